@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.App;
+
+/// <summary>Measures a scene and prints one JSON line of figures.</summary>
+public static class Bench
+{
+    /// <summary>Scenes that can be measured against their bodies stepped by the physics engine alone: seconds → step times in ms.</summary>
+    public static readonly Dictionary<string, Func<Runtime, float, double[]>> Baselines = new();
+
+    public static int Run(Options o)
+    {
+        if (o.Render) return WindowRunner.Bench(o);
+        if (o.DataDir == null) o.DataDir = Path.Combine(Path.GetTempPath(), "garagedrive-bench-" + Environment.ProcessId);
+        var rt = GameSetup.CreateRuntime(o);
+        rt.LoadSceneNow(o.Scene);
+        var r = Measure(rt, o.Seconds ?? 10f, Clock.DefaultFixedStep, rt.Frame);
+        if (o.Baseline)
+        {
+            if (Baselines.TryGetValue(o.Scene, out var baseline))
+            {
+                var b = baseline(rt, o.Seconds ?? 10f);
+                Array.Sort(b);
+                r["baseline_step_ms_p50"] = Pct(b, 0.5);
+                r["baseline_step_ms_p99"] = Pct(b, 0.99);
+                r["overhead_ratio_p50"] = r["physics_step_ms_p50"] / Math.Max(1e-6, Pct(b, 0.5));
+            }
+            else r["baseline_step_ms_p50"] = double.NaN;
+        }
+        Console.WriteLine(Json(o.Scene, r));
+        rt.Log.Dispose();
+        return 0;
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of game time after a one-second warm-up, timing steps, frames and allocations.</summary>
+    public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame)
+    {
+        for (int i = 0; i < 50; i++) frame(frameDt); // warm-up: first-call compilation and lazy set-up
+        int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
+        var step = new List<double>(frames);
+        var frameMs = new double[frames];
+        long allocStart = GC.GetAllocatedBytesForCurrentThread();
+        int gcStart = GC.CollectionCount(0);
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            frame(frameDt);
+            frameMs[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (rt.LastStepCount > 0) step.Add(rt.LastStepsMs / rt.LastStepCount);
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        var s = step.ToArray(); Array.Sort(s);
+        var f = (double[])frameMs.Clone(); Array.Sort(f);
+        return new Dictionary<string, double>
+        {
+            ["seconds"] = seconds,
+            ["frames"] = frames,
+            ["physics_steps"] = s.Length,
+            ["physics_step_ms_p50"] = Pct(s, 0.5),
+            ["physics_step_ms_p99"] = Pct(s, 0.99),
+            ["frame_ms_p50"] = Pct(f, 0.5),
+            ["frame_ms_p99"] = Pct(f, 0.99),
+            ["fps_p50"] = 1000.0 / Math.Max(1e-6, Pct(f, 0.5)),
+            ["alloc_bytes_per_frame"] = (double)alloc / frames,
+            ["gen0_collections"] = GC.CollectionCount(0) - gcStart,
+            ["objects"] = rt.Objects.Count,
+        };
+    }
+
+    public static double Pct(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        var idx = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[idx];
+    }
+
+    public static string Json(string scene, Dictionary<string, double> r)
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\"scene\":\"").Append(scene.Replace("\"", "")).Append('"');
+        foreach (var kv in r)
+        {
+            sb.Append(",\"").Append(kv.Key).Append("\":");
+            sb.Append(double.IsFinite(kv.Value) ? Math.Round(kv.Value, 4).ToString(CultureInfo.InvariantCulture) : "null");
+        }
+        return sb.Append('}').ToString();
+    }
+}

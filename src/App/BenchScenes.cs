@@ -1,0 +1,67 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.App;
+
+/// <summary>Scenes that exist only to be measured.</summary>
+public static class BenchScenes
+{
+    public const string Objects = "BenchObjects";
+    public const string StoreSoak = "StoreSoak";
+
+    public static void Register(SceneList list)
+    {
+        list.Add(Objects, BuildObjects);
+        list.Add(StoreSoak, BuildStoreSoak);
+    }
+
+    /// <summary>10,000 objects in 100 groups, each with a script that turns and bobs it every physics step.</summary>
+    static void BuildObjects(Runtime rt)
+    {
+        for (int g = 0; g < 100; g++)
+        {
+            var group = new SceneObject($"Group{g}");
+            group.Transform.Position = new Vector3(g % 10 * 10, 0, g / 10 * 10);
+            for (int i = 0; i < 100; i++)
+            {
+                var o = new SceneObject($"Item{g}_{i}", group.Transform);
+                o.Transform.LocalPosition = new Vector3(i % 10, 0, i / 10);
+                o.AddComponent<Bobber>().Phase = i * 0.1f;
+            }
+        }
+    }
+
+    sealed class Bobber : Behaviour
+    {
+        public float Phase;
+        float _t;
+        public override void OnPhysicsStep()
+        {
+            _t += DeltaTime;
+            var p = Transform.LocalPosition;
+            p.Y = MathF.Sin(_t + Phase) * 0.25f;
+            Transform.LocalPosition = p;
+            Transform.Rotate(0f, 90f * DeltaTime, 0f);
+        }
+    }
+
+    /// <summary>A counter written to the store every frame, with the wall-clock time of the write: the crash test's victim.</summary>
+    static void BuildStoreSoak(Runtime rt)
+    {
+        new SceneObject("Soak").AddComponent<SoakWriter>();
+    }
+
+    sealed class SoakWriter : Behaviour
+    {
+        int _n;
+        public override void OnStart() { _n = Runtime.Prefs.GetInt("soak.counter"); }
+        public override void OnFrame()
+        {
+            _n++;
+            Runtime.Prefs.SetInt("soak.counter", _n);
+            Runtime.Prefs.SetString("soak.stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Runtime.Prefs.SetFloat("soak.half", _n * 0.5f);
+            Thread.Sleep(1);
+        }
+    }
+}

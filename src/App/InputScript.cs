@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Store;
+
+namespace GarageDrive.App;
+
+/// <summary>What an input script needs from the screen: buttons by text or operation, visible texts, screenshots.</summary>
+public interface IScriptHost
+{
+    /// <summary>Window pixel centre of the visible, interactable button showing <paramref name="text"/>, or null.</summary>
+    Vector2? FindButtonByText(Runtime rt, string text);
+    /// <summary>Window pixel centre of the visible, interactable button bound to operation <paramref name="op"/>, or null.</summary>
+    Vector2? FindButtonByOperation(Runtime rt, string op);
+    bool IsTextVisible(Runtime rt, string text);
+    /// <summary>Saves a picture of the current frame; false where there is no window.</summary>
+    bool Screenshot(Runtime rt, string path);
+}
+
+/// <summary>
+/// A player's session written down, one command a line: wait S, click TEXT, press OPERATION, load SCENE, tap X Y,
+/// key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
+/// screenshot FILE; '#' starts a comment. It runs frame by frame, headless or in the window.
+/// </summary>
+public sealed class InputScript
+{
+    public sealed record Command(int Line, string Verb, string[] Args, string Text);
+
+    readonly List<Command> _commands;
+    int _next;
+    double _waitUntil = -1;
+    Key _holdKey;
+    bool _tapRelease;
+    public string Failure { get; private set; }
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease;
+    public int CommandCount => _commands.Count;
+
+    InputScript(List<Command> commands) { _commands = commands; }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+
+    public static InputScript Parse(IEnumerable<string> lines)
+    {
+        var list = new List<Command>();
+        int n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var sp = line.IndexOf(' ');
+            var verb = sp < 0 ? line : line[..sp];
+            var rest = sp < 0 ? "" : line[(sp + 1)..].Trim();
+            list.Add(new Command(n, verb.ToLowerInvariant(), rest.Split(' ', StringSplitOptions.RemoveEmptyEntries), rest));
+        }
+        return new InputScript(list);
+    }
+
+    /// <summary>Runs the whole script headless at fixed frames; returns the exit code (0, or 3 for a failed expectation).</summary>
+    public int Run(Runtime rt, IScriptHost host, float? extraSeconds, Action<float> frame = null)
+    {
+        frame ??= rt.Frame;
+        int guard = 0;
+        while (!Done && Failure == null && guard++ < 5_000_000)
+        {
+            BeforeFrame(rt, host);
+            if (Failure != null) break;
+            frame(Clock.DefaultFixedStep);
+            if (rt.QuitRequested) break;
+        }
+        return Finish(rt, extraSeconds, frame);
+    }
+
+    public int Finish(Runtime rt, float? extraSeconds, Action<float> frame)
+    {
+        if (Failure != null)
+        {
+            Console.WriteLine(Failure);
+            return 3;
+        }
+        Console.WriteLine($"script: {_commands.Count} commands, all expectations met");
+        if (extraSeconds is > 0) { var until = rt.Clock.Time + extraSeconds.Value; while (rt.Clock.Time < until && !rt.QuitRequested) frame(Clock.DefaultFixedStep); }
+        return 0;
+    }
+
+    /// <summary>Called before every frame: carries out commands until one has to wait for frames to pass.</summary>
+    public void BeforeFrame(Runtime rt, IScriptHost host)
+    {
+        if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return; }
+        if (_waitUntil >= 0)
+        {
+            if (rt.Clock.Time < _waitUntil - 1e-6) return;
+            _waitUntil = -1;
+            if (_holdKey != Key.None) { rt.Input.SetKey(_holdKey, false); _holdKey = Key.None; }
+        }
+        while (_next < _commands.Count && Failure == null)
+        {
+            var c = _commands[_next++];
+            if (!Execute(rt, host, c)) return; // the command waits for frames
+        }
+    }
+
+    void Fail(Command c, string why) => Failure = $"script line {c.Line}: {c.Verb} {c.Text}: {why}";
+
+    /// <summary>Carries out one command; false when frames must run before the next one.</summary>
+    bool Execute(Runtime rt, IScriptHost host, Command c)
+    {
+        switch (c.Verb)
+        {
+            case "wait":
+                if (!TryFloat(c, 0, out var s)) return true;
+                _waitUntil = rt.Clock.Time + s;
+                return false;
+            case "hold":
+                if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var hk)) { Fail(c, "wants a key name and seconds"); return true; }
+                if (!TryFloat(c, 1, out var hs)) return true;
+                rt.Input.SetKey(hk, true);
+                _holdKey = hk;
+                _waitUntil = rt.Clock.Time + hs;
+                return false;
+            case "key":
+                if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var k) || c.Args[1] is not ("down" or "up"))
+                { Fail(c, "wants 'key NAME down' or 'key NAME up'"); return true; }
+                rt.Input.SetKey(k, c.Args[1] == "down");
+                return false;
+            case "load":
+                rt.LoadScene(c.Text);
+                if (!rt.LoadPending) { Fail(c, "no such scene"); return true; }
+                return false;
+            case "tap":
+                if (!TryFloat(c, 0, out var x) || !TryFloat(c, 1, out var y)) return true;
+                Tap(rt, new Vector2(x, y));
+                return false;
+            case "click":
+            case "press":
+                if (host == null) { Fail(c, "this run has no user interface"); return true; }
+                var at = c.Verb == "click" ? host.FindButtonByText(rt, c.Text) : host.FindButtonByOperation(rt, c.Text);
+                if (at == null) { Fail(c, c.Verb == "click" ? "no visible, interactable button shows this text" : "no visible, interactable button has this operation"); return true; }
+                Tap(rt, at.Value);
+                return false;
+            case "set-pref":
+                if (c.Args.Length < 2) { Fail(c, "wants KEY VALUE"); return true; }
+                SetPref(rt.Prefs, c.Args[0], c.Text[(c.Text.IndexOf(' ') + 1)..].Trim());
+                return true;
+            case "expect-pref":
+                if (c.Args.Length < 1) { Fail(c, "wants KEY VALUE"); return true; }
+                var want = c.Args.Length > 1 ? c.Text[(c.Text.IndexOf(' ') + 1)..].Trim() : "";
+                var have = Describe(rt.Prefs, c.Args[0]);
+                if (!SameValue(have, want)) Fail(c, $"stored value is '{have}'");
+                return true;
+            case "expect-scene":
+                if (rt.ActiveSceneName != c.Text) Fail(c, $"the scene is '{rt.ActiveSceneName}'");
+                return true;
+            case "expect-text":
+                if (host == null) { Fail(c, "this run has no user interface"); return true; }
+                if (!host.IsTextVisible(rt, c.Text)) Fail(c, "no visible text shows this");
+                return true;
+            case "screenshot":
+                if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");
+                return true;
+            default:
+                Fail(c, "unknown command");
+                return true;
+        }
+    }
+
+    void Tap(Runtime rt, Vector2 at)
+    {
+        rt.Input.SetPointer(at, true);
+        _tapRelease = true;
+    }
+
+    bool TryFloat(Command c, int i, out float v)
+    {
+        v = 0;
+        if (c.Args.Length <= i || !float.TryParse(c.Args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v) || !float.IsFinite(v) || v < 0 && c.Verb is "wait" or "hold")
+        {
+            Fail(c, "wants a number");
+            return false;
+        }
+        return true;
+    }
+
+    static string Unquote(string v) => v.Length >= 2 && v[0] == '"' && v[^1] == '"' ? v[1..^1] : v;
+
+    /// <summary>Whole numbers are stored as integers, numbers with a point as floats, anything else (or "quoted") as text.</summary>
+    public static void SetPref(Prefs p, string key, string value)
+    {
+        if (value.Length >= 2 && value[0] == '"') { p.SetString(key, Unquote(value)); return; }
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) { p.SetInt(key, i); return; }
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) { p.SetFloat(key, f); return; }
+        p.SetString(key, value);
+    }
+
+    static string Describe(Prefs p, string key)
+    {
+        if (!p.TryGetRaw(key, out var v)) return "";
+        return v.Kind switch
+        {
+            PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+            PrefKind.Float => v.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => v.Text,
+        };
+    }
+
+    static bool SameValue(string have, string want)
+    {
+        want = Unquote(want);
+        if (have == want) return true;
+        return float.TryParse(have, NumberStyles.Float, CultureInfo.InvariantCulture, out var a)
+            && float.TryParse(want, NumberStyles.Float, CultureInfo.InvariantCulture, out var b)
+            && MathF.Abs(a - b) <= 1e-4f * MathF.Max(1f, MathF.Abs(b));
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace GarageDrive.App;
+
+/// <summary>The command line, parsed. A bad flag or value is reported as one line and exit code 2.</summary>
+public sealed class Options
+{
+    public string Scene = "Garage";
+    public string DataDir;
+    public string Lang;
+    public string SystemLanguage;
+    public int? Quality;
+    public int Width = 1280, Height = 720;
+    public bool Fullscreen;
+    public bool Verbose;
+    public bool Headless;
+    public float? Seconds;
+    public string Script;
+    public string Screenshot;
+    public bool Bench;
+    public bool Render;
+    public bool Baseline;
+    public bool Help;
+    public int? Seed;
+
+    public const string Usage = """
+usage:
+  garagedrive [--scene NAME] [--data-dir DIR] [--lang CODE] [--system-language CODE] [--quality N]
+              [--size WxH] [--fullscreen] [--verbose]
+  garagedrive --headless --scene NAME --seconds S [--script FILE]
+  garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
+  garagedrive bench --scene NAME --seconds S [--render] [--baseline]
+
+options:
+  --scene NAME             scene to open (default Garage)
+  --data-dir DIR           folder of the saved game (default $XDG_DATA_HOME/garagedrive or ~/.local/share/garagedrive)
+  --lang CODE              interface language to use this run (en, tr, id, fr, es, ru, de, pt, cn, ja, kr, it, ...)
+  --system-language CODE   the language the system reports (default: from LC_ALL, LC_MESSAGES, LANG)
+  --quality N              graphics quality 0-5
+  --size WxH               window size in pixels (default 1280x720)
+  --fullscreen             start in full screen (F11 toggles)
+  --verbose                echo the developer log to stderr
+  --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line
+  --seconds S              game seconds to run before stopping (headless, screenshot, bench)
+  --script FILE            drive the game with an input script (wait, click, press, key, hold, tap, load,
+                           set-pref, expect-pref, expect-scene, expect-text, screenshot)
+  --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
+  --seed N                 seed the game's random numbers
+  --help                   this text
+bench:
+  --render                 draw in a window while measuring frame times
+  --baseline               also step the same bodies in the physics engine alone and report the ratio
+""";
+
+    public static Options Parse(string[] args, out string error)
+    {
+        var o = new Options();
+        error = null;
+        int i = 0;
+        if (args.Length > 0 && args[0] == "bench") { o.Bench = true; o.Headless = true; i = 1; }
+        for (; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--")) throw new OptionError($"{a} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--help": case "-h": o.Help = true; break;
+                    case "--scene": o.Scene = Next(); break;
+                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--lang": o.Lang = Code(Next(), a); break;
+                    case "--system-language": o.SystemLanguage = Code(Next(), a); break;
+                    case "--quality":
+                        var q = Int(Next(), a);
+                        if (q < 0 || q > 5) throw new OptionError($"--quality must be 0 to 5, not {q}");
+                        o.Quality = q; break;
+                    case "--size":
+                        var s = Next();
+                        var parts = s.ToLowerInvariant().Split('x');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.Width)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.Height)
+                            || o.Width < 320 || o.Height < 240 || o.Width > 16384 || o.Height > 16384)
+                            throw new OptionError($"--size wants WxH between 320x240 and 16384x16384, not '{s}'");
+                        break;
+                    case "--fullscreen": o.Fullscreen = true; break;
+                    case "--verbose": o.Verbose = true; break;
+                    case "--headless": o.Headless = true; break;
+                    case "--seconds":
+                        var sec = Next();
+                        if (!float.TryParse(sec, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f) || f < 0 || f > 86400)
+                            throw new OptionError($"--seconds wants a number of seconds from 0 to 86400, not '{sec}'");
+                        o.Seconds = f; break;
+                    case "--script": o.Script = Next(); break;
+                    case "--screenshot": o.Screenshot = Next(); break;
+                    case "--render" when o.Bench: o.Render = true; break;
+                    case "--baseline" when o.Bench: o.Baseline = true; break;
+                    case "--seed": o.Seed = Int(Next(), a); break;
+                    default: throw new OptionError($"unknown option '{a}' (see --help)");
+                }
+            }
+            catch (OptionError e) { error = e.Message; return null; }
+        }
+        if (o.Help) return o;
+        if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
+        if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
+        if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
+        if (o.Script != null && !File.Exists(o.Script)) { error = $"script file '{o.Script}' does not exist"; return null; }
+        return o;
+    }
+
+    static int Int(string s, string flag)
+    {
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) throw new OptionError($"{flag} wants a whole number, not '{s}'");
+        return v;
+    }
+
+    static string Code(string s, string flag)
+    {
+        if (s.Length == 0 || s.Length > 16 || !s.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
+            throw new OptionError($"{flag} wants a language code such as 'en' or 'tr', not '{s}'");
+        return s;
+    }
+
+    sealed class OptionError(string message) : Exception(message);
+
+    /// <summary>The folder of the saved game.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "garagedrive");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "garagedrive");
+    }
+}

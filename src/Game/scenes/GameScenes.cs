@@ -1,0 +1,26 @@
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>What the command line hands the game for this run.</summary>
+public sealed class LaunchSettings
+{
+    public string Lang;
+    public string SystemLanguage;
+    public int? Quality;
+}
+
+/// <summary>The game's scenes in build order.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneList list)
+    {
+        list.Add("Garage", GarageScene.Build);
+    }
+
+    /// <summary>Hands the run's launch settings to the game.</summary>
+    public static void Configure(Runtime rt, LaunchSettings settings)
+    {
+        rt.SetService(settings);
+    }
+}

@@ -1,0 +1,12 @@
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>The garage, where the game opens.</summary>
+public static class GarageScene
+{
+    public static void Build(Runtime rt)
+    {
+        new SceneObject("Garage");
+    }
+}

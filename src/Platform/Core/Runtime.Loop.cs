@@ -1,0 +1,165 @@
+using System.Diagnostics;
+
+namespace GarageDrive.Platform.Core;
+
+public sealed partial class Runtime
+{
+    double _accumulator;
+
+    /// <summary>Figures of the last frame, for benchmarks.</summary>
+    public double LastStepsMs { get; private set; }
+    public int LastStepCount { get; private set; }
+
+    /// <summary>
+    /// Runs one frame: input, the physics steps that are due (each: every script's step, then the world, then its contact
+    /// callbacks), frame callbacks, due delayed calls and timed sequences, after-frame callbacks, destruction, a requested
+    /// scene load.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        _current = this;
+        Clock.BeginFrame(realDelta);
+        FrameStarted?.Invoke();
+        Input.BeginFrame();
+
+        RunStarts();
+
+        long t0 = Stopwatch.GetTimestamp();
+        int steps = 0;
+        _accumulator += Clock.FrameDeltaTime;
+        var fixedDt = Clock.FixedDeltaTime;
+        while (fixedDt > 0 && _accumulator >= fixedDt - 1e-7)
+        {
+            _accumulator -= fixedDt;
+            Step(fixedDt);
+            steps++;
+        }
+        LastStepCount = steps;
+        LastStepsMs = steps == 0 ? 0 : Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+        RunStarts();
+        RunList(_frame, Cb.Frame);
+        Delays.RunDue();
+        Sequences.RunDue();
+        RunList(_after, Cb.After);
+
+        ProcessDestroys();
+        Input.EndFrame();
+        Prefs.Tick();
+        Clock.FrameCount++;
+        if (_pendingLoad != null) DoLoad();
+    }
+
+    /// <summary>One fixed physics step.</summary>
+    void Step(float dt)
+    {
+        Clock.InPhysicsStep = true;
+        Clock.FixedTime += dt;
+        try
+        {
+            RunList(_step, Cb.Step);
+            Physics?.Step(dt);
+        }
+        finally
+        {
+            Clock.InPhysicsStep = false;
+            Clock.StepCount++;
+        }
+        // Starts of scripts made during the step run before the next step or frame callback.
+        RunStarts();
+    }
+
+    void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        // A start may make objects whose starts are queued behind it: run until the queue is empty.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.IsDestroyed || b.Started) { b.InStartQueue = false; continue; }
+            if (!b.ActiveNow) { b.InStartQueue = false; continue; } // queued again when it becomes active
+            b.Started = true;
+            b.InStartQueue = false;
+            SafeCall(b, Cb.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    void RunList(List<Behaviour> list, Cb cb)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.ActiveNow || !b.Started) continue;
+            SafeCall(b, cb);
+        }
+    }
+
+    internal enum Cb { Created, Start, Frame, Step, After, Activated, Deactivated, Destroyed }
+
+    internal void SafeCall(Behaviour b, Cb cb)
+    {
+        try
+        {
+            switch (cb)
+            {
+                case Cb.Created: b.OnCreated(); break;
+                case Cb.Start: b.OnStart(); break;
+                case Cb.Frame: b.OnFrame(); break;
+                case Cb.Step: b.OnPhysicsStep(); break;
+                case Cb.After: b.OnAfterFrame(); break;
+                case Cb.Activated: b.OnActivated(); break;
+                case Cb.Deactivated: b.OnDeactivated(); break;
+                case Cb.Destroyed: b.OnDestroyed(); break;
+            }
+        }
+        catch (Exception ex) { ReportException(b, CallbackName(cb), ex); }
+    }
+
+    static string CallbackName(Cb cb) => cb switch
+    {
+        Cb.Created => "created",
+        Cb.Start => "start",
+        Cb.Frame => "frame",
+        Cb.Step => "physics step",
+        Cb.After => "after frame",
+        Cb.Activated => "activated",
+        Cb.Deactivated => "deactivated",
+        _ => "destroyed",
+    };
+
+    internal void SafeCall(Behaviour b, Action action, string what)
+    {
+        try { action(); }
+        catch (Exception ex) { ReportException(b, what, ex); }
+    }
+
+    /// <summary>Runs a contact or input callback of a script with the same protection as every other callback.</summary>
+    public void Dispatch<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg, string what)
+    {
+        if (b.IsDestroyed) return;
+        try { call(b, arg); }
+        catch (Exception ex) { ReportException(b, what, ex); }
+    }
+
+    /// <summary>Failures never stop the scene: the callback that met the problem ends, and the log says where.</summary>
+    internal void ReportException(Behaviour b, string what, Exception ex)
+    {
+        var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
+        Log.Error($"{b?.GetType().Name ?? "?"} on '{b?.Owner?.Name ?? "?"}' failed in {what}: {inner.GetType().Name}: {inner.Message}");
+        ExceptionCount++;
+    }
+
+    /// <summary>How many callbacks have failed since the runtime started.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Runs frames of the fixed step's length until <paramref name="seconds"/> of game time have passed (for headless runs and tests).</summary>
+    public void RunFor(float seconds, float frame = Clock.DefaultFixedStep)
+    {
+        var target = Clock.Time + seconds;
+        int guard = 0;
+        if (Clock.TimeScale <= 0) { int n = (int)MathF.Ceiling(seconds / frame); for (int i = 0; i < n; i++) Frame(frame); return; }
+        while (Clock.Time < target - 1e-6 && guard++ < 10_000_000) Frame(frame);
+    }
+}
