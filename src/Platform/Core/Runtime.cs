@@ -24,6 +24,7 @@ public sealed partial class Runtime
     public Rng Random { get; }
     public SceneList Scenes { get; }
     public GarageDrive.Platform.Input.InputState Input { get; } = new();
+    public Display Display { get; } = new();
 
     /// <summary>Engine services that live beside the scene (physics world, input, renderer, audio); each set by its layer.</summary>
     public readonly Dictionary<Type, object> Services = new();
