@@ -56,7 +56,12 @@ public static class BenchScenes
     sealed class SoakWriter : Behaviour
     {
         int _n;
-        public override void OnStart() { _n = Runtime.Prefs.GetInt("soak.counter"); }
+        public override void OnStart()
+        {
+            _n = Runtime.Prefs.GetInt("soak.counter");
+            Console.WriteLine($"soak: started at {_n}");
+            Console.Out.Flush();
+        }
         public override void OnFrame()
         {
             _n++;
