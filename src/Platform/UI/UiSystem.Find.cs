@@ -126,7 +126,7 @@ public sealed partial class UiSystem
         {
             var o = items[j];
             if (o.Graphic is not Image img || img.Sprite != null || img.FillMethod != FillMethod.None && img.FillAmount < 1f) continue;
-            if (img.Color.A * o.Alpha < 0.95f) continue;
+            if (img.Color.A * o.Alpha < 0.85f) continue; // a dimming veil leaves what is under it readable
             if (o.Visible.Covers(area)) return true;
         }
         return false;
