@@ -37,7 +37,9 @@ public static class Bench
     /// <summary>Runs <paramref name="seconds"/> of game time after a one-second warm-up, timing steps, frames and allocations.</summary>
     public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame)
     {
-        for (int i = 0; i < 50; i++) frame(frameDt); // warm-up: first-call compilation and lazy set-up
+        // Warm-up: first-call compilation, the optimising recompile of hot methods, lazy set-up.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 50 || warm.Elapsed.TotalSeconds < 2.0; i++) frame(frameDt);
         int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
         var step = new List<double>(frames);
         var frameMs = new double[frames];

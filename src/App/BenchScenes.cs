@@ -31,17 +31,19 @@ public static class BenchScenes
         }
     }
 
+    /// <summary>Turns at 90 degrees a second and bobs up and down: a typical small prop script.</summary>
     sealed class Bobber : Behaviour
     {
+        static readonly Quaternion Turn = MathUtil.FromEuler(0f, 90f * Clock.DefaultFixedStep, 0f);
         public float Phase;
-        float _t;
         public override void OnPhysicsStep()
         {
-            _t += DeltaTime;
+            Phase += DeltaTime;
+            if (Phase > 2f) Phase -= 2f;
             var p = Transform.LocalPosition;
-            p.Y = MathF.Sin(_t + Phase) * 0.25f;
+            p.Y = (Phase < 1f ? Phase : 2f - Phase) * 0.25f;
             Transform.LocalPosition = p;
-            Transform.Rotate(0f, 90f * DeltaTime, 0f);
+            Transform.LocalRotation *= Turn;
         }
     }
 
@@ -54,7 +56,12 @@ public static class BenchScenes
     sealed class SoakWriter : Behaviour
     {
         int _n;
-        public override void OnStart() { _n = Runtime.Prefs.GetInt("soak.counter"); }
+        public override void OnStart()
+        {
+            _n = Runtime.Prefs.GetInt("soak.counter");
+            Console.WriteLine($"soak: started at {_n}");
+            Console.Out.Flush();
+        }
         public override void OnFrame()
         {
             _n++;

@@ -12,9 +12,12 @@ public abstract class Behaviour
 {
     bool _enabled = true;
 
+    Transform _transform;
+    Runtime _runtime;
+
     public SceneObject Owner { get; private set; }
-    public Transform Transform => Owner.Transform;
-    public Runtime Runtime => Owner.Runtime;
+    public Transform Transform => _transform;
+    public Runtime Runtime => _runtime;
     public string Name => Owner?.Name;
 
     internal bool Created, Started, ActiveNow, InStartQueue, InPendingBuild;
@@ -35,7 +38,12 @@ public abstract class Behaviour
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => ActiveNow;
 
-    internal void Attach(SceneObject owner) => Owner = owner;
+    internal void Attach(SceneObject owner)
+    {
+        Owner = owner;
+        _transform = owner.Transform;
+        _runtime = owner.Runtime;
+    }
 
     // ---------------- callbacks ----------------
 
@@ -69,7 +77,7 @@ public abstract class Behaviour
     // ---------------- time ----------------
 
     public Clock Clock => Runtime.Clock;
-    public float DeltaTime => Runtime.Clock.DeltaTime;
+    public float DeltaTime => _runtime.Clock.DeltaTime;
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action action, float seconds) => Runtime.Delays.Add(this, action, seconds, -1f);

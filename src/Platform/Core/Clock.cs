@@ -5,6 +5,9 @@ public sealed class Clock
 {
     public const float DefaultFixedStep = 0.02f;
 
+    /// <summary>How close to its time a wait or delayed call counts as due: frame times add up with rounding.</summary>
+    public const double DueSlack = 1e-5;
+
     /// <summary>The longest frame the game lets the world advance by; a longer stall is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 

@@ -49,7 +49,7 @@ public sealed class Delays
     /// <summary>Runs every call that is due, in the order they fall due; calls added meanwhile wait for the next frame.</summary>
     internal void RunDue()
     {
-        var now = _rt.Clock.Time;
+        var now = _rt.Clock.Time + Clock.DueSlack;
         int n = _count;
         for (int i = 0; i < n; i++)
         {

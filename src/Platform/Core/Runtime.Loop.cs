@@ -38,10 +38,10 @@ public sealed partial class Runtime
         LastStepsMs = steps == 0 ? 0 : Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
         RunStarts();
-        RunList(_frame, Cb.Frame);
+        RunList<FrameCall>(_frame);
         Delays.RunDue();
         Sequences.RunDue();
-        RunList(_after, Cb.After);
+        RunList<AfterCall>(_after);
 
         ProcessDestroys();
         Input.EndFrame();
@@ -57,7 +57,7 @@ public sealed partial class Runtime
         Clock.FixedTime += dt;
         try
         {
-            RunList(_step, Cb.Step);
+            RunList<StepCall>(_step);
             Physics?.Step(dt);
         }
         finally
@@ -85,14 +85,36 @@ public sealed partial class Runtime
         _startQueue.Clear();
     }
 
-    void RunList(List<Behaviour> list, Cb cb)
+    interface ICall { void Call(Behaviour b); Cb Kind { get; } }
+    struct FrameCall : ICall { public void Call(Behaviour b) => b.OnFrame(); public Cb Kind => Cb.Frame; }
+    struct StepCall : ICall { public void Call(Behaviour b) => b.OnPhysicsStep(); public Cb Kind => Cb.Step; }
+    struct AfterCall : ICall { public void Call(Behaviour b) => b.OnAfterFrame(); public Cb Kind => Cb.After; }
+
+    /// <summary>
+    /// Calls one callback on every started, active script of a list. The try block spans the loop, so a call costs no
+    /// more than the call itself; a failing script is reported and the loop goes on with the next one.
+    /// </summary>
+    void RunList<T>(List<Behaviour> list) where T : struct, ICall
     {
+        var call = default(T);
         int n = list.Count;
-        for (int i = 0; i < n && i < list.Count; i++)
+        int i = 0;
+        while (i < n)
         {
-            var b = list[i];
-            if (!b.ActiveNow || !b.Started) continue;
-            SafeCall(b, cb);
+            try
+            {
+                for (; i < n; i++)
+                {
+                    var b = list[i];
+                    if (b.ActiveNow && b.Started) call.Call(b);
+                }
+            }
+            catch (Exception ex)
+            {
+                if (i < list.Count) ReportException(list[i], CallbackName(call.Kind), ex);
+                i++;
+            }
+            if (n > list.Count) n = list.Count;
         }
     }
 

@@ -289,7 +289,7 @@ public sealed partial class Runtime
             {
                 var (o, at) = _timedDestroys[i];
                 if (o.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
-                if (at <= Clock.Time) { _timedDestroys.RemoveAt(i); Destroy(o); }
+                if (at <= Clock.Time + Clock.DueSlack) { _timedDestroys.RemoveAt(i); Destroy(o); }
             }
         }
         if (_destroyNow.Count == 0 && _componentDestroys.Count == 0) return;

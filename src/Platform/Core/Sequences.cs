@@ -72,7 +72,7 @@ public sealed class Sequences
         if (s.WaitingFor != null) return s.WaitingFor.Finished;
         if (s.WaitStep) return _rt.Clock.StepCount > s.StepMark;
         if (s.WaitFrame) return _rt.Clock.FrameCount > s.FrameMark;
-        return (s.UnscaledWait ? _rt.Clock.UnscaledTime : _rt.Clock.Time) >= s.ResumeAt;
+        return (s.UnscaledWait ? _rt.Clock.UnscaledTime : _rt.Clock.Time) + Clock.DueSlack >= s.ResumeAt;
     }
 
     void Advance(Sequence s)

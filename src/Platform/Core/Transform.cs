@@ -13,7 +13,8 @@ public sealed class Transform
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     Transform _parent;
-    readonly List<Transform> _children = new();
+    static readonly List<Transform> NoChildren = new();
+    List<Transform> _children; // made with the first child: most objects have none
 
     Matrix4x4 _world = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
@@ -27,8 +28,8 @@ public sealed class Transform
     internal Transform(SceneObject owner) { Owner = owner; }
 
     public Transform Parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children ?? NoChildren;
+    public int ChildCount => _children?.Count ?? 0;
     public Transform GetChild(int i) => _children[i];
 
     public Transform Root
@@ -189,9 +190,9 @@ public sealed class Transform
         if (keepWorldPose) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var wasActive = Owner.ActiveInHierarchy;
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
+        if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
         Owner.OnParentChanged();
 
         if (keepWorldPose)
@@ -213,7 +214,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform next = null;
-            foreach (var c in t._children) if (c.Owner.Name == part) { next = c; break; }
+            if (t._children != null) foreach (var c in t._children) if (c.Owner.Name == part) { next = c; break; }
             if (next == null) return null;
             t = next;
         }
@@ -228,7 +229,7 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = null;
     }
 
@@ -237,9 +238,10 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
-        if (_dirty) { foreach (var c in _children) c.MarkDirty(); return; }
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        var kids = _children;
+        if (kids == null) return;
+        for (int i = 0; i < kids.Count; i++) kids[i].MarkDirty();
     }
 
     void Refresh()

@@ -35,6 +35,7 @@ public sealed class Prefs : IDisposable
         var p = new Prefs(file, log);
         foreach (var kv in file.Load()) p._values[kv.Key] = kv.Value;
         p._writable = file.EnsureFolder();
+        if (p._writable) PrefsFile.Warm(p._values);
         return p;
     }
 

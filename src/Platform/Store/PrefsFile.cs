@@ -117,11 +117,15 @@ internal sealed class PrefsFile
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
+            var keys = new string[values.Count];
+            values.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
             foreach (var kind in new[] { PrefKind.Int, PrefKind.Float, PrefKind.Text })
             {
                 w.WriteStartObject(kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "text" });
-                foreach (var kv in values.OrderBy(k => k.Key, StringComparer.Ordinal))
+                foreach (var key in keys)
                 {
+                    var kv = new KeyValuePair<string, PrefValue>(key, values[key]);
                     if (kv.Value.Kind != kind) continue;
                     switch (kind)
                     {
@@ -135,6 +139,13 @@ internal sealed class PrefsFile
             w.WriteEndObject();
         }
         return ms.ToArray();
+    }
+
+    /// <summary>Runs the writing code once without touching the disk, so the first real save is not slowed by warming up.</summary>
+    public static void Warm(Dictionary<string, PrefValue> values)
+    {
+        var payload = Serialize(values);
+        Fnv1a(payload);
     }
 
     public bool Save(Dictionary<string, PrefValue> values)
