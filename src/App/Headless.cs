@@ -17,7 +17,7 @@ public static class Headless
             var script = o.Script != null ? InputScript.Load(o.Script) : null;
             if (script != null)
             {
-                code = script.Run(rt, null, o.Seconds);
+                code = script.Run(rt, new UiScriptHost(), o.Seconds);
             }
             else
             {

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace GarageDrive.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    public const int AllLayers = ~0;
+
+    readonly DynamicTree.RayCastFilterPre _rayPre;
+    int _rayMask = AllLayers;
+    bool _rayTriggers;
+    BodyRecord _rayIgnore;
+
+    /// <summary>
+    /// The first collider along a ray from <paramref name="origin"/> (direction need not be of unit length), within
+    /// <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>. Triggers are passed through unless asked for.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false)
+        => Cast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+        => Cast(origin, direction, out _, maxDistance, layerMask, false, null);
+
+    /// <summary>A ray that passes through one body (a car's wheels looking for the road under their own car).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody ignore, int layerMask = AllLayers)
+        => Cast(origin, direction, out hit, maxDistance, layerMask, false, ignore?.Body);
+
+    bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, BodyRecord ignore)
+    {
+        hit = default;
+        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        float len = direction.Length();
+        if (len < 1e-9f) return false;
+        var dir = direction / len;
+        EnsureBodies();
+        _rayMask = layerMask;
+        _rayTriggers = hitTriggers;
+        _rayIgnore = ignore;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        bool found = _j.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out JVector normal, out float lambda);
+        _rayIgnore = null;
+        if (!found) return false;
+        var c = ColliderOf(proxy as RigidBodyShape);
+        if (c == null) return false;
+        hit.Collider = c;
+        hit.Distance = lambda;
+        hit.Point = origin + dir * lambda;
+        hit.Normal = normal.ToV();
+        return true;
+    }
+
+    bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return false;
+        var c = ColliderOf(s);
+        if (c == null) return false;
+        if (c.IsTrigger && !_rayTriggers) return false;
+        if (_rayIgnore != null && c.Body == _rayIgnore) return false;
+        var layer = c.Owner.Layer;
+        return layer < 0 || layer > 31 || (_rayMask & (1 << layer)) != 0;
+    }
+}
