@@ -223,9 +223,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
 
     // ---------------- one camera ----------------
 
-    readonly DrawItem[] _items = new DrawItem[4096];
+    readonly SceneDrawItem[] _items = new SceneDrawItem[4096];
     int _itemCount;
-    readonly DrawItemComparer _comparer = new();
+    readonly SceneDrawItemComparer _comparer = new();
     Vector3 _camPos;
 
     void DrawCamera(Camera cam, int targetW, int targetH, bool fullTarget)
@@ -326,7 +326,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)Vector3.Distance(centre, _camPos)) : RuntimeHelpers.GetHashCode(mat) & 0xFFFFF;
     }
 
-    void DrawItemNow(ref DrawItem it)
+    void DrawItemNow(ref SceneDrawItem it)
     {
         _lit.SetMaterial(this, it.Material);
         _lit.SetModel(it.Model);
@@ -410,7 +410,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     }
 }
 
-struct DrawItem
+struct SceneDrawItem
 {
     public GpuMesh Gpu;
     public int Sub;
@@ -419,9 +419,9 @@ struct DrawItem
     public int Key;
 }
 
-sealed class DrawItemComparer : IComparer<DrawItem>
+sealed class SceneDrawItemComparer : IComparer<SceneDrawItem>
 {
-    public int Compare(DrawItem a, DrawItem b) => a.Key.CompareTo(b.Key);
+    public int Compare(SceneDrawItem a, SceneDrawItem b) => a.Key.CompareTo(b.Key);
 }
 
 public sealed partial class RenderBackend
