@@ -17,7 +17,8 @@ public static class InputBackend
     static readonly bool[] RealPad = new bool[(int)PadButton.Count];
     static readonly float[] RealAxes = new float[(int)PadAxis.Count];
     static Vector2 _realPointer = new(float.NaN);
-    static bool _realHeld, _wasFocused = true;
+    static bool _realHeld, _wasFocused = true, _releaseNext;
+    static readonly List<Key> KeysUpNext = new();
 
     static KeyboardKey[] BuildMap()
     {
@@ -66,15 +67,21 @@ public static class InputBackend
         }
         _wasFocused = true;
 
+        // A key or button that went down and up between two frames still counts: down now, up at the next poll.
+        foreach (var k in KeysUpNext) { RealKeys[(int)k] = false; input.SetKey(k, false); }
+        KeysUpNext.Clear();
         for (int k = 1; k < (int)Key.Count; k++)
         {
             bool down = Raylib.IsKeyDown(Map[k]) || (k == (int)Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            if (!down && !RealKeys[k] && Raylib.IsKeyPressed(Map[k])) { down = true; KeysUpNext.Add((Key)k); }
             if (down != RealKeys[k]) { RealKeys[k] = down; input.SetKey((Key)k, down); }
         }
 
         var pos = Raylib.GetMousePosition();
         if (pos != _realPointer) { _realPointer = pos; input.MovePointer(pos); }
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_releaseNext) { _releaseNext = false; _realHeld = true; }
+        else if (!held && !_realHeld && Raylib.IsMouseButtonPressed(MouseButton.Left)) { held = true; _releaseNext = true; }
         if (held != _realHeld) { _realHeld = held; input.SetPointerHeld(held); }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
