@@ -17,11 +17,24 @@ public static class Headless
             var script = o.Script != null ? InputScript.Load(o.Script) : null;
             if (script != null)
             {
-                code = script.Run(rt, null, o.Seconds);
+                code = script.Run(rt, new UiScriptHost(), o.Seconds);
             }
             else
             {
-                rt.RunFor(o.Seconds ?? 0f);
+                var until = rt.Clock.Time + (o.Seconds ?? 0f);
+                var pace = Stopwatch.StartNew();
+                bool stop = false;
+                Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+                while (rt.Clock.Time < until - 1e-6 && !rt.QuitRequested && !stop)
+                {
+                    rt.Frame(Platform.Core.Clock.DefaultFixedStep);
+                    if (o.RealTime)
+                    {
+                        // Without a window the game still keeps the wall clock's pace.
+                        var ahead = rt.Clock.UnscaledTime - pace.Elapsed.TotalSeconds;
+                        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                    }
+                }
             }
         }
         finally

@@ -22,6 +22,8 @@ public sealed class Options
     public bool Baseline;
     public bool Help;
     public int? Seed;
+    /// <summary>Headless frames keep real time (the game run without a display) instead of running flat out.</summary>
+    public bool RealTime;
 
     public const string Usage = """
 usage:

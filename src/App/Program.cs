@@ -2,6 +2,14 @@ namespace GarageDrive.App;
 
 public static class Program
 {
+    /// <summary>Whether a window can open: always on Windows and macOS, on Linux when X or Wayland is there.</summary>
+    static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
     public static int Main(string[] args)
     {
         var o = Options.Parse(args, out var error);
@@ -21,6 +29,15 @@ public static class Program
 
         if (o.Bench) return Bench.Run(o);
         if (o.Headless) return Headless.Run(o);
+        if (!HasDisplay())
+        {
+            if (o.Screenshot != null || o.Render) { Console.Error.WriteLine("garagedrive: no display to draw on (try xvfb-run)"); return 1; }
+            Console.Error.WriteLine("garagedrive: no display found; running headless (Ctrl+C ends the run)");
+            o.Headless = true;
+            o.RealTime = true;
+            o.Seconds ??= 86400f;
+            return Headless.Run(o);
+        }
         return WindowRunner.Run(o);
     }
 }

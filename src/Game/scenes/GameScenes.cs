@@ -16,6 +16,7 @@ public static class GameScenes
     public static void Register(SceneList list)
     {
         list.Add("Garage", GarageScene.Build);
+        list.Add("Gallery", GalleryScene.Build);
     }
 
     /// <summary>Hands the run's launch settings to the game.</summary>

@@ -91,7 +91,12 @@ public sealed class InputState
         _scrollAccum = 0;
         _typedCount = 0;
         while (_typed.Count > 0 && _typedCount < _typedFrame.Length) _typedFrame[_typedCount++] = _typed.Dequeue();
+        FrameBegun?.Invoke();
     }
+
+    /// <summary>Raised when this frame's input is in place (edges measured), before any script runs: the user
+    /// interface handles the pointer here.</summary>
+    public event Action FrameBegun;
 
     /// <summary>Ends a frame: what is held now becomes the previous state.</summary>
     public void EndFrame()

@@ -1,0 +1,33 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.App;
+
+/// <summary>
+/// The screen as an input script sees it: buttons found by label or operation through the user interface, labels that
+/// can be seen, and screenshots where a window draws (the window loop installs <see cref="ScreenshotWriter"/>).
+/// </summary>
+public sealed class UiScriptHost : IScriptHost
+{
+    /// <summary>Saves the last drawn frame as a PNG; null where there is no window.</summary>
+    public Func<Runtime, string, bool> ScreenshotWriter { get; set; }
+
+    public Vector2? FindButtonByText(Runtime rt, string text)
+    {
+        var ui = UiSystem.Of(rt);
+        var b = ui.FindButtonByText(text);
+        return b == null ? null : ui.ClickPoint(b);
+    }
+
+    public Vector2? FindButtonByOperation(Runtime rt, string op)
+    {
+        var ui = UiSystem.Of(rt);
+        var b = ui.FindButtonByOperation(op);
+        return b == null ? null : ui.ClickPoint(b);
+    }
+
+    public bool IsTextVisible(Runtime rt, string text) => UiSystem.Of(rt).IsTextVisible(text);
+
+    public bool Screenshot(Runtime rt, string path) => ScreenshotWriter != null && ScreenshotWriter(rt, path);
+}

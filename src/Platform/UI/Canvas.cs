@@ -1,0 +1,59 @@
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Platform.UI;
+
+/// <summary>
+/// The root of a screen layout. Its elements are laid out in the reference resolution (1280×720) and scaled to the
+/// window: <see cref="Match"/> 0 follows the window's width, 1 its height, values between blend the two.
+/// Canvases draw by <see cref="SortOrder"/> (higher on top), then in the order they were made.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public float ReferenceWidth = Display.ReferenceWidth;
+    public float ReferenceHeight = Display.ReferenceHeight;
+    float _match = 0.5f;
+    int _sortOrder;
+
+    public float Match { get => _match; set { _match = Math.Clamp(float.IsFinite(value) ? value : 0.5f, 0f, 1f); RectTransform.Touch(); } }
+    public int SortOrder { get => _sortOrder; set { _sortOrder = value; RectTransform.Touch(); } }
+
+    internal long Serial;
+
+    public RectTransform Rect => Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
+
+    public float ScaleFactorFor(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || ReferenceWidth <= 0 || ReferenceHeight <= 0) return 1f;
+        var lw = MathF.Log2(width / ReferenceWidth);
+        var lh = MathF.Log2(height / ReferenceHeight);
+        return MathF.Pow(2f, lw + (lh - lw) * _match);
+    }
+
+    /// <summary>The window's scale for the reference resolution, for a layout without its own canvas.</summary>
+    public static float DefaultScaleFactor(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return 1f;
+        return MathF.Sqrt(width / (float)Display.ReferenceWidth * (height / (float)Display.ReferenceHeight));
+    }
+
+    /// <summary>Window pixels per reference pixel right now.</summary>
+    public float ScaleFactor => ScaleFactorFor(Runtime.Display.Width, Runtime.Display.Height);
+
+    public override void OnActivated() => UiSystem.Of(Runtime).AddCanvas(this);
+    public override void OnDeactivated() => UiSystem.Of(Runtime).RemoveCanvas(this);
+    public override void OnDestroyed() => UiSystem.Of(Runtime).RemoveCanvas(this);
+}
+
+/// <summary>Fades and switches off a whole group of elements at once.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    public float Alpha = 1f;
+    public bool Interactable = true;
+    /// <summary>When false, the group's elements let the pointer through to what lies beneath.</summary>
+    public bool BlocksRaycasts = true;
+}
+
+/// <summary>Clips the drawing and the pointer of everything below it to its own rectangle (a scroll strip's window).</summary>
+public sealed class RectMask : Behaviour
+{
+}
