@@ -16,6 +16,8 @@ public static class GameScenes
     public static void Register(SceneList list)
     {
         list.Add("Garage", GarageScene.Build);
+        list.Add("Gallery", GalleryScene.Build);
+        list.Add(TrackScene.Name, TrackScene.Build);
     }
 
     /// <summary>Hands the run's launch settings to the game.</summary>

@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace GarageDrive.Platform.Rendering;
 
-/// <summary>Six planes (normals inward) of a view-projection with depth 0..1; tests boxes for culling.</summary>
+/// <summary>Six planes (normals inward) of a view-projection; tests boxes for culling.</summary>
 public struct Frustum
 {
     public Plane P0, P1, P2, P3, P4, P5;
 
-    public static Frustum FromMatrix(in Matrix4x4 m)
+    /// <summary>From a view-projection; <paramref name="glDepth"/> for clip depth -1..1 instead of 0..1.</summary>
+    public static Frustum FromMatrix(in Matrix4x4 m, bool glDepth = false)
     {
         // Rows of the clip transform for row vectors are the matrix columns.
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
@@ -19,7 +20,7 @@ public struct Frustum
         {
             P0 = N(c4 + c1), P1 = N(c4 - c1), // left, right
             P2 = N(c4 + c2), P3 = N(c4 - c2), // bottom, top
-            P4 = N(c3), P5 = N(c4 - c3),      // near (depth 0), far
+            P4 = glDepth ? N(c4 + c3) : N(c3), P5 = N(c4 - c3), // near, far
         };
     }
 

@@ -18,7 +18,10 @@ public sealed class MeshBuilder
     public int VertexCount => _p.Count;
     public int SlotCount => _slots.Count;
 
-    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0, Color? tint = null)
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0, Color? tint = null) => AddPart(mesh, -1, transform, slot, tint);
+
+    /// <summary>Adds one submesh of a mesh (all of it when <paramref name="submesh"/> is negative).</summary>
+    public MeshBuilder AddPart(Mesh mesh, int submesh, Matrix4x4 transform, int slot = 0, Color? tint = null)
     {
         if (slot < 0) throw new ArgumentOutOfRangeException(nameof(slot));
         while (_slots.Count <= slot) _slots.Add(new List<int>());
@@ -39,7 +42,9 @@ public sealed class MeshBuilder
         }
         var list = _slots[slot];
         var idx = mesh.Indices;
-        for (int i = 0; i + 2 < idx.Length; i += 3)
+        int from = 0, to = idx.Length;
+        if (submesh >= 0) { var sm = mesh.GetSubMesh(submesh); from = sm.Start; to = sm.Start + sm.Count; }
+        for (int i = from; i + 2 < to; i += 3)
         {
             // A mirroring matrix turns triangles inside out; swap two corners to keep them facing out.
             list.Add(baseIndex + idx[i]);

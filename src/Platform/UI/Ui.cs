@@ -89,6 +89,7 @@ public static class Ui
             t.Rect.Stretch(8, 8, 4, 4);
             t.BestFit = true;
             t.Shadow = true;
+            t.TintedBy = b; // the label dims with the button
         }
         return b;
     }

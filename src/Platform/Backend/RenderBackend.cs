@@ -1,0 +1,446 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using Raylib_cs;
+using Camera = GarageDrive.Platform.Rendering.Camera;
+using Color = GarageDrive.Platform.Rendering.Color;
+using Material = GarageDrive.Platform.Rendering.Material;
+using Mesh = GarageDrive.Platform.Rendering.Mesh;
+using Rl = Raylib_cs.Raylib;
+
+namespace GarageDrive.Platform.Backend;
+
+/// <summary>
+/// Draws a runtime's <see cref="RenderWorld"/> with raylib's OpenGL layer.
+///
+/// Coordinates, in one place: the game's world is left-handed (+X right, +Y up, +Z forward) and so is the view space
+/// of a camera (+Z ahead). Vertices stay in world coordinates all the way; the projection matrix made here maps view
+/// +Z ahead to GL's clip space (depth -1..1). That projection mirrors handedness, so a triangle that faces the viewer
+/// by our rule (Cross(b - a, c - a) towards the viewer) winds clockwise on screen; meshes are uploaded with two
+/// corners swapped (see <see cref="GpuMeshCache"/>) so that GL's counter-clockwise front faces and back-face
+/// culling work unchanged. Matrices are System.Numerics row-vector matrices; the shaders multiply <c>v * M</c>.
+/// </summary>
+public sealed unsafe partial class RenderBackend : IDisposable
+{
+    readonly GpuMeshCache _meshes = new();
+    readonly StaticMerger _static = new();
+    readonly TextureCache _textures = new();
+    LitProgram _lit, _opaque, _cutout;
+    Shader _skyShader, _depthShader;
+    int _skyInvVp, _skyViewPos, _skyTop, _skyHorizon, _skyGround, _skySunDir, _skySunColor, _skyStars, _skyFog;
+    int _depthModel, _depthVp;
+    Raylib_cs.Mesh _fullscreen;
+    GpuMesh _unitQuad;
+
+    /// <summary>Draw calls of the last frame (meshes, batches, texts, lines, sky).</summary>
+    public int DrawCalls { get; private set; }
+    public int StaticBatchCount => _static.Batches.Count;
+
+    public RenderBackend()
+    {
+        // Two builds of one program: without the discard the software rasteriser can reject hidden pixels early.
+        _opaque = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(false)));
+        _cutout = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(true)));
+        _lit = _opaque;
+        _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        _skyInvVp = Loc(_skyShader, "matInvViewProj"); _skyViewPos = Loc(_skyShader, "viewPos");
+        _skyTop = Loc(_skyShader, "skyTop"); _skyHorizon = Loc(_skyShader, "skyHorizon"); _skyGround = Loc(_skyShader, "skyGround");
+        _skySunDir = Loc(_skyShader, "sunDir"); _skySunColor = Loc(_skyShader, "sunColor"); _skyStars = Loc(_skyShader, "stars");
+        _skyFog = Loc(_skyShader, "fogColor");
+        _depthShader = Rl.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
+        _depthModel = Loc(_depthShader, "matModel"); _depthVp = Loc(_depthShader, "matViewProj");
+        _fullscreen = MakeFullscreenTriangle();
+        _unitQuad = GpuMeshCache.Upload(Primitives.Quad(1, 1));
+        InitPost();
+        InitLines();
+    }
+
+    static int Loc(Shader s, string name) => Rl.GetShaderLocation(s, name);
+
+    static Raylib_cs.Mesh MakeFullscreenTriangle()
+    {
+        var m = new Raylib_cs.Mesh(3, 1);
+        m.AllocVertices(); m.AllocIndices(); m.AllocTexCoords(); m.AllocNormals(); m.AllocColors();
+        var p = m.VerticesAs<Vector3>();
+        p[0] = new(-1, -1, 0); p[1] = new(3, -1, 0); p[2] = new(-1, 3, 0);
+        var i = m.IndicesAs<ushort>();
+        i[0] = 0; i[1] = 1; i[2] = 2;
+        var c = m.ColorsAs<byte>();
+        for (int k = 0; k < c.Length; k++) c[k] = 255;
+        Rl.UploadMesh(ref m, false);
+        return m;
+    }
+
+    // ---------------- the frame ----------------
+
+    readonly Camera[] _order = new Camera[32];
+    int _orderCount;
+    QualityLevel _q;
+    Light _sun;
+    RenderSettings _settings;
+    RenderWorld _world;
+    int _screenW, _screenH;
+
+    /// <summary>Draws every camera: texture cameras first, then the window's, each in order of depth.</summary>
+    public void Render(Runtime rt, int width, int height)
+    {
+        DrawCalls = 0;
+        _screenW = width; _screenH = height;
+        _world = RenderWorld.Of(rt);
+        _settings = RenderSettings.Of(rt);
+        _q = Quality.Current(rt);
+        _sun = _settings.FindSun(rt);
+        if (_static.NeedsRebuild(_world)) _static.Rebuild(_world);
+        Rlgl.DrawRenderBatchActive();
+        PrepareTexts();
+
+        var main = Camera.Main(rt);
+        if (main != null) UpdateVisibility(main);
+
+        SortCameras();
+        bool shadowsReady = false;
+        if (main != null && _q.Shadows && _sun != null && _sun.Shadows)
+        {
+            RenderShadowMap(main);
+            shadowsReady = true;
+        }
+        _shadowOn = shadowsReady;
+
+        for (int i = 0; i < _orderCount; i++)
+        {
+            var cam = _order[i];
+            if (cam.TargetTexture == null) continue;
+            var target = _textures.Target(cam.TargetTexture);
+            Rl.BeginTextureMode(target);
+            DrawCamera(cam, cam.TargetTexture.Width, cam.TargetTexture.Height, fullTarget: true);
+            Rl.EndTextureMode();
+        }
+
+        var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
+        var blur = main != null && _q.Effects ? main.GetComponent<MotionBlur>() : null;
+        bool bloomOn = bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f;
+        bool blurOn = blur != null && blur.IsActiveAndEnabled && blur.Amount > 0.001f;
+        if (bloomOn || blurOn)
+        {
+            var scene = SceneTarget(width, height);
+            Rl.BeginTextureMode(scene);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            DrawWindowCameras(width, height);
+            Rl.EndTextureMode();
+            PostProcess(scene, width, height, bloomOn ? bloom : null, blurOn ? blur : null);
+        }
+        else
+        {
+            _blurPrimed = false;
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            DrawWindowCameras(width, height);
+        }
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
+    void DrawWindowCameras(int width, int height)
+    {
+        for (int i = 0; i < _orderCount; i++)
+            if (_order[i].TargetTexture == null) DrawCamera(_order[i], width, height, fullTarget: false);
+    }
+
+    void SortCameras()
+    {
+        _orderCount = 0;
+        var cams = _world.Cameras;
+        for (int i = 0; i < cams.Count && _orderCount < _order.Length; i++)
+        {
+            var c = cams[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int j = _orderCount++;
+            while (j > 0 && _order[j - 1].Depth > c.Depth) { _order[j] = _order[j - 1]; j--; }
+            _order[j] = c;
+        }
+    }
+
+    void UpdateVisibility(Camera main)
+    {
+        float aspect = main.AspectFor(_screenW, _screenH);
+        var fr = Frustum.FromMatrix(main.ViewMatrix * GlProjection(main, aspect), glDepth: true);
+        int mask = main.CullingMask;
+        var meshes = _world.Meshes;
+        for (int i = meshes.Count - 1; i >= 0; i--)
+        {
+            if (i >= meshes.Count) continue;
+            var r = meshes[i];
+            r.ReportVisibility(r.Enabled && InMask(mask, r) && fr.Intersects(r.WorldBounds));
+        }
+        var lines = _world.Lines;
+        for (int i = lines.Count - 1; i >= 0; i--)
+        {
+            if (i >= lines.Count) continue;
+            var l = lines[i];
+            l.ReportVisibility(InMask(mask, l) && fr.Intersects(l.WorldBounds));
+        }
+        var texts = _world.Texts;
+        for (int i = texts.Count - 1; i >= 0; i--)
+        {
+            if (i >= texts.Count) continue;
+            var t = texts[i];
+            t.ReportVisibility(InMask(mask, t) && fr.Intersects(t.WorldBounds));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool InMask(int mask, Behaviour b) => (mask & (1 << (b.Owner.Layer & 31))) != 0;
+
+    /// <summary>View space (+Z ahead) to GL clip space, with the quality level's draw distance.</summary>
+    internal Matrix4x4 GlProjection(Camera cam, float aspect)
+    {
+        float near = Math.Max(0.01f, cam.NearClip);
+        float far = Math.Max(near + 0.1f, cam.FarClip * _q.DrawDistance);
+        if (cam.TargetTexture != null) far = Math.Max(near + 0.1f, cam.FarClip);
+        return GlProjection(cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, aspect, near, far);
+    }
+
+    internal static Matrix4x4 GlProjection(bool ortho, float fovDeg, float orthoSize, float aspect, float near, float far)
+    {
+        var m = new Matrix4x4();
+        if (ortho)
+        {
+            m.M11 = 1f / (orthoSize * aspect);
+            m.M22 = 1f / orthoSize;
+            m.M33 = 2f / (far - near);
+            m.M43 = -(far + near) / (far - near);
+            m.M44 = 1f;
+        }
+        else
+        {
+            float f = 1f / MathF.Tan(Math.Clamp(fovDeg, 1f, 179f) * MathF.PI / 360f);
+            m.M11 = f / aspect;
+            m.M22 = f;
+            m.M33 = (far + near) / (far - near);
+            m.M34 = 1f;
+            m.M43 = -2f * far * near / (far - near);
+        }
+        return m;
+    }
+
+    // ---------------- one camera ----------------
+
+    readonly SceneDrawItem[] _items = new SceneDrawItem[4096];
+    int _itemCount;
+    readonly SceneDrawItemComparer _comparer = new();
+    Vector3 _camPos;
+
+    void DrawCamera(Camera cam, int targetW, int targetH, bool fullTarget)
+    {
+        int vx = 0, vy = 0, vw = targetW, vh = targetH;
+        if (!fullTarget)
+        {
+            vx = (int)(cam.Viewport.X * targetW); vw = Math.Max(1, (int)(cam.Viewport.Z * targetW));
+            vh = Math.Max(1, (int)(cam.Viewport.W * targetH));
+            vy = targetH - (int)(cam.Viewport.Y * targetH) - vh;
+        }
+        Rlgl.Viewport(vx, vy, vw, vh);
+        bool partial = vx != 0 || vy != 0 || vw != targetW || vh != targetH;
+        if (partial) { Rlgl.EnableScissorTest(); Rlgl.Scissor(vx, vy, vw, vh); }
+        if (cam.Clear != CameraClear.DepthOnly)
+        {
+            var (r, g, b, _) = (cam.Clear == CameraClear.Sky ? FogOrSky() : cam.ClearColor).ToBytes();
+            Rlgl.ClearColor(r, g, b, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        float aspect = vw / (float)vh;
+        var view = cam.ViewMatrix;
+        var proj = GlProjection(cam, aspect);
+        var vp = view * proj;
+        _camPos = cam.Transform.Position;
+        var fr = Frustum.FromMatrix(vp, glDepth: true);
+        int mask = cam.CullingMask;
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _lit = _opaque;
+        _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
+
+        // Opaque: merged static batches, then dynamic renderers, then text; transparent ones are gathered and sorted.
+        _itemCount = 0;
+        var batches = _static.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!fr.Intersects(b.Bounds)) continue;
+            if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
+            _lit.SetMaterial(this, b.Material);
+            _lit.SetModel(Matrix4x4.Identity);
+            DrawChunks(b.Gpu.SubMeshes[0]);
+        }
+        var meshes = _world.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (r.Static || r.Mesh == null || !r.Enabled || !InMask(mask, r)) continue;
+            var wb = r.WorldBounds;
+            if (!fr.Intersects(wb)) continue;
+            var gpu = _meshes.Get(r.Mesh);
+            var model = r.Transform.LocalToWorld;
+            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            {
+                var mat = r.MaterialFor(s);
+                if (mat == null) continue;
+                AddItem(gpu, s, mat, model, wb.Center);
+            }
+        }
+        if (_itemCount > 1) Array.Sort(_items, 0, _itemCount, _comparer);
+        int firstTransparent = _itemCount;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref var it = ref _items[i];
+            if (it.Material.Transparent) { firstTransparent = i; break; }
+            DrawItemNow(ref it);
+        }
+        _lit.End();
+        // The sky goes behind what has been drawn: only the pixels still empty run its program.
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(vp);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+        }
+        _lit = _cutout;
+        _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
+        DrawTexts(fr, mask);
+        DrawLines(cam, vp, fr, mask);
+        if (firstTransparent < _itemCount)
+        {
+            // Keep the target's alpha at 1 so that screen effects see an opaque picture.
+            Rlgl.DisableDepthMask();
+            Rlgl.ColorMask(true, true, true, false);
+            for (int i = firstTransparent; i < _itemCount; i++) DrawItemNow(ref _items[i]);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableDepthMask();
+        }
+        _lit.End();
+        for (int i = 0; i < _itemCount; i++) _items[i] = default; // let go of materials and meshes
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        if (partial) Rlgl.DisableScissorTest();
+    }
+
+    Color FogOrSky() => _settings.Fog ? _settings.FogColor : _settings.Sky?.Horizon ?? Color.Black;
+
+    void AddItem(GpuMesh gpu, int sub, Material mat, in Matrix4x4 model, Vector3 centre)
+    {
+        if (_itemCount >= _items.Length) return;
+        ref var it = ref _items[_itemCount++];
+        it.Gpu = gpu; it.Sub = sub; it.Material = mat; it.Model = model;
+        it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)Vector3.Distance(centre, _camPos)) : RuntimeHelpers.GetHashCode(mat) & 0xFFFFF;
+    }
+
+    void DrawItemNow(ref SceneDrawItem it)
+    {
+        _lit.SetMaterial(this, it.Material);
+        _lit.SetModel(it.Model);
+        if (it.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        DrawChunks(it.Gpu.SubMeshes[it.Sub]);
+        if (it.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawChunks(GpuChunk[] chunks)
+    {
+        for (int c = 0; c < chunks.Length; c++)
+        {
+            var ch = chunks[c];
+            if (ch.ElementCount == 0) continue;
+            Rlgl.EnableVertexArray(ch.Mesh.VaoId);
+            RenderGl.DrawElements(0, ch.ElementCount, null);
+            DrawCalls++;
+        }
+        RenderGl.DisableVertexArray();
+    }
+
+    internal uint TextureId(Texture t) => _textures.Id(t);
+
+    // ---------------- sky ----------------
+
+    void DrawSky(in Matrix4x4 vp)
+    {
+        var sky = _settings.Sky;
+        if (sky == null) return;
+        Matrix4x4.Invert(vp, out var inv);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(_skyShader.Id);
+        Rlgl.SetUniformMatrix(_skyInvVp, inv);
+        var pos = _camPos;
+        SetVec3(_skyViewPos, pos);
+        SetVec3(_skyTop, sky.Top.ToVector3());
+        SetVec3(_skyHorizon, sky.Horizon.ToVector3());
+        SetVec3(_skyGround, sky.Ground.ToVector3());
+        var sunDir = _sun != null ? -_sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 0.6f, 0.4f));
+        SetVec3(_skySunDir, sunDir);
+        float cosR = sky.SunSize > 0 ? MathF.Cos(sky.SunSize * 0.5f * MathF.PI / 180f) : 2f;
+        SetVec4(_skySunColor, new Vector4(sky.SunColor.ToVector3(), cosR));
+        float stars = sky.Stars;
+        Rlgl.SetUniform(_skyStars, &stars, (int)ShaderUniformDataType.Float, 1);
+        SetVec4(_skyFog, _settings.Fog ? new Vector4(_settings.FogColor.ToVector3(), 1) : Vector4.Zero);
+        Rlgl.EnableVertexArray(_fullscreen.VaoId);
+        RenderGl.DrawElements(0, 3, null);
+        RenderGl.DisableVertexArray();
+        Rlgl.DisableShader();
+        DrawCalls++;
+        Rlgl.EnableDepthMask();
+    }
+
+    internal static void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    internal static void SetVec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+
+    public void Dispose()
+    {
+        _meshes.Clear();
+        _static.Clear();
+        _textures.Clear();
+        _unitQuad.Unload();
+        Rl.UnloadMesh(_fullscreen);
+        DisposePost();
+        DisposeLines();
+        DisposeTexts();
+        DisposeShadows();
+        Rl.UnloadShader(_opaque.Shader);
+        Rl.UnloadShader(_cutout.Shader);
+        Rl.UnloadShader(_skyShader);
+        Rl.UnloadShader(_depthShader);
+    }
+
+    /// <summary>Forgets everything uploaded for the last scene (called after a scene load).</summary>
+    public void SceneChanged()
+    {
+        _meshes.Clear();
+        _static.Clear();
+        ClearTexts();
+    }
+}
+
+struct SceneDrawItem
+{
+    public GpuMesh Gpu;
+    public int Sub;
+    public Material Material;
+    public Matrix4x4 Model;
+    public int Key;
+}
+
+sealed class SceneDrawItemComparer : IComparer<SceneDrawItem>
+{
+    public int Compare(SceneDrawItem a, SceneDrawItem b) => a.Key.CompareTo(b.Key);
+}
+
+public sealed partial class RenderBackend
+{
+    internal RenderSettings Settings => _settings;
+    internal RenderWorld World => _world;
+    internal Light Sun => _sun;
+    internal QualityLevel QualityNow => _q;
+}
