@@ -1,6 +1,6 @@
 using System.Collections;
-using GarageDrive.Game.Modes.Park;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Settings;
 
@@ -12,27 +12,25 @@ public sealed class GearCheck : Behaviour
 {
     public GearLever gearbutton;
 
-    public override void OnStart()
-    {
-        gearbutton ??= Owner.GetComponent<GearLever>();
-        StartSequence(Check());
-    }
+    GearLever Lever => gearbutton ??= (Owner.GetComponentInParent<DriveCanvas>() ?? Runtime.FindFirst<DriveCanvas>())?.GearLever;
+
+    public override void OnStart() => StartSequence(Check());
 
     public override void OnActivated()
     {
-        gearbutton ??= Owner.GetComponent<GearLever>();
+        // The first activation comes before the start: both run, side by side.
         StartSequence(Check());
     }
 
     IEnumerator Check()
     {
         yield return Wait.Seconds(0.1f);
-        gearbutton.direction = GearLever.Reverse;
+        Lever.Mark = (int)GearDirection.Reverse;
         yield return Wait.Seconds(0.2f);
-        gearbutton.Apply();
+        Lever.Apply();
         yield return Wait.Seconds(0.1f);
-        gearbutton.direction = GearLever.Forward;
+        Lever.Mark = (int)GearDirection.Forward;
         yield return Wait.Seconds(0.2f);
-        gearbutton.Apply();
+        Lever.Apply();
     }
 }

@@ -2,6 +2,7 @@ using GarageDrive.Game.Modes.Park;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Settings;
 
@@ -16,7 +17,7 @@ public sealed class PauseSetting : Behaviour
 
     public Text Low, Medium, High;
     public SceneObject[] controloutline = Array.Empty<SceneObject>();
-    public DriveSettings mobil;
+    public VehicleSettings mobil;
     public SceneObject sescheck;
     public bool ses = true;
     public Camera camobject;
@@ -24,7 +25,7 @@ public sealed class PauseSetting : Behaviour
     public override void OnStart()
     {
         camobject = Camera.Main(Runtime);
-        mobil = DriveSettings.Of(Runtime);
+        mobil = VehicleSettings.Of(Runtime);
 
         var prefs = Runtime.Prefs;
         if (prefs.GetFloat("audios") == 0f) prefs.SetFloat("audios", 1f);
@@ -74,13 +75,13 @@ public sealed class PauseSetting : Behaviour
     public void Restart() => Invoke(restartac, 1.5f);
     public void restartac() => Runtime.LoadScene(Runtime.ActiveSceneName);
 
-    public void opsteer() { DriveSettings.Of(Runtime).SetControlType(MobileControlType.SteeringWheel); controldenetle(); }
-    public void opbutton() { DriveSettings.Of(Runtime).SetControlType(MobileControlType.TouchButtons); controldenetle(); }
-    public void opsensor() { DriveSettings.Of(Runtime).SetControlType(MobileControlType.Tilt); controldenetle(); }
+    public void opsteer() { VehicleSettings.Of(Runtime).MobileControlType = MobileControlType.SteeringWheel; controldenetle(); }
+    public void opbutton() { VehicleSettings.Of(Runtime).MobileControlType = MobileControlType.TouchButtons; controldenetle(); }
+    public void opsensor() { VehicleSettings.Of(Runtime).MobileControlType = MobileControlType.Tilt; controldenetle(); }
 
     public void controldenetle()
     {
-        var t = DriveSettings.Of(Runtime).ControlType;
+        var t = VehicleSettings.Of(Runtime).MobileControlType;
         int current = t switch { MobileControlType.TouchButtons => 1, MobileControlType.Tilt => 2, _ => 0 };
         for (int i = 0; i < controloutline.Length; i++)
         {

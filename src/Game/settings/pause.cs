@@ -1,4 +1,5 @@
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Platform.Vehicles;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 
@@ -66,7 +67,7 @@ public sealed class pause : Behaviour
     void Choose(MobileControlType t)
     {
         click?.Play();
-        DriveSettings.Of(Runtime).SetControlType(t);
+        VehicleSettings.Of(Runtime).MobileControlType = t;
         ControlsCanvas.SetActive(true);
         PauseCanvas.SetActive(false);
         OptionCanvas.SetActive(false);

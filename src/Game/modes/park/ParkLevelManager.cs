@@ -53,14 +53,11 @@ public sealed class ParkLevelManager : Behaviour
     {
         ChaseCamera.SetActive(false);
         Startcam = Runtime.FindWithTag("parkstartcam");
-        var car = Player.GetComponent<StandInCar>();
-        if (car != null) car.Place(SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
-        else
-        {
-            Player.Transform.Position = SpawnPoint.Transform.Position;
-            Player.Transform.Rotation = SpawnPoint.Transform.Rotation;
-        }
-        Player.GetComponent<Rigidbody>().Frozen = false;
+        var rb = Player.GetComponent<Rigidbody>();
+        Player.Transform.SetPositionAndRotation(SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Frozen = false;
         Invoke(camkapa, 3f);
     }
 

@@ -2,6 +2,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Modes.Park;
 
@@ -78,8 +79,6 @@ public sealed class ParkManager : Behaviour
         return null;
     }
 
-    IParkVehicle IndicatorCar => DriveSettings.Of(Runtime).CurrentPlayerVehicle ?? car;
-
     public override void OnPhysicsStep()
     {
         direksiyonaci = (int)car.FrontLeftSteerAngle;
@@ -87,17 +86,17 @@ public sealed class ParkManager : Behaviour
         if (direksiyonaci >= 20)
         {
             signaltime -= DeltaTime;
-            if (signaltime < 0) { IndicatorCar.Indicator = IndicatorState.Right; signalacik = true; }
+            if (signaltime < 0) { car.Indicator = IndicatorState.Right; signalacik = true; }
         }
         if (direksiyonaci <= -20)
         {
             signaltime -= DeltaTime;
-            if (signaltime < 0) { IndicatorCar.Indicator = IndicatorState.Left; signalacik = true; }
+            if (signaltime < 0) { car.Indicator = IndicatorState.Left; signalacik = true; }
         }
         if (direksiyonaci >= -9 && direksiyonaci <= 9 && car.Indicator != IndicatorState.Off && signalacik)
         {
             signaltime = 0.7f;
-            IndicatorCar.Indicator = IndicatorState.Off;
+            car.Indicator = IndicatorState.Off;
             signalof?.Play();
             signalacik = false;
         }

@@ -11,13 +11,7 @@ public sealed class lockarea : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag != "Player" && other.AttachedRigidbody?.Owner.Tag != "Player") return;
-        var car = PlayerCar.GetComponent<StandInCar>();
-        if (car != null) car.Place(PlayerCarSpawnPoint.Transform.Position, PlayerCarSpawnPoint.Transform.Rotation);
-        else
-        {
-            PlayerCar.Transform.Position = PlayerCarSpawnPoint.Transform.Position;
-            PlayerCar.Transform.Rotation = PlayerCarSpawnPoint.Transform.Rotation;
-        }
+        PlayerCar.Transform.SetPositionAndRotation(PlayerCarSpawnPoint.Transform.Position, PlayerCarSpawnPoint.Transform.Rotation);
         if (PlayerMan != null && PlayerManSpawnPoint != null)
         {
             PlayerMan.Transform.Position = PlayerManSpawnPoint.Transform.Position;
