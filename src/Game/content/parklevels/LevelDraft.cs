@@ -31,7 +31,7 @@ public sealed class LevelDraft
         _carColor = number * 3;
         Box(PieceKind.Ground, 0, -0.5f, groundZ, groundW, 1, groundD);
         // Lawn and houses round the lot so the overview shot shows a place, not a void.
-        Box(PieceKind.Grass, 0, 0.005f, groundZ, groundW + 60, 0.01f, groundD + 60);
+        Box(PieceKind.Grass, 0, -0.03f, groundZ, groundW + 60, 0.01f, groundD + 60);
         for (int i = 0; i < 6; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;

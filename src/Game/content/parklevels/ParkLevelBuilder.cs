@@ -41,7 +41,7 @@ public static class ParkLevelBuilder
         foreach (var p in l.Pieces) Piece(rt, geo.Transform, p);
 
         b.SpawnPoint = new SceneObject(rt, "SpawnPoint", b.Root.Transform);
-        b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.05f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
+        b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
 
         b.StartCam = new SceneObject(rt, "StartCamera", b.Root.Transform) { Tag = "parkstartcam" };
         b.StartCam.Transform.Position = l.CameraPosition;

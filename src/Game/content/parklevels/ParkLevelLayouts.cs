@@ -71,15 +71,15 @@ public static class ParkLevelLayouts
         .Go(-1.5f, 8).Go(-3, 15).Go(0, 21).Go(3, 27).Go(0, 33).Go(-3, 39).Go(-1, 44).Stop(0, 48, 5).Go(0, 52).Go(0, 58).Done();
 
     // 8: up the ramp of a car park and into a bay on the upper deck.
-    static ParkLevelLayout L08() => Storey(new LevelDraft(8, "Multi-storey"), 12, 36, 0, 50, 24, 28)
-        .Zone(0, 42, 0, 3, 3).Row(-6, 58, 5, 0, 3, 2).Spot(0, 58, 0, 3)
-        .Go(0, 8).Go(0, 20, 1).Go(0, 34, 2.75f).Stop(0, 42, 5, 3).Go(0, 50, 3).Go(0, 58, 3).Done();
+    static ParkLevelLayout L08() => Storey(new LevelDraft(8, "Multi-storey"), 0, 58, 28)
+        .Zone(0, 50, 0, 3, Deck).Row(-6, 64, 5, 0, Deck, 2).Spot(0, 64, 0, Deck)
+        .Go(0, 6).Go(0, 20, 0.9f).Go(0, 42, 2.5f).Stop(0, 50, 5, Deck).Go(0, 57, Deck).Go(0, 64, Deck).Done();
 
     // 9: parallel parking in a long gap at the kerb.
     static ParkLevelLayout L09() => Street(new LevelDraft(9, "Parallel parking"))
         .Car(2.9f, 6, 0).Car(2.9f, 12, 0).Car(2.9f, 36, 0).Car(2.9f, 42, 0)
         .Zone(-1, 4).Spot(2.9f, 22, 0)
-        .Go(-1, 2).Stop(-1, 4, 5).Go(-1, 14).Go(-1, 30).S(-1, 30, 2.9f, 21, reverse: true).Done();
+        .Go(-1, 2).Stop(-1, 4, 5).Go(-1, 14).Go(-1, 30).S(-1, 30, 2.9f, 22, reverse: true).Done();
 
     // 10: a chicane of barriers with a stop after each.
     static ParkLevelLayout L10() => new LevelDraft(10, "Barrier chicane")
@@ -102,9 +102,9 @@ public static class ParkLevelLayouts
         .Go(5, 35).Arc(5, 35, 0, 30, startAlongZ: false).Go(0, 25.6f).Done();
 
     // 13: up to the deck and back into a bay there.
-    static ParkLevelLayout L13() => Storey(new LevelDraft(13, "Upper deck reverse"), 12, 36, 0, 52, 30, 32)
-        .Column(9, 48, 5, 3, 2).Column(-9, 48, 5, 3).Zone(0, 42, 0, 3, 3).Spot(9, 54, 90, 3)
-        .Go(0, 8).Go(0, 20, 1).Go(0, 34, 2.75f).Stop(0, 42, 5, 3).Go(0, 60, 3).Arc(0, 60, 6, 54, reverse: true, y: 3).Back(9, 54, 3).Done();
+    static ParkLevelLayout L13() => Storey(new LevelDraft(13, "Upper deck reverse"), 0, 60, 32)
+        .Column(9, 56, 5, Deck, 2).Column(-9, 56, 5, Deck).Zone(0, 50, 0, 3, Deck).Spot(9, 62, 90, Deck)
+        .Go(0, 6).Go(0, 20, 0.9f).Go(0, 42, 2.5f).Stop(0, 50, 5, Deck).Go(0, 68, Deck).Arc(0, 68, 6, 62, reverse: true, y: Deck).Back(9, 62, Deck).Done();
 
     // 14: a narrow alley, a yard, a second alley and a garage at its end.
     static ParkLevelLayout L14() => new LevelDraft(14, "Narrow alley")
@@ -122,10 +122,10 @@ public static class ParkLevelLayouts
         .Go(-0.3f, 2).Stop(-0.3f, 5, 6).Go(-0.5f, 16).Go(-0.5f, 26.5f).S(-0.5f, 26.5f, 2.9f, 17.25f, reverse: true, n: 7).Done();
 
     // 16: a stop before the ramp, one on the deck, then between pillars.
-    static ParkLevelLayout L16() => Storey(new LevelDraft(16, "Pillars upstairs"), 14, 38, 0, 54, 30, 32)
-        .Pillar(-9.8f, 59, 3, 3).Pillar(-6.2f, 59, 3, 3).Pillar(-9.8f, 65, 3, 3).Pillar(-6.2f, 65, 3, 3)
-        .Row(-2, 62, 4, 0, 3).Zone(0, 7).Zone(0, 44, 0, 3, 3).Spot(-8, 62, 0, 3)
-        .Stop(0, 7, 5).Go(0, 14).Go(0, 30, 2).Go(0, 38, 3).Stop(0, 44, 5, 3).S(0, 44, -8, 56, y: 3).Go(-8, 62, 3).Done();
+    static ParkLevelLayout L16() => Storey(new LevelDraft(16, "Pillars upstairs"), -14, 60, 32)
+        .Pillar(-9.8f, 67, 2.6f, Deck).Pillar(-6.2f, 67, 2.6f, Deck).Pillar(-9.8f, 73, 2.6f, Deck).Pillar(-6.2f, 73, 2.6f, Deck)
+        .Row(-2, 70, 4, 0, Deck).Zone(0, -2).Zone(0, 52, 0, 3, Deck).Spot(-8, 70, 0, Deck)
+        .Stop(0, -2, 5).Go(0, 6).Go(0, 20, 0.9f).Go(0, 42, 2.5f).Stop(0, 52, 5, Deck).S(0, 52, -8, 64, y: Deck).Go(-8, 70, Deck).Done();
 
     // 17: barriers, cones and three stops, ending in a garage.
     static ParkLevelLayout L17() => new LevelDraft(17, "Obstacle course")
@@ -148,16 +148,21 @@ public static class ParkLevelLayouts
             .Arc(0, 60, 6, 54, reverse: true).Back(9.2f, 54).Done();
     }
 
-    /// <summary>A car park: a ramp up to a deck with a low wall round it and pillars under it.</summary>
-    static LevelDraft Storey(LevelDraft d, float rampFrom, float rampTo, float deckX, float deckZ, float deckW, float deckD)
+    /// <summary>Height of a car park's upper deck.</summary>
+    const float Deck = 2.6f;
+
+    /// <summary>
+    /// A car park: a gentle ramp from z = 8 up to a deck (from z = 44) with a low wall round it and pillars under it.
+    /// A parking car's engine climbs about 4 degrees comfortably, so the ramp is long.
+    /// </summary>
+    static LevelDraft Storey(LevelDraft d, float startZ, float deckZ, float deckD)
     {
-        const float h = 3f;
-        d.Start(0, 0).Ramp(0, rampFrom, rampTo, 0, h, 7).Deck(deckX, deckZ, deckW, deckD, h);
-        float x0 = deckX - deckW / 2, x1 = deckX + deckW / 2, z0 = deckZ - deckD / 2, z1 = deckZ + deckD / 2;
-        d.Wall(x0, z0, -3.6f, z0, 1f, 0.3f, h).Wall(3.6f, z0, x1, z0, 1f, 0.3f, h)
-         .Wall(x0, z1, x1, z1, 1f, 0.3f, h).Wall(x0, z0, x0, z1, 1f, 0.3f, h).Wall(x1, z0, x1, z1, 1f, 0.3f, h);
-        for (float z = z0 + 4; z < z1; z += 8) d.Pillar(x0 + 1, z, h - 0.4f).Pillar(x1 - 1, z, h - 0.4f);
-        d.Wall(-3.7f, rampFrom, -3.7f, rampTo, 0.6f, 0.2f, 0, PieceKind.Barrier).Wall(3.7f, rampFrom, 3.7f, rampTo, 0.6f, 0.2f, 0, PieceKind.Barrier);
+        const float rampFrom = 8, rampTo = 44, deckW = 30;
+        d.Start(0, startZ).Ramp(0, rampFrom, rampTo, 0, Deck, 7).Deck(0, deckZ, deckW, deckD, Deck);
+        float x0 = -deckW / 2, x1 = deckW / 2, z0 = deckZ - deckD / 2, z1 = deckZ + deckD / 2;
+        d.Wall(x0, z0, -3.6f, z0, 1f, 0.3f, Deck).Wall(3.6f, z0, x1, z0, 1f, 0.3f, Deck)
+         .Wall(x0, z1, x1, z1, 1f, 0.3f, Deck).Wall(x0, z0, x0, z1, 1f, 0.3f, Deck).Wall(x1, z0, x1, z1, 1f, 0.3f, Deck);
+        for (float z = z0 + 4; z < z1; z += 8) d.Pillar(x0 + 1, z, Deck - 0.4f).Pillar(x1 - 1, z, Deck - 0.4f);
         return d;
     }
 

@@ -108,6 +108,7 @@ public sealed class ParkManager : Behaviour
         crash++;
         crashses?.Play();
         crashed = true;
+        Log($"crash {crash} ({collision.Other?.Name}) at {Runtime.Clock.Time:0.00} y {Transform.Position.Y:0.00} v {collision.RelativeVelocity.Length():0.0}");
     }
 
     public override void OnTriggerEnter(Collider other)
