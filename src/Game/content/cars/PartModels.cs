@@ -308,7 +308,7 @@ public static class PartModels
     public static Mesh PolicePushBar() => Cached("police2", () =>
     {
         var b = new MeshBuilder();
-        const float z = 0.9f;
+        const float z = CarDesign.HoodFromNose + 0.1f;
         foreach (float x in new[] { -0.34f, 0.34f })
         {
             b.Add(ShapeKit.Rod(new(x, -0.6f, z), new(x, -0.08f, z), 0.035f), Matrix4x4.Identity, Trim, Black);
@@ -316,7 +316,6 @@ public static class PartModels
         }
         foreach (float y in new[] { -0.45f, -0.2f })
             b.Add(ShapeKit.Rod(new(-0.42f, y, z + 0.02f), new(0.42f, y, z + 0.02f), 0.03f), Matrix4x4.Identity, Trim, Black);
-        b.Add(ShapeKit.BentTube(0.34f, 0.03f, 0f, 180f, 12, 6), Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.08f, z), Trim, Black);
         foreach (float x in new[] { -0.2f, 0.2f })
             b.Add(Primitives.Box(0.1f, 0.05f, 0.03f), Matrix4x4.CreateTranslation(x, -0.32f, z + 0.03f), x < 0 ? Red : Blue);
         return b.Build("PolicePushBar");
