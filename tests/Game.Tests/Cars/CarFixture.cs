@@ -15,12 +15,14 @@ public sealed class CarFixture
     public RigVehicle Car;
     public Prefs Prefs => Rt.Prefs;
 
-    public static CarFixture Start(Action<Prefs> store = null, Action<CarFixture> extra = null)
+    /// <summary>The car stands turned and off the origin unless <paramref name="atOrigin"/> (then car space is world space).</summary>
+    public static CarFixture Start(Action<Prefs> store = null, Action<CarFixture> extra = null, bool atOrigin = false)
     {
         var f = new CarFixture();
         var list = new SceneList().Add("Test", rt =>
         {
-            f.Rig = CarPrefab.Create(rt, new Vector3(3, 0, -2), MathUtil.FromEuler(new Vector3(0, 40, 0)));
+            f.Rig = atOrigin ? CarPrefab.Create(rt, Vector3.Zero, Quaternion.Identity)
+                             : CarPrefab.Create(rt, new Vector3(3, 0, -2), MathUtil.FromEuler(new Vector3(0, 40, 0)));
             f.Tune = f.Rig.Owner.GetComponent<TunePrefs>();
             f.Car = f.Rig.Owner.GetComponent<RigVehicle>();
         });

@@ -243,7 +243,7 @@ public static class PartModels
         {
             case 1: // roof box
                 Rails(b, 0.8f);
-                b.Add(Primitives.Capsule(0.4f, 1.3f, 16), Matrix4x4.CreateScale(0.95f, 0.3f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.2f, -0.05f), Paint, Carbon);
+                b.Add(Primitives.Capsule(0.4f, 1.3f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateScale(0.95f, 0.45f, 1f) * Matrix4x4.CreateTranslation(0, 0.27f, -0.05f), Paint, Carbon);
                 break;
             case 2: // rally lamp bar
                 b.Add(Primitives.Box(1.2f, 0.05f, 0.06f), Matrix4x4.CreateTranslation(0, 0.1f, 0.1f), Trim, Black);
