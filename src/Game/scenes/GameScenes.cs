@@ -17,6 +17,7 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add("Gallery", GalleryScene.Build);
+        list.Add(TrackScene.Name, TrackScene.Build);
     }
 
     /// <summary>Hands the run's launch settings to the game.</summary>
