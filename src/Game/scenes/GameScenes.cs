@@ -17,6 +17,7 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add("Gallery", GalleryScene.Build);
+        list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);
     }
 
