@@ -154,12 +154,15 @@ public sealed partial class AdService
         ((Image)_close.TargetGraphic).CornerRadius = 28;
     }
 
-    /// <summary>A side view of a sports car made of rounded shapes.</summary>
-    static void DrawCar(Transform parent, HousePromotion p)
+    static void DrawCar(Transform parent, HousePromotion p) => CarPicture(parent, p.Car, new Vector2(0, 70), 1f);
+
+    /// <summary>A side view of a sports car made of rounded shapes, 620 × 260 reference pixels at scale 1, standing on the bottom centre of its parent plus <paramref name="at"/>.</summary>
+    public static RectTransform CarPicture(Transform parent, UiColor body, Vector2 at, float scale)
     {
         var area = Ui.Group(parent, "Car");
-        area.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(620, 260));
+        area.Place(new Vector2(0.5f, 0), at, new Vector2(620, 260));
         area.Pivot = new Vector2(0.5f, 0);
+        area.Transform.LocalScale = new Vector3(scale, scale, 1);
         var t = area.Transform;
         void Part(string name, UiColor col, float x, float y, float w, float h, float r, Sprite s = null)
         {
@@ -170,10 +173,10 @@ public sealed partial class AdService
         }
         var dark = new UiColor(0.05f, 0.05f, 0.07f);
         Part("Shadow", new UiColor(0, 0, 0, 0.35f), 40, 0, 540, 22, 11);
-        Part("Body", p.Car, 20, 40, 580, 100, 40);
-        Part("Cabin", p.Car, 150, 110, 300, 90, 44);
+        Part("Body", body, 20, 40, 580, 100, 40);
+        Part("Cabin", body, 150, 110, 300, 90, 44);
         Part("Window", new UiColor(0.55f, 0.75f, 0.95f), 180, 122, 240, 64, 30);
-        Part("Pillar", p.Car, 295, 118, 14, 72, 4);
+        Part("Pillar", body, 295, 118, 14, 72, 4);
         Part("Stripe", new UiColor(1, 1, 1, 0.75f), 30, 88, 560, 10, 5);
         Part("Headlight", new UiColor(1, 0.97f, 0.75f), 560, 96, 36, 18, 9);
         Part("Taillight", new UiColor(0.95f, 0.15f, 0.1f), 22, 96, 30, 18, 9);
@@ -183,5 +186,6 @@ public sealed partial class AdService
             Part(name + "Rim", new UiColor(0.78f, 0.8f, 0.84f), x + 28, 34, 64, 64, 0, Sprite.Disc());
             Part(name + "Hub", dark, x + 50, 56, 20, 20, 0, Sprite.Disc());
         }
+        return area;
     }
 }

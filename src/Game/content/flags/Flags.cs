@@ -126,19 +126,7 @@ public static class Flags
 
     static UiColor France(float x, float y) => Bands(x / 1.5f, UiColor.Hex("#0055a4"), White, UiColor.Hex("#ef4135"));
 
-    static UiColor Spain(float x, float y)
-    {
-        var red = UiColor.Hex("#aa151b"); var yellow = UiColor.Hex("#f1bf00");
-        if (y < 0.25f || y >= 0.75f) return red;
-        // A small crowned shield on the hoist side.
-        float sx = 0.5f, sy = 0.5f;
-        if (MathF.Abs(x - sx) < 0.09f && y > sy - 0.12f && y < sy + 0.14f)
-        {
-            if (y < sy - 0.07f) return UiColor.Hex("#c8a400");
-            return x < sx ? (y < sy + 0.02f ? red : yellow) : (y < sy + 0.02f ? UiColor.Hex("#dcdcdc") : red);
-        }
-        return yellow;
-    }
+    static UiColor Spain(float x, float y) => y < 0.25f || y >= 0.75f ? UiColor.Hex("#aa151b") : UiColor.Hex("#f1bf00");
 
     static UiColor Russia(float x, float y) => Bands(y, White, UiColor.Hex("#0039a6"), UiColor.Hex("#d52b1e"));
 
