@@ -1,55 +1,7 @@
-// Stand-ins for types that other parts of the game are finishing right now: the vehicle package (car, chase camera,
-// package settings), the sound source, the car's body rig and parts script, and the rating manager. Each carries
+// Stand-ins for types that other parts of the game are finishing right now: the car's body rig and parts script, and the rating manager. Each carries
 // only what the garage menu touches, under the name and namespace of the real type, so that the garage compiles and
 // runs today. Delete each one the moment its real type is merged in.
 using GarageDrive.Platform.Core;
-
-namespace GarageDrive.Platform.Vehicles
-{
-    public enum IndicatorState { Off, Left, Right, All, None }
-    public enum MobileControlType { TouchButtons, Tilt, SteeringWheel }
-
-    public sealed class VehicleController : Behaviour
-    {
-        public bool ControlEnabled = true;
-        public bool Sleeping;
-        public float SteerInput, ThrottleInput;
-        public IndicatorState IndicatorState = IndicatorState.Off;
-        public bool EngineRunning { get; private set; } = true;
-        public void KillEngine() => EngineRunning = false;
-    }
-
-    public sealed class DriveCamera : Behaviour
-    {
-        public VehicleController Target;
-        public bool GarageMode;
-    }
-
-    public sealed class VehicleSettings
-    {
-        VehicleSettings() { }
-        public static VehicleSettings Of(Runtime rt)
-        {
-            var s = rt.Service<VehicleSettings>();
-            if (s == null) { s = new VehicleSettings(); rt.SetService(s); }
-            return s;
-        }
-        public int BehaviourPreset { get; set; } = 1;
-        public MobileControlType MobileControlType { get; set; } = MobileControlType.TouchButtons;
-        public bool AutomaticGear { get; set; } = true;
-    }
-}
-
-namespace GarageDrive.Platform.Audio
-{
-    public sealed class AudioSource : Behaviour
-    {
-        public int PlaySerial { get; private set; }
-        public bool IsPlaying { get; private set; }
-        public void Play() { PlaySerial++; IsPlaying = true; }
-        public void Stop() => IsPlaying = false;
-    }
-}
 
 namespace GarageDrive.Game.Garage
 {
