@@ -24,6 +24,7 @@ public static class GameScenes
         list.Add("race", Placeholders.Scene("race"));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
+        list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);
     }
 
     /// <summary>Hands the run's launch settings to the game.</summary>

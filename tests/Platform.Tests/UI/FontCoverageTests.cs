@@ -48,6 +48,9 @@ public class FontCoverageTests
         rt.Build(() => GalleryUi.Build(rt));
         rt.Frame(0.02f);
         var ui = UiSystem.Of(rt);
+        Assert.False(ui.IsTextVisible("开始")); // the interface page waits behind the 3D gallery
+        rt.Prefs.SetInt("gallery.ui", 1);
+        rt.Frame(0.02f);
         foreach (var kind in new[] { typeof(Button), typeof(Slider), typeof(Scrollbar), typeof(ScrollRect), typeof(InputField), typeof(Toggle), typeof(Image), typeof(Text) })
             Assert.Contains(rt.Behaviours, b => b.GetType() == kind);
         Assert.True(ui.IsTextVisible("开始"));
