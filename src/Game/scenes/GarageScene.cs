@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
@@ -142,61 +143,13 @@ public static partial class GarageScene
 
     static void Car(GarageBuild g)
     {
-        var car = VehicleBuilder.Create(g.Rt, "Player(Drift)", StandTop + new Vector3(0, 0.05f, 0), MathUtil.FromEuler(0, 215, 0), look: false);
-        car.Owner.Tag = "Player";
-        car.Owner.GetComponent<Rigidbody>().Frozen = true;
-        g.Car = car;
-
-        // The three bodies on the rig, until the car models arrive: proportions and paint tell them apart.
-        var rig = car.Owner.AddComponent<CarSelect>();
-        rig.CarBody1 = PlaceholderBody(car.Transform, "CarBody1", new Color(0.85f, 0.1f, 0.08f), length: 4.2f, roof: 1.28f);
-        rig.CarBody2 = PlaceholderBody(car.Transform, "CarBody2", new Color(0.1f, 0.35f, 0.9f), length: 4.4f, roof: 1.2f);
-        rig.CarBody3 = PlaceholderBody(car.Transform, "CarBody3", new Color(0.95f, 0.7f, 0.05f), length: 4.6f, roof: 1.12f);
+        // The player's car with its three bodies, parts, body rig and tuning script, held still on the stand.
+        var rig = CarPrefab.Create(g.Rt, StandTop, MathUtil.FromEuler(0, 215, 0));
+        var owner = rig.Owner;
+        owner.AddComponent<Rigidbody>().Frozen = true;
+        g.Car = owner.AddComponent<VehicleController>();
         g.Rig = rig;
-        g.Tune = car.Owner.AddComponent<TunePrefs>();
-    }
-
-    static SceneObject PlaceholderBody(Transform parent, string name, Color paint, float length, float roof)
-    {
-        var root = new SceneObject(name, parent);
-        var b = new MeshBuilder();
-        b.Add(Primitives.Box(1.84f, 0.5f, length), new Vector3(0, 0.62f, 0), slot: 0);
-        b.Add(Primitives.Wedge(1.78f, 0.14f, 1.1f), new Vector3(0, 0.94f, length * 0.33f), Quaternion.Identity, Vector3.One, slot: 0);
-        b.Add(Primitives.Box(1.58f, roof - 0.86f, length * 0.45f), new Vector3(0, (roof + 0.86f) / 2, -length * 0.08f), slot: 1);
-        b.Add(Primitives.Box(1.5f, 0.07f, length * 0.38f), new Vector3(0, roof, -length * 0.09f), slot: 0);
-        b.Add(Primitives.Box(1.9f, 0.18f, length + 0.06f), new Vector3(0, 0.38f, 0), slot: 2);
-        var r = MeshRenderer.On(new SceneObject("Shell", root.Transform), b.Build(name), null);
-        r.Materials = new[]
-        {
-            new Material("paint", paint) { Glossiness = 0.92f, Metallic = 0.35f },
-            new Material("glass", new Color(0.06f, 0.08f, 0.11f)) { Glossiness = 1f },
-            Material.Matte(new Color(0.06f, 0.06f, 0.07f), "trim"),
-        };
-        var head = Material.Lamp(new Color(1f, 0.97f, 0.86f), 1.8f, "headlamp");
-        var tail = Material.Lamp(new Color(0.95f, 0.06f, 0.04f), 1.6f, "taillamp");
-        foreach (var sx in new[] { -0.66f, 0.66f })
-        {
-            Part(root, "Headlamp", Primitives.Box(0.36f, 0.13f, 0.05f), head, new Vector3(sx, 0.74f, length / 2 + 0.01f));
-            Part(root, "Taillamp", Primitives.Box(0.42f, 0.11f, 0.05f), tail, new Vector3(sx, 0.76f, -length / 2 - 0.01f));
-        }
-        var tyre = Material.Matte(new Color(0.05f, 0.05f, 0.05f), "tyre");
-        var rim = Material.Metal(new Color(0.82f, 0.83f, 0.86f), "rim");
-        float axle = length * 0.31f;
-        foreach (var (x, z) in new[] { (-0.86f, axle), (0.86f, axle), (-0.86f, -axle), (0.86f, -axle) })
-        {
-            var w = Part(root, "Wheel", Primitives.Cylinder(0.35f, 0.26f, 28), tyre, new Vector3(x, 0.35f, z));
-            w.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-            MeshRenderer.On(new SceneObject("Rim", w.Transform), Primitives.Cylinder(0.23f, 0.28f, 16), rim);
-        }
-        return root;
-    }
-
-    static SceneObject Part(SceneObject root, string name, Mesh mesh, Material mat, Vector3 at)
-    {
-        var o = new SceneObject(name, root.Transform);
-        o.Transform.LocalPosition = at;
-        MeshRenderer.On(o, mesh, mat);
-        return o;
+        g.Tune = owner.GetComponent<TunePrefs>();
     }
 
     // ---------------------------------------------------------------- cameras
