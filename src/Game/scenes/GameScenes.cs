@@ -16,7 +16,7 @@ public static class GameScenes
     public static void Register(SceneList list)
     {
         list.Add("Garage", GarageScene.Build);
-        list.Add("ParkLevels", Placeholders.Scene("ParkLevels"));
+        list.Add(ParkLevelsScene.Name, ParkLevelsScene.Build);
         list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
         list.Add("free", Placeholders.Scene("free"));

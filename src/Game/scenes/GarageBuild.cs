@@ -33,6 +33,11 @@ public sealed class GarageBuild
     /// <summary>The modification panel and its section panels, empty until the modification builder fills them.</summary>
     public SceneObject Modified, Wheel, Spoiler, Kaputust, Tavanust, Wheeldistance, Plakayz, Carpanit;
     public SceneObject BuyCanvas, NotBuyCanvas;
+    /// <summary>The garage's translatable labels by their label-table field name.</summary>
+    public readonly Dictionary<string, Text> Labels = new();
+
+    /// <summary>Registers a button's label for translation.</summary>
+    public void Label(string field, Button b) => Labels[field] = b.Owner.GetComponentInChildren<Text>(true);
 
     /// <summary>Binds a button to a public operation of <see cref="Menu"/> by its name (for operations of other files).</summary>
     public Button BindByName(Button b, string operation)

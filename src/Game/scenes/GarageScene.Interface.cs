@@ -95,6 +95,7 @@ public static partial class GarageScene
         {
             var b = ModeButton(row.Transform, op, label, color, icon());
             b.Bind(op, ModeAction(m, op));
+            if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
         }
 
         // Car browser over the buttons.
@@ -149,6 +150,13 @@ public static partial class GarageScene
         exit.Rect.Place(new Vector2(0, 1), new Vector2(390, -124), new Vector2(110, 52));
         exit.Bind(nameof(Menu.Exiting), m.Exiting);
     }
+
+    /// <summary>Label-table fields of the mode buttons that have one.</summary>
+    static readonly Dictionary<string, string> ModeLabelFields = new()
+    {
+        ["Parking"] = "parkmode", ["Drifting"] = "driftmode", ["Parkourbt"] = "parkurmode",
+        ["Policem"] = "policmod", ["Freeing"] = "day", ["Freeing2"] = "night",
+    };
 
     static Action ModeAction(Menu m, string op) => op switch
     {
@@ -332,9 +340,11 @@ public static partial class GarageScene
         var yes = Ui.Button(card.Transform, "wheelonay", "BUY", null, null, new Vector2(200, 70), new UiColor(0.15f, 0.72f, 0.35f), 30);
         yes.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-115, 64), new Vector2(200, 70));
         g.BindByName(yes, "wheelonay");
+        g.Label("yes", yes);
         var no = Ui.Button(card.Transform, "wheelonaykapa", "CANCEL", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 30);
         no.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(115, 64), new Vector2(200, 70));
         g.BindByName(no, "wheelonaykapa");
+        g.Label("no", no);
         g.BuyCanvas = m.buycanvas = buy.Owner;
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
@@ -345,6 +355,7 @@ public static partial class GarageScene
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 40));
         var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
+        g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);
         close.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 64), new Vector2(200, 70));
         g.BindByName(close, "avideoonaykapa");
