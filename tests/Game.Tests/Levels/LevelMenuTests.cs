@@ -80,6 +80,17 @@ public class LevelMenuTests
     }
 
     [Fact]
+    public void ACountAboveEighteenOpensEverythingAndTheGarageStillStarts()
+    {
+        var g = new GarageFixture(rt => { rt.Prefs.SetInt(Keys.OpenLevel, int.MaxValue); rt.Prefs.SetInt(Keys.PerfectLevel, 19); });
+        g.Seconds(0.2f);
+        Assert.All(g.Menu.ParkLevels, b => Assert.True(b.Interactable));
+        Assert.All(g.Menu.ParkPerfects, o => Assert.True(o.ActiveSelf));
+        Assert.True(g.Menu.menu.ActiveSelf);
+        Assert.False(g.Menu.park.ActiveSelf);
+    }
+
+    [Fact]
     public void ALockedLevelButtonDoesNothing()
     {
         var g = new GarageFixture();
