@@ -3,7 +3,9 @@ using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -33,6 +35,9 @@ public static class CarShowroomScene
 
         var floor = new Material("ShowroomFloor", new Color(0.36f, 0.37f, 0.4f)) { Glossiness = 0.6f, Metallic = 0.1f };
         Static("Floor", Primitives.Plane(80, 80), floor, Vector3.Zero);
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>(c => c.Size = new Vector3(80, 1, 80));
         var wall = Material.Matte(new Color(0.86f, 0.86f, 0.84f), "ShowroomWall");
         Static("BackWall", Primitives.Box(60, 10, 0.4f), wall, new Vector3(0, 5, 22));
         var stripe = Material.Lamp(new Color(1f, 0.6f, 0.15f), 1.2f, "ShowroomStripe");
@@ -53,7 +58,8 @@ public static class CarShowroomScene
             for (int k = 1; k <= 3; k++)
             {
                 var at = new Vector3((k - 2) * 5.5f, 0, row * 10f);
-                Static("Plinth", Primitives.Cylinder(2.7f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0));
+                Static("Plinth", Primitives.Cylinder(2.7f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0))
+                    .Add<BoxCollider>(c => c.Size = new Vector3(3.8f, 0.06f, 3.8f));
                 var yaw = 180f + 32f;
                 var rig = CarPrefab.Create(rt, at + new Vector3(0, 0.06f, 0), MathUtil.FromEuler(new Vector3(0, yaw, 0)), $"Car{k}{(row == 0 ? "Stock" : "Fitted")}");
                 var f = row == 0 ? default : Fitted[k];
@@ -85,11 +91,12 @@ public static class CarShowroomScene
         camObj.Add<ShowroomCamera>(c => c.Views = views.ToArray());
     }
 
-    static void Static(string name, Mesh mesh, Material material, Vector3 at)
+    static SceneObject Static(string name, Mesh mesh, Material material, Vector3 at)
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
         MeshRenderer.On(o, mesh, material, isStatic: true);
+        return o;
     }
 }
 
@@ -105,6 +112,10 @@ public sealed class ShowroomCar : Behaviour
     {
         _rig = GetComponent<CarSelect>();
         _tune = GetComponent<TunePrefs>();
+        // On show, not driven: the keyboard belongs to the camera here.
+        var car = GetComponent<VehicleController>();
+        car.PlayerControlled = false;
+        car.Sleeping = true;
     }
 
     public override void OnFrame()
@@ -116,13 +127,6 @@ public sealed class ShowroomCar : Behaviour
     void RaiseBody()
     {
         _rig.car1 = Body == 1; _rig.car2 = Body == 2; _rig.car3 = Body == 3;
-    }
-
-    public override void OnAfterFrame()
-    {
-        // Parked on a stand: the wheels sit at rest, as the suspension would hold them.
-        foreach (var m in new[] { _rig.WheelTransformFL, _rig.WheelTransformFR, _rig.WheelTransformRL, _rig.WheelTransformRR })
-            m.Transform.LocalPosition = new Vector3(0, -CarDesign.MountRise, 0);
     }
 
     void Dress()
