@@ -11,8 +11,9 @@ namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// "CarShowroom": the three cars side by side, stock in the front row and fully fitted behind, on a studio floor.
-/// Number keys move the camera: 0 both rows, 1-3 a stock car, 4-6 a fitted car, 7 the fitted row from behind,
-/// 8 the police car, 9 a wheel close up.
+/// Number keys move the camera: 0 both rows, 1-3 a stock car, 4-6 a fitted car, 7 the fitted row,
+/// 8 the police car, 9 the fitted row from behind. Space dresses the fitted row in the next set of parts (all ten of each
+/// kind in turn).
 /// </summary>
 public static class CarShowroomScene
 {
@@ -75,20 +76,21 @@ public static class CarShowroomScene
                 float a = (212f - 50f) * MathF.PI / 180f;
                 views.Add((at + new Vector3(MathF.Sin(a) * 7f, 1.5f, MathF.Cos(a) * 7f), at));
             }
-        views.Add((new Vector3(4f, 3.2f, 18f), new Vector3(0, 0.8f, 10f)));
+        views.Add((new Vector3(0, 7.5f, 0.5f), new Vector3(0, 0.2f, 10.8f)));
 
         // A police car off to the side.
         var cop = CarPrefab.Create(rt, new Vector3(13f, 0.06f, 4f), MathUtil.FromEuler(new Vector3(0, 200f, 0)), "CarPolice");
         cop.Owner.Add<ShowroomCar>(s => { s.Body = 2; s.Police = true; s.Wheels = 8; });
         views.Add((new Vector3(9.5f, 2.2f, -2.5f), new Vector3(13f, 0.6f, 4f)));
 
-        // 9: close to the fitted coupe's front wheel.
-        views.Add((new Vector3(-1.2f, 0.8f, 6.4f), new Vector3(0.6f, 0.35f, 9.2f)));
+        // 9: the fitted row from behind.
+        views.Add((new Vector3(4f, 3.2f, 18f), new Vector3(0, 0.8f, 10f)));
 
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 45f;
         camObj.Add<ShowroomCamera>(c => c.Views = views.ToArray());
+        new SceneObject("PartsCycle").AddComponent<ShowroomPartsCycle>();
     }
 
     static SceneObject Static(string name, Mesh mesh, Material material, Vector3 at)
@@ -149,6 +151,24 @@ public sealed class ShowroomCar : Behaviour
     static void Want(SceneObject o, bool active)
     {
         if (o.ActiveSelf != active) o.SetActive(active);
+    }
+}
+
+/// <summary>Space puts the next wheel set, spoiler, hood and roof item on every fitted car.</summary>
+public sealed class ShowroomPartsCycle : Behaviour
+{
+    int _look;
+
+    public override void OnFrame()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.Space)) return;
+        _look = _look % 10 + 1;
+        foreach (var car in Runtime.FindAll<ShowroomCar>())
+        {
+            if (!car.Owner.Name.EndsWith("Fitted")) continue;
+            int n = (_look + car.Body * 3 - 4 + 10) % 10 + 1;
+            car.Wheels = n; car.Spoiler = n; car.Hood = n; car.Roof = (n - 1) % 7 + 1;
+        }
     }
 }
 
