@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Cars;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using Xunit;
 
@@ -58,8 +59,9 @@ public class CarSelectTests
         f.Rt.RunFor(0.02f);
         Assert.Equal("3", f.ShownBodies());
         Assert.False(f.Rig.car1 || f.Rig.car3);
-        Assert.True(f.Rig.carsound3.ActiveSelf);
-        Assert.False(f.Rig.carsound1.ActiveSelf || f.Rig.carsound2.ActiveSelf);
+        // Only the body on show runs its engine.
+        Assert.True(f.Rig.carsound3.GetComponent<AudioSource>().IsPlaying);
+        Assert.False(f.Rig.carsound1.GetComponent<AudioSource>().IsPlaying || f.Rig.carsound2.GetComponent<AudioSource>().IsPlaying);
     }
 
     [Theory]
