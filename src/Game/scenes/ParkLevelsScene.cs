@@ -82,7 +82,10 @@ public static class ParkLevelsScene
                     var z = l.Zones[i];
                     z.ready = hud.Ready; z.wait = hud.Wait; z.okey = hud.Oke;
                     z.nextpoint.Add(i + 1 < l.Zones.Count ? l.Zones[i + 1].Owner : l.Spot);
+                    // Only the first stop is out at the start; each opens the next.
+                    if (i > 0) z.Owner.SetActive(false);
                 }
+                if (l.Zones.Count > 0) l.Spot.SetActive(false);
             }
             play = player.Add<ParkManager>(m =>
             {

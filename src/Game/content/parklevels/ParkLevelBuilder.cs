@@ -16,8 +16,11 @@ public sealed class BuiltParkLevel
 /// <summary>Builds a park level's objects from its layout: solid and painted pieces, start, camera, zones and spot.</summary>
 public static class ParkLevelBuilder
 {
-    static readonly Dictionary<int, Material> Mats = new();
-    static Mesh _carBody, _cube;
+    // Shared by the levels of a scene; per thread, since tests build scenes side by side.
+    [ThreadStatic] static Dictionary<int, Material> _mats;
+    [ThreadStatic] static Mesh _carBody;
+    [ThreadStatic] static Material _glass, _tyre;
+    static Dictionary<int, Material> Mats => _mats ??= new();
 
     static Material Mat(Color c, PieceKind k)
     {
@@ -29,8 +32,6 @@ public static class ParkLevelBuilder
         }
         return m;
     }
-
-    static Material _glass, _tyre;
 
     /// <param name="finishcol">The spot marking's material, shared with the play script.</param>
     public static BuiltParkLevel Build(Runtime rt, ParkLevelLayout l, Material finishcol, Material zoneMat)
