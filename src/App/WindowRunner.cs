@@ -134,13 +134,24 @@ public static class WindowRunner
             Draw();
         }
 
+        static readonly bool Profile = Environment.GetEnvironmentVariable("GARAGEDRIVE_PROFILE") == "1";
+        double _tRender, _tEnd; int _nProfiled;
+
         void Draw()
         {
+            long t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             _renderer.Render(_rt, _rt.Display.Width, _rt.Display.Height);
             _hooks.DrawUi?.Invoke(_rt);
             if (_pendingShot != null) SaveShot();
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            if (Profile)
+            {
+                _tRender += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                _tEnd += Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+                if (++_nProfiled % 120 == 0) { Console.Error.WriteLine($"profile: draw {_tRender / 120:0.00} ms, present {_tEnd / 120:0.00} ms"); _tRender = _tEnd = 0; }
+            }
         }
 
         void ToggleFullscreen()

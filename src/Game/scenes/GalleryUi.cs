@@ -40,7 +40,14 @@ public static class GalleryUi
     public static void Build(Runtime rt)
     {
         var canvas = Ui.Canvas("GalleryCanvas");
-        var root = canvas.Transform;
+        var page = Ui.Group(canvas.Transform, "InterfacePage");
+        page.Stretch();
+        var root = page.Transform;
+        var hint = Ui.Text(canvas.Transform, "Hint", "U  interface   ·   N  day / night", 20, new UiColor(1, 1, 1, 0.85f));
+        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(700, 30));
+        hint.Rect.Pivot = new Vector2(0.5f, 0);
+        hint.Shadow = true;
+        canvas.Owner.AddComponent<GalleryPageToggle>().Page = page.Owner;
         var back = Ui.Panel(root, "Background", UiColor.White);
         back.Sprite = Sprite.VerticalGradient(UiColor.Hex("#1d2b44"), UiColor.Hex("#0b0f18"));
 
@@ -132,5 +139,18 @@ public static class GalleryUi
             t.Rect.Place(new Vector2(0, 0), new Vector2(20, 16 + (Samples.Length - 1 - i) * 36), new Vector2(590, 34));
             t.BestFit = true;
         }
+    }
+}
+
+/// <summary>Shows the interface page over the 3D gallery while the key "gallery.ui" is 1; U flips it.</summary>
+public sealed class GalleryPageToggle : Behaviour
+{
+    public SceneObject Page;
+    public override void OnStart() => Page.SetActive(Runtime.Prefs.GetInt("gallery.ui") == 1);
+    public override void OnFrame()
+    {
+        if (Runtime.Input.GetKeyDown(Platform.Input.Key.U)) Runtime.Prefs.SetInt("gallery.ui", Runtime.Prefs.GetInt("gallery.ui") == 1 ? 0 : 1);
+        var want = Runtime.Prefs.GetInt("gallery.ui") == 1;
+        if (Page.ActiveSelf != want) Page.SetActive(want);
     }
 }

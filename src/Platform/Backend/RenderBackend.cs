@@ -26,7 +26,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly StaticMerger _static = new();
     readonly TextureCache _textures = new();
-    LitProgram _lit;
+    LitProgram _lit, _opaque, _cutout;
     Shader _skyShader, _depthShader;
     int _skyInvVp, _skyViewPos, _skyTop, _skyHorizon, _skyGround, _skySunDir, _skySunColor, _skyStars, _skyFog;
     int _depthModel, _depthVp;
@@ -39,7 +39,10 @@ public sealed unsafe partial class RenderBackend : IDisposable
 
     public RenderBackend()
     {
-        _lit = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment));
+        // Two builds of one program: without the discard the software rasteriser can reject hidden pixels early.
+        _opaque = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(false)));
+        _cutout = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(true)));
+        _lit = _opaque;
         _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _skyInvVp = Loc(_skyShader, "matInvViewProj"); _skyViewPos = Loc(_skyShader, "viewPos");
         _skyTop = Loc(_skyShader, "skyTop"); _skyHorizon = Loc(_skyShader, "skyHorizon"); _skyGround = Loc(_skyShader, "skyGround");
@@ -255,11 +258,10 @@ public sealed unsafe partial class RenderBackend : IDisposable
         var fr = Frustum.FromMatrix(vp, glDepth: true);
         int mask = cam.CullingMask;
 
-        if (cam.Clear == CameraClear.Sky) DrawSky(vp);
-
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        _lit = _opaque;
         _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
 
         // Opaque: merged static batches, then dynamic renderers, then text; transparent ones are gathered and sorted.
@@ -298,6 +300,16 @@ public sealed unsafe partial class RenderBackend : IDisposable
             if (it.Material.Transparent) { firstTransparent = i; break; }
             DrawItemNow(ref it);
         }
+        _lit.End();
+        // The sky goes behind what has been drawn: only the pixels still empty run its program.
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(vp);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+        }
+        _lit = _cutout;
+        _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
         DrawTexts(fr, mask);
         DrawLines(cam, vp, fr, mask);
         if (firstTransparent < _itemCount)
@@ -357,7 +369,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         var sky = _settings.Sky;
         if (sky == null) return;
         Matrix4x4.Invert(vp, out var inv);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(_skyShader.Id);
@@ -396,7 +408,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
         DisposeLines();
         DisposeTexts();
         DisposeShadows();
-        Rl.UnloadShader(_lit.Shader);
+        Rl.UnloadShader(_opaque.Shader);
+        Rl.UnloadShader(_cutout.Shader);
         Rl.UnloadShader(_skyShader);
         Rl.UnloadShader(_depthShader);
     }

@@ -32,7 +32,7 @@ sealed unsafe class TextureCache
         if (t.Filter == GarageDrive.Platform.Rendering.TextureFilter.Bilinear)
         {
             Rl.GenTextureMipmaps(ref tex);
-            Rl.SetTextureFilter(tex, Raylib_cs.TextureFilter.Trilinear);
+            Rl.SetTextureFilter(tex, Raylib_cs.TextureFilter.Bilinear);
         }
         else Rl.SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
         Rl.SetTextureWrap(tex, t.Wrap == GarageDrive.Platform.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);

@@ -35,7 +35,10 @@ void main() {
 }
 """;
 
-    public const string LitFragment = """
+    /// <summary>The lit fragment program; <paramref name="cutout"/> drops see-through pixels (text, lines, glass).</summary>
+    public static string LitFragmentFor(bool cutout) => LitFragment.Replace("#version 330\n", cutout ? "#version 330\n#define CUTOUT\n" : "#version 330\n");
+
+    const string LitFragment = """
 #version 330
 in vec3 fragPos;
 in vec3 fragNormal;
@@ -76,7 +79,9 @@ float shadowAt(vec3 n) {
 void main() {
     vec4 tex = texture(texture0, fragUv);
     vec4 base = tex * colDiffuse * fragColor;
+#ifdef CUTOUT
     if (base.a < 0.02) discard;
+#endif
     vec3 col;
     if (surface.z > 0.5) {
         col = base.rgb + emission;

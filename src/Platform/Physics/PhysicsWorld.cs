@@ -358,6 +358,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
                 if (rec.Transform.Version != rec.SyncedVersion) PlaceAtTransform(rec);
             }
             else if (rec.Rigidbody.IsKinematic) FollowTransform(rec, dt);
+            else rec.Rigidbody.ApplyAccumulated(dt);
         }
 
         _j.Step(dt, false);

@@ -158,8 +158,9 @@ public sealed class Rigidbody : Behaviour
     {
         var j = Live;
         if (j == null || j.MotionType != MotionType.Dynamic || !JitterMath.IsFinite(force)) return;
-        var dv = VelocityChangeOf(force, mode);
-        var impulse = (dv * _mass).ToJ();
+        if (mode == ForceMode.Force) { _force += force; _hasForce = true; return; }
+        if (mode == ForceMode.Acceleration) { _force += force * _mass; _hasForce = true; return; }
+        var impulse = (VelocityChangeOf(force, mode) * _mass).ToJ();
         j.ApplyImpulse(impulse, true);
     }
 
@@ -168,9 +169,33 @@ public sealed class Rigidbody : Behaviour
     {
         var j = Live;
         if (j == null || j.MotionType != MotionType.Dynamic || !JitterMath.IsFinite(force) || !JitterMath.IsFinite(position)) return;
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            var f = mode == ForceMode.Force ? force : force * _mass;
+            _force += f;
+            _torque += Vector3.Cross(position - j.Position.ToV(), f);
+            _hasForce = true;
+            return;
+        }
         var impulse = (VelocityChangeOf(force, mode) * _mass).ToJ();
         var p = position.ToJ();
         j.ApplyImpulse(impulse, p, true);
+    }
+
+    // Forces of a step add up and act together when the world steps: the order they were given in does not matter.
+    Vector3 _force, _torque;
+    bool _hasForce;
+
+    internal void ApplyAccumulated(float dt)
+    {
+        if (!_hasForce) return;
+        _hasForce = false;
+        var j = Body?.J;
+        var f = _force; var t = _torque;
+        _force = _torque = Vector3.Zero;
+        if (j == null || j.MotionType != MotionType.Dynamic) return;
+        if (f != Vector3.Zero) j.ApplyImpulse((f * dt).ToJ(), true);
+        if (t != Vector3.Zero) j.AngularVelocity = (j.AngularVelocity.ToV() + ApplyInverseInertia(j, t * dt)).ToJ();
     }
 
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -185,7 +210,7 @@ public sealed class Rigidbody : Behaviour
         Vector3 dw;
         switch (mode)
         {
-            case ForceMode.Force: dw = ApplyInverseInertia(j, torque * dt); break;
+            case ForceMode.Force: _torque += torque; _hasForce = true; return;
             case ForceMode.Impulse: dw = ApplyInverseInertia(j, torque); break;
             case ForceMode.Acceleration: dw = torque * dt; break;
             default: dw = torque; break;

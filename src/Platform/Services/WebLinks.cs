@@ -39,6 +39,8 @@ public sealed class WebLinks
         var (program, args) = Opener(address);
         _rt.Log.Write($"open {address}");
         Opened.Add(address);
+        // Headless runs and tests have no desktop to show a browser on: the log line is the whole effect.
+        if (!_rt.Display.HasWindow && Launch == StartProcess) return true;
         bool ok;
         try { ok = Launch(program, args); }
         catch (Exception e) { _rt.Log.Warn($"could not open {address}: {e.Message}"); return false; }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Platform.Vehicles;
+
+/// <summary>
+/// The chase camera: keeps its own object behind and above the target car, looking at it, swinging round smoothly as
+/// the car turns. In garage mode it stands still at a showroom angle (<see cref="WantedRotation"/>) round the car.
+/// Only this object's transform moves; a camera component on it draws from there.
+/// </summary>
+public sealed class DriveCamera : Behaviour
+{
+    public VehicleController Target;
+    /// <summary>Distance behind the car, height above it, pitch in degrees, sideways and vertical offsets of the look point.</summary>
+    public float TpsDistance = 5.32f, TpsHeight = 0.42f, TpsPitchAngle = 5f, TpsOffsetX, TpsOffsetY = 0.5f;
+    /// <summary>How quickly the camera swings round behind the car (per second).</summary>
+    public float TpsRotationDamping = 4f;
+    public bool GarageMode;
+    /// <summary>Showroom orientation round the car in garage mode.</summary>
+    public Quaternion WantedRotation = MathUtil.FromEuler(12f, 140f, 0f);
+
+    float _yaw;
+    bool _placed;
+
+    public void SetTarget(VehicleController car) { Target = car; _placed = false; }
+
+    public override void OnAfterFrame() => Follow(Runtime.Clock.DeltaTime);
+
+    /// <summary>Moves the camera for a frame of <paramref name="dt"/> seconds.</summary>
+    public void Follow(float dt)
+    {
+        if (Target == null || Target.IsDestroyed) return;
+        var car = Target.Transform;
+        var centre = car.Position + new Vector3(0, 0.8f, 0);
+        if (GarageMode)
+        {
+            var back = Vector3.Transform(new Vector3(0, 0, -TpsDistance), WantedRotation);
+            Transform.Position = centre + back + new Vector3(0, TpsHeight, 0);
+            Transform.LookAt(centre);
+            return;
+        }
+        var fwd = car.Forward;
+        // Follow the way the car travels when it moves, so a reversing or sliding car stays framed.
+        var v = Target.Rigidbody?.Velocity ?? Vector3.Zero;
+        var flat = new Vector3(v.X, 0, v.Z);
+        float wantYaw = MathF.Atan2(fwd.X, fwd.Z) * MathUtil.Rad2Deg;
+        if (flat.Length() > 4f && Target.ForwardSpeed > -2f)
+            wantYaw = MathUtil.Wrap180(wantYaw + 0.5f * MathUtil.Wrap180(MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg - wantYaw));
+        if (!_placed || dt <= 0f) { _yaw = wantYaw; _placed = true; }
+        else _yaw += MathUtil.Wrap180(wantYaw - _yaw) * Math.Clamp(TpsRotationDamping * dt, 0f, 1f);
+        var rot = MathUtil.FromEuler(TpsPitchAngle, _yaw, 0f);
+        var behind = Vector3.Transform(new Vector3(0, 0, -TpsDistance), rot);
+        var pos = centre + behind + new Vector3(0, TpsHeight + 0.9f, 0);
+        Transform.Position = pos;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        Transform.LookAt(centre + right * TpsOffsetX + new Vector3(0, TpsOffsetY - 0.4f, 0));
+        Transform.Rotate(TpsPitchAngle * 0.5f, 0, 0);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Platform.Vehicles;
+
+/// <summary>
+/// Makes a complete car: body, Rigidbody, collider, four wheels with their models and a VehicleController, and
+/// (optionally) a look composed from primitives: a painted body with a cabin, glass, bumpers, lamps and tyres.
+/// </summary>
+public static class VehicleBuilder
+{
+    public const float Mass = 1250f;
+    public static readonly Vector3 BodySize = new(1.8f, 0.75f, 4.2f);
+    public static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
+    public const float WheelTrack = 0.8f, WheelBase = 2.6f, MountHeight = 0.38f, WheelRadius = 0.34f;
+
+    static Mesh _body, _tyre;
+
+    public static VehicleController Create(Runtime rt, string name, Vector3 position, Quaternion rotation, Color? paint = null, bool look = true)
+    {
+        VehicleController car = null;
+        rt.Build(() =>
+        {
+            var root = new SceneObject(rt, name);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            var col = root.AddComponent<BoxCollider>();
+            col.Size = BodySize;
+            col.Center = BodyCenter;
+            col.Friction = 0.4f;
+            var rb = root.AddComponent<Rigidbody>();
+            rb.Mass = Mass;
+            rb.Drag = 0.02f;
+
+            var wheels = new VehicleWheel[4];
+            for (int i = 0; i < 4; i++)
+            {
+                bool front = i < 2, left = i % 2 == 0;
+                var wo = new SceneObject(rt, (front ? "Front" : "Rear") + (left ? "Left" : "Right") + "Wheel", root.Transform);
+                wo.Transform.LocalPosition = new Vector3(left ? -WheelTrack : WheelTrack, MountHeight, front ? WheelBase / 2 : -WheelBase / 2);
+                var w = wo.AddComponent<VehicleWheel>();
+                w.IsFront = front; w.IsLeft = left;
+                w.Radius = WheelRadius;
+                w.SuspensionDistance = 0.1f;
+                wheels[i] = w;
+                if (look)
+                {
+                    var model = new SceneObject(rt, "WheelModel" + i, root.Transform);
+                    var tyre = new SceneObject(rt, "Tyre", model.Transform);
+                    MeshRenderer.On(tyre, TyreMesh(), Material.Matte(new Color(0.08f, 0.08f, 0.09f), "tyre"));
+                    var rim = new SceneObject(rt, "Rim", model.Transform);
+                    rim.Transform.LocalPosition = new Vector3(left ? -0.11f : 0.11f, 0, 0);
+                    rim.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+                    MeshRenderer.On(rim, Primitives.Cylinder(0.22f, 0.03f, 12), Material.Metal(new Color(0.75f, 0.76f, 0.8f), "rim"));
+                    w.WheelModel = model.Transform;
+                }
+            }
+
+            car = root.AddComponent<VehicleController>();
+            car.FrontLeftWheel = wheels[0]; car.FrontRightWheel = wheels[1];
+            car.RearLeftWheel = wheels[2]; car.RearRightWheel = wheels[3];
+
+            if (look)
+            {
+                var bodyObj = new SceneObject(rt, "Body", root.Transform);
+                var r = MeshRenderer.On(bodyObj, BodyMesh(), null);
+                r.Materials = new[]
+                {
+                    Material.Glossy(paint ?? new Color(0.8f, 0.1f, 0.1f), "paint"),
+                    Material.Glossy(new Color(0.12f, 0.16f, 0.2f), "glass"),
+                    Material.Matte(new Color(0.1f, 0.1f, 0.11f), "trim"),
+                    Material.Lamp(new Color(1f, 0.95f, 0.8f), 1.5f, "headlamp"),
+                    Material.Lamp(new Color(0.9f, 0.08f, 0.05f), 1.2f, "taillamp"),
+                };
+            }
+        });
+        return car;
+    }
+
+    static Mesh TyreMesh()
+    {
+        if (_tyre != null) return _tyre;
+        var b = new MeshBuilder();
+        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 18), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Vector3.One);
+        return _tyre = b.Build("tyre");
+    }
+
+    /// <summary>A car body from boxes and wedges: slot 0 paint, 1 glass, 2 trim, 3 headlamps, 4 tail lamps.</summary>
+    static Mesh BodyMesh()
+    {
+        if (_body != null) return _body;
+        var b = new MeshBuilder();
+        var q = Quaternion.Identity;
+        // Lower body, with the nose and tail a little lower than the middle.
+        b.Add(Primitives.Box(1.8f, 0.5f, 4.2f), new Vector3(0, 0.62f, 0), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.76f, 0.12f, 1.3f), new Vector3(0, 0.92f, 1.35f), q, Vector3.One, 0); // bonnet
+        b.Add(Primitives.Box(1.76f, 0.16f, 0.9f), new Vector3(0, 0.93f, -1.6f), q, Vector3.One, 0); // boot
+        // Cabin: glass box with a painted roof and pillars.
+        b.Add(Primitives.Box(1.5f, 0.46f, 1.9f), new Vector3(0, 1.1f, -0.25f), q, Vector3.One, 1);
+        b.Add(Primitives.Box(1.54f, 0.07f, 1.7f), new Vector3(0, 1.36f, -0.3f), q, Vector3.One, 0);
+        foreach (var x in new[] { -0.76f, 0.76f })
+        {
+            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.1f, 0.66f), q, Vector3.One, 0);
+            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.1f, -1.15f), q, Vector3.One, 0);
+        }
+        // Bumpers, sills and wheel arches.
+        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.45f, 2.12f), q, Vector3.One, 2);
+        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.45f, -2.12f), q, Vector3.One, 2);
+        b.Add(Primitives.Box(1.86f, 0.1f, 2.2f), new Vector3(0, 0.4f, 0), q, Vector3.One, 2);
+        // Lamps.
+        foreach (var x in new[] { -0.62f, 0.62f })
+        {
+            b.Add(Primitives.Box(0.36f, 0.12f, 0.05f), new Vector3(x, 0.76f, 2.11f), q, Vector3.One, 3);
+            b.Add(Primitives.Box(0.36f, 0.12f, 0.05f), new Vector3(x, 0.78f, -2.11f), q, Vector3.One, 4);
+        }
+        return _body = b.Build("car body");
+    }
+}

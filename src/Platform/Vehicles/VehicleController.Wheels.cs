@@ -1,0 +1,182 @@
+using System.Numerics;
+using GarageDrive.Platform.Physics;
+
+namespace GarageDrive.Platform.Vehicles;
+
+public sealed partial class VehicleController
+{
+    /// <summary>Springs and dampers: each wheel looks for the road along the car's down axis and pushes the body up.</summary>
+    void Suspension(Rigidbody rb, float dt)
+    {
+        var world = PhysicsWorld.Of(Runtime);
+        var up = Transform.Up;
+        bool any = false;
+        foreach (var w in Wheels)
+        {
+            var mount = w.Transform.Position;
+            float reach = w.SuspensionDistance + w.Radius;
+            float prev = w.Compression;
+            if (world.Raycast(mount, -up, out var hit, reach + 0.05f, rb) && hit.Distance <= reach + 1e-3f)
+            {
+                float c = reach - hit.Distance;
+                float spring = MathF.Min(c, w.SuspensionDistance);
+                float bump = MathF.Max(0f, c - w.SuspensionDistance);
+                float cv = w.IsGrounded ? (c - prev) / dt : 0f;
+                float force = w.Spring * spring + w.Damper * cv;
+                // Past the end of its travel the wheel sits on its bump stop: much stiffer, well damped.
+                if (bump > 0f) force += w.Spring * 12f * bump + w.Damper * 2f * MathF.Max(0f, cv);
+                force = MathF.Max(0f, force);
+                w.IsGrounded = true;
+                w.GroundHit = hit;
+                w.Compression = MathF.Min(c, w.SuspensionDistance);
+                w.CompressionVelocity = cv;
+                w.Load = force;
+                rb.AddForceAtPosition(up * force, mount);
+                any = true;
+            }
+            else
+            {
+                w.IsGrounded = false;
+                w.Compression = 0f;
+                w.CompressionVelocity = 0f;
+                w.Load = 0f;
+            }
+        }
+        IsGrounded = any;
+    }
+
+    /// <summary>Anti-roll bars: a wheel pressed in more than its partner lifts its side and lowers the other.</summary>
+    void AntiRoll(Rigidbody rb)
+    {
+        var up = Transform.Up;
+        Bar(FrontLeftWheel, FrontRightWheel, AntiRollFrontHorizontal);
+        Bar(RearLeftWheel, RearRightWheel, AntiRollRearHorizontal);
+        if (AntiRollVertical > 0 && FrontLeftWheel != null && RearLeftWheel != null && FrontRightWheel != null && RearRightWheel != null)
+        {
+            float front = (Travel(FrontLeftWheel) + Travel(FrontRightWheel)) * 0.5f;
+            float rear = (Travel(RearLeftWheel) + Travel(RearRightWheel)) * 0.5f;
+            float f = (front - rear) * AntiRollVertical;
+            if (FrontLeftWheel.IsGrounded || FrontRightWheel.IsGrounded) rb.AddForceAtPosition(up * f, (FrontLeftWheel.Transform.Position + FrontRightWheel.Transform.Position) * 0.5f);
+            if (RearLeftWheel.IsGrounded || RearRightWheel.IsGrounded) rb.AddForceAtPosition(-up * f, (RearLeftWheel.Transform.Position + RearRightWheel.Transform.Position) * 0.5f);
+        }
+
+        void Bar(VehicleWheel l, VehicleWheel r, float stiffness)
+        {
+            if (l == null || r == null || stiffness <= 0 || !float.IsFinite(stiffness)) return;
+            float f = (Travel(r) - Travel(l)) * stiffness;
+            if (l.IsGrounded) rb.AddForceAtPosition(up * -f, l.Transform.Position);
+            if (r.IsGrounded) rb.AddForceAtPosition(up * f, r.Transform.Position);
+        }
+
+        static float Travel(VehicleWheel w) => w.IsGrounded ? w.SuspensionDistance - w.Compression : w.SuspensionDistance;
+    }
+
+    /// <summary>Tyre forces from slip, through each wheel's friction curves, bounded by the load on the tyre.</summary>
+    void Tyres(Rigidbody rb, float dt, bool hold)
+    {
+        float mass = rb.Mass;
+        float totalLoad = 0f;
+        foreach (var w in Wheels) totalLoad += w.Load;
+        var carUp = Transform.Up;
+        var carFwd = Transform.Forward;
+        foreach (var w in Wheels)
+        {
+            float r = MathF.Max(0.05f, w.Radius);
+            if (!w.IsGrounded || w.Load <= 0f)
+            {
+                // A wheel in the air spins down slowly (or up, with the engine).
+                float free = w.MotorTorque / r * 0.002f;
+                w.Rpm = w.Rpm * 0.99f + free;
+                w.SpinAngle = (w.SpinAngle + w.Rpm * 6f * dt) % 360f;
+                w.ForwardSlip = w.SidewaysSlip = 0f;
+                continue;
+            }
+            var hit = w.GroundHit;
+            var n = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : carUp;
+            var steer = System.Numerics.Quaternion.CreateFromAxisAngle(carUp, w.SteerAngle * GarageDrive.Platform.Core.MathUtil.Deg2Rad);
+            var fwd = Vector3.Transform(carFwd, steer);
+            fwd -= n * Vector3.Dot(fwd, n);
+            if (fwd.LengthSquared() < 1e-6f) continue;
+            fwd = Vector3.Normalize(fwd);
+            var side = Vector3.Cross(n, fwd);
+
+            var p = hit.Point;
+            var v = rb.GetPointVelocity(p);
+            var ground = hit.Rigidbody;
+            if (ground != null) v -= ground.GetPointVelocity(p);
+            float vLong = Vector3.Dot(v, fwd);
+            float vLat = Vector3.Dot(v, side);
+            // The share of the car's mass this tyre carries: what it has to stop within one step.
+            float share = totalLoad > 1f ? mass * (w.Load / totalLoad) : mass * 0.25f;
+            float load = w.Load;
+
+            // Sideways: slip angle through the sideways curve; never more than stops the sliding in one step.
+            float slipAngle = MathF.Atan2(MathF.Abs(vLat), MathF.Max(MathF.Abs(vLong), 2.5f));
+            float latGrip = w.SidewaysFriction.Evaluate(slipAngle) * w.HandbrakeGrip * CamberGrip(w);
+            float latCancel = -vLat * share / dt;
+            float fLat = Math.Clamp(latCancel, -latGrip * load, latGrip * load);
+
+            // Along the tyre: drive, brakes and rolling resistance.
+            float peak = w.ForwardFriction.Evaluate(w.ForwardFriction.ExtremumSlip);
+            float limit = peak * load;
+            float drive = w.MotorTorque / r;
+            float slipRatio = 0f;
+            float fDrive = drive;
+            if (MathF.Abs(drive) > limit && limit > 0f)
+            {
+                if (TCS) fDrive = MathF.Sign(drive) * limit;
+                else
+                {
+                    // More torque than grip: the tyre spins up and grips less the more it spins.
+                    slipRatio = w.ForwardFriction.ExtremumSlip * MathF.Abs(drive) / limit;
+                    fDrive = MathF.Sign(drive) * w.ForwardFriction.Evaluate(slipRatio) * load;
+                }
+            }
+            float brake = MathF.Max(0f, w.BrakeTorque) / r;
+            float stop = MathF.Abs(vLong) * share / dt; // what stops this wheel's share dead within the step
+            float fBrake = 0f;
+            if (brake > 0f)
+            {
+                float b = brake;
+                if (b > limit)
+                {
+                    if (ABS) b = limit;
+                    else { b = w.ForwardFriction.Evaluate(w.ForwardFriction.AsymptoteSlip * 2f) * load; slipRatio = -1f; }
+                }
+                fBrake = -MathF.Sign(vLong) * MathF.Min(b, stop);
+            }
+            float roll = -MathF.Sign(vLong) * MathF.Min(0.015f * load, stop);
+            float fLong = fDrive + fBrake + roll;
+            if (brake > 0f && MathF.Abs(vLong) < 0.5f && MathF.Abs(drive) < 1f)
+                fLong = Math.Clamp(-vLong * share / dt, -limit, limit); // holding still on the brakes
+
+            // Friction circle: together the two cannot exceed what the tyre can give.
+            float maxGrip = MathF.Max(latGrip, MathF.Max(peak, 0.05f)) * load;
+            float total = MathF.Sqrt(fLong * fLong + fLat * fLat);
+            if (total > maxGrip && total > 0f)
+            {
+                // A spinning or locked tyre loses its side grip first: that is what lets the tail step out.
+                if (slipRatio != 0f) fLat *= MathF.Max(0f, (maxGrip - MathF.Abs(fLong) * 0.7f) / MathF.Max(1f, MathF.Abs(fLat)));
+                float k = maxGrip / MathF.Sqrt(fLong * fLong + fLat * fLat);
+                if (k < 1f) { fLong *= k; fLat *= k; }
+            }
+
+            var at = p + carUp * (r * 0.8f); // a little above the road: steadier in hard turns
+            rb.AddForceAtPosition(fwd * fLong + side * fLat, at);
+
+            w.ForwardSlip = slipRatio;
+            w.SidewaysSlip = MathF.Atan2(vLat, MathF.Max(MathF.Abs(vLong), 2.5f));
+            float spin = slipRatio < 0f ? 0f : vLong / r * (1f + MathF.Max(0f, slipRatio));
+            w.Rpm = spin * 60f / (2f * MathF.PI);
+            w.SpinAngle = (w.SpinAngle + spin * GarageDrive.Platform.Core.MathUtil.Rad2Deg * dt) % 360f;
+        }
+    }
+
+    /// <summary>A little negative camber helps cornering; a lot of it (a show stance) costs grip.</summary>
+    static float CamberGrip(VehicleWheel w)
+    {
+        float c = MathF.Abs(w.Camber);
+        if (!float.IsFinite(c)) return 1f;
+        return c <= 4f ? 1f + c * 0.01f : MathF.Max(0.6f, 1.04f - (c - 4f) * 0.02f);
+    }
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Physics;
+
+namespace GarageDrive.Platform.Vehicles;
+
+/// <summary>
+/// A drivable car: a Rigidbody body held up by four ray-cast wheels (front-left, front-right, rear-left, rear-right),
+/// with an engine and gearbox, brakes and handbrake, steering, assists, nitrous, turbo, lights and indicators.
+/// The player's car reads the keyboard, the gamepad and the on-screen controls; a car driven by a script
+/// (<see cref="PlayerControlled"/> off) takes the inputs that script writes.
+/// </summary>
+public sealed partial class VehicleController : Behaviour
+{
+    public VehicleWheel FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel;
+
+    /// <summary>The four wheels in the order front-left, front-right, rear-left, rear-right.</summary>
+    public VehicleWheel[] Wheels { get; private set; } = Array.Empty<VehicleWheel>();
+
+    public Rigidbody Rigidbody { get; private set; }
+
+    /// <summary>The player's own car reads the devices; an AI or scripted car does not.</summary>
+    public bool PlayerControlled = true;
+
+    /// <summary>Without control the car ignores the player and keeps whatever inputs scripts set.</summary>
+    public bool ControlEnabled
+    {
+        get => _canControl;
+        set
+        {
+            _canControl = value;
+            if (value && PlayerControlled && Owner != null) VehicleSettings.Of(Runtime).CurrentPlayerVehicle = this;
+        }
+    }
+    bool _canControl = true;
+
+    /// <summary>A sleeping car holds still on its brakes and drives nowhere.</summary>
+    public bool Sleeping;
+
+    // ---- inputs (0..1, steering -1..1) ----
+    public float ThrottleInput, BrakeInput, SteerInput, HandbrakeInput;
+    public bool NitrousInput;
+
+    // ---- steering ----
+    public float SteerAngle = 38f;
+    public float HighspeedSteerAngle = 10f;
+    /// <summary>Speed in km/h at which the high-speed steering angle applies fully.</summary>
+    public float HighspeedSteerAngleAtSpeed = 120f;
+    /// <summary>How fast the wheels follow the steering input (full lock in 1/sensitivity seconds).</summary>
+    public float SteeringSensitivity = 5f;
+    public bool CounterSteering = true;
+    public float CounterSteeringFactor = 0.3f;
+
+    /// <summary>The steering-wheel model in the cabin, turned with the front wheels times the multiplier.</summary>
+    public Transform SteeringWheel
+    {
+        get => _steeringWheel;
+        set { _steeringWheel = value; _steeringWheelBase = value?.LocalRotation ?? Quaternion.Identity; }
+    }
+    Transform _steeringWheel;
+    Quaternion _steeringWheelBase = Quaternion.Identity;
+    public float SteeringWheelAngleMultiplier = 3f;
+
+    // ---- body ----
+    public float AntiRollFrontHorizontal = 9000f, AntiRollRearHorizontal = 7000f, AntiRollVertical;
+    public float DownForce = 20f;
+    public float HandbrakeTorque = 3000f;
+    public float HandbrakeGrip = 0.5f;
+
+    /// <summary>Speed in km/h (never negative).</summary>
+    public float Speed { get; private set; }
+    /// <summary>Speed along the car's nose in km/h: negative when backing.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    /// <summary>Raised while the rear tyres slide sideways (a drift in progress).</summary>
+    public bool DriftingNow { get; private set; }
+    /// <summary>Slip angle of the rear tyres in degrees, averaged.</summary>
+    public float RearSlipAngle { get; private set; }
+
+    /// <summary>Front wheels' steering angle in degrees now.</summary>
+    public float CurrentSteerAngle { get; private set; }
+
+    public bool IsGrounded { get; private set; }
+
+    float _steer;
+    VehicleParkedSupport _parked;
+    bool _presetApplied;
+
+    public override void OnCreated()
+    {
+        Rigidbody = GetComponent<Rigidbody>();
+        CollectWheels();
+        if (GetComponent<VehicleParkedSupport>() == null)
+        {
+            _parked = Owner.AddComponent<VehicleParkedSupport>();
+            _parked.Car = this;
+        }
+    }
+
+    public override void OnStart()
+    {
+        Rigidbody ??= GetComponent<Rigidbody>();
+        if (!_presetApplied) ApplyPreset(VehicleSettings.Of(Runtime).Handling);
+        var settings = VehicleSettings.Of(Runtime);
+        if (PlayerControlled && _canControl && settings.CurrentPlayerVehicle == null) settings.CurrentPlayerVehicle = this;
+        EngineStartOnLoad();
+    }
+
+    void CollectWheels()
+    {
+        if (FrontLeftWheel == null || FrontRightWheel == null || RearLeftWheel == null || RearRightWheel == null)
+        {
+            foreach (var w in Owner.GetComponentsInChildren<VehicleWheel>(true))
+            {
+                if (w.IsFront && w.IsLeft) FrontLeftWheel ??= w;
+                else if (w.IsFront) FrontRightWheel ??= w;
+                else if (w.IsLeft) RearLeftWheel ??= w;
+                else RearRightWheel ??= w;
+            }
+        }
+        var list = new List<VehicleWheel>(4);
+        foreach (var w in new[] { FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel }) if (w != null) list.Add(w);
+        if (FrontLeftWheel != null) { FrontLeftWheel.IsFront = true; FrontLeftWheel.IsLeft = true; }
+        if (FrontRightWheel != null) { FrontRightWheel.IsFront = true; FrontRightWheel.IsLeft = false; }
+        if (RearLeftWheel != null) { RearLeftWheel.IsFront = false; RearLeftWheel.IsLeft = true; }
+        if (RearRightWheel != null) { RearRightWheel.IsFront = false; RearRightWheel.IsLeft = false; }
+        Wheels = list.ToArray();
+    }
+
+    /// <summary>Sets grip, assists and steering from a handling preset (engine, brakes and suspension stay).</summary>
+    public void ApplyPreset(HandlingPreset p)
+    {
+        if (p == null) return;
+        _presetApplied = true;
+        if (Wheels.Length == 0 && Owner != null) CollectWheels();
+        foreach (var w in Wheels)
+        {
+            w.ForwardFriction = w.IsFront ? p.FrontForward : p.RearForward;
+            w.SidewaysFriction = w.IsFront ? p.FrontSideways : p.RearSideways;
+        }
+        HandbrakeGrip = p.HandbrakeGrip; HandbrakeTorque = p.HandbrakeTorque;
+        ABS = p.ABS; TCS = p.TCS; ESP = p.ESP;
+        SteeringHelper = p.SteeringHelper; TractionHelper = p.TractionHelper; AngularDragHelper = p.AngularDragHelper;
+        SteerHelperLinearVelStrength = p.SteerHelperLinearVelStrength;
+        SteerHelperAngularVelStrength = p.SteerHelperAngularVelStrength;
+        TractionHelperStrength = p.TractionHelperStrength;
+        CounterSteering = p.CounterSteering; CounterSteeringFactor = p.CounterSteeringFactor;
+        SteerAngle = p.SteerAngle; HighspeedSteerAngle = p.HighspeedSteerAngle; SteeringSensitivity = p.SteeringSensitivity;
+        AntiRollFrontHorizontal = p.AntiRollFrontHorizontal; AntiRollRearHorizontal = p.AntiRollRearHorizontal;
+        AntiRollVertical = p.AntiRollVertical;
+        DownForce = p.DownForce;
+        var rb = Rigidbody ?? Owner?.GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            rb.CenterOfMass = new Vector3(0, p.CenterOfMassHeight, 0);
+            rb.AngularDrag = p.AngularDrag;
+            _baseAngularDrag = p.AngularDrag;
+        }
+    }
+
+    public override void OnPhysicsStep() => Simulate(Runtime.Clock.FixedDeltaTime, parked: false);
+
+    /// <summary>One physics step of the car. Parked (controller switched off): brakes on, no engine, no inputs.</summary>
+    internal void Simulate(float dt, bool parked)
+    {
+        var rb = Rigidbody;
+        if (rb == null || Wheels.Length == 0 || dt <= 0) return;
+        if (rb.IsKinematic || rb.Frozen)
+        {
+            ReadSpeed(rb);
+            foreach (var w in Wheels) { w.IsGrounded = false; w.PlaceModel(Transform); }
+            return;
+        }
+        bool hold = parked || Sleeping;
+        if (!hold && PlayerControlled && _canControl) ReadPlayerInput();
+        ReadSpeed(rb);
+        UpdateSteering(dt, hold);
+        UpdateEngine(dt, hold);
+        Suspension(rb, dt);
+        AntiRoll(rb);
+        Tyres(rb, dt, hold);
+        Assists(rb, dt);
+        if (DownForce > 0 && IsGrounded) rb.AddForce(-Transform.Up * (DownForce * Speed / 3.6f * 5f));
+        UpdateDrift();
+        UpdateEffects(dt);
+        foreach (var w in Wheels) w.PlaceModel(Transform);
+        TurnSteeringWheel();
+    }
+
+    void ReadSpeed(Rigidbody rb)
+    {
+        var v = rb.Velocity;
+        Speed = v.Length() * 3.6f;
+        ForwardSpeed = Vector3.Dot(v, Transform.Forward) * 3.6f;
+    }
+
+    void ReadPlayerInput()
+    {
+        var input = Runtime.Input;
+        float throttle = 0, brake = 0, steer = 0, hand = 0;
+        bool nos = false;
+        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) throttle = 1;
+        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) brake = 1;
+        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) steer -= 1;
+        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) steer += 1;
+        if (input.GetKey(Key.Space)) hand = 1;
+        if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) nos = true;
+
+        throttle = MathF.Max(throttle, input.GetAxis(PadAxis.RightTrigger));
+        brake = MathF.Max(brake, input.GetAxis(PadAxis.LeftTrigger));
+        var padSteer = input.GetAxis(PadAxis.LeftX);
+        if (MathF.Abs(padSteer) > 0.1f && steer == 0) steer = padSteer;
+        if (input.GetPad(PadButton.South)) hand = 1;
+        if (input.GetPad(PadButton.West)) nos = true;
+
+        var canvas = DriveCanvas.ActiveIn(Runtime);
+        if (canvas != null)
+        {
+            throttle = MathF.Max(throttle, canvas.Throttle);
+            brake = MathF.Max(brake, canvas.Brake);
+            if (steer == 0) steer = canvas.Steer;
+            hand = MathF.Max(hand, canvas.Handbrake);
+            nos |= canvas.Nitrous;
+        }
+        ThrottleInput = throttle;
+        BrakeInput = brake;
+        SteerInput = Math.Clamp(steer, -1f, 1f);
+        HandbrakeInput = hand;
+        NitrousInput = nos;
+    }
+
+    void UpdateSteering(float dt, bool hold)
+    {
+        float target = hold ? 0f : Clamp01Signed(SteerInput);
+        float rate = MathF.Max(0.1f, float.IsFinite(SteeringSensitivity) ? SteeringSensitivity : 5f);
+        // Back to centre a little faster than away from it: a car that straightens itself feels calm.
+        if (MathF.Abs(target) < MathF.Abs(_steer) || MathF.Sign(target) != MathF.Sign(_steer)) rate *= 1.5f;
+        _steer = MathUtil.MoveTowards(_steer, target, rate * dt);
+        float t = HighspeedSteerAngleAtSpeed > 1f ? Math.Clamp(Speed / HighspeedSteerAngleAtSpeed, 0f, 1f) : 1f;
+        float maxAngle = SteerAngle + (HighspeedSteerAngle - SteerAngle) * t;
+        float angle = _steer * maxAngle;
+        if (CounterSteering && IsGrounded && Speed > 10f && !hold)
+        {
+            // Steer toward where the car is going when its tail steps out.
+            float slip = BodySlipAngle();
+            angle += slip * Math.Clamp(CounterSteeringFactor, 0f, 1f);
+        }
+        float limit = MathF.Max(SteerAngle, HighspeedSteerAngle) + 5f;
+        CurrentSteerAngle = Math.Clamp(angle, -limit, limit);
+        foreach (var w in Wheels) w.SteerAngle = w.IsFront ? CurrentSteerAngle : 0f;
+    }
+
+    /// <summary>Angle in degrees between the nose and the direction of travel, positive when moving to the right of the nose.</summary>
+    float BodySlipAngle()
+    {
+        var v = Rigidbody.Velocity;
+        var up = Transform.Up;
+        v -= up * Vector3.Dot(v, up);
+        if (v.LengthSquared() < 1f) return 0f;
+        var fwd = Transform.Forward;
+        float s = MathUtil.SignedAngle(fwd, v, up);
+        if (MathF.Abs(s) > 90f) return 0f; // backing up
+        return s;
+    }
+
+    static float Clamp01Signed(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+    static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+
+    void TurnSteeringWheel()
+    {
+        if (_steeringWheel == null || _steeringWheel.Owner.IsDestroyed) return;
+        _steeringWheel.LocalRotation = _steeringWheelBase
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -CurrentSteerAngle * SteeringWheelAngleMultiplier * MathUtil.Deg2Rad);
+    }
+
+    void UpdateDrift()
+    {
+        if (RearLeftWheel == null || RearRightWheel == null) { DriftingNow = false; return; }
+        bool grounded = RearLeftWheel.IsGrounded || RearRightWheel.IsGrounded;
+        float slip = (MathF.Abs(RearLeftWheel.SidewaysSlip) + MathF.Abs(RearRightWheel.SidewaysSlip)) * 0.5f * MathUtil.Rad2Deg;
+        RearSlipAngle = slip;
+        // A little hysteresis, so the flag does not flicker on the edge of a slide.
+        float threshold = DriftingNow ? 9f : 12f;
+        DriftingNow = grounded && Speed > 15f && slip > threshold;
+    }
+}
+
+/// <summary>Keeps a car standing on its wheels, brakes on, while its controller is switched off.</summary>
+internal sealed class VehicleParkedSupport : Behaviour
+{
+    public VehicleController Car;
+
+    public override void OnPhysicsStep()
+    {
+        if (Car == null || Car.IsDestroyed || Car.Enabled) return;
+        Car.Simulate(Runtime.Clock.FixedDeltaTime, parked: true);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+
+namespace GarageDrive.Platform.Vehicles;
+
+/// <summary>
+/// One ray-cast wheel of a car: the object's position is the top of the suspension's travel. The wheel looks down along
+/// the car's up axis for the road, and its spring, damper and tyre push the car body. A wheel model (any object) is
+/// placed, steered, cambered and spun to match.
+/// </summary>
+public sealed class VehicleWheel : Behaviour
+{
+    float _suspension = 0.2f;
+
+    public float Radius = 0.34f;
+    /// <summary>Spring rate in newtons per metre of compression.</summary>
+    public float Spring = 60000f;
+    /// <summary>Damper rate in newtons per metre per second.</summary>
+    public float Damper = 4500f;
+
+    /// <summary>How far the wheel can travel below its mount, in metres (0.005 to 1).</summary>
+    public float SuspensionDistance
+    {
+        get => _suspension;
+        set => _suspension = float.IsFinite(value) ? Math.Clamp(value, 0.005f, 1f) : _suspension;
+    }
+
+    /// <summary>Tilt of the wheel in degrees (top inward for positive values).</summary>
+    public float Camber;
+
+    public WheelFrictionCurve ForwardFriction = WheelFrictionCurve.DefaultForward;
+    public WheelFrictionCurve SidewaysFriction = WheelFrictionCurve.DefaultSideways;
+
+    /// <summary>Set by the car: drive torque at this wheel (newton-metres), brake torque, steering angle in degrees.</summary>
+    public float MotorTorque, BrakeTorque, SteerAngle;
+
+    /// <summary>The visible wheel, moved to where the tyre is; null draws nothing.</summary>
+    public Transform WheelModel;
+
+    public bool IsFront, IsLeft;
+
+    // ---- what the wheel found this step ----
+    public bool IsGrounded { get; internal set; }
+    public RaycastHit GroundHit { get; internal set; }
+    /// <summary>Compression in metres (0: fully extended).</summary>
+    public float Compression { get; internal set; }
+    public float CompressionVelocity { get; internal set; }
+    /// <summary>Load on the tyre in newtons.</summary>
+    public float Load { get; internal set; }
+    public float ForwardSlip { get; internal set; }
+    /// <summary>Slip angle in radians (sideways slip).</summary>
+    public float SidewaysSlip { get; internal set; }
+    /// <summary>Spin in revolutions per minute.</summary>
+    public float Rpm { get; internal set; }
+
+    internal float SpinAngle; // degrees, for the model
+    internal float HandbrakeGrip = 1f;
+    Quaternion _modelBase = Quaternion.Identity;
+    Transform _modelFor;
+
+    /// <summary>Distance from the mount to the wheel's centre now.</summary>
+    public float CurrentTravel => SuspensionDistance - Compression;
+
+    internal void PlaceModel(Transform car)
+    {
+        if (WheelModel == null) return;
+        if (_modelFor != WheelModel) { _modelFor = WheelModel; _modelBase = WheelModel.LocalRotation; }
+        var local = Transform.LocalPosition - new Vector3(0, CurrentTravel, 0);
+        var parent = WheelModel.Parent;
+        var world = car.TransformPoint(local);
+        var rot = car.Rotation
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (IsLeft ? -Camber : Camber) * MathUtil.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * MathUtil.Deg2Rad)
+            * _modelBase;
+        if (parent == null) { WheelModel.Position = world; WheelModel.Rotation = rot; }
+        else WheelModel.SetPositionAndRotation(world, rot);
+    }
+}

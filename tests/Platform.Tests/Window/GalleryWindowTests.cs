@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using Xunit;
+
+namespace GarageDrive.Platform.Tests.Window;
+
+/// <summary>Runs the built game in a real window under Xvfb and checks the Gallery's pictures by day and by night.</summary>
+public class GalleryWindowTests
+{
+    static string XvfbRun()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var p = Path.Combine(dir, "xvfb-run");
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    static (int code, string output) RunGame(string xvfb, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "garagedrive.dll");
+        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }.Concat(args)) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void Gallery_by_day_and_by_night_are_real_and_different_pictures()
+    {
+        var xvfb = XvfbRun();
+        if (xvfb == null) return; // no virtual display on this machine: nothing to look at
+        var dir = Directory.CreateTempSubdirectory("gallery-shots").FullName;
+        try
+        {
+            var day = Path.Combine(dir, "day.png");
+            var night = Path.Combine(dir, "night.png");
+            var nightScript = Path.Combine(dir, "night.txt");
+            File.WriteAllLines(nightScript, new[] { "set-pref day 1", "wait 1" });
+
+            var r1 = RunGame(xvfb, "--scene", "Gallery", "--screenshot", day, "--seconds", "1.5", "--data-dir", Path.Combine(dir, "d1"));
+            Assert.True(r1.code == 0, r1.output);
+            var r2 = RunGame(xvfb, "--scene", "Gallery", "--screenshot", night, "--seconds", "0.5", "--script", nightScript, "--data-dir", Path.Combine(dir, "d2"));
+            Assert.True(r2.code == 0, r2.output);
+
+            var d = Png.Read(day);
+            var n = Png.Read(night);
+            Assert.Equal((1280, 720), (d.Width, d.Height));
+            Assert.True(d.DistinctColours() > 500, $"day picture has only {d.DistinctColours()} colours");
+            Assert.True(n.DistinctColours() > 500, $"night picture has only {n.DistinctColours()} colours");
+            // The night sky is much darker than the day sky (the top rows are sky).
+            Assert.True(n.MeanBrightness(0, 40) + 60 < d.MeanBrightness(0, 40), $"night sky {n.MeanBrightness(0, 40)} vs day {d.MeanBrightness(0, 40)}");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Just enough of PNG to read the 8-bit RGB/RGBA pictures the game writes.</summary>
+    sealed class Png
+    {
+        public int Width, Height, Channels;
+        public byte[] Pixels;
+
+        public static Png Read(string path)
+        {
+            var bytes = File.ReadAllBytes(path);
+            var png = new Png();
+            using var idat = new MemoryStream();
+            int pos = 8, colourType = 0;
+            while (pos + 8 <= bytes.Length)
+            {
+                int len = (bytes[pos] << 24) | (bytes[pos + 1] << 16) | (bytes[pos + 2] << 8) | bytes[pos + 3];
+                var type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
+                if (type == "IHDR")
+                {
+                    png.Width = (bytes[pos + 8] << 24) | (bytes[pos + 9] << 16) | (bytes[pos + 10] << 8) | bytes[pos + 11];
+                    png.Height = (bytes[pos + 12] << 24) | (bytes[pos + 13] << 16) | (bytes[pos + 14] << 8) | bytes[pos + 15];
+                    Assert.Equal(8, bytes[pos + 16]);
+                    colourType = bytes[pos + 17];
+                }
+                else if (type == "IDAT") idat.Write(bytes, pos + 8, len);
+                pos += 12 + len;
+            }
+            png.Channels = colourType == 6 ? 4 : colourType == 2 ? 3 : throw new NotSupportedException($"colour type {colourType}");
+            idat.Position = 0;
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            using var raw = new MemoryStream();
+            z.CopyTo(raw);
+            var data = raw.ToArray();
+            int stride = png.Width * png.Channels, bpp = png.Channels;
+            png.Pixels = new byte[stride * png.Height];
+            var prev = new byte[stride];
+            for (int y = 0; y < png.Height; y++)
+            {
+                int f = data[y * (stride + 1)];
+                var row = new byte[stride];
+                Array.Copy(data, y * (stride + 1) + 1, row, 0, stride);
+                for (int x = 0; x < stride; x++)
+                {
+                    int a = x >= bpp ? row[x - bpp] : 0, b = prev[x], c = x >= bpp ? prev[x - bpp] : 0;
+                    int add = f switch
+                    {
+                        0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2,
+                        4 => Paeth(a, b, c),
+                        _ => throw new InvalidDataException($"filter {f}"),
+                    };
+                    row[x] = (byte)(row[x] + add);
+                }
+                Array.Copy(row, 0, png.Pixels, y * stride, stride);
+                prev = row;
+            }
+            return png;
+        }
+
+        static int Paeth(int a, int b, int c)
+        {
+            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+            return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+        }
+
+        public int DistinctColours()
+        {
+            var set = new HashSet<int>();
+            for (int i = 0; i < Pixels.Length; i += Channels) set.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
+            return set.Count;
+        }
+
+        public double MeanBrightness(int fromRow, int toRow)
+        {
+            double sum = 0; int n = 0;
+            for (int y = fromRow; y < toRow; y++)
+                for (int x = 0; x < Width; x++)
+                {
+                    int i = (y * Width + x) * Channels;
+                    sum += (Pixels[i] + Pixels[i + 1] + Pixels[i + 2]) / 3.0; n++;
+                }
+            return sum / n;
+        }
+    }
+}
