@@ -1,4 +1,5 @@
 using GarageDrive.Game.Common;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -8,32 +9,49 @@ namespace GarageDrive.Game.Tests.Common;
 
 public class CommonTests
 {
-    sealed class CountingSound : IPlayableSound
+    /// <summary>Sound sources on one object, and the game times each one started playing.</summary>
+    static (AudioSource[] sources, List<(int index, double at)> plays) Sounds(Runtime rt, int count, Action<RandomSound> setup)
     {
-        public readonly List<double> At = new();
-        readonly Runtime _rt;
-        public CountingSound(Runtime rt) { _rt = rt; }
-        public void Play() => At.Add(_rt.Clock.Time);
+        AudioSource[] sources = null;
+        rt.Build(() =>
+        {
+            var radio = new SceneObject("Radio");
+            var clip = new AudioClip("horn", 8000, new float[800]);
+            sources = Enumerable.Range(0, count).Select(_ => radio.Add<AudioSource>(a => a.Clip = clip)).ToArray();
+            radio.Add<RandomSound>(r => { r.sesler = sources; setup?.Invoke(r); });
+        });
+        return (sources, new List<(int, double)>());
+    }
+
+    static void RunAndRecord(Runtime rt, AudioSource[] sources, List<(int index, double at)> plays, int frames, Action everyFrame = null)
+    {
+        var serials = sources.Select(s => s.PlaySerial).ToArray();
+        for (int f = 0; f < frames; f++)
+        {
+            rt.Frame(0.02f);
+            everyFrame?.Invoke();
+            for (int i = 0; i < sources.Length; i++)
+                if (sources[i].PlaySerial != serials[i]) { serials[i] = sources[i].PlaySerial; plays.Add((i, Math.Round(rt.Clock.Time, 1))); }
+        }
     }
 
     [Fact]
     public void RandomSoundPlaysAtFiveThenEveryThirtySeconds()
     {
         var rt = new Runtime(seed: 2);
-        var sound = new CountingSound(rt);
-        rt.Build(() => new SceneObject("Radio").Add<RandomSound>(r => r.sesler = new IPlayableSound[] { sound }));
-        rt.RunFor(100f);
-        Assert.Equal(new[] { 5.0, 35.0, 65.0, 95.0 }, sound.At.Select(t => Math.Round(t, 1)));
+        var (sources, plays) = Sounds(rt, 1, null);
+        RunAndRecord(rt, sources, plays, 5000);
+        Assert.Equal(new[] { 5.0, 35.0, 65.0, 95.0 }, plays.Select(p => p.at));
+        Assert.Contains("0", rt.Log.Lines);
     }
 
     [Fact]
     public void RandomSoundPicksEverySoundOfItsList()
     {
         var rt = new Runtime(seed: 5);
-        var sounds = Enumerable.Range(0, 3).Select(_ => new CountingSound(rt)).ToArray();
-        rt.Build(() => new SceneObject("Radio").Add<RandomSound>(r => { r.sesler = sounds; r.zaman = 0; }));
-        for (int i = 0; i < 60; i++) { rt.Frame(0.02f); rt.FindFirst<RandomSound>().zaman = -1; }
-        Assert.All(sounds, s => Assert.NotEmpty(s.At));
+        var (sources, plays) = Sounds(rt, 3, r => r.zaman = 0);
+        RunAndRecord(rt, sources, plays, 60, () => rt.FindFirst<RandomSound>().zaman = -1);
+        Assert.Equal(new[] { 0, 1, 2 }, plays.Select(p => p.index).Distinct().Order());
     }
 
     [Fact]

@@ -7,16 +7,20 @@ using GarageDrive.Platform.UI;
 
 namespace GarageDrive.Game.Tests.Language;
 
-/// <summary>The real garage scene on an in-memory store, with a system language and the adverts' failure share chosen by the test.</summary>
+/// <summary>
+/// The garage's language, settings, advert and prompt objects on their own plain garage menu (what the garage scene
+/// gets from <see cref="LanguageGarage.Build"/>), on an in-memory store, with a system language and the adverts'
+/// failure share chosen by the test. <paramref name="realGarage"/> loads the whole garage scene instead.
+/// </summary>
 sealed class GarageFixture
 {
     public readonly Runtime Rt;
     public readonly LaunchSettings Launch;
     public Prefs Prefs => Rt.Prefs;
 
-    public GarageFixture(string systemLanguage = "C", Prefs prefs = null, float adFailureShare = 0f, string lang = null)
+    public GarageFixture(string systemLanguage = "C", Prefs prefs = null, float adFailureShare = 0f, string lang = null, bool realGarage = false)
     {
-        Rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 7, scenes: GarageDrive.App.GameSetup.BuildList());
+        Rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 7, scenes: realGarage ? GarageDrive.App.GameSetup.BuildList() : OwnScene());
         Launch = new LaunchSettings { SystemLanguage = systemLanguage, Lang = lang };
         GameScenes.Configure(Rt, Launch);
         var settings = new ServiceSettings { AdFailureShare = adFailureShare };
@@ -26,6 +30,13 @@ sealed class GarageFixture
         settings.Links["storePageIos"] = "https://example.com/store-ios";
         Rt.SetService(settings);
         WebLinks.Of(Rt).Launch = (_, _) => true; // no browser in tests
+    }
+
+    public static SceneList OwnScene()
+    {
+        var list = new SceneList();
+        list.Add("Garage", rt => LanguageGarage.Build(rt));
+        return list;
     }
 
     /// <summary>Loads the garage and runs its first frame (scripts start).</summary>

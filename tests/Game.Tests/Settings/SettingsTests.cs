@@ -67,7 +67,7 @@ public class SettingsTests
         s.audioslider.Value = 0.3f;
         g.Rt.Frame(0.02f); // one frame holds one physics step
         Assert.Equal(0.3f, g.Prefs.GetFloat(Keys.audios), 5);
-        Assert.Equal(0.3f, MasterVolume.Of(g.Rt).Value, 5);
+        Assert.Equal(0.3f, GarageDrive.Platform.Audio.AudioSystem.Of(g.Rt).MasterVolume, 5);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class SettingsTests
         g.Press("settingspanel");
         g.Run(0.1f);
         Assert.Equal(0.3f, g.Prefs.GetFloat(Keys.audios), 5);
-        Assert.Equal(0.3f, MasterVolume.Of(g.Rt).Value, 5);
+        Assert.Equal(0.3f, GarageDrive.Platform.Audio.AudioSystem.Of(g.Rt).MasterVolume, 5);
     }
 
     [Theory]
