@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Services;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;

@@ -1,3 +1,4 @@
+using GarageDrive.Platform.Services;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
