@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Content.ParkLevels;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Openworld;
@@ -33,9 +34,9 @@ public static class ParkLevelsScene
         var levels = new List<BuiltParkLevel>();
         foreach (var layout in ParkLevelLayouts.All) levels.Add(ParkLevelBuilder.Build(rt, layout, finishcol, zoneMat));
 
-        var car = VehicleBuilder.Create(rt, "Player(Drift)", new Vector3(0, 0.3f, -200f), Quaternion.Identity, new Color(0.85f, 0.12f, 0.1f));
-        var player = car.Owner;
-        player.Tag = "Player";
+        // The garage's car: its body, parts, stance and plate from the store, held out of sight until the loader places it.
+        var player = CarPrefab.Create(rt, new Vector3(0, 0.3f, -200f), Quaternion.Identity).Owner;
+        var car = player.GetComponent<VehicleController>();
         player.AddComponent<ParkCar>();
 
         var cam = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
