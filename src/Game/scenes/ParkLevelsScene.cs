@@ -56,7 +56,7 @@ public static class ParkLevelsScene
             buttons = host.AddComponent<Buttonspark>();
             pauser = host.AddComponent<pause>();
             options = host.AddComponent<PauseSetting>();
-            hud = PlayHud.Build(rt, op => () => Operation(op, loader, play, pauser, options, buttons));
+            hud = PlayHud.Build(rt, op => () => Operation(op, loader, play, pauser, options, buttons), nitrous: false);
         });
 
         // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.

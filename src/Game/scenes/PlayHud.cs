@@ -29,13 +29,15 @@ public static class PlayHud
     static readonly UiColor Red = new(0.85f, 0.2f, 0.15f);
     static readonly UiColor Blue = new(0.2f, 0.45f, 0.9f);
 
-    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind)
+    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind, bool nitrous = true)
     {
         var h = new PlayHudParts();
         h.Canvas = Ui.Canvas("PlayHud", 10);
         var root = h.Canvas.Transform;
 
         Controls(rt, h, root, bind);
+        // Modes that switch the nitrous off leave its button out.
+        if (!nitrous) h.DriveCanvas.GetComponent<DriveCanvas>().Widgets.Nitrous.Owner.SetActive(false);
         TopBar(h, root, bind);
         Hints(h, root);
         Countdown(h, root);
@@ -141,14 +143,21 @@ public static class PlayHud
         var ft = Ui.Text(fin.Owner.Transform, "Title", "PARKED!", 64, new UiColor(0.3f, 1f, 0.4f));
         ft.Shadow = true;
         ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
+        // The perfect badge flickers through colours.
+        var badge = Ui.Image(fin.Owner.Transform, "PerfectBadge", UiColor.White, new Vector2(150, 40));
+        badge.CornerRadius = 20;
+        badge.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(150, 40));
+        badge.Owner.AddComponent<GarageDrive.Game.Modes.Park.perfectcolor>();
+        var bt = Ui.Text(badge.Owner.Transform, "Text", "PERFECT", 22, new UiColor(0.05f, 0.05f, 0.08f));
+        bt.Rect.Stretch();
         var rl = Ui.Text(fin.Owner.Transform, "RewardLabel", "REWARD", 24, new UiColor(0.8f, 0.8f, 0.85f));
-        rl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -140), new Vector2(260, 36));
+        rl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -170), new Vector2(260, 36));
         h.GiveMoney = Ui.Text(fin.Owner.Transform, "givemoney", "+0", 48, new UiColor(1f, 0.85f, 0.25f));
-        h.GiveMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -190), new Vector2(300, 64));
+        h.GiveMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -215), new Vector2(300, 64));
         var tl = Ui.Text(fin.Owner.Transform, "MoneyLabel", "MONEY", 24, new UiColor(0.8f, 0.8f, 0.85f));
-        tl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -140), new Vector2(260, 36));
+        tl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -170), new Vector2(260, 36));
         h.TotalMoney = Ui.Text(fin.Owner.Transform, "totalmoney", "0", 48);
-        h.TotalMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -190), new Vector2(300, 64));
+        h.TotalMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -215), new Vector2(300, 64));
         Btn(fin.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         Btn(fin.Owner.Transform, "RESTART", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "nextlevel", bind, Green);
@@ -220,7 +229,7 @@ public static class PlayHud
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], labels[i], ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-220 + i * 220, -320), new Vector2(200, 60));
-            var ring = Ui.Image(b.Owner.Transform, "Outline", UiColor.Clear, Vector2.Zero);
+            var ring = Ui.Image(b.Owner.Transform, "Outline", new UiColor(0.3f, 1f, 0.4f, 0.22f), Vector2.Zero);
             ring.Rect.Stretch(-6, -6, -6, -6);
             ring.OutlineWidth = 4; ring.OutlineColor = new UiColor(0.3f, 1f, 0.4f); ring.CornerRadius = 14;
             ring.RaycastTarget = false;
