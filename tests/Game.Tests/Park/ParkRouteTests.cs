@@ -31,6 +31,7 @@ public class ParkRouteTests
             t += 0.02f;
         }
         var pos = f.Car.Transform.Position;
+        foreach (var line in f.Rt.Log.Lines) if (line.Contains("crash")) _out.WriteLine(line);
         _out.WriteLine($"level {level}: win {f.Play.gamewin} after {t:0.0} s, crashes {f.Play.crash}, point {driver.Reached}/{driver.Route.Count}, car at {pos}");
         Assert.True(f.Play.gamewin, $"level {level} not won: point {driver.Reached} of {driver.Route.Count}, car at {pos}, crashes {f.Play.crash}, failed {f.Play.gameoverf}");
         f.Run(0.1f);

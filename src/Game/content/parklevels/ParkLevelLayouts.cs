@@ -115,11 +115,11 @@ public static class ParkLevelLayouts
         .Garage(6, 62, 0, 3.2f).Cone(-8, 26).Cone(12, 38).Zone(1.5f, 31).Spot(6, 62.2f, 0)
         .Go(0, 10).Go(0, 20).Go(0.8f, 26).Stop(1.5f, 31, 5).S(1.5f, 31, 6, 42).Go(6, 54).Go(6, 62.2f).Done();
 
-    // 15: parallel parking in a gap only a little longer than the car.
+    // 15: parallel parking in a short gap: back past the front car before turning in.
     static ParkLevelLayout L15() => Street(new LevelDraft(15, "Tight parallel"))
-        .Car(2.9f, 4, 0).Car(2.9f, 10, 0).Car(2.9f, 24.5f, 0).Car(2.9f, 30.5f, 0).Car(-2.9f, 34, 180).Car(-2.9f, 44, 180)
+        .Car(2.9f, 4, 0).Car(2.9f, 10, 0).Car(2.9f, 25.5f, 0).Car(2.9f, 31.5f, 0).Car(-2.9f, 34, 180).Car(-2.9f, 44, 180)
         .Zone(-0.3f, 5, 0, 4).Spot(2.9f, 17.25f, 0)
-        .Go(-0.3f, 2).Stop(-0.3f, 5, 6).Go(-0.5f, 16).Go(-0.5f, 26.5f).S(-0.5f, 26.5f, 2.9f, 17.25f, reverse: true, n: 7).Done();
+        .Go(-0.3f, 2).Stop(-0.3f, 5, 6).Go(-0.5f, 16).Go(-0.5f, 29.5f).Back(-0.5f, 25).S(-0.5f, 25, 2.9f, 17.25f, reverse: true, n: 7).Done();
 
     // 16: a stop before the ramp, one on the deck, then between pillars.
     static ParkLevelLayout L16() => Storey(new LevelDraft(16, "Pillars upstairs"), -14, 60, 32)
