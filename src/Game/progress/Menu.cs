@@ -1,3 +1,4 @@
+using GarageDrive.Platform.Services;
 using System.Collections;
 using System.Globalization;
 using GarageDrive.Platform.Core;
@@ -306,8 +307,8 @@ public sealed partial class Menu : Behaviour
 
     // ---------------- links ----------------
 
-    public void linkinsta() => WebLinks.Open(Runtime, WebLinks.PhotoPage);
-    public void linkyoutube() => WebLinks.Open(Runtime, WebLinks.VideoChannel);
-    public void linkwebsite() => WebLinks.Open(Runtime, WebLinks.Website);
+    public void linkinsta() => WebLinks.Of(Runtime).Open("photoPage");
+    public void linkyoutube() => WebLinks.Of(Runtime).Open("videoChannel");
+    public void linkwebsite() => WebLinks.Of(Runtime).Open("website");
     public void linkapp() => rmanager.btnbas();
 }

@@ -10,7 +10,7 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>
 /// "CarShowroom": the three cars side by side, stock in the front row and fully fitted behind, on a studio floor.
 /// Number keys move the camera: 0 both rows, 1-3 a stock car, 4-6 a fitted car, 7 the fitted row from behind,
-/// 8 the police car.
+/// 8 the police car, 9 a wheel close up.
 /// </summary>
 public static class CarShowroomScene
 {
@@ -34,9 +34,9 @@ public static class CarShowroomScene
         var floor = new Material("ShowroomFloor", new Color(0.36f, 0.37f, 0.4f)) { Glossiness = 0.6f, Metallic = 0.1f };
         Static("Floor", Primitives.Plane(80, 80), floor, Vector3.Zero);
         var wall = Material.Matte(new Color(0.86f, 0.86f, 0.84f), "ShowroomWall");
-        Static("BackWall", Primitives.Box(60, 10, 0.4f), wall, new Vector3(0, 5, 18));
+        Static("BackWall", Primitives.Box(60, 10, 0.4f), wall, new Vector3(0, 5, 22));
         var stripe = Material.Lamp(new Color(1f, 0.6f, 0.15f), 1.2f, "ShowroomStripe");
-        Static("WallStripe", Primitives.Box(60, 0.2f, 0.1f), stripe, new Vector3(0, 2.4f, 17.75f));
+        Static("WallStripe", Primitives.Box(60, 0.2f, 0.1f), stripe, new Vector3(0, 2.4f, 21.75f));
         var plinth = new Material("Plinth", new Color(0.16f, 0.17f, 0.2f)) { Glossiness = 0.8f, Metallic = 0.3f };
 
         var sun = new SceneObject("Sun");
@@ -48,12 +48,12 @@ public static class CarShowroomScene
         light.Shadows = true;
         settings.Sun = light;
 
-        var views = new List<(Vector3 eye, Vector3 at)> { (new Vector3(0, 6.5f, -15f), new Vector3(0, 0.6f, 3.5f)) };
+        var views = new List<(Vector3 eye, Vector3 at)> { (new Vector3(0, 9f, -15f), new Vector3(0, 0.4f, 5f)) };
         for (int row = 0; row < 2; row++)
             for (int k = 1; k <= 3; k++)
             {
-                var at = new Vector3((k - 2) * 5.5f, 0, row * 7f);
-                Static("Plinth", Primitives.Cylinder(3f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0));
+                var at = new Vector3((k - 2) * 5.5f, 0, row * 10f);
+                Static("Plinth", Primitives.Cylinder(2.7f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0));
                 var yaw = 180f + 32f;
                 var rig = CarPrefab.Create(rt, at + new Vector3(0, 0.06f, 0), MathUtil.FromEuler(new Vector3(0, yaw, 0)), $"Car{k}{(row == 0 ? "Stock" : "Fitted")}");
                 var f = row == 0 ? default : Fitted[k];
@@ -65,15 +65,19 @@ public static class CarShowroomScene
         for (int row = 0; row < 2; row++)
             for (int k = 1; k <= 3; k++)
             {
-                var at = new Vector3((k - 2) * 5.5f, 0.7f, row * 7f);
-                views.Add((at + new Vector3(-2.2f, 1.6f, -5.6f), at));
+                var at = new Vector3((k - 2) * 5.5f, 0.6f, row * 10f);
+                float a = (212f - 50f) * MathF.PI / 180f;
+                views.Add((at + new Vector3(MathF.Sin(a) * 7f, 1.5f, MathF.Cos(a) * 7f), at));
             }
-        views.Add((new Vector3(4f, 3.2f, 14.5f), new Vector3(0, 0.8f, 7f)));
+        views.Add((new Vector3(4f, 3.2f, 18f), new Vector3(0, 0.8f, 10f)));
 
         // A police car off to the side.
-        var cop = CarPrefab.Create(rt, new Vector3(12f, 0, 3f), MathUtil.FromEuler(new Vector3(0, 200f, 0)), "CarPolice");
+        var cop = CarPrefab.Create(rt, new Vector3(13f, 0.06f, 4f), MathUtil.FromEuler(new Vector3(0, 200f, 0)), "CarPolice");
         cop.Owner.Add<ShowroomCar>(s => { s.Body = 2; s.Police = true; s.Wheels = 8; });
-        views.Add((new Vector3(9f, 2.4f, -3f), new Vector3(12f, 0.7f, 3f)));
+        views.Add((new Vector3(9.5f, 2.2f, -2.5f), new Vector3(13f, 0.6f, 4f)));
+
+        // 9: close to the fitted coupe's front wheel.
+        views.Add((new Vector3(-1.2f, 0.8f, 6.4f), new Vector3(0.6f, 0.35f, 9.2f)));
 
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var cam = camObj.AddComponent<Camera>();

@@ -16,6 +16,7 @@ public static class GameScenes
     public static void Register(SceneList list)
     {
         list.Add("Garage", GarageScene.Build);
+        list.Add(ParkLevelsScene.Name, ParkLevelsScene.Build);
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

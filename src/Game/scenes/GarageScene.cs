@@ -8,5 +8,6 @@ public static class GarageScene
     public static void Build(Runtime rt)
     {
         new SceneObject("Garage");
+        GarageDrive.Game.Settings.LanguageGarage.Build(rt);
     }
 }

@@ -78,10 +78,11 @@ public static class CarBodyModel
             b.Add(ShapeKit.Plate(CabinPoint(d, s, 0, 0, 0.012f), CabinPoint(d, s, 1, 0, 0.012f),
                                  CabinPoint(d, s, 1, 0.06f, 0.012f), CabinPoint(d, s, 0, 0.06f, 0.012f), 0.02f), id, SlotTrim, Black);
             // Mirror on a black stalk.
-            var m = new Vector3(s * (wb + 0.1f), d.Belt + 0.05f, d.WindshieldBase - 0.12f);
-            b.Add(Primitives.Box(0.1f, 0.03f, 0.06f), Matrix4x4.CreateTranslation(m - new Vector3(s * 0.06f, 0, 0)), SlotTrim, Black);
-            b.Add(ShapeKit.Block(m + new Vector3(-0.07f, -0.05f, -0.04f), m + new Vector3(0.07f, -0.05f, -0.04f), m + new Vector3(0.07f, -0.05f, 0.04f), m + new Vector3(-0.07f, -0.05f, 0.04f),
-                                 m + new Vector3(-0.07f, 0.06f, -0.05f), m + new Vector3(0.07f, 0.06f, -0.05f), m + new Vector3(0.07f, 0.06f, 0.05f), m + new Vector3(-0.07f, 0.06f, 0.05f)), id, SlotPaint);
+            var m = new Vector3(s * (wb + 0.07f), d.Belt + 0.06f, d.WindshieldBase - 0.14f);
+            b.Add(Primitives.Box(0.08f, 0.025f, 0.05f), Matrix4x4.CreateTranslation(m - new Vector3(s * 0.05f, 0.02f, 0)), SlotTrim, Black);
+            b.Add(ShapeKit.Block(m + new Vector3(-0.05f, -0.035f, -0.03f), m + new Vector3(0.05f, -0.035f, -0.03f), m + new Vector3(0.05f, -0.035f, 0.03f), m + new Vector3(-0.05f, -0.035f, 0.03f),
+                                 m + new Vector3(-0.05f, 0.045f, -0.025f), m + new Vector3(0.05f, 0.045f, -0.025f), m + new Vector3(0.05f, 0.045f, 0.04f), m + new Vector3(-0.05f, 0.045f, 0.04f)), id, SlotPaint);
+            b.Add(Primitives.Box(0.085f, 0.065f, 0.01f), Matrix4x4.CreateTranslation(m + new Vector3(0, 0.005f, -0.034f)), SlotChrome);
         }
         // Wipers at the windshield's foot.
         for (int i = 0; i < 2; i++)
@@ -111,7 +112,7 @@ public static class CarBodyModel
         float by = nose.Bottom + 0.12f;
         if (d.ChromeBumpers)
             b.Add(Primitives.Capsule(0.07f, d.HalfWidth * 2 - 0.1f, 12), Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, by, zf + 0.02f), SlotChrome);
-        else
+        else if (d.Head != LampStyle.Slim)
             b.Add(Primitives.Box(d.HalfWidth * 2 - 0.2f, 0.14f, 0.1f), Matrix4x4.CreateTranslation(0, by, zf - 0.02f), SlotTrim, DarkGrey);
         b.Add(Primitives.Box(d.HalfWidth * 2 - 0.3f, 0.05f, 0.16f), Matrix4x4.CreateTranslation(0, nose.Bottom + 0.02f, zf - 0.08f), SlotTrim, Black);
         // Grille.
@@ -123,7 +124,7 @@ public static class CarBodyModel
                 b.Add(Primitives.Box(0.9f, 0.14f, 0.06f), Matrix4x4.CreateTranslation(0, by + 0.14f, zf - 0.04f), SlotTrim, Black);
                 break;
             case LampStyle.Slim:
-                b.Add(ShapeKit.Plate(new(-0.7f, by - 0.02f, zf - 0.02f), new(0.7f, by - 0.02f, zf - 0.02f), new(0.55f, by + 0.14f, zf - 0.05f), new(-0.55f, by + 0.14f, zf - 0.05f), 0.06f), id, SlotTrim, Black);
+                b.Add(ShapeKit.Plate(new(-0.5f, nose.Bottom + 0.05f, zf + 0.01f), new(0.5f, nose.Bottom + 0.05f, zf + 0.01f), new(0.4f, nose.Bottom + 0.14f, zf - 0.01f), new(-0.4f, nose.Bottom + 0.14f, zf - 0.01f), 0.05f), id, SlotTrim, Black);
                 break;
             default:
                 b.Add(Primitives.Box(d.HalfWidth * 2 - 0.25f, 0.24f, 0.06f), Matrix4x4.CreateTranslation(0, d.HeadY, zf - 0.02f), SlotTrim, Black);
@@ -145,9 +146,9 @@ public static class CarBodyModel
                     b.Add(Primitives.Box(0.1f, 0.04f, 0.04f), Matrix4x4.CreateTranslation(s * 0.72f, by + 0.1f, zf - 0.04f), SlotTrim, Amber);
                     break;
                 case LampStyle.Slim:
-                    b.Add(ShapeKit.Plate(new(s * 0.42f, d.HeadY - 0.035f, zf - 0.06f), new(s * 0.8f, d.HeadY - 0.01f, zf - 0.18f),
-                                         new(s * 0.8f, d.HeadY + 0.06f, zf - 0.2f), new(s * 0.42f, d.HeadY + 0.05f, zf - 0.1f), 0.06f), id, SlotHeadLamp);
-                    b.Add(Primitives.Box(0.3f, 0.015f, 0.03f), Matrix4x4.CreateTranslation(s * 0.58f, d.HeadY - 0.06f, zf - 0.07f), SlotTrim, Amber);
+                    b.Add(Primitives.Box(0.3f, 0.055f, 0.06f), Matrix4x4.CreateRotationY(s * 0.2f) * Matrix4x4.CreateTranslation(s * 0.44f, d.HeadY, zf + 0.0f), SlotHeadLamp);
+                    b.Add(Primitives.Box(0.34f, 0.075f, 0.05f), Matrix4x4.CreateRotationY(s * 0.2f) * Matrix4x4.CreateTranslation(s * 0.44f, d.HeadY, zf - 0.015f), SlotTrim, Black);
+                    b.Add(Primitives.Box(0.12f, 0.02f, 0.03f), Matrix4x4.CreateTranslation(s * 0.5f, d.HeadY - 0.06f, zf - 0.005f), SlotTrim, Amber);
                     break;
                 default:
                     foreach (float x in new[] { 0.55f, 0.74f })

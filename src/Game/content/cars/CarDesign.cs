@@ -50,7 +50,9 @@ public sealed class CarDesign
     /// <summary>Suspension travel the wheel mounts sit above the wheel centres by.</summary>
     public const float MountRise = 0.1f;
 
-    public float HoodZ => FrontAxleZ - 0.05f;
+    /// <summary>The hood mount sits a fixed distance behind the nose on every body, so nose parts (the push bar) fit them all.</summary>
+    public const float HoodFromNose = 0.9f;
+    public float HoodZ => Length * 0.5f - HoodFromNose;
     public float HoodY => ShapeKit.At(Body, HoodZ).Top;
     public float HoodPitch
     {
@@ -101,14 +103,14 @@ public sealed class CarDesign
             new(-2.15f, 0.87f, 0.30f, 0.87f, 5f),
             new(-1.70f, 0.90f, 0.25f, 0.89f, 6f),
             new(-0.30f, 0.89f, 0.24f, 0.85f, 6f),
-            new(0.80f, 0.90f, 0.24f, 0.78f, 6f),
-            new(1.75f, 0.88f, 0.25f, 0.69f, 5f),
-            new(2.12f, 0.80f, 0.27f, 0.61f, 4f),
-            new(2.24f, 0.68f, 0.31f, 0.54f, 3.5f),
+            new(0.80f, 0.90f, 0.24f, 0.81f, 6f),
+            new(1.75f, 0.88f, 0.25f, 0.74f, 5f),
+            new(2.12f, 0.80f, 0.27f, 0.64f, 4f),
+            new(2.24f, 0.68f, 0.31f, 0.57f, 3.5f),
         },
         Belt = 0.84f, Roof = 1.29f, CabinHalfBottom = 0.80f, CabinHalfTop = 0.60f,
         WindshieldBase = 0.72f, WindshieldTop = -0.18f, RearGlassTop = -0.80f, RearGlassBase = -1.80f, RearPillar = 0.34f,
-        Head = LampStyle.Slim, Tail = LampStyle.Bar, HeadY = 0.60f, TailY = 0.78f,
+        Head = LampStyle.Slim, Tail = LampStyle.Bar, HeadY = 0.52f, TailY = 0.78f,
         Spoiler = new(0, 0.89f, -2.0f), SpoilerPitch = -3f,
         Exhaust = new(0.42f, 0.29f, -2.20f),
     };

@@ -243,7 +243,7 @@ public static class PartModels
         {
             case 1: // roof box
                 Rails(b, 0.8f);
-                b.Add(Primitives.Capsule(0.4f, 1.3f, 16), Matrix4x4.CreateScale(0.95f, 0.3f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.2f, -0.05f), Paint, Carbon);
+                b.Add(Primitives.Capsule(0.4f, 1.3f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateScale(0.95f, 0.45f, 1f) * Matrix4x4.CreateTranslation(0, 0.27f, -0.05f), Paint, Carbon);
                 break;
             case 2: // rally lamp bar
                 b.Add(Primitives.Box(1.2f, 0.05f, 0.06f), Matrix4x4.CreateTranslation(0, 0.1f, 0.1f), Trim, Black);
@@ -308,7 +308,7 @@ public static class PartModels
     public static Mesh PolicePushBar() => Cached("police2", () =>
     {
         var b = new MeshBuilder();
-        const float z = 0.9f;
+        const float z = CarDesign.HoodFromNose + 0.1f;
         foreach (float x in new[] { -0.34f, 0.34f })
         {
             b.Add(ShapeKit.Rod(new(x, -0.6f, z), new(x, -0.08f, z), 0.035f), Matrix4x4.Identity, Trim, Black);
@@ -316,7 +316,6 @@ public static class PartModels
         }
         foreach (float y in new[] { -0.45f, -0.2f })
             b.Add(ShapeKit.Rod(new(-0.42f, y, z + 0.02f), new(0.42f, y, z + 0.02f), 0.03f), Matrix4x4.Identity, Trim, Black);
-        b.Add(ShapeKit.BentTube(0.34f, 0.03f, 0f, 180f, 12, 6), Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.08f, z), Trim, Black);
         foreach (float x in new[] { -0.2f, 0.2f })
             b.Add(Primitives.Box(0.1f, 0.05f, 0.03f), Matrix4x4.CreateTranslation(x, -0.32f, z + 0.03f), x < 0 ? Red : Blue);
         return b.Build("PolicePushBar");

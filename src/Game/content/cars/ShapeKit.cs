@@ -172,6 +172,37 @@ public static class ShapeKit
         return w.Done(smooth: false);
     }
 
+    /// <summary>
+    /// A surface of revolution round the X axis through the profile points (radius, x), smoothly shaded: a tyre,
+    /// a rim barrel, a trumpet. The ends are left open.
+    /// </summary>
+    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 32)
+    {
+        var w = new Writer("Lathe");
+        int row = segments + 1;
+        for (int p = 0; p < profile.Count; p++)
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = i / (float)segments * MathF.Tau;
+                w.Vertex(new Vector3(profile[p].Y, MathF.Cos(a) * profile[p].X, MathF.Sin(a) * profile[p].X), Vector3.Zero, new Vector2(i / (float)segments, p / (float)(profile.Count - 1)));
+            }
+        for (int p = 0; p + 1 < profile.Count; p++)
+        {
+            // Outward is away from the axis for the outer faces, along the axis for the flat side faces.
+            var d = profile[p + 1] - profile[p];
+            var outward2 = new Vector2(-d.Y, d.X); // the profile turned a quarter: (radius, x) of the outward normal
+            for (int i = 0; i < segments; i++)
+            {
+                int a = p * row + i, b = a + 1, c = a + row, dd = c + 1;
+                float ang = (i + 0.5f) / segments * MathF.Tau;
+                var o = new Vector3(outward2.Y, MathF.Cos(ang) * outward2.X, MathF.Sin(ang) * outward2.X);
+                w.TriFacing(a, b, c, o);
+                w.TriFacing(b, dd, c, o);
+            }
+        }
+        return w.Done(smooth: true);
+    }
+
     /// <summary>A straight tube between two points (posts, bars, pipes).</summary>
     public static Mesh Rod(Vector3 from, Vector3 to, float radius, int segments = 10)
     {

@@ -66,11 +66,16 @@ public static class WheelModels
         float hw = w.Width * 0.5f;
         var alongX = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var tyreCol = Color.White;
-        // Tyre: tread, rounded shoulders and sidewalls.
-        b.Add(Primitives.Cylinder(R - 0.015f, w.Width - 0.02f, 32), alongX, 0, tyreCol);
-        foreach (float s in new[] { -1f, 1f })
-            b.Add(Primitives.Torus(R - 0.05f, 0.045f, 32, 8), alongX * Matrix4x4.CreateTranslation(s * (hw - 0.045f), 0, 0), 0, tyreCol);
-        b.Add(Primitives.Cylinder(R - 0.04f, w.Width, 32), alongX, 0, Color.FromHex("#2a2a2c"));
+        // Tyre: an open ring, tread and rounded shoulders, sidewalls down to the rim.
+        float sw = hw - 0.005f;
+        var profile = new[]
+        {
+            new Vector2(RimR + 0.01f, sw), new Vector2(R - 0.06f, hw), new Vector2(R - 0.02f, hw - 0.012f), new Vector2(R, hw - 0.04f),
+            new Vector2(R, -hw + 0.04f), new Vector2(R - 0.02f, -hw + 0.012f), new Vector2(R - 0.06f, -hw), new Vector2(RimR + 0.01f, -sw),
+        };
+        b.Add(ShapeKit.Lathe(profile, 32), Matrix4x4.Identity, 0, tyreCol);
+        // Rim barrel, seen through the spokes.
+        b.Add(ShapeKit.Lathe(new[] { new Vector2(RimR - 0.005f, -hw + 0.02f), new Vector2(RimR - 0.005f, hw - 0.01f) }, 28), Matrix4x4.Identity, 2, Color.FromHex("#3a3c40"));
         // Rim barrel in shadow, brake disc and calliper behind the spokes.
         float face = hw - 0.01f;
         var dark = Color.FromHex("#202124");
@@ -79,7 +84,8 @@ public static class WheelModels
         b.Add(Primitives.Box(0.04f, 0.1f, 0.07f), Matrix4x4.CreateTranslation(face - 0.035f - w.Dish, 0.1f, -0.1f), 2, Color.FromHex("#b22222"));
         // Lip: the rim's outer ring.
         b.Add(Primitives.Torus(RimR, 0.017f, 32, 8), alongX * Matrix4x4.CreateTranslation(face, 0, 0), 1, w.Lip);
-        b.Add(Primitives.Cylinder(RimR + 0.005f, w.Dish + 0.02f, 32), alongX * Matrix4x4.CreateTranslation(face - (w.Dish + 0.02f) * 0.5f, 0, 0), 1, w.Lip * 0.85f);
+        // The dish: the rim's inner wall from the lip down to the spokes, seen from inside.
+        b.Add(ShapeKit.Lathe(new[] { new Vector2(RimR - 0.008f, face - w.Dish - 0.03f), new Vector2(RimR - 0.008f, face + 0.005f) }, 32), Matrix4x4.Identity, 1, w.Lip * 0.85f);
         float spokeX = face - w.Dish;
         float hubR = w.Style == SpokeStyle.Steel ? 0.1f : 0.055f;
         switch (w.Style)

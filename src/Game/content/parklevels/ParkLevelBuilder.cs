@@ -1,0 +1,138 @@
+using System.Numerics;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Game.Content.ParkLevels;
+
+/// <summary>The objects of one built level that the scene wires to its scripts.</summary>
+public sealed class BuiltParkLevel
+{
+    public SceneObject Root, SpawnPoint, StartCam, Spot;
+    public readonly List<zonepoint> Zones = new();
+}
+
+/// <summary>Builds a park level's objects from its layout: solid and painted pieces, start, camera, zones and spot.</summary>
+public static class ParkLevelBuilder
+{
+    static readonly Dictionary<int, Material> Mats = new();
+    static Mesh _carBody, _cube;
+
+    static Material Mat(Color c, PieceKind k)
+    {
+        int key = HashCode.Combine(c.R, c.G, c.B, k == PieceKind.ParkedCar);
+        if (!Mats.TryGetValue(key, out var m))
+        {
+            m = k == PieceKind.ParkedCar ? Material.Glossy(c, "carpaint") : Material.Matte(c, k.ToString().ToLowerInvariant());
+            Mats[key] = m;
+        }
+        return m;
+    }
+
+    static Material _glass, _tyre;
+
+    /// <param name="finishcol">The spot marking's material, shared with the play script.</param>
+    public static BuiltParkLevel Build(Runtime rt, ParkLevelLayout l, Material finishcol, Material zoneMat)
+    {
+        var b = new BuiltParkLevel();
+        b.Root = new SceneObject(rt, "Level " + l.Number);
+        var geo = new SceneObject(rt, "Course", b.Root.Transform);
+        foreach (var p in l.Pieces) Piece(rt, geo.Transform, p);
+
+        b.SpawnPoint = new SceneObject(rt, "SpawnPoint", b.Root.Transform);
+        b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
+
+        b.StartCam = new SceneObject(rt, "StartCamera", b.Root.Transform) { Tag = "parkstartcam" };
+        b.StartCam.Transform.Position = l.CameraPosition;
+        b.StartCam.Transform.LookAt(l.CameraTarget);
+        b.StartCam.Add<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 600f; c.Depth = 1; });
+
+        int zi = 1;
+        foreach (var z in l.Zones)
+        {
+            var zo = new SceneObject(rt, "Zone" + zi++, b.Root.Transform);
+            zo.Transform.SetPositionAndRotation(z.Center, MathUtil.FromEuler(0, z.Yaw, 0));
+            zo.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(4f, 2.5f, 6f); c.Center = new Vector3(0, 1.25f, 0); });
+            var pad = new SceneObject(rt, "Pad", zo.Transform);
+            pad.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
+            MeshRenderer.On(pad, Primitives.Box(4f, 0.02f, 6f), zoneMat);
+            foreach (var (x, zz) in new[] { (-2f, -3f), (2f, -3f), (-2f, 3f), (2f, 3f) })
+            {
+                var post = new SceneObject(rt, "Post", zo.Transform);
+                post.Transform.LocalPosition = new Vector3(x, 0.5f, zz);
+                MeshRenderer.On(post, Primitives.Box(0.15f, 1f, 0.15f), zoneMat);
+            }
+            b.Zones.Add(zo.Add<zonepoint>(zp => zp.zaman = z.Zaman));
+        }
+
+        b.Spot = new SceneObject(rt, "Spot", b.Root.Transform);
+        b.Spot.Transform.SetPositionAndRotation(l.SpotCenter, MathUtil.FromEuler(0, l.SpotYaw, 0));
+        // The two volumes: one near each end of the bay, so the car is in both only when it stands in the bay.
+        foreach (var (name, z) in new[] { ("col1", 1.5f), ("col2", -1.5f) })
+        {
+            var v = new SceneObject(rt, name, b.Spot.Transform);
+            v.Transform.LocalPosition = new Vector3(0, 0, z);
+            v.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 2f, 0.6f); c.Center = new Vector3(0, 1f, 0); });
+        }
+        var mark = new SceneObject(rt, "Marking", b.Spot.Transform);
+        var frame = new MeshBuilder();
+        var q = Quaternion.Identity;
+        frame.Add(Primitives.Box(0.18f, 0.02f, 5.6f), new Vector3(-1.5f, 0.02f, 0), q, Vector3.One);
+        frame.Add(Primitives.Box(0.18f, 0.02f, 5.6f), new Vector3(1.5f, 0.02f, 0), q, Vector3.One);
+        frame.Add(Primitives.Box(3.18f, 0.02f, 0.18f), new Vector3(0, 0.02f, 2.8f), q, Vector3.One);
+        frame.Add(Primitives.Box(3.18f, 0.02f, 0.18f), new Vector3(0, 0.02f, -2.8f), q, Vector3.One);
+        frame.Add(Primitives.Box(2.6f, 0.01f, 5.2f), new Vector3(0, 0.015f, 0), q, new Vector3(1, 1, 1));
+        MeshRenderer.On(mark, frame.Build("spot"), finishcol);
+        return b;
+    }
+
+    static void Piece(Runtime rt, Transform parent, Piece p)
+    {
+        var o = new SceneObject(rt, p.Kind.ToString(), parent);
+        var rot = p.Kind == PieceKind.Ramp
+            ? MathUtil.LookRotation(new Vector3(0, MathF.Sin(p.Pitch * MathF.PI / 180f), MathF.Cos(p.Pitch * MathF.PI / 180f)),
+                new Vector3(0, MathF.Cos(p.Pitch * MathF.PI / 180f), -MathF.Sin(p.Pitch * MathF.PI / 180f)))
+            : MathUtil.FromEuler(0, p.Yaw, 0);
+        o.Transform.SetPositionAndRotation(p.Center, rot);
+        bool solid = p.Kind is not (PieceKind.Paint or PieceKind.Grass or PieceKind.Kerb or PieceKind.Building);
+        if (solid) o.Add<BoxCollider>(c => { c.Size = p.Size; c.Friction = p.Kind is PieceKind.Ground or PieceKind.Ramp or PieceKind.Deck ? 1f : 0.4f; });
+        if (p.Kind == PieceKind.ParkedCar)
+        {
+            var r = MeshRenderer.On(o, CarBody(), null, isStatic: true);
+            r.Materials = new[] { Mat(p.Color, p.Kind), _glass ??= Material.Glossy(new Color(0.12f, 0.16f, 0.2f), "glass"), _tyre ??= Material.Matte(new Color(0.07f, 0.07f, 0.08f), "tyre") };
+            return;
+        }
+        if (p.Kind == PieceKind.Cone)
+        {
+            var cone = new SceneObject(rt, "ConeLook", o.Transform);
+            cone.Transform.LocalPosition = new Vector3(0, -0.375f, 0);
+            MeshRenderer.On(cone, Primitives.Cone(0.22f, 0.03f, 0.75f, 12), Mat(p.Color, p.Kind), isStatic: true);
+            return;
+        }
+        var look = p.Kind == PieceKind.Ground ? new SceneObject(rt, "Top", o.Transform) : o;
+        if (p.Kind == PieceKind.Ground)
+        {
+            look.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            MeshRenderer.On(look, Primitives.Box(p.Size.X, 0.02f, p.Size.Z), Mat(p.Color, p.Kind), isStatic: true);
+            return;
+        }
+        MeshRenderer.On(look, Primitives.Box(p.Size), Mat(p.Color, p.Kind), isStatic: true);
+    }
+
+    /// <summary>A parked car's look around its box (1.8 × 1.5 × 4.3, centred): body, glass cabin and wheels.</summary>
+    static Mesh CarBody()
+    {
+        if (_carBody != null) return _carBody;
+        var b = new MeshBuilder();
+        var q = Quaternion.Identity;
+        b.Add(Primitives.Box(1.8f, 0.55f, 4.3f), new Vector3(0, -0.2f, 0), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.5f, 0.5f, 2.0f), new Vector3(0, 0.32f, -0.25f), q, Vector3.One, 1);
+        b.Add(Primitives.Box(1.54f, 0.08f, 1.8f), new Vector3(0, 0.6f, -0.3f), q, Vector3.One, 0);
+        var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        foreach (var x in new[] { -0.82f, 0.82f })
+            foreach (var z in new[] { -1.35f, 1.35f })
+                b.Add(Primitives.Cylinder(0.34f, 0.24f, 14), new Vector3(x, -0.41f, z), side, Vector3.One, 2);
+        return _carBody = b.Build("parkedcar");
+    }
+}

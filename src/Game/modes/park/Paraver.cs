@@ -1,0 +1,48 @@
+using System.Globalization;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Park;
+
+/// <summary>
+/// On the success panel: pays the level's reward into "paras" the moment the panel first shows, then counts the
+/// reward up on screen, 5 × the time scale a frame.
+/// </summary>
+public sealed class Paraver : Behaviour
+{
+    public Text totalmoney;
+    public Text givemoneytex;
+    public float givemoney;
+    public float _givemoney;
+    public float money;
+    public ParkLevelManager parklvlmanager;
+    public ParkManager parkmanager;
+
+    public override void OnStart()
+    {
+        parkmanager = FindFirst<ParkManager>();
+        parklvlmanager = FindFirst<ParkLevelManager>();
+        int level = parklvlmanager != null ? parklvlmanager.ActiveLevel() : 0;
+        if (level >= 1)
+        {
+            int reward = ParkRewards.For(level);
+            var prefs = Runtime.Prefs;
+            prefs.SetInt("paras", prefs.GetInt("paras") + reward);
+            money = reward;
+            Log($"park reward {reward}");
+        }
+        float before = Runtime.Prefs.GetInt("paras") - money;
+        totalmoney.Value = Show(before);
+        _givemoney = before;
+    }
+
+    public override void OnFrame()
+    {
+        givemoneytex.Value = parkmanager != null && parkmanager.gamewin ? "+" + Show(givemoney) : "000";
+        if (givemoney >= money) givemoney = money;
+        else givemoney += 5f * Runtime.Clock.TimeScale;
+        totalmoney.Value = Show(_givemoney + givemoney);
+    }
+
+    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

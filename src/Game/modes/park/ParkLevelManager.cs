@@ -1,0 +1,91 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Park;
+
+/// <summary>
+/// Starts the park level the garage chose: shows only that level, holds the car still, puts it on the level's spawn
+/// point 0.2 s in, lets the start camera show the course for 3 s and then hands the car to the player.
+/// </summary>
+public sealed class ParkLevelManager : Behaviour
+{
+    public List<SceneObject> levels = new();
+    public SceneObject Player;
+    public SceneObject SpawnPoint;
+    public SceneObject Startcam;
+    public SceneObject ControlsCanvas;
+    public SceneObject ChaseCamera;
+    public SceneObject Missionstart;
+    public SceneObject levelnumberobj;
+    public Text levelnumbertext;
+
+    /// <summary>The level number this play runs (1..18), after an unknown stored number was replaced.</summary>
+    public int PlayedLevel { get; private set; }
+
+    public override void OnStart()
+    {
+        ControlsCanvas.SetActive(false);
+        levelnumberobj.SetActive(true);
+
+        int stored = Runtime.Prefs.GetInt("parklvl");
+        int level = stored;
+        if (level < 1 || level > levels.Count)
+        {
+            // The garage writes 1..18; anything else (a fresh store, an old save) plays the first level.
+            Log($"parklvl {stored} is no level; playing level 1");
+            level = 1;
+        }
+        PlayedLevel = level;
+        foreach (var l in levels) l.SetActive(false);
+        levels[level - 1].SetActive(true);
+        levelnumbertext.Value = "Level " + level;
+
+        Player = Runtime.Find("Player(Drift)");
+        SpawnPoint = Runtime.Find("SpawnPoint");
+        Player.GetComponent<Rigidbody>().Frozen = true;
+        Invoke(cagir, 0.2f);
+    }
+
+    /// <summary>Puts the car on the spawn point and releases it; the start camera shows the level.</summary>
+    public void cagir()
+    {
+        ChaseCamera.SetActive(false);
+        Startcam = Runtime.FindWithTag("parkstartcam");
+        var rb = Player.GetComponent<Rigidbody>();
+        Player.Transform.SetPositionAndRotation(SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Frozen = false;
+        Invoke(camkapa, 3f);
+    }
+
+    /// <summary>Ends the overview shot and gives the player the controls and the chase camera.</summary>
+    public void camkapa()
+    {
+        Runtime.FindWithTag("parkstartcam")?.SetActive(false);
+        ControlsCanvas.SetActive(true);
+        ChaseCamera.SetActive(true);
+        Missionstart.SetActive(true);
+    }
+
+    /// <summary>Writes the next level number and starts it; after the last level the garage opens.</summary>
+    public void nextlevel()
+    {
+        int current = Runtime.Prefs.GetInt("parklvl");
+        Runtime.Prefs.SetInt("parklvl", current + 1);
+        if (current == 18) Runtime.LoadScene("Garage");
+        else Runtime.LoadScene("ParkLevels");
+    }
+
+    public void nextlevelads() => Invoke(nextlevel, 2f);
+
+    /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
+    public int ActiveLevel()
+    {
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i] != null && levels[i].ActiveSelf) return i + 1;
+        return 0;
+    }
+}

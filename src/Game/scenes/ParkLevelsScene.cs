@@ -1,0 +1,144 @@
+using System.Numerics;
+using GarageDrive.Game.Content.ParkLevels;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Openworld;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// "ParkLevels": the eighteen parking levels (only the chosen one is shown), the player's car with its play script
+/// and parking sensor, the chase camera, and the shared driving interface.
+/// </summary>
+public static class ParkLevelsScene
+{
+    public const string Name = "ParkLevels";
+
+    public static void Build(Runtime rt)
+    {
+        var rs = RenderSettings.Of(rt);
+        rs.Reset();
+        var sun = new SceneObject(rt, "Sun");
+        sun.Transform.Rotation = MathUtil.FromEuler(48f, -35f, 0f);
+        sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
+
+        var finishcol = new Material("finishcol", Color.White) { Glossiness = 0.1f };
+        finishcol.EmissionColor = new Color(0.15f, 0.15f, 0.15f);
+        var zoneMat = new Material("zone", new Color(1f, 0.75f, 0.1f, 0.55f)) { Transparent = true, Glossiness = 0.1f };
+
+        var levels = new List<BuiltParkLevel>();
+        foreach (var layout in ParkLevelLayouts.All) levels.Add(ParkLevelBuilder.Build(rt, layout, finishcol, zoneMat));
+
+        var car = VehicleBuilder.Create(rt, "Player(Drift)", new Vector3(0, 0.3f, -200f), Quaternion.Identity, new Color(0.85f, 0.12f, 0.1f));
+        var player = car.Owner;
+        player.Tag = "Player";
+        player.AddComponent<ParkCar>();
+
+        var cam = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
+        cam.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 750f; });
+        cam.Add<DriveCamera>(c => c.Target = car);
+
+        ParkLevelManager loader = null;
+        ParkManager play = null;
+        pause pauser = null;
+        PauseSetting options = null;
+        Buttonspark buttons = null;
+        PlayHudParts hud = null;
+        rt.Build(() =>
+        {
+            var host = new SceneObject(rt, "ParkLevelManager");
+            loader = host.AddComponent<ParkLevelManager>();
+            buttons = host.AddComponent<Buttonspark>();
+            pauser = host.AddComponent<pause>();
+            options = host.AddComponent<PauseSetting>();
+            hud = PlayHud.Build(rt, op => () => Operation(op, loader, play, pauser, options, buttons));
+        });
+
+        // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.
+        var sensorObj = new SceneObject(rt, "ParkSensor", player.Transform);
+        sensorObj.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        var far = SoundCue.Make("uzakses", sensorObj.Transform, "beep-slow", loop: true);
+        var mid = SoundCue.Make("ortases", sensorObj.Transform, "beep-fast", loop: true);
+        var near = SoundCue.Make("yakinses", sensorObj.Transform, "beep-tone", loop: true);
+        foreach (var s in new[] { far, mid, near }) s.PlayWhileActive = true;
+        rt.Build(() => sensorObj.Add<SensorScript>(s => { s.uzakses = far.Owner; s.ortases = mid.Owner; s.yakinses = near.Owner; }));
+
+        var sounds = new SceneObject(rt, "Sounds");
+        var music = SoundCue.Make("gamemusic", sounds.Transform, "park-music", loop: true);
+        var crash = SoundCue.Make("crashses", sounds.Transform, "crash");
+        var signalOff = SoundCue.Make("signalof", sounds.Transform, "indicator-off");
+        var click = SoundCue.Make("click", sounds.Transform, "click");
+
+        rt.Build(() =>
+        {
+            foreach (var l in levels)
+            {
+                // Each zone opens the next one; the last opens the spot.
+                for (int i = 0; i < l.Zones.Count; i++)
+                {
+                    var z = l.Zones[i];
+                    z.ready = hud.Ready; z.wait = hud.Wait; z.okey = hud.Oke;
+                    z.nextpoint.Add(i + 1 < l.Zones.Count ? l.Zones[i + 1].Owner : l.Spot);
+                }
+            }
+            play = player.Add<ParkManager>(m =>
+            {
+                m.LifeLabel = hud.LifeLabel;
+                m.CanvasResult = hud.CanvasResult;
+                m.CanvasOver = hud.CanvasOver;
+                m.CanvasFinish = hud.CanvasFinish;
+                m.finishcol = finishcol;
+                m.ready = hud.Ready; m.wait = hud.Wait; m.oke = hud.Oke;
+                m.gamemusic = music; m.crashses = crash; m.signalof = signalOff;
+                m.parksensor = sensorObj;
+            });
+            hud.CanvasFinish.Add<Paraver>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
+            loader.levels.AddRange(levels.Select(l => l.Root));
+            loader.ControlsCanvas = hud.DriveCanvas;
+            loader.ChaseCamera = cam;
+            loader.Missionstart = hud.Missionstart;
+            loader.levelnumberobj = hud.LevelBanner;
+            loader.levelnumbertext = hud.LevelText;
+            pauser.PauseCanvas = hud.PauseCanvas;
+            pauser.OptionCanvas = hud.OptionCanvas;
+            pauser.click = click;
+            options.Low = hud.Low; options.Medium = hud.Medium; options.High = hud.High;
+            options.controloutline = hud.ControlOutline;
+            options.sescheck = hud.SoundCheck;
+            hud.DriveCanvas.AddComponent<GearCheck>();
+
+            var countdown = new SceneObject(rt, "StartCount");
+            countdown.Add<StartCount>(s =>
+            {
+                s.Fade = hud.Fade;
+                s.ChaseCamera = cam;
+                s.say3 = hud.Say3; s.say2 = hud.Say2; s.say1 = hud.Say1; s.saygo = hud.SayGo;
+                s.ActiveList.Add(hud.PauseButton);
+            });
+        });
+    }
+
+    static void Operation(string op, ParkLevelManager loader, ParkManager play, pause p, PauseSetting s, Buttonspark b)
+    {
+        switch (op)
+        {
+            case "pauseclick": p.pauseclick(); break;
+            case "options": p.options(); break;
+            case "Resume": p.Resume(); break;
+            case "back": p.back(); break;
+            case "Menu": b.Menu(); break;
+            case "Restart": b.Restart(); break;
+            case "nextlevel": loader.nextlevel(); break;
+            case "low": s.low(); break;
+            case "medium": s.medium(); break;
+            case "high": s.high(); break;
+            case "sesac": s.sesac(); break;
+            case "settings.opsteer": s.opsteer(); p.opsteer(); break;
+            case "settings.opbutton": s.opbutton(); p.opbutton(); break;
+            case "settings.opsensor": s.opsensor(); p.opsensor(); break;
+        }
+    }
+}

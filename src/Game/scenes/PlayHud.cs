@@ -1,0 +1,291 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>The user-interface objects of a driving scene, for the scene builder to wire into its scripts.</summary>
+public sealed class PlayHudParts
+{
+    public Canvas Canvas;
+    public SceneObject DriveCanvas, LevelBanner, Missionstart, Fade, Say3, Say2, Say1, SayGo, Ready, Wait, Oke, Sensor;
+    public SceneObject CanvasResult, CanvasFinish, CanvasOver, PauseCanvas, OptionCanvas, SoundCheck, PauseButton, TopBar;
+    public Text LevelText, LifeLabel, TotalMoney, GiveMoney, Low, Medium, High;
+    public SceneObject[] ControlOutline;
+    public Button NextButton;
+}
+
+/// <summary>
+/// Builds the interface every driving mode shares: on-screen controls of the chosen type, the crash counter and level
+/// banner, the spot hints, the start countdown, the result panels, and the pause and options panels. Buttons are bound
+/// by operation name to the scripts the caller passes in.
+/// </summary>
+public static class PlayHud
+{
+    static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.88f);
+    static readonly UiColor Glass = new(1, 1, 1, 0.22f);
+    static readonly UiColor Green = new(0.2f, 0.75f, 0.3f);
+    static readonly UiColor Red = new(0.85f, 0.2f, 0.15f);
+    static readonly UiColor Blue = new(0.2f, 0.45f, 0.9f);
+
+    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind)
+    {
+        var h = new PlayHudParts();
+        h.Canvas = Ui.Canvas("PlayHud", 10);
+        var root = h.Canvas.Transform;
+
+        Controls(rt, h, root);
+        TopBar(h, root, bind);
+        Hints(h, root);
+        Countdown(h, root);
+        Results(h, root, bind);
+        Pause(h, root, bind);
+        Options(h, root, bind);
+        return h;
+    }
+
+    static RectTransform At(Behaviour c, float x, float y, float w, float hgt) =>
+        c.Owner.GetComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, hgt));
+
+    static void Controls(Runtime rt, PlayHudParts h, Transform root)
+    {
+        var g = Ui.Group(root, "DriveCanvas");
+        h.DriveCanvas = g.Owner;
+        g.Owner.AddComponent<DriveCanvas>();
+        var buttons = Ui.Group(g.Transform, "TouchButtons").Owner;
+        Pad(buttons.Transform, "Left", "<", DriveCanvas.LeftButton);
+        Pad(buttons.Transform, "Right", ">", DriveCanvas.RightButton);
+        var wheel = Ui.Group(g.Transform, "SteeringWheel").Owner;
+        var disc = Ui.Image(wheel.Transform, "Wheel", Glass, new Vector2(240, 240), Sprite.Disc(128));
+        disc.RaycastTarget = false;
+        disc.Rect.Place(new Vector2(0, 1), new Vector2(DriveCanvas.WheelCentre.X - 120, -(DriveCanvas.WheelCentre.Y - 120)), new Vector2(240, 240));
+        var hub = Ui.Image(wheel.Transform, "Hub", new UiColor(0.1f, 0.1f, 0.12f, 0.7f), new Vector2(90, 90), Sprite.Disc(64));
+        hub.RaycastTarget = false;
+        hub.Rect.Place(new Vector2(0, 1), new Vector2(DriveCanvas.WheelCentre.X - 45, -(DriveCanvas.WheelCentre.Y - 45)), new Vector2(90, 90));
+        var tilt = Ui.Group(g.Transform, "Tilt").Owner;
+        var tiltText = Ui.Text(tilt.Transform, "TiltHint", "TILT TO STEER  < >", 22, new UiColor(1, 1, 1, 0.8f));
+        At(tiltText, 40, 600, 320, 40);
+        Pad(g.Transform, "Gas", "GAS", DriveCanvas.GasPedal, Green);
+        Pad(g.Transform, "Brake", "BRAKE", DriveCanvas.BrakePedal, Red);
+        Pad(g.Transform, "Handbrake", "P", DriveCanvas.HandbrakeButton);
+        Pad(g.Transform, "GearLever", "R N D", DriveCanvas.GearLeverArea);
+        g.Owner.Add<ControlLook>(c => { c.Buttons = buttons; c.Wheel = wheel; c.Tilt = tilt; });
+    }
+
+    static void Pad(Transform parent, string name, string label, Vector4 r, UiColor? color = null)
+    {
+        var img = Ui.Image(parent, name, (color ?? new UiColor(1, 1, 1)) with { A = 0.28f }, new Vector2(r.Z, r.W));
+        img.CornerRadius = 18;
+        img.RaycastTarget = false;
+        img.Rect.Place(new Vector2(0, 1), new Vector2(r.X, -r.Y), new Vector2(r.Z, r.W));
+        var t = Ui.Text(img.Owner.Transform, "Label", label, 26);
+        t.Rect.Stretch();
+        t.Shadow = true;
+    }
+
+    static void TopBar(PlayHudParts h, Transform root, Func<string, Action> bind)
+    {
+        var bar = Ui.Group(root, "TopBar");
+        h.TopBar = bar.Owner;
+        var life = Ui.Image(bar.Transform, "Crashes", Dark, new Vector2(170, 56));
+        life.CornerRadius = 12;
+        At(life, 20, 16, 170, 56);
+        var icon = Ui.Text(life.Owner.Transform, "Icon", "CRASH", 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
+        icon.Rect.Stretch(12, 0, 0, 0);
+        h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", "0/3", 30, UiColor.White, TextAnchor.MiddleRight);
+        h.LifeLabel.Rect.Stretch(0, 14, 0, 0);
+
+        var banner = Ui.Image(root, "LevelBanner", Dark, new Vector2(240, 56));
+        banner.CornerRadius = 12;
+        banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 56));
+        h.LevelBanner = banner.Owner;
+        h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
+        h.LevelText.Rect.Stretch();
+
+        var pause = Ui.Button(root, "PauseButton", "II", "pauseclick", bind("pauseclick"), new Vector2(64, 56), new UiColor(0.2f, 0.22f, 0.28f, 0.9f));
+        pause.Rect.Place(new Vector2(1, 1), new Vector2(-20, -16), new Vector2(64, 56));
+        h.PauseButton = pause.Owner;
+
+        var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
+        ms.CornerRadius = 14;
+        ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
+        var mt = Ui.Text(ms.Owner.Transform, "Text", "Park in the marked spot", 28, new UiColor(1, 0.9f, 0.4f));
+        mt.Rect.Stretch();
+        h.Missionstart = ms.Owner;
+        ms.Owner.AddComponent<HideAfter>().Seconds = 3f;
+        ms.Owner.SetActive(false);
+    }
+
+    static void Hints(PlayHudParts h, Transform root)
+    {
+        h.Ready = Hint(root, "ready", "Almost in - get the whole car into the spot", new UiColor(0.95f, 0.8f, 0.1f));
+        h.Wait = Hint(root, "wait", "Hold still...", new UiColor(0.25f, 0.5f, 1f));
+        h.Oke = Hint(root, "oke", "Parked!", new UiColor(0.2f, 0.85f, 0.3f));
+    }
+
+    static SceneObject Hint(Transform root, string name, string text, UiColor color)
+    {
+        var img = Ui.Image(root, name, Dark, new Vector2(620, 64));
+        img.CornerRadius = 16;
+        img.OutlineWidth = 3;
+        img.OutlineColor = color;
+        img.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(620, 64));
+        var t = Ui.Text(img.Owner.Transform, "Text", text, 30, color);
+        t.Rect.Stretch();
+        img.Owner.SetActive(false);
+        return img.Owner;
+    }
+
+    static void Countdown(PlayHudParts h, Transform root)
+    {
+        var fade = Ui.Image(root, "Fade", new UiColor(0, 0, 0, 0.18f), Vector2.Zero);
+        fade.Rect.Stretch();
+        fade.RaycastTarget = false;
+        h.Fade = fade.Owner;
+        SceneObject Big(string name, string text, UiColor c)
+        {
+            var t = Ui.Text(fade.Owner.Transform, name, text, 150, c);
+            t.Shadow = true;
+            t.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(500, 220));
+            t.Owner.SetActive(false);
+            return t.Owner;
+        }
+        h.Say3 = Big("say3", "3", UiColor.White);
+        h.Say2 = Big("say2", "2", UiColor.White);
+        h.Say1 = Big("say1", "1", UiColor.White);
+        h.SayGo = Big("saygo", "GO!", new UiColor(0.3f, 1f, 0.4f));
+    }
+
+    static Button Btn(Transform parent, string label, string op, Func<string, Action> bind, UiColor? color = null) =>
+        Ui.Button(parent, label, label, op, bind(op), new Vector2(220, 70), color);
+
+    static void Results(PlayHudParts h, Transform root, Func<string, Action> bind)
+    {
+        var result = Ui.Panel(root, "CanvasResult", new UiColor(0, 0, 0, 0.45f));
+        h.CanvasResult = result.Owner;
+
+        var fin = Ui.Image(result.Owner.Transform, "CanvasFinish", Dark, new Vector2(720, 430));
+        fin.CornerRadius = 24; fin.OutlineWidth = 4; fin.OutlineColor = Green;
+        fin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 430));
+        h.CanvasFinish = fin.Owner;
+        var ft = Ui.Text(fin.Owner.Transform, "Title", "PARKED!", 64, new UiColor(0.3f, 1f, 0.4f));
+        ft.Shadow = true;
+        ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
+        var rl = Ui.Text(fin.Owner.Transform, "RewardLabel", "REWARD", 24, new UiColor(0.8f, 0.8f, 0.85f));
+        rl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -140), new Vector2(260, 36));
+        h.GiveMoney = Ui.Text(fin.Owner.Transform, "givemoney", "+0", 48, new UiColor(1f, 0.85f, 0.25f));
+        h.GiveMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -190), new Vector2(300, 64));
+        var tl = Ui.Text(fin.Owner.Transform, "MoneyLabel", "MONEY", 24, new UiColor(0.8f, 0.8f, 0.85f));
+        tl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -140), new Vector2(260, 36));
+        h.TotalMoney = Ui.Text(fin.Owner.Transform, "totalmoney", "0", 48);
+        h.TotalMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -190), new Vector2(300, 64));
+        Btn(fin.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        Btn(fin.Owner.Transform, "RESTART", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "nextlevel", bind, Green);
+        h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
+
+        var over = Ui.Image(result.Owner.Transform, "CanvasOver", Dark, new Vector2(720, 360));
+        over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;
+        over.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
+        h.CanvasOver = over.Owner;
+        var ot = Ui.Text(over.Owner.Transform, "Title", "CRASHED OUT", 64, new UiColor(1f, 0.35f, 0.3f));
+        ot.Shadow = true;
+        ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
+        var os = Ui.Text(over.Owner.Transform, "Sub", "Three knocks and the level is over", 28, new UiColor(0.85f, 0.85f, 0.9f));
+        os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
+        Btn(over.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        Btn(over.Owner.Transform, "TRY AGAIN", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        result.Owner.SetActive(false);
+    }
+
+    static void Pause(PlayHudParts h, Transform root, Func<string, Action> bind)
+    {
+        var p = Ui.Panel(root, "PauseCanvas", new UiColor(0, 0, 0, 0.55f));
+        h.PauseCanvas = p.Owner;
+        var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(420, 440));
+        box.CornerRadius = 24;
+        box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 440));
+        var t = Ui.Text(box.Owner.Transform, "Title", "PAUSED", 52);
+        t.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 70));
+        string[] labels = { "RESUME", "OPTIONS", "RESTART", "GARAGE" };
+        string[] ops = { "Resume", "options", "Restart", "Menu" };
+        for (int i = 0; i < 4; i++)
+        {
+            var b = Ui.Button(box.Owner.Transform, labels[i], labels[i], ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
+            b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));
+        }
+        p.Owner.SetActive(false);
+    }
+
+    static void Options(PlayHudParts h, Transform root, Func<string, Action> bind)
+    {
+        var p = Ui.Panel(root, "OptionCanvas", new UiColor(0, 0, 0, 0.55f));
+        h.OptionCanvas = p.Owner;
+        var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(760, 520));
+        box.CornerRadius = 24;
+        box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 520));
+        var t = Ui.Text(box.Owner.Transform, "Title", "OPTIONS", 48);
+        t.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -45), new Vector2(600, 64));
+
+        Text Q(string label, string op, float x)
+        {
+            var b = Ui.Button(box.Owner.Transform, label, label, op, bind(op), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(x, -130), new Vector2(200, 60));
+            return b.Owner.Child("Text").GetComponent<Text>();
+        }
+        h.Low = Q("LOW", "low", -220);
+        h.Medium = Q("MEDIUM", "medium", 0);
+        h.High = Q("HIGH", "high", 220);
+
+        var snd = Ui.Button(box.Owner.Transform, "SOUND", "SOUND", "sesac", bind("sesac"), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
+        snd.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-40, -220), new Vector2(260, 60));
+        var check = Ui.Text(snd.Owner.Transform, "sescheck", "ON", 26, new UiColor(0.3f, 1f, 0.4f), TextAnchor.MiddleRight);
+        check.Rect.Stretch(0, 14, 0, 0);
+        h.SoundCheck = check.Owner;
+
+        string[] labels = { "WHEEL", "BUTTONS", "TILT" };
+        string[] ops = { "opsteer", "opbutton", "opsensor" };
+        h.ControlOutline = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var b = Ui.Button(box.Owner.Transform, labels[i], labels[i], ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-220 + i * 220, -320), new Vector2(200, 60));
+            var ring = Ui.Image(b.Owner.Transform, "Outline", UiColor.Clear, Vector2.Zero);
+            ring.Rect.Stretch(-6, -6, -6, -6);
+            ring.OutlineWidth = 4; ring.OutlineColor = new UiColor(0.3f, 1f, 0.4f); ring.CornerRadius = 14;
+            ring.RaycastTarget = false;
+            h.ControlOutline[i] = ring.Owner;
+        }
+        var back = Ui.Button(box.Owner.Transform, "BACK", "BACK", "back", bind("back"), new Vector2(240, 64), Green);
+        back.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(240, 64));
+        p.Owner.SetActive(false);
+    }
+}
+
+/// <summary>Shows the on-screen controls of the chosen type.</summary>
+public sealed class ControlLook : Behaviour
+{
+    public SceneObject Buttons, Wheel, Tilt;
+
+    public override void OnFrame()
+    {
+        var t = VehicleSettings.Of(Runtime).MobileControlType;
+        if (Buttons.ActiveSelf != (t == MobileControlType.TouchButtons)) Buttons.SetActive(t == MobileControlType.TouchButtons);
+        if (Wheel.ActiveSelf != (t == MobileControlType.SteeringWheel)) Wheel.SetActive(t == MobileControlType.SteeringWheel);
+        if (Tilt.ActiveSelf != (t == MobileControlType.Tilt)) Tilt.SetActive(t == MobileControlType.Tilt);
+    }
+}
+
+/// <summary>Hides its object a few seconds after it is shown.</summary>
+public sealed class HideAfter : Behaviour
+{
+    public float Seconds = 3f;
+    float _left;
+    public override void OnActivated() => _left = Seconds;
+    public override void OnFrame()
+    {
+        _left -= DeltaTime;
+        if (_left <= 0) Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Settings;
+
+/// <summary>The garage's settings panel: sound, graphics quality, language, and the privacy and terms pages.</summary>
+public sealed class SettingsPanel
+{
+    public SceneObject Root;
+    public Settings Script;
+    public Slider Volume;
+    public Button LanguageButton, CloseButton;
+    /// <summary>The labels the language script writes, by its field names.</summary>
+    public readonly Dictionary<string, Text> Labels = new();
+
+    static readonly UiColor Card = UiColor.Hex("#161c28");
+    static readonly UiColor Section = UiColor.Hex("#ffb21e");
+    static readonly UiColor Quality = UiColor.Hex("#2c3850");
+    static readonly UiColor Link = UiColor.Hex("#24406e");
+
+    /// <summary>
+    /// Builds the panel (hidden) under a canvas; call inside the scene's build. The volume slider starts where the
+    /// stored volume is, so opening the panel keeps the player's volume; with none stored it starts full.
+    /// </summary>
+    public static SettingsPanel Build(Runtime rt, Transform canvas, Func<Sprite> currentFlag = null)
+    {
+        var p = new SettingsPanel();
+        var veil = Ui.Panel(canvas, "SettingsPanel", new UiColor(0, 0, 0, 0.55f));
+        p.Root = veil.Owner;
+        var card = Ui.Panel(veil.Transform, "Card", Card);
+        card.CornerRadius = 24;
+        card.OutlineWidth = 2;
+        card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
+        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(920, 600));
+        var c = card.Transform;
+
+        var title = Ui.Text(c, "settings", "SETTINGS", 44, UiColor.White);
+        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 60));
+        title.Shadow = true;
+        p.Labels["settings"] = title;
+
+        p.CloseButton = Ui.Button(c, "Close", "X", "settingsclose", () => p.Root.SetActive(false), new Vector2(60, 60), UiColor.Hex("#c23b3b"), 32);
+        p.CloseButton.Rect.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(60, 60));
+
+        // Sound.
+        SectionLabel(p, c, "soundset", "SOUND SETTİNGS", -110);
+        var speaker = Ui.Text(c, "VolumeIcon", "VOL", 24, new UiColor(1, 1, 1, 0.7f), TextAnchor.MiddleLeft);
+        speaker.Rect.Place(new Vector2(0, 1), new Vector2(70, -166), new Vector2(70, 40));
+        float stored = rt.Prefs.HasKey(Keys.audios) ? Math.Clamp(rt.Prefs.GetFloat(Keys.audios), 0f, 1f) : 1f;
+        p.Volume = Ui.Slider(c, "audioslider", 0, 1, stored, new Vector2(680, 40));
+        p.Volume.Rect.Place(new Vector2(0, 1), new Vector2(150, -166), new Vector2(680, 40));
+
+        // Graphics.
+        SectionLabel(p, c, "graphicsset", "GRAPHİC SETTİNGS", -240);
+        Text QualityButton(string field, string label, string op, float x, Action act)
+        {
+            var b = Ui.Button(c, field, label, op, act, new Vector2(250, 70), Quality, 26);
+            b.Rect.Place(new Vector2(0.5f, 1), new Vector2(x, -296), new Vector2(250, 70));
+            b.Rect.Pivot = new Vector2(0.5f, 1);
+            var t = b.Owner.GetComponentInChildren<Text>();
+            p.Labels[field] = t;
+            return t;
+        }
+        Settings s = null;
+        var low = QualityButton("lowquality", "LOW QUALITY", "low", -280, () => s.low());
+        var medium = QualityButton("mediumquality", "MEDIUM QUALITY", "medium", 0, () => s.medium());
+        var high = QualityButton("highquality", "HIGH QUALITY", "high", 280, () => s.high());
+
+        // Language.
+        SectionLabel(p, c, "languageset", "LANGUAGE SETTİNGS", -396);
+        var arrow = Ui.Text(c, "LanguageHint", "›", 48, new UiColor(1, 1, 1, 0.6f));
+        arrow.Rect.Place(new Vector2(1, 1), new Vector2(-40, -390), new Vector2(40, 56));
+        p.LanguageButton = Ui.Button(c, "LanguageButton", null, "languagepanel", null, new Vector2(105, 70), UiColor.White);
+        p.LanguageButton.Rect.Place(new Vector2(1, 1), new Vector2(-90, -383), new Vector2(105, 70));
+        var flagImg = (Image)p.LanguageButton.TargetGraphic;
+        flagImg.CornerRadius = 6;
+        flagImg.OutlineWidth = 2;
+        flagImg.OutlineColor = new UiColor(1, 1, 1, 0.6f);
+        p.LanguageButton.Owner.AddComponent<FlagMirror>().Source = currentFlag;
+
+        // Links.
+        Button LinkButton(string field, string label, string op, float x, Action act)
+        {
+            var b = Ui.Button(c, field, label, op, act, new Vector2(330, 56), Link, 22);
+            b.Rect.Place(new Vector2(0.5f, 0), new Vector2(x, 24), new Vector2(330, 56));
+            b.Rect.Pivot = new Vector2(0.5f, 0);
+            p.Labels[field] = b.Owner.GetComponentInChildren<Text>();
+            return b;
+        }
+        LinkButton("privacytext", "PRIVACY POLICY", "privacyurl", -185, () => s.privacyurl());
+        LinkButton("tertmstext", "TERMS OF USE", "termsurl", 185, () => s.termsurl());
+
+        s = veil.Owner.Add<Settings>(x =>
+        {
+            x.audioslider = p.Volume;
+            x.Low = low; x.Medium = medium; x.High = high;
+        });
+        p.Script = s;
+        p.Root.SetActive(false);
+        return p;
+    }
+
+    static void SectionLabel(SettingsPanel p, Transform c, string field, string text, float y)
+    {
+        var t = Ui.Text(c, field, text, 28, Section, TextAnchor.MiddleLeft);
+        t.Rect.Place(new Vector2(0, 1), new Vector2(60, y), new Vector2(800, 44));
+        p.Labels[field] = t;
+    }
+}
+
+/// <summary>Keeps an image showing the flag of the current language.</summary>
+public sealed class FlagMirror : Behaviour
+{
+    public Func<Sprite> Source;
+    Image _img;
+    public override void OnStart() => _img = GetComponent<Image>();
+    public override void OnFrame()
+    {
+        var s = Source?.Invoke();
+        if (_img != null && s != null && _img.Sprite != s) _img.Sprite = s;
+    }
+}

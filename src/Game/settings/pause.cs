@@ -1,0 +1,75 @@
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Platform.Vehicles;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+
+namespace GarageDrive.Game.Settings;
+
+/// <summary>
+/// Switches a driving scene between the driving controls, the pause panel and the options panel, and leaves play.
+/// The world keeps running behind the panels; Escape (the back key) pauses.
+/// </summary>
+public sealed class pause : Behaviour
+{
+    public SceneObject ControlsCanvas;
+    public SceneObject PauseCanvas;
+    public SceneObject OptionCanvas;
+    public SoundCue click;
+
+    public override void OnStart()
+    {
+        ControlsCanvas = Runtime.Find(StartCount.ControlsName) ?? Runtime.FindAny(StartCount.ControlsName);
+    }
+
+    public override void OnFrame()
+    {
+        if (Runtime.Input.GetKey(Key.Escape)) pauseclick();
+    }
+
+    public void pauseclick()
+    {
+        ControlsCanvas.SetActive(false);
+        PauseCanvas.SetActive(true);
+        OptionCanvas.SetActive(false);
+        click?.Play();
+    }
+
+    public void options()
+    {
+        ControlsCanvas.SetActive(false);
+        PauseCanvas.SetActive(false);
+        OptionCanvas.SetActive(true);
+        click?.Play();
+    }
+
+    public void Resume()
+    {
+        click?.Play();
+        ControlsCanvas.SetActive(true);
+        PauseCanvas.SetActive(false);
+    }
+
+    public void back()
+    {
+        click?.Play();
+        ControlsCanvas.SetActive(true);
+        PauseCanvas.SetActive(false);
+        OptionCanvas.SetActive(false);
+    }
+
+    public void Menu() { click?.Play(); Runtime.LoadScene("Garage"); }
+    public void Restart() { click?.Play(); Runtime.LoadScene(Runtime.ActiveSceneName); }
+
+    public void opsteer() => Choose(MobileControlType.SteeringWheel);
+    public void opbutton() => Choose(MobileControlType.TouchButtons);
+    public void opsensor() => Choose(MobileControlType.Tilt);
+
+    void Choose(MobileControlType t)
+    {
+        click?.Play();
+        VehicleSettings.Of(Runtime).MobileControlType = t;
+        ControlsCanvas.SetActive(true);
+        PauseCanvas.SetActive(false);
+        OptionCanvas.SetActive(false);
+    }
+}

@@ -1,0 +1,39 @@
+using GarageDrive.Game.Content.ParkLevels;
+using GarageDrive.Game.Modes.Park;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Game.Tests.Park;
+
+/// <summary>Every level can be won by driving its recorded route in park handling.</summary>
+public class ParkRouteTests
+{
+    readonly ITestOutputHelper _out;
+    public ParkRouteTests(ITestOutputHelper o) { _out = o; }
+
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 18).Select(i => new object[] { i });
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Recorded_route_wins_the_level_and_pays_its_reward(int level)
+    {
+        using var f = new ParkFixture(level, p => p.SetInt("paras", 500));
+        var driver = f.Car.AddComponent<RouteDriver>();
+        driver.Route = ParkLevelLayouts.Get(level).Route;
+        f.Run(0.1f);
+        Assert.Equal(level, f.Loader.ActiveLevel());
+        // Drive once the controls are handed over, like a player.
+        float t = 0;
+        while (!f.Play.gamewin && !f.Play.gameoverf && t < 150f)
+        {
+            driver.Go = f.Rt.FindAny("DriveCanvas").ActiveSelf;
+            f.Rt.Frame(0.02f);
+            t += 0.02f;
+        }
+        var pos = f.Car.Transform.Position;
+        _out.WriteLine($"level {level}: win {f.Play.gamewin} after {t:0.0} s, crashes {f.Play.crash}, point {driver.Reached}/{driver.Route.Count}, car at {pos}");
+        Assert.True(f.Play.gamewin, $"level {level} not won: point {driver.Reached} of {driver.Route.Count}, car at {pos}, crashes {f.Play.crash}, failed {f.Play.gameoverf}");
+        f.Run(0.1f);
+        Assert.Equal(500 + ParkRewards.For(level), f.Rt.Prefs.GetInt("paras"));
+    }
+}

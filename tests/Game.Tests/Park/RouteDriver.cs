@@ -1,0 +1,142 @@
+using System.Numerics;
+using GarageDrive.Game.Content.ParkLevels;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Tests.Park;
+
+/// <summary>
+/// A simple driver for a level's recorded route: it follows the route's lines with a look-ahead point (forward and in
+/// reverse), slows down to stop on each stop point and where the direction changes, waits out the stops, and holds the
+/// car on the handbrake at the end. It works the pedals as a player does with the automatic box: the brake at a stop
+/// backs up.
+/// </summary>
+internal sealed class RouteDriver : Behaviour
+{
+    public List<RoutePoint> Route;
+    public bool Go;
+    public float MaxForward = 3.2f, MaxReverse = 1.8f, Decel = 1.2f;
+    public float LookForward = 3.2f, LookReverse = 2.6f;
+
+    VehicleController _car;
+    Vector3 _from;
+    int _next;
+    float _held;
+    public bool Finished { get; private set; }
+    public int Reached => _next;
+
+    public override void OnStart()
+    {
+        _car = GetComponent<VehicleController>();
+        _car.PlayerControlled = false;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    bool IsStop(int i) => i == Route.Count - 1 || Route[i].Hold > 0 || Route[i + 1].Reverse != Route[i].Reverse;
+
+    int StopIndex()
+    {
+        int i = _next;
+        while (!IsStop(i)) i++;
+        return i;
+    }
+
+    public override void OnPhysicsStep()
+    {
+        if (_car == null || Route == null) return;
+        if (!Go) { Hold(); return; }
+        var pos = Flat(Transform.Position);
+        if (_next == 0 && _from == default) _from = pos;
+        var p = Flat(Route[_next].Position);
+        bool reverse = Route[_next].Reverse;
+        float speed = _car.ForwardSpeed / 3.6f;
+
+        // Pass ordinary points as soon as they are level with the car.
+        while (!IsStop(_next))
+        {
+            var seg = Flat(Route[_next].Position) - (_next == 0 ? _from : Flat(Route[_next - 1].Position));
+            if (Vector3.Dot(pos - Flat(Route[_next].Position), seg) < 0 && Vector3.Distance(pos, Flat(Route[_next].Position)) > 0.8f) break;
+            _next++;
+        }
+        p = Flat(Route[_next].Position);
+        int stop = StopIndex();
+        float toStop = Vector3.Distance(pos, p);
+        for (int i = _next; i < stop; i++) toStop += Vector3.Distance(Flat(Route[i].Position), Flat(Route[i + 1].Position));
+
+        // At a stop point: stand still, wait, then carry on.
+        var segStop = Flat(Route[stop].Position) - (stop == 0 ? _from : Flat(Route[stop - 1].Position));
+        bool past = Vector3.Dot(pos - Flat(Route[stop].Position), segStop) >= 0;
+        if (_next == stop && (toStop < 0.35f || past && toStop < 1.2f))
+        {
+            Hold();
+            if (MathF.Abs(speed) > 0.15f) return;
+            _held += DeltaTime;
+            if (stop == Route.Count - 1) { Finished = true; return; }
+            if (_held >= Route[stop].Hold) { _held = 0; _next++; }
+            return;
+        }
+
+        // Steering: aim at a point a look-ahead distance down the route.
+        float look = reverse ? LookReverse : LookForward;
+        var aim = AimPoint(pos, look, stop);
+        // Steer from the rear axle: the car turns about it, forward and backward.
+        var axle = pos - Flat(Transform.Forward) * 1.3f;
+        var local = Transform.InverseTransformDirection(aim - axle);
+        float ax = local.X, az = reverse ? -local.Z : local.Z;
+        float alpha = MathF.Atan2(ax, MathF.Max(0.01f, az));
+        float delta = MathF.Atan(2f * 2.6f * MathF.Sin(alpha) / MathF.Max(1f, look)) * 180f / MathF.PI;
+        _car.SteerInput = Math.Clamp(delta / MathF.Max(1f, _car.SteerAngle), -1f, 1f);
+
+        // Speed: slow enough to stop on the stop point.
+        float want = MathF.Min(reverse ? MaxReverse : MaxForward, MathF.Sqrt(2f * Decel * MathF.Max(0f, toStop - 0.2f)) + 0.25f);
+        float v = reverse ? -speed : speed;
+        _car.HandbrakeInput = 0;
+        float drive = v < want ? Math.Clamp((want - v) * 0.8f + 0.25f, 0f, 1f) : 0f;
+        float brake = v > want + 0.3f ? Math.Clamp((v - want) * 0.6f, 0.1f, 1f) : 0f;
+        if (v < -0.3f) { drive = 0; brake = 0; _car.HandbrakeInput = 1; } // rolling the wrong way: stop first
+        // With the automatic box the pedals swap in reverse: the brake drives backwards, the throttle stops.
+        if (reverse) { _car.BrakeInput = drive; _car.ThrottleInput = brake; }
+        else { _car.ThrottleInput = drive; _car.BrakeInput = brake; }
+        // Never let a forward stop turn into backing up (or the other way round).
+        if (!reverse && _car.CurrentGear < 0 && drive == 0) { _car.BrakeInput = 0; _car.HandbrakeInput = 1; }
+        if (reverse && _car.CurrentGear > 0 && MathF.Abs(speed) > 0.4f) { _car.ThrottleInput = 0; _car.BrakeInput = 0; _car.HandbrakeInput = 1; }
+    }
+
+    Vector3 AimPoint(Vector3 pos, float look, int stop)
+    {
+        var a = _next == 0 ? _from : Flat(Route[_next - 1].Position);
+        var b = Flat(Route[_next].Position);
+        // Start from the car's place on the current line.
+        var ab = b - a;
+        float t = ab.LengthSquared() > 1e-4f ? Math.Clamp(Vector3.Dot(pos - a, ab) / ab.LengthSquared(), 0f, 1f) : 1f;
+        var at = a + ab * t;
+        float left = look;
+        int i = _next;
+        var cur = at;
+        while (true)
+        {
+            var next = Flat(Route[i].Position);
+            float d = Vector3.Distance(cur, next);
+            if (d >= left) return cur + (next - cur) / d * left;
+            left -= d;
+            cur = next;
+            if (i >= stop)
+            {
+                // Beyond the stop: carry on along the last line so the wheels stay straight.
+                var prev = i == 0 ? _from : Flat(Route[i - 1].Position);
+                var dir = Vector3.Normalize(next - prev + new Vector3(1e-5f, 0, 0));
+                return next + dir * left;
+            }
+            i++;
+        }
+    }
+
+    void Hold()
+    {
+        _car.ThrottleInput = 0;
+        _car.BrakeInput = 0;
+        _car.HandbrakeInput = 1;
+        _car.SteerInput = 0;
+    }
+}
