@@ -137,12 +137,12 @@ public static class PaintTextures
         return Hex("#7b8450");
     }
 
-    // Licks of fire rising from the bottom edge over gloss black.
+    // Licks of fire rising from just above the bottom edge over gloss black.
     static Color Flames(float u, float v)
     {
         float h = 1f - v; // 0 at the bottom
         float tongue = 0.45f + 0.28f * MathF.Sin(u * MathF.Tau * 4) + 0.18f * (Fbm(u, v * 0.5f, 4, 5) - 0.5f) * 2f;
-        if (h > tongue) return Hex("#0d0d10");
+        if (h > tongue || h < 0.03f) return Hex("#0d0d10"); // a black sill at the bottom edge so the wrap tiles
         float t = h / Math.Max(0.05f, tongue);
         var hot = Color.Lerp(Hex("#fff27a"), Hex("#ff9a1a"), Smooth(0.1f, 0.55f, t));
         var c = Color.Lerp(hot, Hex("#d8200f"), Smooth(0.55f, 0.95f, t));
