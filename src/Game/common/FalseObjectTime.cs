@@ -14,7 +14,8 @@ public sealed class FalseObjectTime : Behaviour
     public override void OnFrame()
     {
         sure -= DeltaTime;
-        if (sure <= 0f)
+        // A hair above zero is float rounding of the frame times, not time still to wait.
+        if (sure <= 1e-5f)
         {
             kapatilacak?.SetActive(false);
             acilacak?.SetActive(true);

@@ -1,18 +1,13 @@
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Common;
-
-/// <summary>Something that can be played once: a sound of the sound layer.</summary>
-public interface IPlayableSound
-{
-    void Play();
-}
 
 /// <summary>Plays one of its sounds at random after 5 s, then every 30 s.</summary>
 public sealed class RandomSound : Behaviour
 {
     public float zaman = 5f;
-    public IPlayableSound[] sesler = Array.Empty<IPlayableSound>();
+    public AudioSource[] sesler = Array.Empty<AudioSource>();
 
     public override void OnFrame()
     {

@@ -1,5 +1,6 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Garage;
 
@@ -11,7 +12,7 @@ namespace GarageDrive.Game.Garage;
 public sealed class CarSelect : Behaviour
 {
     public int SelectedCar;
-    public RigVehicle carcode;
+    public VehicleController carcode;
 
     public SceneObject PositionMesh1, PositionMesh2, PositionMesh3;
     public SceneObject WheelTransformFL, WheelTransformFR, WheelTransformRL, WheelTransformRR;

@@ -1,5 +1,6 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Garage;
 
@@ -10,7 +11,7 @@ namespace GarageDrive.Game.Garage;
 /// </summary>
 public sealed class TunePrefs : Behaviour
 {
-    public RigVehicle car;
+    public VehicleController car;
 
     public SceneObject[] wheelsorj;
     public SceneObject[] wheels1, wheels2, wheels3, wheels4, wheels5, wheels6, wheels7, wheels8, wheels9, wheels10;
@@ -30,7 +31,7 @@ public sealed class TunePrefs : Behaviour
 
     public override void OnStart()
     {
-        car = GetComponent<RigVehicle>();
+        car = GetComponent<VehicleController>();
         var prefs = Runtime.Prefs;
         ShowPolice();
 

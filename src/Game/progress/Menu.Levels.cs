@@ -11,15 +11,18 @@ public sealed partial class Menu
     /// <summary>The label under a drift level button: the word, a line break, a space and the last score.</summary>
     public static string DriftScoreLabel(int score) => "Score \n " + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Enables the unlocked level buttons, shows the completion marks and the drift scores. Never locks or hides.</summary>
+    /// <summary>
+    /// Enables the unlocked level buttons, shows the completion marks and the drift scores. Never locks or hides.
+    /// A stored count above 18 (a damaged store) stops at the last button instead of breaking the garage's start.
+    /// </summary>
     public void levelSistemi()
     {
         var prefs = Runtime.Prefs;
-        for (int i = 0; i < prefs.GetInt(Keys.prkrOpenLevel); i++) prkrLevels[i].Interactable = true;
-        for (int i = 0; i < prefs.GetInt(Keys.drOpenLevel); i++) drLevels[i].Interactable = true;
-        for (int i = 0; i < prefs.GetInt(Keys.OpenLevel); i++) ParkLevels[i].Interactable = true;
-        for (int i = 0; i < prefs.GetInt(Keys.PerfectLevel); i++) ParkPerfects[i].SetActive(true);
-        for (int i = 0; i < prefs.GetInt(Keys.prkrPerfectLevel); i++) prkrPerfects[i].SetActive(true);
+        for (int i = 0; i < prefs.GetInt(Keys.prkrOpenLevel) && i < prkrLevels.Length; i++) prkrLevels[i].Interactable = true;
+        for (int i = 0; i < prefs.GetInt(Keys.drOpenLevel) && i < drLevels.Length; i++) drLevels[i].Interactable = true;
+        for (int i = 0; i < prefs.GetInt(Keys.OpenLevel) && i < ParkLevels.Length; i++) ParkLevels[i].Interactable = true;
+        for (int i = 0; i < prefs.GetInt(Keys.PerfectLevel) && i < ParkPerfects.Length; i++) ParkPerfects[i].SetActive(true);
+        for (int i = 0; i < prefs.GetInt(Keys.prkrPerfectLevel) && i < prkrPerfects.Length; i++) prkrPerfects[i].SetActive(true);
         for (int k = 1; k <= LevelCount; k++) drpoint[k - 1].Value = DriftScoreLabel(prefs.GetInt(Keys.drp(k)));
     }
 

@@ -4,6 +4,7 @@ using System.Globalization;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Services;
 using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Vehicles;

@@ -3,14 +3,17 @@ using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// "CarShowroom": the three cars side by side, stock in the front row and fully fitted behind, on a studio floor.
-/// Number keys move the camera: 0 both rows, 1-3 a stock car, 4-6 a fitted car, 7 the fitted row from behind,
-/// 8 the police car, 9 a wheel close up.
+/// Number keys move the camera: 0 both rows, 1-3 a stock car, 4-6 a fitted car, 7 the fitted row,
+/// 8 the police car, 9 the fitted row from behind. Space dresses the fitted row in the next set of parts (all ten of each
+/// kind in turn).
 /// </summary>
 public static class CarShowroomScene
 {
@@ -33,6 +36,9 @@ public static class CarShowroomScene
 
         var floor = new Material("ShowroomFloor", new Color(0.36f, 0.37f, 0.4f)) { Glossiness = 0.6f, Metallic = 0.1f };
         Static("Floor", Primitives.Plane(80, 80), floor, Vector3.Zero);
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>(c => c.Size = new Vector3(80, 1, 80));
         var wall = Material.Matte(new Color(0.86f, 0.86f, 0.84f), "ShowroomWall");
         Static("BackWall", Primitives.Box(60, 10, 0.4f), wall, new Vector3(0, 5, 22));
         var stripe = Material.Lamp(new Color(1f, 0.6f, 0.15f), 1.2f, "ShowroomStripe");
@@ -53,7 +59,8 @@ public static class CarShowroomScene
             for (int k = 1; k <= 3; k++)
             {
                 var at = new Vector3((k - 2) * 5.5f, 0, row * 10f);
-                Static("Plinth", Primitives.Cylinder(2.7f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0));
+                Static("Plinth", Primitives.Cylinder(2.7f, 0.06f, 48), plinth, at + new Vector3(0, 0.03f, 0))
+                    .Add<BoxCollider>(c => c.Size = new Vector3(3.8f, 0.06f, 3.8f));
                 var yaw = 180f + 32f;
                 var rig = CarPrefab.Create(rt, at + new Vector3(0, 0.06f, 0), MathUtil.FromEuler(new Vector3(0, yaw, 0)), $"Car{k}{(row == 0 ? "Stock" : "Fitted")}");
                 var f = row == 0 ? default : Fitted[k];
@@ -69,27 +76,29 @@ public static class CarShowroomScene
                 float a = (212f - 50f) * MathF.PI / 180f;
                 views.Add((at + new Vector3(MathF.Sin(a) * 7f, 1.5f, MathF.Cos(a) * 7f), at));
             }
-        views.Add((new Vector3(4f, 3.2f, 18f), new Vector3(0, 0.8f, 10f)));
+        views.Add((new Vector3(0, 7.5f, 0.5f), new Vector3(0, 0.2f, 10.8f)));
 
         // A police car off to the side.
         var cop = CarPrefab.Create(rt, new Vector3(13f, 0.06f, 4f), MathUtil.FromEuler(new Vector3(0, 200f, 0)), "CarPolice");
         cop.Owner.Add<ShowroomCar>(s => { s.Body = 2; s.Police = true; s.Wheels = 8; });
         views.Add((new Vector3(9.5f, 2.2f, -2.5f), new Vector3(13f, 0.6f, 4f)));
 
-        // 9: close to the fitted coupe's front wheel.
-        views.Add((new Vector3(-1.2f, 0.8f, 6.4f), new Vector3(0.6f, 0.35f, 9.2f)));
+        // 9: the fitted row from behind.
+        views.Add((new Vector3(4f, 3.2f, 18f), new Vector3(0, 0.8f, 10f)));
 
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 45f;
         camObj.Add<ShowroomCamera>(c => c.Views = views.ToArray());
+        new SceneObject("PartsCycle").AddComponent<ShowroomPartsCycle>();
     }
 
-    static void Static(string name, Mesh mesh, Material material, Vector3 at)
+    static SceneObject Static(string name, Mesh mesh, Material material, Vector3 at)
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
         MeshRenderer.On(o, mesh, material, isStatic: true);
+        return o;
     }
 }
 
@@ -105,6 +114,10 @@ public sealed class ShowroomCar : Behaviour
     {
         _rig = GetComponent<CarSelect>();
         _tune = GetComponent<TunePrefs>();
+        // On show, not driven: the keyboard belongs to the camera here.
+        var car = GetComponent<VehicleController>();
+        car.PlayerControlled = false;
+        car.Sleeping = true;
     }
 
     public override void OnFrame()
@@ -116,13 +129,6 @@ public sealed class ShowroomCar : Behaviour
     void RaiseBody()
     {
         _rig.car1 = Body == 1; _rig.car2 = Body == 2; _rig.car3 = Body == 3;
-    }
-
-    public override void OnAfterFrame()
-    {
-        // Parked on a stand: the wheels sit at rest, as the suspension would hold them.
-        foreach (var m in new[] { _rig.WheelTransformFL, _rig.WheelTransformFR, _rig.WheelTransformRL, _rig.WheelTransformRR })
-            m.Transform.LocalPosition = new Vector3(0, -CarDesign.MountRise, 0);
     }
 
     void Dress()
@@ -145,6 +151,24 @@ public sealed class ShowroomCar : Behaviour
     static void Want(SceneObject o, bool active)
     {
         if (o.ActiveSelf != active) o.SetActive(active);
+    }
+}
+
+/// <summary>Space puts the next wheel set, spoiler, hood and roof item on every fitted car.</summary>
+public sealed class ShowroomPartsCycle : Behaviour
+{
+    int _look;
+
+    public override void OnFrame()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.Space)) return;
+        _look = _look % 10 + 1;
+        foreach (var car in Runtime.FindAll<ShowroomCar>())
+        {
+            if (!car.Owner.Name.EndsWith("Fitted")) continue;
+            int n = (_look + car.Body * 3 - 4 + 10) % 10 + 1;
+            car.Wheels = n; car.Spoiler = n; car.Hood = n; car.Roof = (n - 1) % 7 + 1;
+        }
     }
 }
 

@@ -17,6 +17,11 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkLevelsScene.Name, ParkLevelsScene.Build);
+        list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
+        list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
+        list.Add("free", Placeholders.Scene("free"));
+        list.Add("police", Placeholders.Scene("police"));
+        list.Add("race", Placeholders.Scene("race"));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

@@ -82,7 +82,10 @@ public static class ParkLevelsScene
                     var z = l.Zones[i];
                     z.ready = hud.Ready; z.wait = hud.Wait; z.okey = hud.Oke;
                     z.nextpoint.Add(i + 1 < l.Zones.Count ? l.Zones[i + 1].Owner : l.Spot);
+                    // Only the first stop is out at the start; each opens the next.
+                    if (i > 0) z.Owner.SetActive(false);
                 }
+                if (l.Zones.Count > 0) l.Spot.SetActive(false);
             }
             play = player.Add<ParkManager>(m =>
             {
@@ -97,6 +100,9 @@ public static class ParkLevelsScene
             });
             hud.CanvasFinish.Add<Paraver>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
             loader.levels.AddRange(levels.Select(l => l.Root));
+            // Nothing of a level shows before the loader picks one, nor the controls before the start.
+            foreach (var l in levels) l.Root.SetActive(false);
+            hud.DriveCanvas.SetActive(false);
             loader.ControlsCanvas = hud.DriveCanvas;
             loader.ChaseCamera = cam;
             loader.Missionstart = hud.Missionstart;

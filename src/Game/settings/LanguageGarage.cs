@@ -26,6 +26,9 @@ public static class LanguageGarage
         public SceneObject Bayrak;
     }
 
+    /// <summary>The parts built for the scene now loaded (null before the first build).</summary>
+    public static Parts Of(Runtime rt) => rt.Service<Parts>();
+
     /// <summary>Call inside the garage scene's build.</summary>
     public static Parts Build(Runtime rt, IReadOnlyDictionary<string, Text> garageLabels = null, Text platePreview = null, bool ios = false)
     {
@@ -68,6 +71,7 @@ public static class LanguageGarage
             l.bayrak = p.Bayrak;
         });
         p.Language = lang;
+        rt.SetService(p); // the garage builder's extras section wires its own buttons to these panels
         return p;
     }
 
@@ -77,7 +81,7 @@ public static class LanguageGarage
         var ribbon = Ui.Image(root, "bayrak", new UiColor(0.05f, 0.06f, 0.09f, 0.9f), new Vector2(420, 84));
         ribbon.CornerRadius = 14;
         ribbon.RaycastTarget = false;
-        ribbon.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(420, 84));
+        ribbon.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(420, 84));
         var f = Ui.Image(ribbon.Transform, "Flag", UiColor.White, new Vector2(84, 56), Flags.All[1]);
         f.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(84, 56));
         f.CornerRadius = 4;

@@ -1,3 +1,5 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Services;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -28,8 +30,8 @@ public sealed class PauseSetting : Behaviour
         mobil = VehicleSettings.Of(Runtime);
 
         var prefs = Runtime.Prefs;
-        if (prefs.GetFloat("audios") == 0f) prefs.SetFloat("audios", 1f);
-        MasterVolume.Of(Runtime).Value = prefs.GetFloat("audios");
+        if (prefs.GetFloat(Keys.audios) == 0f) prefs.SetFloat(Keys.audios, 1f);
+        MasterVolume.Of(Runtime).Value = prefs.GetFloat(Keys.audios);
 
         controldenetle();
 

@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Services;
@@ -30,7 +31,7 @@ public sealed class Settings : Behaviour
     {
         if (audioslider == null) return;
         float v = audioslider.Value;
-        MasterVolume.Of(Runtime).Value = v;
+        AudioSystem.Of(Runtime).MasterVolume = v;
         Runtime.Prefs.SetFloat(Keys.audios, v);
     }
 

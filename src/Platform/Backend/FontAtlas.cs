@@ -85,7 +85,7 @@ public static unsafe class FontAtlas
                 if (!bk.Dirty) continue;
                 bk.Dirty = false;
                 if (bk.Loaded) Raylib.UnloadFont(bk.Font);
-                var codes = bk.Codes.ToArray();
+                var codes = WithPackingRoom(bk.Codes, _set.Faces[f]);
                 bk.Font = Raylib.LoadFontFromMemory(".ttf", _set.Faces[f].Data, Buckets[b], codes, codes.Length);
                 bk.Loaded = bk.Font.Texture.Id != 0;
                 bk.Index.Clear();
@@ -93,6 +93,20 @@ public static unsafe class FontAtlas
                 Raylib.SetTextureFilter(bk.Font.Texture, TextureFilter.Bilinear);
                 for (int i = 0; i < bk.Font.GlyphCount; i++) bk.Index[bk.Font.Glyphs[i].Value] = i;
             }
+    }
+
+    /// <summary>
+    /// The characters to bake, then spare ones the face has: raylib sizes the atlas from the glyphs' total width, and
+    /// for a handful of large East Asian glyphs that estimate is too small, so the last one failed to pack and drew as
+    /// a sliver. The spare glyphs come last, so any that do not fit are only the spares.
+    /// </summary>
+    static int[] WithPackingRoom(HashSet<int> wanted, FontSet.Face face)
+    {
+        var list = new List<int>(wanted);
+        const int Minimum = 128;
+        for (int c = 0x21; c < 0x7F && list.Count < Minimum; c++)
+            if (!wanted.Contains(c) && face.Coverage.Has(c)) list.Add(c);
+        return list.ToArray();
     }
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="pos"/>; returns its width.</summary>

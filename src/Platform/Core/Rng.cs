@@ -9,7 +9,7 @@ public sealed class Rng
     public void Reseed(int seed) => _r = new Random(seed);
 
     /// <summary>A float from 0 to 1, both included.</summary>
-    public float Value => (float)(_r.Next(0, 1 << 24 + 1) / (double)(1 << 24));
+    public float Value => (float)(_r.Next(0, (1 << 24) + 1) / (double)(1 << 24));
 
     /// <summary>A whole number from <paramref name="min"/> up to but not including <paramref name="max"/> (min when max ≤ min).</summary>
     public int Range(int min, int max) => max <= min ? min : _r.Next(min, max);

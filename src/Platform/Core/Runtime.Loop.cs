@@ -170,6 +170,7 @@ public sealed partial class Runtime
     {
         var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
         Log.Error($"{b?.GetType().Name ?? "?"} on '{b?.Owner?.Name ?? "?"}' failed in {what}: {inner.GetType().Name}: {inner.Message}");
+        if (Log.Verbose) Log.Write(inner.StackTrace ?? "");
         ExceptionCount++;
     }
 

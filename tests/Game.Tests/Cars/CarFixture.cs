@@ -3,6 +3,7 @@ using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Tests.Cars;
 
@@ -12,7 +13,7 @@ public sealed class CarFixture
     public Runtime Rt;
     public CarSelect Rig;
     public TunePrefs Tune;
-    public RigVehicle Car;
+    public VehicleController Car;
     public Prefs Prefs => Rt.Prefs;
 
     /// <summary>The car stands turned and off the origin unless <paramref name="atOrigin"/> (then car space is world space).</summary>
@@ -24,7 +25,7 @@ public sealed class CarFixture
             f.Rig = atOrigin ? CarPrefab.Create(rt, Vector3.Zero, Quaternion.Identity)
                              : CarPrefab.Create(rt, new Vector3(3, 0, -2), MathUtil.FromEuler(new Vector3(0, 40, 0)));
             f.Tune = f.Rig.Owner.GetComponent<TunePrefs>();
-            f.Car = f.Rig.Owner.GetComponent<RigVehicle>();
+            f.Car = f.Rig.Owner.GetComponent<VehicleController>();
         });
         f.Rt = new Runtime(seed: 1, scenes: list);
         store?.Invoke(f.Rt.Prefs);

@@ -161,7 +161,7 @@ public class CarModelTests
                 float outer = left ? -b.Min.X : b.Max.X;
                 var sec = ShapeKit.At(d.Body, i < 2 ? d.FrontAxleZ : d.RearAxleZ);
                 Assert.True(outer >= sec.HalfWidth - 0.01f && outer <= d.HalfWidth + 0.06f, $"body {k}: {set[i].Name} outer face at {outer:0.000}, body side {sec.HalfWidth:0.000}");
-                Assert.InRange(b.Min.Y, 0f, 0.12f);
+                Assert.InRange(b.Min.Y, -0.06f, 0.12f); // hanging at full travel with no ground under the car
                 Assert.True(b.Size.Z < 2 * (d.WheelRadius + 0.075f), $"{set[i].Name} is bigger than its arch");
             }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Cars;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using Xunit;
 
@@ -58,8 +59,9 @@ public class CarSelectTests
         f.Rt.RunFor(0.02f);
         Assert.Equal("3", f.ShownBodies());
         Assert.False(f.Rig.car1 || f.Rig.car3);
-        Assert.True(f.Rig.carsound3.ActiveSelf);
-        Assert.False(f.Rig.carsound1.ActiveSelf || f.Rig.carsound2.ActiveSelf);
+        // Only the body on show runs its engine.
+        Assert.True(f.Rig.carsound3.GetComponent<AudioSource>().IsPlaying);
+        Assert.False(f.Rig.carsound1.GetComponent<AudioSource>().IsPlaying || f.Rig.carsound2.GetComponent<AudioSource>().IsPlaying);
     }
 
     [Theory]
@@ -69,10 +71,9 @@ public class CarSelectTests
     public void Applying_a_body_moves_the_mounts_and_hands_over_its_stock_parts(int k)
     {
         var f = CarFixture.Start(p => p.SetInt(Keys.selectedcar, k));
-        // Disturb what the rig must put right: a tilted wheel mount and a wheel model pushed off its mount.
+        // Disturb what the rig must put right: a tilted wheel mount.
         f.Rig.WheelColFL.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0, 0, 10));
         var colRotation = f.Rig.WheelColFL.Transform.Rotation;
-        f.Rig.WheelTransformRR.Transform.LocalPosition = new Vector3(0.3f, 0.2f, 0.1f);
         f.Rt.RunFor(0.04f);
 
         var d = CarDesign.All[k];
@@ -89,7 +90,6 @@ public class CarSelectTests
         AssertNear(Pose("WheelColFL").Transform.Position, f.Rig.WheelColFL.Transform.Position);
         Assert.True(Quaternion.Dot(colRotation, f.Rig.WheelColFL.Transform.Rotation) > 0.9999f);
         AssertNear(f.Rig.Owner.Transform.TransformPoint(CarPrefab.MountFor(d, false, false)), f.Rig.WheelColRR.Transform.Position);
-        Assert.Equal(Vector3.Zero, f.Rig.WheelTransformRR.Transform.LocalPosition);
 
         Assert.Equal(d.ExhaustDouble, f.Rig.exhaust2.ActiveSelf);
         Assert.True(f.Rig.exhaust.ActiveSelf);
@@ -105,9 +105,23 @@ public class CarSelectTests
     }
 
     [Fact]
+    public void Wheelkapat_hides_every_stock_wheel_and_puts_the_models_back_on_their_mounts()
+    {
+        var f = CarFixture.Start(p => p.SetInt(Keys.selectedcar, 2));
+        f.Rt.RunFor(0.1f);
+        f.Rig.WheelTransformRR.Transform.LocalPosition = new Vector3(0.3f, -0.2f, 0.1f);
+        f.Rig.CarStockWheels1[0].SetActive(true);
+        f.Rig.wheelkapat();
+        Assert.Equal(Vector3.Zero, f.Rig.WheelTransformRR.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, f.Rig.WheelTransformFL.Transform.LocalPosition);
+        Assert.All(new[] { 1, 2, 3 }.SelectMany(f.StockWheels), w => Assert.False(w.ActiveSelf));
+    }
+
+    [Fact]
     public void Start_blips_the_throttle_for_a_fifth_of_a_second()
     {
-        var f = CarFixture.Start();
+        // Off player control, so the keyboard does not overwrite what the rig writes.
+        var f = CarFixture.Start(extra: c => c.Car.PlayerControlled = false);
         f.Rt.RunFor(0.1f);
         Assert.Equal(1f, f.Car.ThrottleInput);
         f.Rt.RunFor(0.2f);

@@ -12,7 +12,7 @@ internal sealed class ParkFixture : IDisposable
     public readonly Runtime Rt;
     readonly string _dir;
 
-    public ParkFixture(int? level = 1, Action<Prefs> prefs = null)
+    public ParkFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "gd-park-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
@@ -26,6 +26,7 @@ internal sealed class ParkFixture : IDisposable
         Rt.Prefs.SetInt("secililv", 1);
         prefs?.Invoke(Rt.Prefs);
         VehicleSettings.Of(Rt).BehaviourPreset = 0;
+        before?.Invoke(Rt);
         Rt.LoadSceneNow(ParkLevelsScene.Name);
     }
 
@@ -35,6 +36,12 @@ internal sealed class ParkFixture : IDisposable
     public VehicleController Vehicle => Car.GetComponent<VehicleController>();
 
     public void Run(float seconds) => Rt.RunFor(seconds);
+
+    /// <summary>Runs frames until the game clock reads at least <paramref name="time"/>.</summary>
+    public void RunUntil(float time) { while (Rt.Clock.Time < time - 1e-4f) Rt.Frame(0.02f); }
+
+    public SceneObject Find(string name) => Rt.FindAny(name);
+    public bool Shown(string name) => Rt.FindAny(name).ActiveInHierarchy;
 
     public void Dispose()
     {

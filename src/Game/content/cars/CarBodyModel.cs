@@ -32,7 +32,7 @@ public static class CarBodyModel
         Sides(b, d);
         if (d.HoodBulge)
         {
-            float z0 = d.WindshieldBase + 0.05f, z1 = d.Length * 0.5f - 0.35f;
+            float z0 = d.BulgeStart, z1 = d.BulgeEnd;
             float y0 = ShapeKit.At(d.Body, z0).Top, y1 = ShapeKit.At(d.Body, z1).Top;
             b.Add(ShapeKit.Block(new(-0.34f, y0 - 0.05f, z0), new(0.34f, y0 - 0.05f, z0), new(0.34f, y1 - 0.05f, z1), new(-0.34f, y1 - 0.05f, z1),
                                  new(-0.26f, y0 + 0.06f, z0), new(0.26f, y0 + 0.06f, z0), new(0.26f, y1 + 0.015f, z1 - 0.1f), new(-0.26f, y1 + 0.015f, z1 - 0.1f)), id, SlotPaint);

@@ -53,7 +53,12 @@ public sealed class CarDesign
     /// <summary>The hood mount sits a fixed distance behind the nose on every body, so nose parts (the push bar) fit them all.</summary>
     public const float HoodFromNose = 0.9f;
     public float HoodZ => Length * 0.5f - HoodFromNose;
-    public float HoodY => ShapeKit.At(Body, HoodZ).Top;
+    /// <summary>Height of the hood's top at the hood mount, on the bulge where the body has one.</summary>
+    public float HoodY => ShapeKit.At(Body, HoodZ).Top + (HoodBulge ? BulgeRise(HoodZ) : 0f);
+    public float BulgeStart => WindshieldBase + 0.05f;
+    public float BulgeEnd => Length * 0.5f - 0.35f;
+    /// <summary>How far the hood bulge stands above the hood at z: 6 cm at the windshield, tapering to 1.5 cm at the front.</summary>
+    public float BulgeRise(float z) => 0.06f + (0.015f - 0.06f) * Math.Clamp((z - BulgeStart) / (BulgeEnd - BulgeStart), 0f, 1f);
     public float HoodPitch
     {
         get

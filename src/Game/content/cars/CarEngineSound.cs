@@ -1,3 +1,4 @@
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -7,4 +8,6 @@ public sealed class CarEngineSound : Behaviour
 {
     public string Sound;
     public float Pitch = 1f;
+    /// <summary>The looping engine on the same object; the body rig switches it on with its body.</summary>
+    public AudioSource Source;
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using GarageDrive.Game.Garage;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Content.Cars;
 
@@ -10,9 +13,9 @@ namespace GarageDrive.Game.Content.Cars;
 /// bodies and their stock parts, every fitted part on the shared mounts, the body rig (<see cref="CarSelect"/>) and
 /// the tuning script (<see cref="TunePrefs"/>).
 /// <code>
-/// Player(Drift)                       tag "Player"; RigVehicle, CarSelect, TunePrefs
+/// Player(Drift)                       tag "Player"; BoxCollider, Rigidbody, VehicleController, CarSelect, TunePrefs, CarBodyFit
 ///   Bodies/CarBody1..3                body mesh; Car{k}SteeringWheel, PositionMesh{k}, Plate, Poses{k}/(mount poses)
-///   Sounds/carsound1..3               CarEngineSound
+///   Sounds/carsound1..3               AudioSource (engine loop at the body's pitch, plays while shown), CarEngineSound
 ///   WheelColFL..RR                    wheel mounts (top of suspension travel)
 ///     WheelTransformFL..RR            wheel-model mount
 ///       StockWheelFL..RR              stock container (TunePrefs.wheelsorj) / StockWheel{k}FL.. (CarSelect.CarStockWheels{k})
@@ -27,6 +30,7 @@ public static class CarPrefab
 {
     public const string Name = "Player(Drift)";
     public const string Tag = "Player";
+    public const float Mass = 1250f;
     static readonly string[] Corner = { "FL", "FR", "RL", "RR" };
 
     public static readonly Prefab Prefab = new(Name, rt => Create(rt, Vector3.Zero, Quaternion.Identity).Owner);
@@ -60,7 +64,12 @@ public static class CarPrefab
         var mats = CarMaterials.Of(rt);
         var root = new SceneObject(rt, name) { Tag = Tag };
         root.Transform.SetPositionAndRotation(position, rotation);
-        var vehicle = root.AddComponent<RigVehicle>();
+        var box = root.AddComponent<BoxCollider>();
+        box.Friction = 0.4f;
+        CarBodyFit.Fit(box, CarDesign.All[1]);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Mass = Mass;
+        rb.Drag = 0.02f;
 
         // Wheel mounts with their model mounts, stock containers and the ten sets.
         var col = new SceneObject[4];
@@ -70,14 +79,16 @@ public static class CarPrefab
         var sets = new SceneObject[11][];
         for (int k = 1; k <= 3; k++) stockPerBody[k] = new SceneObject[4];
         for (int n = 1; n <= 10; n++) sets[n] = new SceneObject[4];
-        var rigWheels = new RigWheel[4];
+        var rigWheels = new VehicleWheel[4];
         var d1 = CarDesign.All[1];
         for (int i = 0; i < 4; i++)
         {
             bool front = i < 2, left = i % 2 == 0;
             col[i] = Obj(rt, "WheelCol" + Corner[i], root, MountFor(d1, front, left));
-            rigWheels[i] = col[i].AddComponent<RigWheel>();
+            rigWheels[i] = col[i].AddComponent<VehicleWheel>();
             rigWheels[i].IsFront = front; rigWheels[i].IsLeft = left;
+            rigWheels[i].Radius = d1.WheelRadius;
+            rigWheels[i].SuspensionDistance = 0.1f;
             model[i] = Obj(rt, "WheelTransform" + Corner[i], col[i]);
             rigWheels[i].WheelModel = model[i].Transform;
             stock[i] = Obj(rt, "StockWheel" + Corner[i], model[i]);
@@ -92,6 +103,7 @@ public static class CarPrefab
                 sets[n][i] = Model(rt, "Wheels" + n + Corner[i], model[i], WheelModels.Model(w, left), WheelModels.Materials(mats, w));
             }
         }
+        var vehicle = root.AddComponent<VehicleController>();
         vehicle.FrontLeftWheel = rigWheels[0]; vehicle.FrontRightWheel = rigWheels[1];
         vehicle.RearLeftWheel = rigWheels[2]; vehicle.RearRightWheel = rigWheels[3];
 
@@ -138,8 +150,15 @@ public static class CarPrefab
             spoilerMesh[k] = Model(rt, "SpoilerMesh" + k, stockSpoiler, PartModels.StockSpoiler(k), PartModels.Slots(mats, mats.Paint[k]));
 
             sound[k] = Obj(rt, "carsound" + k, sounds);
+            var src = sound[k].AddComponent<AudioSource>();
+            src.Clip = SoundBank.Shared.EngineLoop;
+            src.Loop = true;
+            src.PlayOnAwake = true;
+            src.Pitch = d.EnginePitch;
+            src.Volume = 0.55f;
+            src.SpatialBlend = 1f;
             var es = sound[k].AddComponent<CarEngineSound>();
-            es.Sound = d.EngineSound; es.Pitch = d.EnginePitch;
+            es.Sound = d.EngineSound; es.Pitch = d.EnginePitch; es.Source = src;
 
             var p = Obj(rt, "Poses" + k, body[k]);
             void Pose(string n, Vector3 pos, float pitch = 0, float yaw = 0) => poses[n + k] = Obj(rt, n + k, p, pos, pitch, yaw);
@@ -185,6 +204,7 @@ public static class CarPrefab
             c.WheelColRR1 = poses["WheelColRR1"]; c.WheelColRR2 = poses["WheelColRR2"]; c.WheelColRR3 = poses["WheelColRR3"];
         });
 
+        root.Add<CarBodyFit>(b => { b.Rig = rig; b.Box = box; });
         root.Add<TunePrefs>(t =>
         {
             t.wheelsorj = stock;

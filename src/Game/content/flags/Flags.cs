@@ -13,10 +13,10 @@ public static class Flags
     public const int Width = 120, Height = 80;
     const int Samples = 3;
 
-    static Sprite[] _all;
+    static readonly Lazy<Sprite[]> _all = new(Make);
 
-    /// <summary>All sixteen, made once.</summary>
-    public static Sprite[] All => _all ??= Make();
+    /// <summary>All sixteen, made once (and only once, whichever thread asks first).</summary>
+    public static Sprite[] All => _all.Value;
 
     public static readonly string[] Names =
     {

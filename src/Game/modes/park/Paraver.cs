@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using System.Globalization;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -27,11 +28,11 @@ public sealed class Paraver : Behaviour
         {
             int reward = ParkRewards.For(level);
             var prefs = Runtime.Prefs;
-            prefs.SetInt("paras", prefs.GetInt("paras") + reward);
+            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + reward);
             money = reward;
             Log($"park reward {reward}");
         }
-        float before = Runtime.Prefs.GetInt("paras") - money;
+        float before = Runtime.Prefs.GetInt(Keys.paras) - money;
         totalmoney.Value = Show(before);
         _givemoney = before;
     }

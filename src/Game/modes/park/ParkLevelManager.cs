@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -29,7 +30,7 @@ public sealed class ParkLevelManager : Behaviour
         ControlsCanvas.SetActive(false);
         levelnumberobj.SetActive(true);
 
-        int stored = Runtime.Prefs.GetInt("parklvl");
+        int stored = Runtime.Prefs.GetInt(Keys.parklvl);
         int level = stored;
         if (level < 1 || level > levels.Count)
         {
@@ -73,8 +74,8 @@ public sealed class ParkLevelManager : Behaviour
     /// <summary>Writes the next level number and starts it; after the last level the garage opens.</summary>
     public void nextlevel()
     {
-        int current = Runtime.Prefs.GetInt("parklvl");
-        Runtime.Prefs.SetInt("parklvl", current + 1);
+        int current = Runtime.Prefs.GetInt(Keys.parklvl);
+        Runtime.Prefs.SetInt(Keys.parklvl, current + 1);
         if (current == 18) Runtime.LoadScene("Garage");
         else Runtime.LoadScene("ParkLevels");
     }

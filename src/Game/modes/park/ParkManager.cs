@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
@@ -65,7 +66,7 @@ public sealed class ParkManager : Behaviour
         gamemusic?.Play();
         crash = 0;
 
-        if (Runtime.Prefs.GetInt("secililv") == 1)
+        if (Runtime.Prefs.GetInt(Keys.secililv) == 1)
         {
             car.SetEffects(false, false, false);
             car.EngineTorque = 50;
@@ -82,7 +83,7 @@ public sealed class ParkManager : Behaviour
     public override void OnPhysicsStep()
     {
         direksiyonaci = (int)car.FrontLeftSteerAngle;
-        if (Runtime.Prefs.GetInt("secililv") != 1) return;
+        if (Runtime.Prefs.GetInt(Keys.secililv) != 1) return;
         if (direksiyonaci >= 20)
         {
             signaltime -= DeltaTime;
@@ -202,8 +203,8 @@ public sealed class ParkManager : Behaviour
         int n = parklvlmanager != null ? parklvlmanager.ActiveLevel() : 0;
         if (n < 1) return;
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt("PerfectLevel") <= n) prefs.SetInt("PerfectLevel", n);
-        if (n <= 17 && prefs.GetInt("OpenLevel") <= n + 1) prefs.SetInt("OpenLevel", n + 1);
+        if (prefs.GetInt(Keys.PerfectLevel) <= n) prefs.SetInt(Keys.PerfectLevel, n);
+        if (n <= 17 && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
         Log($"park level {n} finished");
     }
 

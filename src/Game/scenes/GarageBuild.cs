@@ -1,0 +1,52 @@
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// What the garage's builder sections hand each other: the menu script, the car and its scripts, the cameras, the
+/// sounds and the interface roots. Sections that fill the modification screens or add panels read it and wire
+/// their objects into <see cref="Menu"/>.
+/// </summary>
+public sealed class GarageBuild
+{
+    public readonly Runtime Rt;
+    public GarageBuild(Runtime rt) { Rt = rt; }
+
+    public Menu Menu;
+    public VehicleController Car;
+    public CarSelect Rig;
+    public TunePrefs Tune;
+
+    public SceneObject Camera, Presentation, Music;
+    public DriveCamera CameraScript;
+    public AudioSource Click, Drill, Air, Spray;
+
+    /// <summary>The garage's canvas; every panel hangs under it.</summary>
+    public Canvas Canvas;
+    /// <summary>The main menu panel (mode buttons, car browser, links).</summary>
+    public SceneObject MainMenu;
+    /// <summary>The modification panel and its section panels, empty until the modification builder fills them.</summary>
+    public SceneObject Modified, Wheel, Spoiler, Kaputust, Tavanust, Wheeldistance, Plakayz, Carpanit;
+    public SceneObject BuyCanvas, NotBuyCanvas;
+    /// <summary>The garage's translatable labels by their label-table field name.</summary>
+    public readonly Dictionary<string, Text> Labels = new();
+
+    /// <summary>Registers a button's label for translation.</summary>
+    public void Label(string field, Button b) => Labels[field] = b.Owner.GetComponentInChildren<Text>(true);
+
+    /// <summary>Binds a button to a public operation of <see cref="Menu"/> by its name (for operations of other files).</summary>
+    public Button BindByName(Button b, string operation)
+    {
+        var m = typeof(Menu).GetMethod(operation, Type.EmptyTypes);
+        var menu = Menu;
+        b.Operation = operation;
+        if (m != null) b.OnClick += () => m.Invoke(menu, null);
+        else b.OnClick += () => Rt.Log.Warn($"garage operation '{operation}' is not built yet");
+        return b;
+    }
+}

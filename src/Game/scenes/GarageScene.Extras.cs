@@ -1,0 +1,42 @@
+using System.Numerics;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Scenes;
+
+public static partial class GarageScene
+{
+    /// <summary>
+    /// The garage's ways into the language, settings and advert panels: a flag button and a settings button on the
+    /// main menu under the money, the not-enough-money panel's watch button, and the modify button's label as the
+    /// garage's own word for "garage".
+    /// </summary>
+    static partial void BuildExtras(GarageBuild g)
+    {
+        var parts = LanguageGarage.Of(g.Rt);
+        if (parts == null) return;
+        var lang = parts.Language;
+
+        var flag = Ui.Button(g.MainMenu.Transform, "FlagButton", null, "languagepanel", () => parts.LanguagePanel.Root.SetActive(true), new Vector2(84, 56), UiColor.White);
+        flag.Rect.Place(new Vector2(1, 1), new Vector2(-24, -108), new Vector2(84, 56));
+        var flagImg = (Image)flag.TargetGraphic;
+        flagImg.CornerRadius = 6;
+        flagImg.OutlineWidth = 2;
+        flagImg.OutlineColor = new UiColor(1, 1, 1, 0.7f);
+        flag.Owner.AddComponent<FlagMirror>().Source = () => lang.flag?.GetComponent<Image>()?.Sprite;
+
+        var gear = Ui.Button(g.MainMenu.Transform, "SettingsButton", "⚙", "settingspanel", () => parts.SettingsPanel.Root.SetActive(true), new Vector2(64, 56), Ink, 34);
+        gear.Rect.Place(new Vector2(1, 1), new Vector2(-120, -108), new Vector2(64, 56));
+
+        var watch = g.NotBuyCanvas?.Transform.Find("Card/WatchAdButton")?.Owner.GetComponent<Button>();
+        if (watch != null)
+        {
+            var poor = g.NotBuyCanvas;
+            watch.Bind("videoac", () => { poor.SetActive(false); parts.Reklam.videoac(); });
+        }
+
+        var modify = g.MainMenu.Transform.Find("modifiedbuttons/ModifyButton")?.Owner.GetComponent<Button>();
+        if (modify != null && lang.garage == null) lang.garage = modify.Owner.GetComponentInChildren<Text>(true);
+    }
+}

@@ -1,0 +1,386 @@
+using System.Numerics;
+using GarageDrive.Game.Levels;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>The garage's screens: money, main menu, level menus, purchase panels, the modification shell, the fade.</summary>
+public static partial class GarageScene
+{
+    static readonly UiColor Ink = new(0.06f, 0.07f, 0.09f, 0.88f);
+    static readonly UiColor Orange = new(1f, 0.6f, 0.1f);
+    static readonly UiColor Gold = new(1f, 0.82f, 0.2f);
+
+    /// <summary>Mode buttons: operation, label, colour, icon.</summary>
+    static readonly (string op, string label, UiColor color, Func<Sprite> icon)[] Modes =
+    {
+        ("Parking", "PARK", new(0.16f, 0.48f, 0.95f), Icons.Parking),
+        ("Drifting", "DRIFT", new(0.92f, 0.25f, 0.2f), Icons.Tyre),
+        ("Parkourbt", "PARKOUR", new(0.55f, 0.3f, 0.9f), Icons.Ramp),
+        ("Policem", "POLICE", new(0.12f, 0.2f, 0.5f), Icons.Siren),
+        ("Freeing", "FREE DAY", new(0.1f, 0.65f, 0.4f), Icons.Sun),
+        ("Freeing2", "FREE NIGHT", new(0.2f, 0.24f, 0.45f), Icons.Moon),
+        ("Racing", "RACE", new(0.95f, 0.55f, 0.08f), Icons.Flag),
+    };
+
+    static void Interface(GarageBuild g)
+    {
+        var menuObj = new SceneObject("Menu");
+        var m = menuObj.AddComponent<Menu>();
+        g.Menu = m;
+        m.carselectcode = g.Rig;
+        m.modcod = g.Tune;
+        m.car = g.Car;
+        m.Camera = g.Camera;
+        m.CameraScript = g.CameraScript;
+        m.carbuyanimcam = g.Presentation;
+        m.click = g.Click; m.matkap = g.Drill; m.air = g.Air; m.spray = g.Spray;
+        for (int i = 0; i < m.camanimtarget.Length; i++)
+            m.camanimtarget[i] = new SceneObject("CameraPose" + i);
+
+        g.Canvas = Ui.Canvas("GarageCanvas");
+        var root = g.Canvas.Transform;
+        MainMenu(g, root);
+        MoneyCounter(g, root);
+        LevelPanel(g, root, "park", "PARK", new UiColor(0.16f, 0.48f, 0.95f), "level", "ac", i => m.levelac(i), m.ParkLevels, m.ParkPerfects, null);
+        LevelPanel(g, root, "drift", "DRIFT", new UiColor(0.92f, 0.25f, 0.2f), "drlevel", "ac", i => m.drlevelac(i), m.drLevels, null, m.drpoint);
+        LevelPanel(g, root, "parkour", "PARKOUR", new UiColor(0.55f, 0.3f, 0.9f), "aprkrlevel", "ac", i => m.aprkrlevelac(i), m.prkrLevels, m.prkrPerfects, null);
+        ModificationShell(g, root);
+        PurchasePanels(g, root);
+        Fade(g, root);
+    }
+
+    // ---------------------------------------------------------------- money
+
+    static void MoneyCounter(GarageBuild g, Transform root)
+    {
+        var panel = Ui.Image(root, "money", Ink, new Vector2(330, 74));
+        panel.Rect.Place(new Vector2(1, 1), new Vector2(-24, -20), new Vector2(330, 74));
+        panel.CornerRadius = 37;
+        panel.OutlineWidth = 3;
+        panel.OutlineColor = Gold;
+        var coin = Ui.Image(panel.Transform, "Coin", Gold, new Vector2(52, 52), Icons.Coin());
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(52, 52));
+        var para = Ui.Text(panel.Transform, "para", "0", 40, UiColor.White, TextAnchor.MiddleRight);
+        para.Rect.Stretch(72, 26, 6, 6);
+        para.Shadow = true;
+        g.Menu.money = panel.Owner;
+        g.Menu.para = para;
+    }
+
+    // ---------------------------------------------------------------- main menu
+
+    static void MainMenu(GarageBuild g, Transform root)
+    {
+        var m = g.Menu;
+        var menu = Ui.Group(root, "menu").Owner;
+        g.MainMenu = menu;
+        m.menu = menu;
+
+        var logo = Ui.Text(menu.Transform, "Logo", "GARAGEDRIVE", 46, Orange, TextAnchor.MiddleLeft);
+        logo.Rect.Place(new Vector2(0, 1), new Vector2(28, -22), new Vector2(420, 64));
+        logo.Shadow = true;
+        var tag = Ui.Text(menu.Transform, "Tagline", "SHOWROOM", 20, new UiColor(1, 1, 1, 0.7f), TextAnchor.MiddleLeft);
+        tag.Rect.Place(new Vector2(0, 1), new Vector2(32, -82), new Vector2(300, 28));
+
+        // Mode buttons along the bottom.
+        var row = Ui.Group(menu.Transform, "Modes");
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1232, 150));
+        var lg = row.Owner.AddComponent<LayoutGroup>();
+        lg.Axis = LayoutAxis.Horizontal;
+        lg.Spacing = 12;
+        foreach (var (op, label, color, icon) in Modes)
+        {
+            var b = ModeButton(row.Transform, op, label, color, icon());
+            b.Bind(op, ModeAction(m, op));
+            if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
+        }
+
+        // Car browser over the buttons.
+        var prev = RoundButton(menu.Transform, "carback", "<", new Vector2(0, 0.5f), new Vector2(28, 40), 84);
+        prev.Bind(nameof(Menu.carback), m.carback);
+        var next = RoundButton(menu.Transform, "carnext", ">", new Vector2(1, 0.5f), new Vector2(-28, 40), 84);
+        next.Bind(nameof(Menu.carnext), m.carnext);
+
+        var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 76), new UiColor(0.15f, 0.72f, 0.35f), 34);
+        select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 232), new Vector2(280, 76));
+        select.Bind(nameof(Menu.carselectbt), m.carselectbt);
+        m.carselect = select.Owner;
+        select.Owner.SetActive(false);
+
+        var buy = Ui.Button(menu.Transform, "carbuy", null, null, null, new Vector2(320, 86), Orange);
+        buy.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(320, 86));
+        buy.Bind(nameof(Menu.carbuybt), m.carbuybt);
+        var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 30, UiColor.White);
+        buyLabel.Rect.Stretch(0, 0, 6, 40);
+        buyLabel.Shadow = true;
+        var price = Ui.Text(buy.Transform, "carprice", "25.000", 30, new UiColor(0.1f, 0.06f, 0f));
+        price.Rect.Stretch(0, 0, 40, 6);
+        m.carprice = price;
+        m.carbuy = buy.Owner;
+        buy.Owner.SetActive(false);
+
+        var mods = Ui.Group(menu.Transform, "modifiedbuttons");
+        mods.Place(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 76));
+        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 76), new UiColor(0.2f, 0.22f, 0.28f), 32);
+        modify.Rect.Stretch();
+        g.BindByName(modify, "Modified");
+        m.modifiedbuttons = mods.Owner;
+
+        // Links and quitting, top left under the logo.
+        var links = Ui.Group(menu.Transform, "Links");
+        links.Place(new Vector2(0, 1), new Vector2(28, -124), new Vector2(350, 56));
+        var ll = links.Owner.AddComponent<LayoutGroup>();
+        ll.Axis = LayoutAxis.Horizontal;
+        ll.Spacing = 10;
+        foreach (var (op, label, act) in new (string, string, Action)[]
+                 {
+                     (nameof(Menu.linkinsta), "PH", m.linkinsta), (nameof(Menu.linkyoutube), "TV", m.linkyoutube),
+                     (nameof(Menu.linkwebsite), "WEB", m.linkwebsite), (nameof(Menu.linkapp), "MORE", m.linkapp),
+                 })
+        {
+            var b = Ui.Button(links.Transform, op, label, null, null, new Vector2(76, 52), new UiColor(1, 1, 1, 0.14f), 18);
+            ((Image)b.TargetGraphic).CornerRadius = 26;
+            b.Bind(op, act);
+        }
+        var exit = Ui.Button(root, "Exiting", "EXIT", null, null, new Vector2(120, 52), new UiColor(0.55f, 0.1f, 0.1f), 22);
+        exit.Owner.Transform.SetParent(menu.Transform, false);
+        exit.Rect.Place(new Vector2(0, 1), new Vector2(390, -124), new Vector2(110, 52));
+        exit.Bind(nameof(Menu.Exiting), m.Exiting);
+    }
+
+    /// <summary>Label-table fields of the mode buttons that have one.</summary>
+    static readonly Dictionary<string, string> ModeLabelFields = new()
+    {
+        ["Parking"] = "parkmode", ["Drifting"] = "driftmode", ["Parkourbt"] = "parkurmode",
+        ["Policem"] = "policmod", ["Freeing"] = "day", ["Freeing2"] = "night",
+    };
+
+    static Action ModeAction(Menu m, string op) => op switch
+    {
+        nameof(Menu.Parking) => m.Parking,
+        nameof(Menu.Drifting) => m.Drifting,
+        nameof(Menu.Parkourbt) => m.Parkourbt,
+        nameof(Menu.Policem) => m.Policem,
+        nameof(Menu.Freeing) => m.Freeing,
+        nameof(Menu.Freeing2) => m.Freeing2,
+        nameof(Menu.Racing) => m.Racing,
+        _ => throw new ArgumentException(op),
+    };
+
+    static Button ModeButton(Transform parent, string name, string label, UiColor color, Sprite icon)
+    {
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(166, 150), color);
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = 22;
+        img.OutlineWidth = 3;
+        img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
+        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(74, 74), icon);
+        ic.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(74, 74));
+        ic.RaycastTarget = false;
+        var t = Ui.Text(b.Transform, "Text", label, 24, UiColor.White);
+        t.Rect.Stretch(6, 6, 100, 8);
+        t.BestFit = true;
+        t.Shadow = true;
+        return b;
+    }
+
+    static Button RoundButton(Transform parent, string name, string label, Vector2 anchor, Vector2 at, float size)
+    {
+        var b = Ui.Button(parent, name, label, null, null, new Vector2(size, size), Ink, 44);
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = size / 2;
+        img.OutlineWidth = 3;
+        img.OutlineColor = Orange;
+        b.Rect.Place(anchor, at, new Vector2(size, size));
+        return b;
+    }
+
+    // ---------------------------------------------------------------- level menus
+
+    static void LevelPanel(GarageBuild g, Transform root, string name, string title, UiColor color, string opPrefix, string opSuffix,
+        Action<int> launch, Button[] buttons, SceneObject[] marks, Text[] scores)
+    {
+        var bg = Ui.Panel(root, name, new UiColor(0.04f, 0.05f, 0.07f, 0.78f));
+        var panel = bg.Owner;
+        var head = Ui.Text(panel.Transform, "Title", title, 52, color, TextAnchor.MiddleCenter);
+        head.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 70));
+        head.Shadow = true;
+        var sub = Ui.Text(panel.Transform, "Subtitle", "CHOOSE A LEVEL", 22, new UiColor(1, 1, 1, 0.7f));
+        sub.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(600, 32));
+        var back = Ui.Button(panel.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);
+        back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
+        back.Bind(nameof(Menu.BackMenu), g.Menu.BackMenu);
+
+        var strip = Ui.ScrollStrip(panel.Transform, "Strip", horizontal: true, new Vector2(1200, 330), spacing: 24);
+        strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
+        var content = strip.Content;
+        content.Owner.GetComponent<LayoutGroup>().PaddingTop = 56; // room for the centred card to grow
+        for (int i = 0; i < Menu.LevelCount; i++)
+        {
+            int n = i + 1;
+            var b = LevelButton(content.Transform, n, color, out var mark, out var score, marks != null, scores != null);
+            b.Bind(opPrefix + n + opSuffix, () => launch(n));
+            b.Interactable = n == 1; // the first level of every mode is open from the start
+            buttons[i] = b;
+            if (marks != null) marks[i] = mark;
+            if (scores != null) scores[i] = score;
+        }
+        var bar = strip.HorizontalScrollbar;
+        bar.Owner.AddComponent<Scroolbarzero>().scrol = bar;
+        var swipe = content.Owner.AddComponent<swipeMenu>();
+        swipe.scrollbar = bar.Owner;
+        swipe.clickone = g.Click;
+
+        switch (name)
+        {
+            case "park": g.Menu.park = panel; break;
+            case "drift": g.Menu.drift = panel; break;
+            default: g.Menu.parkour = panel; break;
+        }
+    }
+
+    static Button LevelButton(Transform parent, int n, UiColor color, out SceneObject mark, out Text score, bool withMark, bool withScore)
+    {
+        var b = Ui.Button(parent, "Level" + n, null, null, null, new Vector2(170, 220), color);
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = 20;
+        img.OutlineWidth = 4;
+        img.OutlineColor = new UiColor(1, 1, 1, 0.5f);
+        var num = Ui.Text(b.Transform, "Number", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 76, UiColor.White);
+        num.Rect.Stretch(0, 0, 20, withScore ? 80 : 50);
+        num.Shadow = true;
+        var lvl = Ui.Text(b.Transform, "Caption", "LEVEL", 20, new UiColor(1, 1, 1, 0.8f));
+        lvl.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(150, 28));
+
+        mark = null;
+        score = null;
+        if (withMark)
+        {
+            var star = Ui.Image(b.Transform, "Perfect", Gold, new Vector2(58, 58), Icons.Star());
+            star.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(58, 58));
+            star.RaycastTarget = false;
+            mark = star.Owner;
+            mark.SetActive(false);
+        }
+        if (withScore)
+        {
+            score = Ui.Text(b.Transform, "Score", Menu.DriftScoreLabel(0), 22, UiColor.White);
+            score.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(160, 70));
+        }
+
+        var padlock = Ui.Image(b.Transform, "Lock", new UiColor(0, 0, 0, 0.55f), new Vector2(170, 220));
+        padlock.Rect.Stretch();
+        padlock.CornerRadius = 20;
+        padlock.RaycastTarget = false;
+        var lockIcon = Ui.Image(padlock.Transform, "LockIcon", UiColor.White, new Vector2(70, 80), Icons.Padlock());
+        lockIcon.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 80));
+        lockIcon.RaycastTarget = false;
+        var ll = b.Owner.AddComponent<LevelLock>();
+        ll.button = b;
+        ll.padlock = padlock.Owner;
+        return b;
+    }
+
+    // ---------------------------------------------------------------- modification shell
+
+    static void ModificationShell(GarageBuild g, Transform root)
+    {
+        var m = g.Menu;
+        var modified = Ui.Group(root, "modified").Owner;
+        var back = Ui.Button(modified.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);
+        back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
+        back.Bind(nameof(Menu.BackMenu), m.BackMenu);
+        g.Modified = m.modified = modified;
+
+        SceneObject Section(string name)
+        {
+            var s = Ui.Group(root, name).Owner;
+            s.SetActive(false);
+            return s;
+        }
+        g.Wheel = m.wheel = Section("wheel");
+        g.Spoiler = m.spoiler = Section("spoiler");
+        g.Kaputust = m.kaputust = Section("kaputust");
+        g.Tavanust = m.tavanust = Section("tavanust");
+        g.Wheeldistance = m.wheeldistance = Section("wheeldistance");
+        g.Plakayz = m.plakayz = Section("plakayz");
+        g.Carpanit = m.carpanit = Section("carpanit");
+
+        // The stance sliders: the menu fills them from the store at start.
+        m.frsuspansion = StanceSlider(g.Wheeldistance.Transform, "frsuspansion", 0.01f, 0.2f, 0.1f, 0);
+        m.rrsuspansion = StanceSlider(g.Wheeldistance.Transform, "rrsuspansion", 0.01f, 0.2f, 0.1f, 1);
+        m.cambers = StanceSlider(g.Wheeldistance.Transform, "cambers", -5f, 15f, 3f, 2);
+    }
+
+    static Slider StanceSlider(Transform parent, string name, float min, float max, float value, int row)
+    {
+        var s = Ui.Slider(parent, name, min, max, value, new Vector2(420, 36));
+        s.Rect.Place(new Vector2(1, 0.5f), new Vector2(-40, 80 - row * 80), new Vector2(420, 36));
+        return s;
+    }
+
+    // ---------------------------------------------------------------- purchase panels
+
+    static void PurchasePanels(GarageBuild g, Transform root)
+    {
+        var m = g.Menu;
+
+        var buy = Ui.Panel(root, "buycanvas", new UiColor(0, 0, 0, 0.55f));
+        var card = Card(buy.Transform, "Card", new Vector2(560, 320));
+        var q = Ui.Text(card.Transform, "Question", "BUY THIS ITEM?", 36, UiColor.White);
+        q.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 56));
+        var coin = Ui.Image(card.Transform, "Coin", Gold, new Vector2(44, 44), Icons.Coin());
+        coin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(-110, 16), new Vector2(44, 44));
+        var price = Ui.Text(card.Transform, "pricetex", "0", 44, Gold, TextAnchor.MiddleLeft);
+        price.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(40, 16), new Vector2(240, 60));
+        m.pricetex = price;
+        var yes = Ui.Button(card.Transform, "wheelonay", "BUY", null, null, new Vector2(200, 70), new UiColor(0.15f, 0.72f, 0.35f), 30);
+        yes.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-115, 64), new Vector2(200, 70));
+        g.BindByName(yes, "wheelonay");
+        g.Label("yes", yes);
+        var no = Ui.Button(card.Transform, "wheelonaykapa", "CANCEL", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 30);
+        no.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(115, 64), new Vector2(200, 70));
+        g.BindByName(no, "wheelonaykapa");
+        g.Label("no", no);
+        g.BuyCanvas = m.buycanvas = buy.Owner;
+
+        var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
+        var card2 = Card(poor.Transform, "Card", new Vector2(560, 320));
+        var t = Ui.Text(card2.Transform, "NotEnough", "NOT ENOUGH MONEY", 38, new UiColor(1f, 0.35f, 0.3f));
+        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(520, 56));
+        var hint = Ui.Text(card2.Transform, "Hint", "Win levels or watch a video to earn more.", 22, new UiColor(1, 1, 1, 0.8f));
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 40));
+        var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
+        watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
+        g.Label("watch", watch);
+        var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);
+        close.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 64), new Vector2(200, 70));
+        g.BindByName(close, "avideoonaykapa");
+        g.NotBuyCanvas = m.notbuycanvas = poor.Owner;
+    }
+
+    static Image Card(Transform parent, string name, Vector2 size)
+    {
+        var c = Ui.Image(parent, name, new UiColor(0.1f, 0.11f, 0.14f, 0.97f), size);
+        c.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        c.CornerRadius = 24;
+        c.OutlineWidth = 3;
+        c.OutlineColor = Orange;
+        return c;
+    }
+
+    // ---------------------------------------------------------------- launch fade
+
+    static void Fade(GarageBuild g, Transform root)
+    {
+        var fade = Ui.Panel(root, "fadeout", UiColor.Black);
+        var f = fade.Owner.AddComponent<LaunchFade>();
+        f.cover = fade;
+        var loading = Ui.Text(fade.Transform, "Loading", "LOADING...", 34, Orange, TextAnchor.LowerRight);
+        loading.Rect.Place(new Vector2(1, 0), new Vector2(-40, 30), new Vector2(400, 60));
+        g.Menu.fadeout = fade.Owner;
+    }
+}

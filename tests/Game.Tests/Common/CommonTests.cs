@@ -1,0 +1,190 @@
+using GarageDrive.Game.Common;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Common;
+
+public class CommonTests
+{
+    /// <summary>Sound sources on one object, and the game times each one started playing.</summary>
+    static (AudioSource[] sources, List<(int index, double at)> plays) Sounds(Runtime rt, int count, Action<RandomSound> setup)
+    {
+        AudioSource[] sources = null;
+        rt.Build(() =>
+        {
+            var radio = new SceneObject("Radio");
+            var clip = new AudioClip("horn", 8000, new float[800]);
+            sources = Enumerable.Range(0, count).Select(_ => radio.Add<AudioSource>(a => a.Clip = clip)).ToArray();
+            radio.Add<RandomSound>(r => { r.sesler = sources; setup?.Invoke(r); });
+        });
+        return (sources, new List<(int, double)>());
+    }
+
+    static void RunAndRecord(Runtime rt, AudioSource[] sources, List<(int index, double at)> plays, int frames, Action everyFrame = null)
+    {
+        var serials = sources.Select(s => s.PlaySerial).ToArray();
+        for (int f = 0; f < frames; f++)
+        {
+            rt.Frame(0.02f);
+            everyFrame?.Invoke();
+            for (int i = 0; i < sources.Length; i++)
+                if (sources[i].PlaySerial != serials[i]) { serials[i] = sources[i].PlaySerial; plays.Add((i, Math.Round(rt.Clock.Time, 1))); }
+        }
+    }
+
+    [Fact]
+    public void RandomSoundPlaysAtFiveThenEveryThirtySeconds()
+    {
+        var rt = new Runtime(seed: 2);
+        var (sources, plays) = Sounds(rt, 1, null);
+        RunAndRecord(rt, sources, plays, 5000);
+        Assert.Equal(new[] { 5.0, 35.0, 65.0, 95.0 }, plays.Select(p => p.at));
+        Assert.Contains("0", rt.Log.Lines);
+    }
+
+    [Fact]
+    public void RandomSoundPicksEverySoundOfItsList()
+    {
+        var rt = new Runtime(seed: 5);
+        var (sources, plays) = Sounds(rt, 3, r => r.zaman = 0);
+        RunAndRecord(rt, sources, plays, 60, () => rt.FindFirst<RandomSound>().zaman = -1);
+        Assert.Equal(new[] { 0, 1, 2 }, plays.Select(p => p.index).Distinct().Order());
+    }
+
+    [Fact]
+    public void FalseObjectTimeSwapsEveryPeriodWhileActive()
+    {
+        var rt = new Runtime();
+        SceneObject off = null, on = null;
+        rt.Build(() =>
+        {
+            off = new SceneObject("Off");
+            on = new SceneObject("On");
+            on.SetActive(false);
+            new SceneObject("Swapper").Add<FalseObjectTime>(f => { f.kapatilacak = off; f.acilacak = on; });
+        });
+        var swaps = new List<double>();
+        for (int i = 0; i < 500; i++)
+        {
+            rt.Frame(0.02f);
+            if (!off.ActiveSelf && on.ActiveSelf)
+            {
+                swaps.Add(Math.Round(rt.Clock.Time, 2));
+                off.SetActive(true); on.SetActive(false); // undo, to see the next swap
+            }
+        }
+        Assert.Equal(new[] { 3.0, 6.0, 9.0 }, swaps);
+    }
+
+    [Fact]
+    public void TutorialShowsOnceOnAFreshStoreForItsTime()
+    {
+        var rt = new Runtime();
+        SceneObject tutorial = null;
+        rt.Build(() =>
+        {
+            tutorial = new SceneObject("Tutorial");
+            new SceneObject("Host").Add<DestroyTutorial>(d => { d.zaman = 4f; d.silinecek = tutorial; });
+        });
+        rt.RunFor(3.9f);
+        Assert.False(tutorial.IsDestroyed);
+        Assert.Equal(0, rt.Prefs.GetInt(Keys.TUTORİAL));
+        rt.RunFor(0.2f);
+        Assert.True(tutorial.IsDestroyed);
+        Assert.Equal(1, rt.Prefs.GetInt("TUTORİAL"));
+        Assert.Null(rt.FindFirst<DestroyTutorial>());
+        Assert.NotNull(rt.Find("Host"));
+    }
+
+    [Fact]
+    public void TutorialIsRemovedAtOnceOnAnOldStore()
+    {
+        var rt = new Runtime();
+        rt.Prefs.SetInt("TUTORİAL", 1);
+        SceneObject tutorial = null;
+        rt.Build(() =>
+        {
+            tutorial = new SceneObject("Tutorial");
+            new SceneObject("Host").Add<DestroyTutorial>(d => { d.zaman = 4f; d.silinecek = tutorial; });
+        });
+        rt.Frame(0.02f);
+        Assert.True(tutorial.IsDestroyed);
+        Assert.Null(rt.FindFirst<DestroyTutorial>());
+    }
+
+    [Fact]
+    public void RandomColorChangesAtMostFiveTimesASecondWithChannelsInRange()
+    {
+        var rt = new Runtime(seed: 9);
+        var mat = new Material("logo");
+        rt.Build(() => new SceneObject("Logo").Add<RandomColor>(r => r.baslogo = mat));
+        int changes = 0;
+        var last = mat.Color;
+        for (int i = 0; i < 200; i++)
+        {
+            rt.Frame(0.03f); // 0.2 s is not a whole number of frames: the rest of the frame is dropped
+            if (mat.Color != last) { changes++; last = mat.Color; }
+            Assert.InRange(mat.Color.R, 0f, 1f);
+            Assert.InRange(mat.Color.G, 0f, 1f);
+            Assert.InRange(mat.Color.B, 0f, 1f);
+            Assert.Equal(1f, mat.Color.A);
+        }
+        // 6 s: a change every 7 frames (0.21 s), never every 0.2 s.
+        Assert.Equal(200 / 7, changes);
+    }
+
+    [Fact]
+    public void DisabledTimeSwitchesItsObjectOffAfterEachActivation()
+    {
+        var rt = new Runtime();
+        SceneObject toast = null;
+        rt.Build(() => toast = new SceneObject("Toast").Add<disabledtime>(d => d.kapatmasüresi = 1f).Owner);
+        rt.RunFor(0.9f);
+        Assert.True(toast.ActiveSelf);
+        rt.RunFor(0.2f);
+        Assert.False(toast.ActiveSelf);
+        toast.SetActive(true);
+        rt.RunFor(1.1f);
+        Assert.False(toast.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnEnableAndDisableCarriesItsObjectsAlong()
+    {
+        var rt = new Runtime();
+        SceneObject a = null, b = null, host = null;
+        rt.Build(() =>
+        {
+            a = new SceneObject("A"); b = new SceneObject("B");
+            a.SetActive(false); b.SetActive(false);
+            host = new SceneObject("Host");
+            host.Add<OnEnableAndDisable>(o => o.objects = new[] { a, b });
+        });
+        rt.Frame(0.02f);
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+        host.SetActive(false);
+        Assert.False(a.ActiveSelf || b.ActiveSelf);
+    }
+
+    [Fact]
+    public void SelectiveChildKeepsItsPlaceInTheWorld()
+    {
+        var rt = new Runtime();
+        SceneObject child = null, parent = null;
+        rt.Build(() =>
+        {
+            parent = new SceneObject("Parent");
+            parent.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+            parent.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
+            child = new SceneObject("Child");
+            child.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
+            child.Add<SelectiveChild>(s => s.selectivechild = parent);
+        });
+        rt.Frame(0.02f);
+        Assert.Same(parent.Transform, child.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(new(1, 2, 3), child.Transform.Position) < 1e-4f);
+    }
+}

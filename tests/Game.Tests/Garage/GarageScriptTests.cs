@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using GarageDrive.App;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Garage;
+
+public class GarageScriptTests
+{
+    static string ScriptPath(string name, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Scripts", name);
+
+    [Fact]
+    public void AFirstVisitBrowsesBuysSelectsAndStartsParkLevelOne()
+    {
+        var g = new GarageFixture();
+        var script = InputScript.Load(ScriptPath("first-visit.txt"));
+        var code = script.Run(g.Rt, new UiScriptHost(), null);
+        Assert.Null(script.Failure);
+        Assert.Equal(0, code);
+        Assert.Equal("ParkLevels", g.Rt.ActiveSceneName);
+    }
+}

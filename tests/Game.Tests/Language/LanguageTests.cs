@@ -1,0 +1,184 @@
+using GarageDrive.Game.Content.Flags;
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Store;
+using GarageDrive.Platform.UI;
+using Xunit;
+using LanguageScript = GarageDrive.Game.Settings.Language;
+
+namespace GarageDrive.Game.Tests.Language;
+
+public class LanguageTests
+{
+    [Theory]
+    [InlineData("tr_TR.UTF-8", "tr", 1, true, "BASLA", "GARAJ")]
+    [InlineData("en_GB.UTF-8", "en", 0, false, "START", "GARAGE")]
+    [InlineData("C", "en", 0, false, "START", "GARAGE")]            // names no language: English, whose apply shows its flag
+    [InlineData("xx_XX", "en", 0, false, "START", "GARAGE")]        // one we have never heard of
+    [InlineData("ja_JP.UTF-8", "ja", 9, false, "開始", "ガレージ")]
+    [InlineData("zh_CN.UTF-8", "cn", 8, false, "开始", "车库")]
+    public void FirstStartPicksTheSystemLanguage(string system, string code, int flag, bool bayrak, string start, string garage)
+    {
+        var g = new GarageFixture(system).Start();
+        Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
+        Assert.Equal(code, g.Prefs.GetString(Keys.language));
+        Assert.Same(Flags.All[flag], g.FlagSprite);
+        Assert.Equal(bayrak, g.Language.bayrak.ActiveSelf);
+        Assert.Equal(start, g.Label("start"));
+        Assert.Equal(garage, g.Label("garage"));
+    }
+
+    [Fact]
+    public void FirstStartOnADutchSystemChoosesNothingAndChangesNoLabel()
+    {
+        var g = new GarageFixture("nl_NL.UTF-8").Start(l => l.start.Value = "scene's own");
+        Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
+        Assert.Equal("", g.Prefs.GetString(Keys.language));
+        Assert.Equal("scene's own", g.Label("start"));
+        Assert.False(g.Language.bayrak.ActiveSelf);
+
+        g.Rt.LoadSceneNow("Garage");
+        g.Language.start.Value = "scene's own";
+        g.Rt.Frame(0.02f);
+        Assert.Equal("", g.Prefs.GetString(Keys.language));
+        Assert.Equal("scene's own", g.Label("start"));
+    }
+
+    [Fact]
+    public void LaterStartOnAnUnknownSystemShowsTheStoredLanguageOnceThenEnglish()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.languagestart, 1);
+        prefs.SetString(Keys.language, "fr");
+        var g = new GarageFixture("C", prefs).Start();
+        Assert.Equal("DEBUT", g.Label("start"));
+        Assert.Equal("PARAMETRES", g.Label("settings"));
+        Assert.Same(Flags.All[15], g.FlagSprite);
+        Assert.Equal("en", g.Prefs.GetString(Keys.language));
+
+        g.Restart();
+        Assert.Equal("START", g.Label("start"));
+    }
+
+    [Fact]
+    public void LaterStartOnAKnownSystemKeepsThePlayersChoice()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.languagestart, 1);
+        prefs.SetString(Keys.language, "kr");
+        var g = new GarageFixture("tr_TR.UTF-8", prefs).Start();
+        Assert.Equal("kr", g.Prefs.GetString(Keys.language));
+        Assert.Equal("스타트", g.Label("start"));
+        Assert.False(g.Language.bayrak.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ingiltere", "inge", 13, "START", "GARAGE")]
+    [InlineData("ingiliz", "ing", 12, "START", "GARAGE")]
+    [InlineData("brezil", "brzl", 14, "COMECAR", "GARAGEM")]
+    [InlineData("portekizce", "pt", 7, "COMECAR", "GARAGEM")]
+    [InlineData("japonca", "ja", 9, "開始", "ガレージ")]
+    public void FlagButtonsStoreTheirCodeAndShowTheirFlag(string op, string code, int flag, string start, string garage)
+    {
+        var g = new GarageFixture("tr_TR.UTF-8").Start();
+        g.Press("languagepanel");
+        g.Press(op);
+        Assert.Equal(code, g.Prefs.GetString(Keys.language));
+        Assert.Same(Flags.All[flag], g.FlagSprite);
+        Assert.Equal(start, g.Label("start"));
+        Assert.Equal(garage, g.Label("garage"));
+        Assert.True(g.Rt.Log.Contains(LanguageScript.Find(code).line));
+    }
+
+    [Fact]
+    public void ALanguageAskedForOnTheCommandLineShowsWithoutBeingStored()
+    {
+        var g = new GarageFixture("tr_TR.UTF-8", lang: "ru").Start();
+        Assert.Equal("НАЧНИТЕ", g.Label("start"));
+        Assert.Equal("tr", g.Prefs.GetString(Keys.language));
+    }
+
+    [Fact]
+    public void PlatePreviewShowsTheStoredPlateOrCarPlate()
+    {
+        var g = new GarageFixture("en_US").Start();
+        Assert.Equal("CAR PLATE", g.Language.platetex.Value);
+        g.Prefs.SetString(Keys.plate, "34 GD 26");
+        g.Language.plakadenetle();
+        Assert.Equal("34 GD 26", g.Language.platetex.Value);
+        g.Restart();
+        Assert.Equal("34 GD 26", g.Language.platetex.Value);
+    }
+
+    /// <summary>A language script with every one of its 53 labels wired, and nothing else.</summary>
+    static (Runtime rt, LanguageScript lang) FullyWired()
+    {
+        var rt = new Runtime(seed: 1);
+        rt.SetService(new GarageDrive.Game.Scenes.LaunchSettings { SystemLanguage = "en_US" });
+        LanguageScript lang = null;
+        rt.Build(() =>
+        {
+            var canvas = Ui.Canvas();
+            var flag = Ui.Image(canvas.Transform, "flag", UiColor.White, new System.Numerics.Vector2(60, 40));
+            lang = canvas.Owner.Add<LanguageScript>(l =>
+            {
+                foreach (var f in LanguageScript.LabelFields) Assert.True(l.SetLabel(f, Ui.Text(canvas.Transform, f, "", 20)));
+                l.flag = flag.Owner;
+                l.flagstextures = Flags.All;
+            });
+        });
+        rt.Frame(0.02f);
+        return (rt, lang);
+    }
+
+    public static IEnumerable<object[]> AllCodes => LanguageScript.Codes.Select(c => new object[] { c.code });
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void EveryButtonWritesTheWholeTableAndSecondLabelsMatchTheirFirsts(string code)
+    {
+        var (rt, lang) = FullyWired();
+        // Start from another language so every label really changes.
+        lang.italyanca();
+        lang.ButtonFor(code)();
+        var c = LanguageScript.Find(code);
+        for (int i = 0; i < LanguageTable.Fields.Length; i++)
+            Assert.Equal(c.texts[i], lang.Label(LanguageTable.Fields[i]).Value);
+        foreach (var (second, first) in LanguageTable.Seconds)
+        {
+            Assert.False(string.IsNullOrEmpty(lang.Label(second).Value));
+            Assert.Equal(lang.Label(first).Value, lang.Label(second).Value);
+        }
+        Assert.Same(Flags.All[c.flagIndex], lang.flag.GetComponent<Image>().Sprite);
+        Assert.Equal(code, rt.Prefs.GetString(Keys.language));
+    }
+
+    [Fact]
+    public void AnUnknownStoredCodeChangesNothing()
+    {
+        var (rt, lang) = FullyWired();
+        lang.turkce();
+        rt.Prefs.SetString(Keys.language, "nl");
+        lang.dilsec();
+        Assert.Equal("BASLA", lang.start.Value);
+    }
+
+    [Fact]
+    public void TableHasTwelveTextSetsOfFortyOneLabelsWithTheirExactLetters()
+    {
+        Assert.Equal(41, LanguageTable.Fields.Length);
+        Assert.Equal(53, LanguageScript.LabelFields.Length);
+        Assert.Equal(12, LanguageScript.Codes.Select(c => c.texts).Distinct().Count());
+        foreach (var c in LanguageScript.Codes) Assert.Equal(41, c.texts.Length);
+        string T(string code, string field) => LanguageScript.Find(code).texts[LanguageTable.IndexOf(field)];
+        Assert.Equal("SUBSCRİBE", T("en", "subscribe"));              // dotted capital İ
+        Assert.Equal("BİZİ SOSYAL MEDYADAN TAKİP EDİN", T("tr", "followpanel"));
+        Assert.Equal("SUSPEN DEPANİONS", T("id", "frontsuspansion"));
+        Assert.Equal("Оцените эту игру", T("ru", "rateuspanel"));
+        Assert.Equal("没有钱，看钱吗?", T("cn", "nomoney"));
+        Assert.Equal("이용약관", T("kr", "tertmstext"));
+        Assert.Equal("giorno", T("it", "day"));
+        Assert.Equal("PAS D'ARGENT, MONTRE POUR DE L'ARGENT?", T("fr", "nomoney"));
+    }
+}

@@ -1,0 +1,104 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Platform.Audio;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Levels;
+
+public class LevelMenuTests
+{
+    [Fact]
+    public void NewPlayerHasOnlyTheFirstLevelOfEachModeOpenAndNoMarks()
+    {
+        var g = new GarageFixture();
+        g.Frames(1);
+        var m = g.Menu;
+        foreach (var buttons in new[] { m.ParkLevels, m.drLevels, m.prkrLevels })
+            for (int i = 0; i < 18; i++) Assert.Equal(i == 0, buttons[i].Interactable);
+        Assert.All(m.ParkPerfects, o => Assert.False(o.ActiveSelf));
+        Assert.All(m.prkrPerfects, o => Assert.False(o.ActiveSelf));
+        Assert.All(m.drpoint, t => Assert.Equal("Score \n 0", t.Value));
+    }
+
+    [Fact]
+    public void StoredProgressOpensButtonsShowsMarksAndDriftScores()
+    {
+        var g = new GarageFixture(rt =>
+        {
+            rt.Prefs.SetInt(Keys.OpenLevel, 5);
+            rt.Prefs.SetInt(Keys.PerfectLevel, 4);
+            rt.Prefs.SetInt(Keys.drOpenLevel, 18);
+            rt.Prefs.SetInt(Keys.prkrOpenLevel, 2);
+            rt.Prefs.SetInt(Keys.prkrPerfectLevel, 1);
+            rt.Prefs.SetInt(Keys.drp(1), 4321);
+            rt.Prefs.SetInt(Keys.drp(18), 7);
+        });
+        g.Frames(1);
+        var m = g.Menu;
+        for (int i = 0; i < 18; i++)
+        {
+            Assert.Equal(i < 5, m.ParkLevels[i].Interactable);
+            Assert.Equal(i < 4, m.ParkPerfects[i].ActiveSelf);
+            Assert.True(m.drLevels[i].Interactable);
+            Assert.Equal(i < 2, m.prkrLevels[i].Interactable);
+            Assert.Equal(i < 1, m.prkrPerfects[i].ActiveSelf);
+        }
+        Assert.Equal("Score \n 4321", m.drpoint[0].Value);
+        Assert.Equal("Score \n 0", m.drpoint[1].Value);
+        Assert.Equal("Score \n 7", m.drpoint[17].Value);
+        Assert.Equal("Score \n ", m.drpoint[0].Value[..8]);
+    }
+
+    [Theory]
+    [InlineData("park", 3, "ParkLevels", "parklvl")]
+    [InlineData("drift", 18, "DriftLevels", "drftlvl")]
+    [InlineData("parkour", 7, "ParkurLevels", "prkurlvl")]
+    public void ALevelButtonClosesTheGarageAndLoadsItsSceneASecondLater(string mode, int level, string scene, string key)
+    {
+        var g = new GarageFixture(rt =>
+        {
+            rt.Prefs.SetInt(Keys.OpenLevel, 18);
+            rt.Prefs.SetInt(Keys.drOpenLevel, 18);
+            rt.Prefs.SetInt(Keys.prkrOpenLevel, 18);
+        });
+        g.Seconds(0.2f);
+        var m = g.Menu;
+        var click = m.click;
+        switch (mode) { case "park": m.Parking(); break; case "drift": m.Drifting(); break; default: m.Parkourbt(); break; }
+        var buttons = mode == "park" ? m.ParkLevels : mode == "drift" ? m.drLevels : m.prkrLevels;
+        int clicksBefore = click.PlaySerial;
+        buttons[level - 1].Click(); // as the player taps it
+        Assert.Equal(mode == "parkour" ? 2 : 1, click.PlaySerial - clicksBefore);
+        Assert.True(m.fadeout.ActiveSelf);
+        Assert.False(m.park.ActiveSelf || m.drift.ActiveSelf || m.parkour.ActiveSelf || m.money.ActiveSelf || m.menu.ActiveSelf);
+        g.Seconds(0.96f);
+        Assert.Equal("Garage", g.Rt.ActiveSceneName);
+        Assert.NotEqual(level, g.Rt.Prefs.GetInt(key));
+        g.Seconds(0.1f);
+        Assert.Equal(scene, g.Rt.ActiveSceneName);
+        Assert.Equal(level, g.Rt.Prefs.GetInt(key));
+    }
+
+    [Fact]
+    public void ACountAboveEighteenOpensEverythingAndTheGarageStillStarts()
+    {
+        var g = new GarageFixture(rt => { rt.Prefs.SetInt(Keys.OpenLevel, int.MaxValue); rt.Prefs.SetInt(Keys.PerfectLevel, 19); });
+        g.Seconds(0.2f);
+        Assert.All(g.Menu.ParkLevels, b => Assert.True(b.Interactable));
+        Assert.All(g.Menu.ParkPerfects, o => Assert.True(o.ActiveSelf));
+        Assert.True(g.Menu.menu.ActiveSelf);
+        Assert.False(g.Menu.park.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALockedLevelButtonDoesNothing()
+    {
+        var g = new GarageFixture();
+        g.Seconds(0.2f);
+        g.Menu.Parking();
+        g.Menu.ParkLevels[1].Click();
+        g.Seconds(1.2f);
+        Assert.Equal("Garage", g.Rt.ActiveSceneName);
+        Assert.False(g.Menu.fadeout.ActiveSelf);
+    }
+}

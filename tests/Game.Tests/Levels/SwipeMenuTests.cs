@@ -1,0 +1,131 @@
+using System.Numerics;
+using GarageDrive.Game.Levels;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Levels;
+
+public class SwipeMenuTests
+{
+    /// <summary>A strip of n items with a scroll bar and the centring script.</summary>
+    sealed class Strip
+    {
+        public readonly Runtime Rt = new(seed: 1);
+        public swipeMenu Swipe;
+        public Scrollbar Bar;
+        public AudioSource Click;
+        public List<Transform> Items = new();
+
+        public Strip(int n)
+        {
+            Rt.Build(() =>
+            {
+                var canvas = Ui.Canvas();
+                Bar = Ui.Scrollbar(canvas.Transform, "Bar", ScrollbarDirection.LeftToRight);
+                var content = Ui.Group(canvas.Transform, "Content");
+                for (int i = 0; i < n; i++) Items.Add(Ui.Group(content.Transform, "Item" + i).Transform);
+                Click = new SceneObject("click").AddComponent<AudioSource>();
+                Click.Clip = SoundBank.Shared.Click;
+                Swipe = content.Owner.AddComponent<swipeMenu>();
+                Swipe.scrollbar = Bar.Owner;
+                Swipe.clickone = Click;
+            });
+        }
+
+        public void Step(float value) { Bar.Value = value; Rt.Frame(0.02f); }
+    }
+
+    [Fact]
+    public void TheItemNearestTheScrollValueGrowsAndTheOthersShrinkWithAClickOnChange()
+    {
+        var s = new Strip(18);
+        s.Step(0.45f); // item 8: 8/17 ≈ 0.47
+        Assert.Equal(8f, s.Swipe.eski);
+        Assert.Equal(1, s.Click.PlaySerial);
+        Assert.Equal(1.02f, s.Items[8].LocalScale.X, 3);
+        Assert.Equal(0.98f, s.Items[0].LocalScale.X, 3);
+        Assert.Equal(0.9f, s.Items[0].LocalScale.Z, 3);
+        Assert.Contains(s.Rt.Log.Lines, l => l.Contains("Current Selected Level8"));
+        Assert.Equal(18, s.Swipe.pos.Count);
+        Assert.Equal(1f, s.Swipe.pos[17], 5);
+
+        for (int i = 0; i < 60; i++) s.Step(0.45f);
+        Assert.Equal(1, s.Click.PlaySerial); // same item: no more clicks
+        Assert.Equal(1.2f, s.Items[8].LocalScale.X, 2);
+        Assert.Equal(0.8f, s.Items[3].LocalScale.Y, 2);
+
+        s.Step(0f);
+        Assert.Equal(0f, s.Swipe.eski);
+        Assert.Equal(2, s.Click.PlaySerial);
+    }
+
+    [Theory]
+    [InlineData(18, 0.5f)]   // between items 8 and 9
+    [InlineData(1, 0f)]      // one item: the spacing is infinite
+    [InlineData(1, 0.5f)]
+    [InlineData(3, 0.25f)]   // between items 0 and 1 of three
+    public void OnABandBoundaryOrWithOneItemNothingIsCentred(int items, float value)
+    {
+        var s = new Strip(items);
+        s.Step(value);
+        Assert.Equal(0, s.Click.PlaySerial);
+        Assert.All(s.Items, t => Assert.Equal(Vector3.One, t.LocalScale));
+        Assert.DoesNotContain(s.Rt.Log.Lines, l => l.Contains("Current Selected Level"));
+    }
+
+    [Fact]
+    public void ScrollBarsGoBackToTheirPositionWhenThePanelIsShownOrHidden()
+    {
+        var rt = new Runtime(seed: 1);
+        Scrollbar zero = null, fixedBar = null;
+        SceneObject panel = null;
+        rt.Build(() =>
+        {
+            var c = Ui.Canvas();
+            panel = Ui.Group(c.Transform, "Panel").Owner;
+            zero = Ui.Scrollbar(panel.Transform, "A", ScrollbarDirection.LeftToRight);
+            zero.Owner.AddComponent<Scroolbarzero>().scrol = zero;
+            fixedBar = Ui.Scrollbar(panel.Transform, "B", ScrollbarDirection.LeftToRight);
+            var z = fixedBar.Owner.AddComponent<Scroolbarzerovalue>();
+            z.scrol = fixedBar;
+            z.value = 1;
+        });
+        rt.Frame(0.02f);
+        zero.Value = 0.6f;
+        fixedBar.Value = 0.3f;
+        panel.SetActive(false);
+        Assert.Equal(0f, zero.Value);
+        Assert.Equal(1f, fixedBar.Value);
+        zero.Value = 0.4f;
+        panel.SetActive(true);
+        Assert.Equal(0f, zero.Value);
+    }
+
+    [Fact]
+    public void HintImagesTradeSizeWithTheScrollValue()
+    {
+        var rt = new Runtime(seed: 1);
+        Scrollbar bar = null;
+        Image a = null, b = null;
+        rt.Build(() =>
+        {
+            var c = Ui.Canvas();
+            bar = Ui.Scrollbar(c.Transform, "Bar", ScrollbarDirection.LeftToRight);
+            a = Ui.Image(c.Transform, "A", UiColor.White, new Vector2(10, 10));
+            b = Ui.Image(c.Transform, "B", UiColor.White, new Vector2(10, 10));
+            a.Transform.LocalScale = new Vector3(2);
+            b.Transform.LocalScale = new Vector3(2);
+            var h = bar.Owner.AddComponent<Scroolbarimage>();
+            h.image1 = a; h.image2 = b;
+        });
+        rt.Frame(0.02f);
+        Assert.Equal(new Vector3(2), a.Transform.LocalScale);
+        Assert.Equal(new Vector3(1), b.Transform.LocalScale);
+        bar.Value = 1f;
+        rt.Frame(0.02f);
+        Assert.Equal(new Vector3(1), a.Transform.LocalScale);
+        Assert.Equal(new Vector3(2), b.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,146 @@
+using GarageDrive.Platform.Services;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Park;
+
+public class ParkPauseTests
+{
+    [Fact]
+    public void Holding_the_back_key_keeps_the_pause_panel_up_and_clicks_every_frame_while_the_world_runs()
+    {
+        using var f = new ParkFixture(1);
+        f.Run(4.5f);
+        var p = f.Rt.FindFirst<pause>();
+        int clicks = p.click.PlayCount;
+        f.Rt.Input.SetKey(Key.Escape, true);
+        for (int i = 0; i < 5; i++) f.Rt.Frame(0.02f);
+        Assert.True(f.Shown("PauseCanvas"));
+        Assert.False(f.Shown("DriveCanvas"));
+        Assert.Equal(clicks + 5, p.click.PlayCount);
+        f.Rt.Input.SetKey(Key.Escape, false);
+        f.Rt.Frame(0.02f);
+        Assert.Equal(clicks + 5, p.click.PlayCount);
+
+        // The scene goes on behind the panel: crash timers still run.
+        f.Play.OnCollisionEnter(new GarageDrive.Platform.Physics.Collision());
+        f.Run(3.1f);
+        Assert.False(f.Play.crashed);
+
+        UiSystem.Of(f.Rt).FindButtonByOperation("Resume").Click();
+        Assert.False(f.Shown("PauseCanvas"));
+        Assert.True(f.Shown("DriveCanvas"));
+    }
+
+    [Theory]
+    [InlineData("pauseclick", false, true, false)]
+    [InlineData("options", false, false, true)]
+    [InlineData("Resume", true, false, false)]
+    [InlineData("back", true, false, false)]
+    [InlineData("opsensor", true, false, false)]
+    public void Pause_operations_switch_the_panels(string op, bool controls, bool paused, bool options)
+    {
+        using var f = new ParkFixture(1);
+        f.Run(4.5f);
+        var p = f.Rt.FindFirst<pause>();
+        p.pauseclick();
+        typeof(pause).GetMethod(op).Invoke(p, null);
+        Assert.Equal((controls, paused, options), (f.Shown("DriveCanvas"), f.Shown("PauseCanvas"), f.Shown("OptionCanvas")));
+    }
+
+    [Theory]
+    [InlineData(0, "Low", 300f)]
+    [InlineData(1, "Low", 300f)]
+    [InlineData(3, "Medium", 500f)]
+    [InlineData(4, "Medium", 750f)]
+    [InlineData(5, "High", 750f)]
+    [InlineData(6, "", 750f)]
+    public void Options_mark_the_quality_and_set_the_viewing_distance(int quality, string marked, float far)
+    {
+        using var f = new ParkFixture(1, before: rt => rt.Display.QualityLevel = quality);
+        f.Run(0.1f);
+        var s = f.Rt.FindFirst<PauseSetting>();
+        var green = new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) }.Where(t => t.Item2.Color == PauseSetting.Marked).Select(t => t.Item1);
+        Assert.Equal(marked, string.Join(",", green));
+        Assert.Equal(far, f.Find("ChaseCamera").GetComponent<Camera>().FarClip);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    public void Stored_volume_is_applied_and_the_sound_toggle_switches_0_and_1_without_storing(float stored, float volume)
+    {
+        using var f = new ParkFixture(1, p => p.SetFloat("audios", stored));
+        f.Run(0.1f);
+        var s = f.Rt.FindFirst<PauseSetting>();
+        Assert.Equal(volume, MasterVolume.Of(f.Rt).Value);
+        Assert.Equal(volume, f.Rt.Prefs.GetFloat("audios"));
+        s.sesac();
+        Assert.Equal(0f, MasterVolume.Of(f.Rt).Value);
+        Assert.False(s.sescheck.ActiveSelf);
+        s.sesac();
+        Assert.Equal(1f, MasterVolume.Of(f.Rt).Value);
+        Assert.True(s.sescheck.ActiveSelf);
+        Assert.Equal(volume, f.Rt.Prefs.GetFloat("audios"));
+    }
+
+    [Theory]
+    [InlineData("opsteer", MobileControlType.SteeringWheel, 0)]
+    [InlineData("opbutton", MobileControlType.TouchButtons, 1)]
+    [InlineData("opsensor", MobileControlType.Tilt, 2)]
+    public void Choosing_a_control_type_marks_only_its_outline(string op, MobileControlType type, int mark)
+    {
+        using var f = new ParkFixture(1);
+        f.Run(0.1f);
+        var s = f.Rt.FindFirst<PauseSetting>();
+        typeof(PauseSetting).GetMethod(op).Invoke(s, null);
+        Assert.Equal(type, VehicleSettings.Of(f.Rt).MobileControlType);
+        Assert.Equal(new[] { mark }, Enumerable.Range(0, 3).Where(i => s.controloutline[i].ActiveSelf));
+    }
+
+    [Fact]
+    public void Options_leave_play_after_1_5_s_and_the_pause_panel_at_once()
+    {
+        using var f = new ParkFixture(1);
+        f.Run(0.1f);
+        f.Rt.FindFirst<PauseSetting>().Menu();
+        f.Run(1.4f);
+        Assert.Equal("ParkLevels", f.Rt.ActiveSceneName);
+        f.Run(0.2f);
+        Assert.Equal("Garage", f.Rt.ActiveSceneName);
+
+        using var g = new ParkFixture(1);
+        g.Run(0.1f);
+        g.Rt.FindFirst<pause>().Menu();
+        g.Rt.Frame(0.02f);
+        Assert.Equal("Garage", g.Rt.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(GearDirection.Forward, GearDirection.Reverse, 0.25f, 0.35f)]
+    [InlineData(GearDirection.Reverse, GearDirection.Forward, 0.55f, 0.65f)]
+    public void Gear_check_applies_the_levers_gear_when_the_lever_is_shown(GearDirection lever, GearDirection before, float notYet, float done)
+    {
+        using var f = new ParkFixture(1, before: rt => VehicleSettings.Of(rt).AutomaticGear = false);
+        f.Run(4.5f);
+        var canvas = f.Find("DriveCanvas");
+        var car = f.Vehicle;
+        var gear = canvas.GetComponent<DriveCanvas>().GearLever;
+        gear.Target = car;
+        canvas.SetActive(false);
+        car.SetGearDirection(before);
+        gear.Position = lever;
+        gear.Mark = (int)lever; // as if the lever had been applied before the car was changed
+        canvas.SetActive(true);
+        double start = f.Rt.Clock.Time;
+        while (f.Rt.Clock.Time - start < notYet) f.Rt.Frame(0.02f);
+        Assert.Equal(before, car.Direction);
+        while (f.Rt.Clock.Time - start < done) f.Rt.Frame(0.02f);
+        Assert.Equal(lever, car.Direction);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using GarageDrive.App;
+using GarageDrive.Game.Tests.Language;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Scripts;
+
+public class LanguageScriptTests
+{
+    static string ScriptPath(string name)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var p = Path.Combine(d.FullName, "tests", "Game.Tests", "Scripts", name);
+            if (File.Exists(p)) return p;
+        }
+        throw new FileNotFoundException(name);
+    }
+
+    [Fact]
+    public void TheGameStartedInTurkishThenSwitchedToJapanese()
+    {
+        var data = Directory.CreateTempSubdirectory("gd-lang").FullName;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"), "--headless", "--scene", "Garage",
+                     "--data-dir", data, "--system-language", "tr", "--script", ScriptPath("garage_language.txt"), "--seconds", "0.1" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.True(p.ExitCode == 0, output + err.Result);
+        Assert.Contains("all expectations met", output);
+    }
+
+    [Fact]
+    public void TheLanguageScreensShowBaslaAndGarajThenJapanese()
+    {
+        var g = new GarageFixture("tr_TR.UTF-8");
+        g.Rt.LoadSceneNow("Garage");
+        var script = InputScript.Load(ScriptPath("language_first_start.txt"));
+        int code = script.Run(g.Rt, new UiScriptHost(), 0.1f);
+        Assert.True(code == 0, script.Failure);
+    }
+}
