@@ -12,9 +12,15 @@ public sealed class womangarageanim : Behaviour
     public FigureAnimator pessengeranim;
     public SceneObject garagemusic, stripmusic, ledrgb;
 
-    public override void OnStart() => pessengeranim.Play(FigureAnimator.Dance);
+    /// <summary>
+    /// Also switches the music at start: she may be shown from the first frame, after other garage scripts have
+    /// set the garage music going again while the scene started up.
+    /// </summary>
+    public override void OnStart() => Shown();
 
-    public override void OnActivated()
+    public override void OnActivated() => Shown();
+
+    void Shown()
     {
         pessengeranim.Play(FigureAnimator.Dance);
         garagemusic.SetActive(false);

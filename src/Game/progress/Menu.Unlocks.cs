@@ -94,6 +94,8 @@ public sealed partial class Menu
         prefs.SetInt(Keys.policeparas, 1);
         prefs.SetInt(Keys.policemod, 1);
         prefs.SetInt(Keys.policebas, 0);
+        // The kit goes on the car now: a cancelled preview had taken it off again before the purchase went through.
+        ShowPoliceParts(true);
         matkap.Play();
         buycanvas.SetActive(false);
         PoliceButtons(fitted: true);
