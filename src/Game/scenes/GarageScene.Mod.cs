@@ -41,16 +41,16 @@ public static partial class GarageScene
     static readonly (int slot, Vector3 from, Vector3 at)[] SectionPoses =
     {
         (1, new Vector3(5.6f, 1.5f, -0.6f), new Vector3(0, 0.55f, 0)),          // paint: the whole side
-        (2, new Vector3(3.3f, 0.75f, 3.4f), new Vector3(0.55f, 0.25f, 1.05f)),  // wheels: low at the front wheel
+        (2, new Vector3(3.4f, 0.75f, -3.4f), new Vector3(0.55f, 0.25f, -1.1f)), // wheels: low at the rear wheel
         (3, new Vector3(2.8f, 2.6f, -5.6f), new Vector3(0, 0.4f, -1.5f)),      // spoiler: high behind
         (4, new Vector3(0.6f, 1.25f, -5.6f), new Vector3(0, 0.3f, -2.0f)),     // plate: low behind
         (5, new Vector3(-1.8f, 3.0f, 5.2f), new Vector3(0, 0.2f, 0.9f)),         // hood: high in front
         (6, new Vector3(4.6f, 4.4f, -2.6f), new Vector3(0, 0.35f, 0)),           // roof: from above the side
-        (7, new Vector3(4.8f, 0.7f, 3.6f), new Vector3(0.9f, 0.35f, -0.4f)),             // stance: low along the side
+        (7, new Vector3(4.6f, 0.65f, -3.4f), new Vector3(0.9f, 0.35f, 0.4f)),             // stance: low along the side
     };
 
-    /// <summary>Where the girlfriend dances, in the car's frame: off the rear corner, facing the showroom camera.</summary>
-    static readonly Vector3 GirlSpot = new(2.9f, 0, -2.4f);
+    /// <summary>Where the girlfriend dances, in the car's frame: off the front corner, facing the showroom camera.</summary>
+    static readonly Vector3 GirlSpot = new(1.7f, 0, 2.9f);
 
     static partial void BuildMod(GarageBuild g)
     {
@@ -95,7 +95,7 @@ public static partial class GarageScene
         var anim = GirlFigure.Create(g.Rt, "girlpart");
         var girl = anim.Owner;
         girl.Transform.Position = car.TransformPoint(GirlSpot) with { Y = StandTop.Y };
-        var face = g.Camera.Transform.Position - girl.Transform.Position;
+        var face = Vector3.Transform(-Vector3.UnitZ, g.CameraScript.WantedRotation); // toward the showroom camera
         girl.Transform.Rotation = MathUtil.FromEuler(0, MathF.Atan2(face.X, face.Z) * MathUtil.Rad2Deg, 0);
         g.Menu.girlpart = girl;
 
