@@ -38,16 +38,18 @@ public static partial class GarageScene
     };
 
     /// <summary>Where each camera slot looks from and at, in the car's own frame (slot 0 is written at run time).</summary>
-    static readonly (int slot, Vector3 from, Vector3 at)[] SectionPoses =
+    static readonly (int slot, Vector3 from, Vector3 at, float shift)[] SectionPoses =
     {
-        (1, new Vector3(5.6f, 1.5f, -0.6f), new Vector3(0, 0.55f, 0)),          // paint: the whole side
-        (2, new Vector3(3.4f, 0.75f, -3.4f), new Vector3(0.55f, 0.25f, -1.1f)), // wheels: low at the rear wheel
-        (3, new Vector3(2.8f, 2.6f, -5.6f), new Vector3(0, 0.4f, -1.5f)),      // spoiler: high behind
-        (4, new Vector3(0.6f, 1.25f, -5.6f), new Vector3(0, 0.3f, -2.0f)),     // plate: low behind
-        (5, new Vector3(-1.8f, 3.0f, 5.2f), new Vector3(0, 0.2f, 0.9f)),         // hood: high in front
-        (6, new Vector3(4.6f, 4.4f, -2.6f), new Vector3(0, 0.35f, 0)),           // roof: from above the side
-        (7, new Vector3(4.6f, 0.65f, -3.4f), new Vector3(0.9f, 0.35f, 0.4f)),             // stance: low along the side
+        (1, new Vector3(5.6f, 1.5f, -0.6f), new Vector3(0, 0.55f, 0), 0f),            // paint: the whole side
+        (2, new Vector3(3.4f, 0.75f, -3.4f), new Vector3(0.55f, 0.25f, -1.1f), 1.6f), // wheels: low at the rear wheel
+        (3, new Vector3(2.8f, 2.6f, -5.6f), new Vector3(0, 0.4f, -1.5f), 1.6f),       // spoiler: high behind
+        (4, new Vector3(0.6f, 1.25f, -5.6f), new Vector3(0, 0.3f, -2.0f), 0f),        // plate: low behind
+        (5, new Vector3(-1.8f, 3.0f, 5.2f), new Vector3(0, 0.2f, 0.9f), 1.6f),        // hood: high in front
+        (6, new Vector3(5.4f, 4.6f, -1.2f), new Vector3(0, 0.45f, 0), 1.2f),          // roof: from above the side
+        (7, new Vector3(4.6f, 0.65f, -3.4f), new Vector3(0.9f, 0.35f, 0.4f), 0f),     // stance: low along the side
     };
+    // The shop views frame the car left of centre ("shift" metres), so the confirmation on the right leaves the
+    // preview in sight.
 
     /// <summary>Where the girlfriend dances, in the car's frame: off the front corner, facing the showroom camera.</summary>
     static readonly Vector3 GirlSpot = new(1.7f, 0, 2.9f);
@@ -61,6 +63,7 @@ public static partial class GarageScene
         GaragePlates(g);
         ModificationRow(g);
         for (int i = 0; i < Menu.Shop.Length; i++) ShopSection(g, i);
+        ConfirmationAside(g);
         PaintSection(g);
         PlateSection(g);
         StanceSection(g);
@@ -72,6 +75,8 @@ public static partial class GarageScene
     {
         var m = g.Menu;
         var mats = CarMaterials.Of(g.Rt);
+        // Wraps repeat twice across a body panel, so dots, checks and stripes keep a car-sized scale.
+        for (int k = 1; k <= 3; k++) mats.Paint[k].TextureScale = new Vector2(2, 2);
         m.CarBody = mats.Paint[1];
         m.CarBodies = new[] { mats.Paint[1], mats.Paint[2], mats.Paint[3] };
         var wraps = PaintTextures.All;
@@ -81,11 +86,14 @@ public static partial class GarageScene
     static void CameraPoses(GarageBuild g)
     {
         var car = g.Car.Transform;
-        foreach (var (slot, from, at) in SectionPoses)
+        foreach (var (slot, from, at, shift) in SectionPoses)
         {
             var pose = g.Menu.camanimtarget[slot].Transform;
             pose.Position = car.TransformPoint(from);
-            pose.LookAt(car.TransformPoint(at));
+            var look = car.TransformPoint(at);
+            var ahead = Vector3.Normalize(look - pose.Position);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+            pose.LookAt(look + right * shift);
         }
     }
 
@@ -259,6 +267,15 @@ public static partial class GarageScene
             buttons[n - 1] = card;
             locks[n - 1] = LockOverlay(g, card, OfferOp(index, n), c.Prices[n - 1]);
         }
+    }
+
+    /// <summary>The purchase confirmation stands at the right over a light veil, so the previewed part stays in view.</summary>
+    static void ConfirmationAside(GarageBuild g)
+    {
+        var veil = g.BuyCanvas.GetComponent<Image>();
+        if (veil != null) veil.Color = new UiColor(0, 0, 0, 0.18f);
+        var card = g.BuyCanvas.Child("Card")?.GetComponent<RectTransform>();
+        if (card != null) card.Place(new Vector2(1, 0.5f), new Vector2(-24, 70), card.SizeDelta);
     }
 
     static string OfferOp(int category, int n) => category switch
