@@ -100,6 +100,9 @@ public static class ParkLevelsScene
             });
             hud.CanvasFinish.Add<Paraver>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
             loader.levels.AddRange(levels.Select(l => l.Root));
+            // Nothing of a level shows before the loader picks one, nor the controls before the start.
+            foreach (var l in levels) l.Root.SetActive(false);
+            hud.DriveCanvas.SetActive(false);
             loader.ControlsCanvas = hud.DriveCanvas;
             loader.ChaseCamera = cam;
             loader.Missionstart = hud.Missionstart;

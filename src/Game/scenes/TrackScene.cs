@@ -61,7 +61,7 @@ public static class TrackScene
         var cam = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
         cam.Add<Camera>(c => { c.FieldOfView = 62f; c.FarClip = 800f; });
         cam.Add<DriveCamera>(c => c.Target = player);
-        new SceneObject(rt, "DriveCanvas").AddComponent<DriveCanvas>();
+        rt.Build(() => DriveCanvas.Create());
     }
 
     static void Ground(Runtime rt)

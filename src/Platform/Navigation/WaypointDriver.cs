@@ -31,6 +31,13 @@ public sealed class WaypointDriver : Behaviour
 
     public override void OnPhysicsStep()
     {
+        long t = Physics.StepProfile.Start();
+        Drive();
+        Physics.StepProfile.Stop(Physics.StepProfile.Phase.Drivers, t);
+    }
+
+    void Drive()
+    {
         if (_car == null || Waypoints.Length < 2) return;
         if (!Driving) { _car.ThrottleInput = 0; _car.BrakeInput = 1; return; }
         var t = Transform;

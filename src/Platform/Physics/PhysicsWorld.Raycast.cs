@@ -53,13 +53,38 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// A wheel's ray: <paramref name="direction"/> of unit length, passing through the wheel's own body and triggers,
+    /// on every layer. The checks of the general cast are the caller's.
+    /// </summary>
+    internal bool CastDown(Vector3 origin, Vector3 direction, float maxDistance, BodyRecord ignore, out RaycastHit hit)
+    {
+        hit = default;
+        EnsureBodies();
+        _rayMask = AllLayers;
+        _rayTriggers = false;
+        _rayIgnore = ignore;
+        bool found = _j.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
+        _rayIgnore = null;
+        if (!found) return false;
+        var c = ColliderOf(proxy as RigidBodyShape);
+        if (c == null) return false;
+        hit.Collider = c;
+        hit.Distance = lambda;
+        hit.Point = origin + direction * lambda;
+        hit.Normal = normal.ToV();
+        return true;
+    }
+
     bool RayPre(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape s) return false;
+        // The car's own body first: the cheapest test, and the one every wheel's ray meets.
+        if (_rayIgnore != null && s.RigidBody == _rayIgnore.J) return false;
         var c = ColliderOf(s);
         if (c == null) return false;
         if (c.IsTrigger && !_rayTriggers) return false;
-        if (_rayIgnore != null && c.Body == _rayIgnore) return false;
+        if (_rayMask == AllLayers) return true;
         var layer = c.Owner.Layer;
         return layer < 0 || layer > 31 || (_rayMask & (1 << layer)) != 0;
     }

@@ -273,7 +273,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     }
 
     internal Collider ColliderOf(RigidBodyShape shape)
-        => shape != null && _byShape.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    {
+        if (shape == null) return null;
+        // Most bodies have one collider (every fixed one does): found through the body, no table look-up.
+        if (shape.RigidBody?.Tag is BodyRecord rec && rec.Colliders.Count == 1)
+        {
+            var only = rec.Colliders[0];
+            if (only.Shape == shape) return only;
+        }
+        return _byShape.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    }
 
     // ---------------- body settings ----------------
 
@@ -339,6 +348,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     public void Step(float dt)
     {
         if (dt <= 0) return;
+        long t = StepProfile.Start();
         EnsureBodies();
         _stepIndex++;
 
@@ -361,7 +371,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             else rec.Rigidbody.ApplyAccumulated(dt);
         }
 
+        StepProfile.Stop(StepProfile.Phase.Prepare, t);
+        t = StepProfile.Start();
         _j.Step(dt, false);
+        StepProfile.Stop(StepProfile.Phase.Engine, t);
+        t = StepProfile.Start();
 
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -375,7 +389,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             rec.SyncedVersion = rec.Transform.Version;
         }
 
+        StepProfile.Stop(StepProfile.Phase.WriteBack, t);
+        t = StepProfile.Start();
         ReportContacts();
+        StepProfile.Stop(StepProfile.Phase.Contacts, t);
     }
 
     /// <summary>

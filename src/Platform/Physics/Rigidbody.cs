@@ -198,6 +198,32 @@ public sealed class Rigidbody : Behaviour
         if (t != Vector3.Zero) j.AngularVelocity = (j.AngularVelocity.ToV() + ApplyInverseInertia(j, t * dt)).ToJ();
     }
 
+    /// <summary>
+    /// The centre of mass and motion of a live dynamic body, read straight from the engine (the car reads them once a
+    /// step). False, with zeros, for a body not in the world.
+    /// </summary>
+    internal bool ReadMotion(out Vector3 centerOfMass, out Vector3 velocity, out Vector3 angularVelocity)
+    {
+        var j = Body?.J;
+        if (j == null) { centerOfMass = Transform.TransformPoint(_com); velocity = _velocity; angularVelocity = _angularVelocity; return false; }
+        centerOfMass = j.Position.ToV();
+        velocity = j.Velocity.ToV();
+        angularVelocity = j.AngularVelocity.ToV();
+        return true;
+    }
+
+    /// <summary>
+    /// A force at a world point, added to this step's sum, for a caller that has already checked the body is live and
+    /// dynamic and knows where its centre of mass is.
+    /// </summary>
+    internal void AccumulateForceAt(Vector3 force, Vector3 position, Vector3 centerOfMass)
+    {
+        if (!JitterMath.IsFinite(force)) return;
+        _force += force;
+        _torque += Vector3.Cross(position - centerOfMass, force);
+        _hasForce = true;
+    }
+
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force)
         => AddForce(Transform.TransformDirection(force), mode);
 

@@ -19,8 +19,14 @@ public sealed class DriveCamera : Behaviour
     /// <summary>Showroom orientation round the car in garage mode.</summary>
     public Quaternion WantedRotation = MathUtil.FromEuler(12f, 140f, 0f);
 
+    /// <summary>The camera never comes nearer the car than this (metres, flat) nor lower than this above it or the ground.</summary>
+    public float MinDistance = 3.8f, MinHeightAboveCar = 1.1f, MinHeightAboveGround = 1.0f;
+    /// <summary>How quickly the camera's place follows where it wants to be (per second).</summary>
+    public float PositionDamping = 9f;
+
     float _yaw;
     bool _placed;
+    Vector3 _pos;
 
     public void SetTarget(VehicleController car) { Target = car; _placed = false; }
 
@@ -46,14 +52,39 @@ public sealed class DriveCamera : Behaviour
         float wantYaw = MathF.Atan2(fwd.X, fwd.Z) * MathUtil.Rad2Deg;
         if (flat.Length() > 4f && Target.ForwardSpeed > -2f)
             wantYaw = MathUtil.Wrap180(wantYaw + 0.5f * MathUtil.Wrap180(MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg - wantYaw));
-        if (!_placed || dt <= 0f) { _yaw = wantYaw; _placed = true; }
+        bool snap = !_placed || dt <= 0f;
+        if (snap) { _yaw = wantYaw; _placed = true; }
         else _yaw += MathUtil.Wrap180(wantYaw - _yaw) * Math.Clamp(TpsRotationDamping * dt, 0f, 1f);
         var rot = MathUtil.FromEuler(TpsPitchAngle, _yaw, 0f);
         var behind = Vector3.Transform(new Vector3(0, 0, -TpsDistance), rot);
-        var pos = centre + behind + new Vector3(0, TpsHeight + 0.9f, 0);
+        var want = centre + behind + new Vector3(0, TpsHeight + 0.9f, 0);
+        _pos = snap ? want : Vector3.Lerp(_pos, want, 1f - MathF.Exp(-PositionDamping * dt));
+        var pos = KeepClear(_pos, car.Position);
+        _pos = pos;
         Transform.Position = pos;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         Transform.LookAt(centre + right * TpsOffsetX + new Vector3(0, TpsOffsetY - 0.4f, 0));
         Transform.Rotate(TpsPitchAngle * 0.5f, 0, 0);
+    }
+
+    /// <summary>
+    /// Holds the camera at least <see cref="MinDistance"/> from the car across the ground and above both the car and
+    /// the ground under it, so a crash, a bounce or a nose-dive never drops it into the tarmac or the car's roof.
+    /// </summary>
+    Vector3 KeepClear(Vector3 pos, Vector3 carPos)
+    {
+        var flat = new Vector3(pos.X - carPos.X, 0, pos.Z - carPos.Z);
+        float d = flat.Length();
+        float min = MathF.Min(MinDistance, TpsDistance);
+        if (d < min)
+        {
+            var dir = d > 1e-3f ? flat / d : -new Vector3(MathF.Sin(_yaw * MathUtil.Deg2Rad), 0, MathF.Cos(_yaw * MathUtil.Deg2Rad));
+            pos = new Vector3(carPos.X, pos.Y, carPos.Z) + dir * min;
+        }
+        pos.Y = MathF.Max(pos.Y, carPos.Y + MinHeightAboveCar);
+        var world = Runtime.Service<Physics.PhysicsWorld>();
+        if (world != null && world.Raycast(pos + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 3f + MinHeightAboveGround + 2f))
+            pos.Y = MathF.Max(pos.Y, hit.Point.Y + MinHeightAboveGround);
+        return pos;
     }
 }

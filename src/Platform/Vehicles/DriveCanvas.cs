@@ -10,7 +10,7 @@ namespace GarageDrive.Platform.Vehicles;
 /// horizontal position while it is held over the upper screen. Handbrake, nitrous and the gear lever are shown for
 /// every type; the pause button belongs to the scene. The keyboard and gamepad always work as well (the car reads them).
 /// </summary>
-public sealed class DriveCanvas : Behaviour
+public sealed partial class DriveCanvas : Behaviour
 {
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
 
@@ -66,11 +66,28 @@ public sealed class DriveCanvas : Behaviour
         _draggingWheel = false;
     }
 
-    public override void OnFrame() => ReadPointer();
+    public override void OnFrame()
+    {
+        ReadPointer();
+        if (Widgets != null)
+        {
+            Widgets.ShowFor(ControlType);
+            Widgets.PlaceMarker(WheelAngle);
+            Widgets.GearLabel.Value = GearLever.Position switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };
+        }
+    }
+
+    /// <summary>The gear button: forward becomes reverse and reverse (or neutral) forward, handed to the gearbox at once.</summary>
+    public void ToggleGear()
+    {
+        GearLever.Position = GearLever.Position == GearDirection.Forward ? GearDirection.Reverse : GearDirection.Forward;
+        GearLever.Apply();
+    }
 
     /// <summary>Reads the pointer (also called by tests after they move it).</summary>
     public void ReadPointer()
     {
+        if (Widgets != null) { ReadWidgets(); return; }
         var input = Runtime.Input;
         var d = Runtime.Display;
         float sx = d.Width > 0 ? ReferenceWidth / d.Width : 1f;
@@ -115,11 +132,51 @@ public sealed class DriveCanvas : Behaviour
         Steer = steer;
     }
 
-    float SteeringWheel(Vector2 p, bool held, bool pressed)
+    /// <summary>The controls made by <see cref="Create"/>: each widget says whether the pointer holds it.</summary>
+    void ReadWidgets()
+    {
+        var w = Widgets;
+        var input = Runtime.Input;
+        var p = ReferencePointer();
+        Throttle = w.Gas.Held ? 1f : 0f;
+        Brake = w.Brake.Held ? 1f : 0f;
+        Handbrake = w.Handbrake.Held ? 1f : 0f;
+        Nitrous = w.Nitrous.Held;
+        float steer = 0f;
+        switch (ControlType)
+        {
+            case MobileControlType.TouchButtons:
+                steer = (w.Right.Held ? 1f : 0f) - (w.Left.Held ? 1f : 0f);
+                WheelAngle = 0f;
+                _draggingWheel = false;
+                break;
+            case MobileControlType.SteeringWheel:
+                steer = SteeringWheel(p, w.WheelGrip.Held, w.WheelGrip.Held && !_draggingWheel, anywhere: true);
+                break;
+            case MobileControlType.Tilt:
+                if (w.TiltArea.Held) steer = Math.Clamp((p.X - ReferenceWidth * 0.5f) / (ReferenceWidth * 0.35f), -1f, 1f);
+                WheelAngle = 0f;
+                _draggingWheel = false;
+                break;
+        }
+        Steer = steer;
+    }
+
+    /// <summary>The pointer in reference pixels, top-left origin.</summary>
+    Vector2 ReferencePointer()
+    {
+        var d = Runtime.Display;
+        var pp = Runtime.Input.PointerPosition;
+        float sx = d.Width > 0 ? ReferenceWidth / d.Width : 1f;
+        float sy = d.Height > 0 ? ReferenceHeight / d.Height : 1f;
+        return new Vector2(pp.X * sx, pp.Y * sy);
+    }
+
+    float SteeringWheel(Vector2 p, bool held, bool pressed, bool anywhere = false)
     {
         var rel = p - WheelCentre;
         float pointerAngle = MathF.Atan2(rel.X, -rel.Y) * MathUtil.Rad2Deg; // 0 at the top, clockwise positive
-        if (pressed && rel.Length() <= WheelRadius) { _draggingWheel = true; _lastPointerAngle = pointerAngle; }
+        if (pressed && (anywhere || rel.Length() <= WheelRadius)) { _draggingWheel = true; _lastPointerAngle = pointerAngle; }
         if (!held) _draggingWheel = false;
         if (_draggingWheel)
         {

@@ -92,22 +92,31 @@ public static class VehicleBuilder
         if (_body != null) return _body;
         var b = new MeshBuilder();
         var q = Quaternion.Identity;
-        // Lower body, with the nose and tail a little lower than the middle.
-        b.Add(Primitives.Box(1.8f, 0.5f, 4.2f), new Vector3(0, 0.62f, 0), q, Vector3.One, 0);
-        b.Add(Primitives.Box(1.76f, 0.12f, 1.3f), new Vector3(0, 0.92f, 1.35f), q, Vector3.One, 0); // bonnet
-        b.Add(Primitives.Box(1.76f, 0.16f, 0.9f), new Vector3(0, 0.93f, -1.6f), q, Vector3.One, 0); // boot
+        // The body sits high enough that the tyres show below it, with open wheel arches: a full-width upper body,
+        // full-width skirts only ahead of, between and behind the wheels, and a narrow floor pan inside the tyres.
+        const float armFront = 1.3f, arch = 0.42f;
+        b.Add(Primitives.Box(1.8f, 0.3f, 4.2f), new Vector3(0, 0.77f, 0), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.8f, 0.26f, 2 * (armFront - arch)), new Vector3(0, 0.5f, 0), q, Vector3.One, 0);
+        float overhang = 2.1f - (armFront + arch);
+        foreach (var z in new[] { 1f, -1f })
+            b.Add(Primitives.Box(1.8f, 0.26f, overhang), new Vector3(0, 0.5f, z * (armFront + arch + overhang * 0.5f)), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.3f, 0.22f, 4.1f), new Vector3(0, 0.5f, 0), q, Vector3.One, 2); // floor pan, inside the tyres
+        b.Add(Primitives.Box(1.76f, 0.12f, 1.3f), new Vector3(0, 0.95f, 1.35f), q, Vector3.One, 0); // bonnet
+        b.Add(Primitives.Box(1.76f, 0.14f, 0.9f), new Vector3(0, 0.95f, -1.6f), q, Vector3.One, 0); // boot
         // Cabin: glass box with a painted roof and pillars.
-        b.Add(Primitives.Box(1.5f, 0.46f, 1.9f), new Vector3(0, 1.1f, -0.25f), q, Vector3.One, 1);
-        b.Add(Primitives.Box(1.54f, 0.07f, 1.7f), new Vector3(0, 1.36f, -0.3f), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.5f, 0.46f, 1.9f), new Vector3(0, 1.14f, -0.25f), q, Vector3.One, 1);
+        b.Add(Primitives.Box(1.54f, 0.07f, 1.7f), new Vector3(0, 1.4f, -0.3f), q, Vector3.One, 0);
         foreach (var x in new[] { -0.76f, 0.76f })
         {
-            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.1f, 0.66f), q, Vector3.One, 0);
-            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.1f, -1.15f), q, Vector3.One, 0);
+            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.14f, 0.66f), q, Vector3.One, 0);
+            b.Add(Primitives.Box(0.06f, 0.46f, 0.12f), new Vector3(x, 1.14f, -1.15f), q, Vector3.One, 0);
         }
-        // Bumpers, sills and wheel arches.
-        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.45f, 2.12f), q, Vector3.One, 2);
-        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.45f, -2.12f), q, Vector3.One, 2);
-        b.Add(Primitives.Box(1.86f, 0.1f, 2.2f), new Vector3(0, 0.4f, 0), q, Vector3.One, 2);
+        // Bumpers, sills between the wheels, dark arch liners over the tyres.
+        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.47f, 2.12f), q, Vector3.One, 2);
+        b.Add(Primitives.Box(1.84f, 0.2f, 0.2f), new Vector3(0, 0.47f, -2.12f), q, Vector3.One, 2);
+        b.Add(Primitives.Box(1.84f, 0.08f, 2 * (armFront - arch)), new Vector3(0, 0.4f, 0), q, Vector3.One, 2);
+        foreach (var z in new[] { armFront, -armFront })
+            b.Add(Primitives.Box(1.82f, 0.05f, 2 * arch + 0.04f), new Vector3(0, 0.64f, z), q, Vector3.One, 2);
         // Lamps.
         foreach (var x in new[] { -0.62f, 0.62f })
         {

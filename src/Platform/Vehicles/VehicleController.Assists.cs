@@ -26,8 +26,8 @@ public sealed partial class VehicleController
     void Assists(Rigidbody rb, float dt)
     {
         if (!IsGrounded) return;
-        var up = Transform.Up;
-        var fwd = Transform.Forward;
+        var up = _frame.Up;
+        var fwd = _frame.Forward;
         var w = rb.AngularVelocity;
         float yaw = Vector3.Dot(w, up);
         float speedMs = Speed / 3.6f;

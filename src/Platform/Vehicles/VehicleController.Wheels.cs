@@ -5,18 +5,53 @@ namespace GarageDrive.Platform.Vehicles;
 
 public sealed partial class VehicleController
 {
+    /// <summary>
+    /// The car's pose and motion at the start of its step, read once: every wheel works from these instead of asking
+    /// the transform and the body again.
+    /// </summary>
+    struct StepFrame
+    {
+        public Matrix4x4 World;
+        public Vector3 Up, Forward;
+        public Vector3 CenterOfMass, Velocity, AngularVelocity;
+
+        public readonly Vector3 PointVelocity(Vector3 p) => Velocity + Vector3.Cross(AngularVelocity, p - CenterOfMass);
+    }
+
+    StepFrame _frame;
+    PhysicsWorld _world;
+
+    void ReadFrame(Rigidbody rb)
+    {
+        var t = Transform;
+        _frame.World = t.LocalToWorld;
+        var rot = t.Rotation;
+        _frame.Up = Vector3.Transform(Vector3.UnitY, rot);
+        _frame.Forward = Vector3.Transform(Vector3.UnitZ, rot);
+        rb.ReadMotion(out _frame.CenterOfMass, out _frame.Velocity, out _frame.AngularVelocity);
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            var w = Wheels[i];
+            w.Mount = w.Transform.Parent == t ? Vector3.Transform(w.Transform.LocalPosition, _frame.World) : w.Transform.Position;
+        }
+    }
+
     /// <summary>Springs and dampers: each wheel looks for the road along the car's down axis and pushes the body up.</summary>
     void Suspension(Rigidbody rb, float dt)
     {
-        var world = PhysicsWorld.Of(Runtime);
-        var up = Transform.Up;
+        var world = _world ??= PhysicsWorld.Of(Runtime);
+        var up = _frame.Up;
+        var down = -up;
+        var self = rb.Body;
+        var com = _frame.CenterOfMass;
         bool any = false;
-        foreach (var w in Wheels)
+        for (int i = 0; i < Wheels.Length; i++)
         {
-            var mount = w.Transform.Position;
+            var w = Wheels[i];
+            var mount = w.Mount;
             float reach = w.SuspensionDistance + w.Radius;
             float prev = w.Compression;
-            if (world.Raycast(mount, -up, out var hit, reach + 0.05f, rb) && hit.Distance <= reach + 1e-3f)
+            if (world.CastDown(mount, down, reach + 0.05f, self, out var hit) && hit.Distance <= reach + 1e-3f)
             {
                 float c = reach - hit.Distance;
                 float spring = MathF.Min(c, w.SuspensionDistance);
@@ -27,11 +62,11 @@ public sealed partial class VehicleController
                 if (bump > 0f) force += w.Spring * 12f * bump + w.Damper * 2f * MathF.Max(0f, cv);
                 force = MathF.Max(0f, force);
                 w.IsGrounded = true;
-                w.GroundHit = hit;
+                w.Hit = hit;
                 w.Compression = MathF.Min(c, w.SuspensionDistance);
                 w.CompressionVelocity = cv;
                 w.Load = force;
-                rb.AddForceAtPosition(up * force, mount);
+                rb.AccumulateForceAt(up * force, mount, com);
                 any = true;
             }
             else
@@ -48,7 +83,8 @@ public sealed partial class VehicleController
     /// <summary>Anti-roll bars: a wheel pressed in more than its partner lifts its side and lowers the other.</summary>
     void AntiRoll(Rigidbody rb)
     {
-        var up = Transform.Up;
+        var up = _frame.Up;
+        var com = _frame.CenterOfMass;
         Bar(FrontLeftWheel, FrontRightWheel, AntiRollFrontHorizontal);
         Bar(RearLeftWheel, RearRightWheel, AntiRollRearHorizontal);
         if (AntiRollVertical > 0 && FrontLeftWheel != null && RearLeftWheel != null && FrontRightWheel != null && RearRightWheel != null)
@@ -56,16 +92,16 @@ public sealed partial class VehicleController
             float front = (Travel(FrontLeftWheel) + Travel(FrontRightWheel)) * 0.5f;
             float rear = (Travel(RearLeftWheel) + Travel(RearRightWheel)) * 0.5f;
             float f = (front - rear) * AntiRollVertical;
-            if (FrontLeftWheel.IsGrounded || FrontRightWheel.IsGrounded) rb.AddForceAtPosition(up * f, (FrontLeftWheel.Transform.Position + FrontRightWheel.Transform.Position) * 0.5f);
-            if (RearLeftWheel.IsGrounded || RearRightWheel.IsGrounded) rb.AddForceAtPosition(-up * f, (RearLeftWheel.Transform.Position + RearRightWheel.Transform.Position) * 0.5f);
+            if (FrontLeftWheel.IsGrounded || FrontRightWheel.IsGrounded) rb.AccumulateForceAt(up * f, (FrontLeftWheel.Mount + FrontRightWheel.Mount) * 0.5f, com);
+            if (RearLeftWheel.IsGrounded || RearRightWheel.IsGrounded) rb.AccumulateForceAt(-up * f, (RearLeftWheel.Mount + RearRightWheel.Mount) * 0.5f, com);
         }
 
         void Bar(VehicleWheel l, VehicleWheel r, float stiffness)
         {
             if (l == null || r == null || stiffness <= 0 || !float.IsFinite(stiffness)) return;
             float f = (Travel(r) - Travel(l)) * stiffness;
-            if (l.IsGrounded) rb.AddForceAtPosition(up * -f, l.Transform.Position);
-            if (r.IsGrounded) rb.AddForceAtPosition(up * f, r.Transform.Position);
+            if (l.IsGrounded) rb.AccumulateForceAt(up * -f, l.Mount, com);
+            if (r.IsGrounded) rb.AccumulateForceAt(up * f, r.Mount, com);
         }
 
         static float Travel(VehicleWheel w) => w.IsGrounded ? w.SuspensionDistance - w.Compression : w.SuspensionDistance;
@@ -76,11 +112,13 @@ public sealed partial class VehicleController
     {
         float mass = rb.Mass;
         float totalLoad = 0f;
-        foreach (var w in Wheels) totalLoad += w.Load;
-        var carUp = Transform.Up;
-        var carFwd = Transform.Forward;
-        foreach (var w in Wheels)
+        for (int i = 0; i < Wheels.Length; i++) totalLoad += Wheels[i].Load;
+        var carUp = _frame.Up;
+        var carFwd = _frame.Forward;
+        var com = _frame.CenterOfMass;
+        for (int i = 0; i < Wheels.Length; i++)
         {
+            var w = Wheels[i];
             float r = MathF.Max(0.05f, w.Radius);
             if (!w.IsGrounded || w.Load <= 0f)
             {
@@ -91,17 +129,17 @@ public sealed partial class VehicleController
                 w.ForwardSlip = w.SidewaysSlip = 0f;
                 continue;
             }
-            var hit = w.GroundHit;
+            ref readonly var hit = ref w.Hit;
             var n = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : carUp;
-            var steer = System.Numerics.Quaternion.CreateFromAxisAngle(carUp, w.SteerAngle * GarageDrive.Platform.Core.MathUtil.Deg2Rad);
-            var fwd = Vector3.Transform(carFwd, steer);
+            var fwd = w.SteerAngle == 0f ? carFwd
+                : Vector3.Transform(carFwd, Quaternion.CreateFromAxisAngle(carUp, w.SteerAngle * GarageDrive.Platform.Core.MathUtil.Deg2Rad));
             fwd -= n * Vector3.Dot(fwd, n);
             if (fwd.LengthSquared() < 1e-6f) continue;
             fwd = Vector3.Normalize(fwd);
             var side = Vector3.Cross(n, fwd);
 
             var p = hit.Point;
-            var v = rb.GetPointVelocity(p);
+            var v = _frame.PointVelocity(p);
             var ground = hit.Rigidbody;
             if (ground != null) v -= ground.GetPointVelocity(p);
             float vLong = Vector3.Dot(v, fwd);
@@ -162,7 +200,7 @@ public sealed partial class VehicleController
             }
 
             var at = p + carUp * (r * 0.8f); // a little above the road: steadier in hard turns
-            rb.AddForceAtPosition(fwd * fLong + side * fLat, at);
+            rb.AccumulateForceAt(fwd * fLong + side * fLat, at, com);
 
             w.ForwardSlip = slipRatio;
             w.SidewaysSlip = MathF.Atan2(vLat, MathF.Max(MathF.Abs(vLong), 2.5f));

@@ -159,40 +159,54 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
-    public override void OnPhysicsStep() => Simulate(Runtime.Clock.FixedDeltaTime, parked: false);
+    public override void OnPhysicsStep()
+    {
+        long t = StepProfile.Start();
+        Simulate(Runtime.Clock.FixedDeltaTime, parked: false);
+        StepProfile.Stop(StepProfile.Phase.Cars, t);
+    }
 
     /// <summary>One physics step of the car. Parked (controller switched off): brakes on, no engine, no inputs.</summary>
     internal void Simulate(float dt, bool parked)
     {
         var rb = Rigidbody;
         if (rb == null || Wheels.Length == 0 || dt <= 0) return;
+        if (rb.Body == null) return;
         if (rb.IsKinematic || rb.Frozen)
         {
-            ReadSpeed(rb);
+            ReadFrame(rb);
+            ReadSpeed();
             foreach (var w in Wheels) { w.IsGrounded = false; w.PlaceModel(Transform); }
             return;
         }
         bool hold = parked || Sleeping;
         if (!hold && PlayerControlled && _canControl) ReadPlayerInput();
-        ReadSpeed(rb);
+        ReadFrame(rb);
+        ReadSpeed();
         UpdateSteering(dt, hold);
         UpdateEngine(dt, hold);
+        long t = StepProfile.Start();
         Suspension(rb, dt);
+        StepProfile.Stop(StepProfile.Phase.Suspension, t);
         AntiRoll(rb);
+        t = StepProfile.Start();
         Tyres(rb, dt, hold);
+        StepProfile.Stop(StepProfile.Phase.Tyres, t);
         Assists(rb, dt);
-        if (DownForce > 0 && IsGrounded) rb.AddForce(-Transform.Up * (DownForce * Speed / 3.6f * 5f));
+        if (DownForce > 0 && IsGrounded) rb.AccumulateForceAt(-_frame.Up * (DownForce * Speed / 3.6f * 5f), _frame.CenterOfMass, _frame.CenterOfMass);
         UpdateDrift();
         UpdateEffects(dt);
-        foreach (var w in Wheels) w.PlaceModel(Transform);
+        t = StepProfile.Start();
+        for (int i = 0; i < Wheels.Length; i++) Wheels[i].PlaceModel(Transform);
         TurnSteeringWheel();
+        StepProfile.Stop(StepProfile.Phase.Models, t);
     }
 
-    void ReadSpeed(Rigidbody rb)
+    void ReadSpeed()
     {
-        var v = rb.Velocity;
+        var v = _frame.Velocity;
         Speed = v.Length() * 3.6f;
-        ForwardSpeed = Vector3.Dot(v, Transform.Forward) * 3.6f;
+        ForwardSpeed = Vector3.Dot(v, _frame.Forward) * 3.6f;
     }
 
     void ReadPlayerInput()
@@ -254,11 +268,11 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Angle in degrees between the nose and the direction of travel, positive when moving to the right of the nose.</summary>
     float BodySlipAngle()
     {
-        var v = Rigidbody.Velocity;
-        var up = Transform.Up;
+        var v = _frame.Velocity;
+        var up = _frame.Up;
         v -= up * Vector3.Dot(v, up);
         if (v.LengthSquared() < 1f) return 0f;
-        var fwd = Transform.Forward;
+        var fwd = _frame.Forward;
         float s = MathUtil.SignedAngle(fwd, v, up);
         if (MathF.Abs(s) > 90f) return 0f; // backing up
         return s;

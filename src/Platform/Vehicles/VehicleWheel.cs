@@ -42,7 +42,10 @@ public sealed class VehicleWheel : Behaviour
 
     // ---- what the wheel found this step ----
     public bool IsGrounded { get; internal set; }
-    public RaycastHit GroundHit { get; internal set; }
+    public RaycastHit GroundHit => Hit;
+    internal RaycastHit Hit;
+    /// <summary>Where the suspension is fixed to the body this step, in world space.</summary>
+    internal Vector3 Mount;
     /// <summary>Compression in metres (0: fully extended).</summary>
     public float Compression { get; internal set; }
     public float CompressionVelocity { get; internal set; }
@@ -67,13 +70,20 @@ public sealed class VehicleWheel : Behaviour
         if (WheelModel == null) return;
         if (_modelFor != WheelModel) { _modelFor = WheelModel; _modelBase = WheelModel.LocalRotation; }
         var local = Transform.LocalPosition - new Vector3(0, CurrentTravel, 0);
-        var parent = WheelModel.Parent;
-        var world = car.TransformPoint(local);
-        var rot = car.Rotation
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad)
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (IsLeft ? -Camber : Camber) * MathUtil.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * MathUtil.Deg2Rad)
             * _modelBase;
+        var parent = WheelModel.Parent;
+        if (parent == car && Transform.Parent == car)
+        {
+            // The usual build: wheel and model both straight under the car, so the pose is local and no world matrix is needed.
+            WheelModel.LocalPosition = local;
+            WheelModel.LocalRotation = turn;
+            return;
+        }
+        var world = Transform.Parent == car ? car.TransformPoint(local) : Transform.Position - car.Up * CurrentTravel;
+        var rot = car.Rotation * turn;
         if (parent == null) { WheelModel.Position = world; WheelModel.Rotation = rot; }
         else WheelModel.SetPositionAndRotation(world, rot);
     }

@@ -39,6 +39,18 @@ public sealed class LevelDraft
             Box(PieceKind.Building, side * (groundW / 2 + 14), 5 + i % 3 * 2, z, 14, 10 + i % 3 * 4, 12, 0,
                 new Color(0.7f - i * 0.04f, 0.66f - i * 0.03f, 0.58f + i * 0.03f));
         }
+        // Trees on the lawn and lamps along the edge of the asphalt.
+        for (float z = groundZ - groundD / 2 + 4; z < groundZ + groundD / 2; z += 11)
+        {
+            float wobble = (z * 7.3f % 3f) - 1.5f;
+            Box(PieceKind.Tree, -(groundW / 2 + 4 + wobble), 0, z, 1, 1, 1);
+            Box(PieceKind.Tree, groundW / 2 + 4 - wobble, 0, z + 5, 1, 1, 1);
+        }
+        for (float z = groundZ - groundD / 2 + 8; z < groundZ + groundD / 2; z += 22)
+        {
+            Box(PieceKind.Lamp, -(groundW / 2 + 0.8f), 0, z, 1, 1, 1, 90);
+            Box(PieceKind.Lamp, groundW / 2 + 0.8f, 0, z + 11, 1, 1, 1, 270);
+        }
     }
 
     public LevelDraft Box(PieceKind kind, float x, float y, float z, float w, float h, float d, float yaw = 0, Color? color = null)
@@ -248,13 +260,17 @@ public sealed class LevelDraft
     {
         if (L.CameraPosition == Vector3.Zero)
         {
-            var mid = (L.Spawn + L.SpotCenter) / 2;
-            var back = L.Spawn - Vector3.Normalize(L.SpotCenter - L.Spawn + new Vector3(0.01f, 0, 0.01f)) * 10f;
-            L.CameraPosition = new Vector3(back.X, L.SpotCenter.Y + 14f, back.Z);
-            L.CameraTarget = mid;
+            // A three-quarter view from behind and beside the start, looking a third of the way to the spot.
+            var dir = Vector3.Normalize(Flat(L.SpotCenter - L.Spawn) + new Vector3(0.001f, 0, 0.001f));
+            var right = new Vector3(dir.Z, 0, -dir.X);
+            var at = L.Spawn - dir * 10f + right * 6f;
+            L.CameraPosition = new Vector3(at.X, MathF.Max(L.Spawn.Y, L.SpotCenter.Y) + 13f, at.Z);
+            L.CameraTarget = L.Spawn + dir * MathF.Min(14f, 0.35f * Flat(L.SpotCenter - L.Spawn).Length()) + new Vector3(0, L.SpotCenter.Y * 0.5f, 0);
         }
         return L;
     }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     public static Quaternion Rot(float yawDeg) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDeg * MathF.PI / 180f);
 }

@@ -19,7 +19,8 @@ public static class ParkLevelBuilder
     // Shared by the levels of a scene; per thread, since tests build scenes side by side.
     [ThreadStatic] static Dictionary<int, Material> _mats;
     [ThreadStatic] static Mesh _carBody;
-    [ThreadStatic] static Material _glass, _tyre;
+    [ThreadStatic] static Material _glass, _tyre, _lamp, _window;
+    [ThreadStatic] static Mesh _tree, _lampPost;
     static Dictionary<int, Material> Mats => _mats ??= new();
 
     static Material Mat(Color c, PieceKind k)
@@ -96,7 +97,19 @@ public static class ParkLevelBuilder
                 new Vector3(0, MathF.Cos(p.Pitch * MathF.PI / 180f), -MathF.Sin(p.Pitch * MathF.PI / 180f)))
             : MathUtil.FromEuler(0, p.Yaw, 0);
         o.Transform.SetPositionAndRotation(p.Center, rot);
-        bool solid = p.Kind is not (PieceKind.Paint or PieceKind.Grass or PieceKind.Kerb or PieceKind.Building);
+        bool solid = p.Kind is not (PieceKind.Paint or PieceKind.Grass or PieceKind.Kerb or PieceKind.Building or PieceKind.Tree or PieceKind.Lamp);
+        if (p.Kind is PieceKind.Tree or PieceKind.Lamp or PieceKind.Building)
+        {
+            var (mesh, mats) = p.Kind switch
+            {
+                PieceKind.Tree => (TreeMesh(), new[] { Mat(new Color(0.38f, 0.25f, 0.14f), p.Kind), Mat(new Color(0.2f, 0.45f, 0.18f), p.Kind) }),
+                PieceKind.Lamp => (LampMesh(), new[] { Mat(new Color(0.3f, 0.31f, 0.33f), p.Kind), _lamp ??= Material.Lamp(new Color(1f, 0.93f, 0.75f), 1.2f, "lamp") }),
+                _ => (BuildingMesh(p.Size), new[] { Mat(p.Color, p.Kind), _window ??= Material.Glossy(new Color(0.25f, 0.33f, 0.42f), "window") }),
+            };
+            var rr = MeshRenderer.On(o, mesh, null, isStatic: true);
+            rr.Materials = mats;
+            return;
+        }
         if (solid) o.Add<BoxCollider>(c => { c.Size = p.Size; c.Friction = p.Kind is PieceKind.Ground or PieceKind.Ramp or PieceKind.Deck ? 1f : 0.4f; });
         if (p.Kind == PieceKind.ParkedCar)
         {
@@ -119,6 +132,42 @@ public static class ParkLevelBuilder
             return;
         }
         MeshRenderer.On(look, Primitives.Box(p.Size), Mat(p.Color, p.Kind), isStatic: true);
+    }
+
+    static Mesh TreeMesh()
+    {
+        if (_tree != null) return _tree;
+        var b = new MeshBuilder();
+        b.Add(Primitives.Cylinder(0.18f, 2.2f, 8), new Vector3(0, 1.1f, 0), 0);
+        b.Add(Primitives.Sphere(1.5f, 10), new Vector3(0, 3.1f, 0), 1);
+        b.Add(Primitives.Sphere(1.1f, 10), new Vector3(0.6f, 3.9f, 0.3f), 1);
+        return _tree = b.Build("tree");
+    }
+
+    static Mesh LampMesh()
+    {
+        if (_lampPost != null) return _lampPost;
+        var b = new MeshBuilder();
+        b.Add(Primitives.Cylinder(0.08f, 5f, 8), new Vector3(0, 2.5f, 0), 0);
+        b.Add(Primitives.Box(0.12f, 0.12f, 1.2f), new Vector3(0, 5f, 0.55f), 0);
+        b.Add(Primitives.Box(0.3f, 0.1f, 0.5f), new Vector3(0, 4.92f, 1.05f), 1);
+        return _lampPost = b.Build("lamp");
+    }
+
+    /// <summary>A block with rows of windows on its four sides (a box centred on its object).</summary>
+    static Mesh BuildingMesh(Vector3 size)
+    {
+        var b = new MeshBuilder();
+        b.Add(Primitives.Box(size), Vector3.Zero, 0);
+        int floors = Math.Max(1, (int)(size.Y / 3.2f));
+        for (int f = 0; f < floors; f++)
+        {
+            float y = -size.Y / 2 + 1.8f + f * 3.2f;
+            if (y > size.Y / 2 - 0.8f) break;
+            b.Add(Primitives.Box(size.X + 0.06f, 1.3f, size.Z * 0.86f), new Vector3(0, y, 0), 1);
+            b.Add(Primitives.Box(size.X * 0.86f, 1.3f, size.Z + 0.06f), new Vector3(0, y, 0), 1);
+        }
+        return b.Build("building");
     }
 
     /// <summary>A parked car's look around its box (1.8 × 1.5 × 4.3, centred): body, glass cabin and wheels.</summary>

@@ -25,6 +25,10 @@ public enum PieceKind
     Deck,
     /// <summary>A building in the background.</summary>
     Building,
+    /// <summary>A tree on the lawn (not solid: it stands out of the way).</summary>
+    Tree,
+    /// <summary>A street lamp beside the lot (not solid).</summary>
+    Lamp,
 }
 
 /// <summary>One box-shaped piece of a level: centre, size, turn about the up axis (and a slope for ramps).</summary>

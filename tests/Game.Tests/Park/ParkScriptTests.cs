@@ -1,0 +1,41 @@
+using GarageDrive.App;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Game.Tests.Park;
+
+public class ParkScriptTests
+{
+    readonly ITestOutputHelper _out;
+    public ParkScriptTests(ITestOutputHelper o) { _out = o; }
+
+    static string ScriptPath(string name)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var p = Path.Combine(d.FullName, "tests", "Game.Tests", "Scripts", name);
+            if (File.Exists(p)) return p;
+        }
+        throw new FileNotFoundException(name);
+    }
+
+    [Fact]
+    public void First_level_is_played_from_a_fresh_store_with_held_keys()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "gd-park-script-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = 5 });
+            rt.MakeCurrent();
+            rt.Display.Width = 1280; rt.Display.Height = 720;
+            rt.LoadSceneNow("Garage");
+            var script = InputScript.Load(ScriptPath("park-first-level.txt"));
+            int code = script.Run(rt, new UiScriptHost(), null);
+            var car = rt.FindAny("Player(Drift)");
+            _out.WriteLine($"{script.Failure} car at {car?.Transform.Position}");
+            Assert.Null(script.Failure);
+            Assert.Equal(0, code);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+}
