@@ -1,8 +1,10 @@
 using System.Numerics;
+using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Content.ParkLevels;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Vehicles;
@@ -32,9 +34,9 @@ public static class ParkLevelsScene
         var levels = new List<BuiltParkLevel>();
         foreach (var layout in ParkLevelLayouts.All) levels.Add(ParkLevelBuilder.Build(rt, layout, finishcol, zoneMat));
 
-        var car = VehicleBuilder.Create(rt, "Player(Drift)", new Vector3(0, 0.3f, -200f), Quaternion.Identity, new Color(0.85f, 0.12f, 0.1f));
-        var player = car.Owner;
-        player.Tag = "Player";
+        // The garage's car: its body, parts, stance and plate from the store, held out of sight until the loader places it.
+        var player = CarPrefab.Create(rt, new Vector3(0, 0.3f, -200f), Quaternion.Identity).Owner;
+        var car = player.GetComponent<VehicleController>();
         player.AddComponent<ParkCar>();
 
         var cam = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
@@ -60,17 +62,19 @@ public static class ParkLevelsScene
         // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.
         var sensorObj = new SceneObject(rt, "ParkSensor", player.Transform);
         sensorObj.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        var far = SoundCue.Make("uzakses", sensorObj.Transform, "beep-slow", loop: true);
-        var mid = SoundCue.Make("ortases", sensorObj.Transform, "beep-fast", loop: true);
-        var near = SoundCue.Make("yakinses", sensorObj.Transform, "beep-tone", loop: true);
-        foreach (var s in new[] { far, mid, near }) s.PlayWhileActive = true;
+        var bank = SoundBank.Shared;
+        // Each beep plays while its object is shown: slow, quicker, and the steady near tone.
+        var far = Sound(rt, "uzakses", sensorObj.Transform, bank.WarningBeeps[0], loop: true, whileShown: true);
+        var mid = Sound(rt, "ortases", sensorObj.Transform, bank.WarningBeeps[1], loop: true, whileShown: true);
+        var near = Sound(rt, "yakinses", sensorObj.Transform, bank.WarningBeeps[2], loop: true, whileShown: true);
         rt.Build(() => sensorObj.Add<SensorScript>(s => { s.uzakses = far.Owner; s.ortases = mid.Owner; s.yakinses = near.Owner; }));
 
         var sounds = new SceneObject(rt, "Sounds");
-        var music = SoundCue.Make("gamemusic", sounds.Transform, "park-music", loop: true);
-        var crash = SoundCue.Make("crashses", sounds.Transform, "crash");
-        var signalOff = SoundCue.Make("signalof", sounds.Transform, "indicator-off");
-        var click = SoundCue.Make("click", sounds.Transform, "click");
+        var music = Sound(rt, "gamemusic", sounds.Transform, bank.Get("music drive"), loop: true);
+        music.Volume = 0.5f;
+        var crash = Sound(rt, "crashses", sounds.Transform, bank.Crash);
+        var signalOff = Sound(rt, "signalof", sounds.Transform, bank.Click);
+        var click = Sound(rt, "click", sounds.Transform, bank.Click);
 
         rt.Build(() =>
         {
@@ -125,6 +129,12 @@ public static class ParkLevelsScene
                 s.ActiveList.Add(hud.PauseButton);
             });
         });
+    }
+
+    static AudioSource Sound(Runtime rt, string name, Transform parent, AudioClip clip, bool loop = false, bool whileShown = false)
+    {
+        var o = new SceneObject(rt, name, parent);
+        return o.Add<AudioSource>(a => { a.Clip = clip; a.Loop = loop; a.PlayOnAwake = whileShown; });
     }
 
     static void Operation(string op, ParkLevelManager loader, ParkManager play, pause p, PauseSetting s, Buttonspark b)

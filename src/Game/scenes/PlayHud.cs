@@ -35,7 +35,7 @@ public static class PlayHud
         h.Canvas = Ui.Canvas("PlayHud", 10);
         var root = h.Canvas.Transform;
 
-        Controls(rt, h, root);
+        Controls(rt, h, root, bind);
         TopBar(h, root, bind);
         Hints(h, root);
         Countdown(h, root);
@@ -48,40 +48,12 @@ public static class PlayHud
     static RectTransform At(Behaviour c, float x, float y, float w, float hgt) =>
         c.Owner.GetComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, hgt));
 
-    static void Controls(Runtime rt, PlayHudParts h, Transform root)
+    static void Controls(Runtime rt, PlayHudParts h, Transform root, Func<string, Action> bind)
     {
-        var g = Ui.Group(root, "DriveCanvas");
-        h.DriveCanvas = g.Owner;
-        g.Owner.AddComponent<DriveCanvas>();
-        var buttons = Ui.Group(g.Transform, "TouchButtons").Owner;
-        Pad(buttons.Transform, "Left", "<", DriveCanvas.LeftButton);
-        Pad(buttons.Transform, "Right", ">", DriveCanvas.RightButton);
-        var wheel = Ui.Group(g.Transform, "SteeringWheel").Owner;
-        var disc = Ui.Image(wheel.Transform, "Wheel", Glass, new Vector2(240, 240), Sprite.Disc(128));
-        disc.RaycastTarget = false;
-        disc.Rect.Place(new Vector2(0, 1), new Vector2(DriveCanvas.WheelCentre.X - 120, -(DriveCanvas.WheelCentre.Y - 120)), new Vector2(240, 240));
-        var hub = Ui.Image(wheel.Transform, "Hub", new UiColor(0.1f, 0.1f, 0.12f, 0.7f), new Vector2(90, 90), Sprite.Disc(64));
-        hub.RaycastTarget = false;
-        hub.Rect.Place(new Vector2(0, 1), new Vector2(DriveCanvas.WheelCentre.X - 45, -(DriveCanvas.WheelCentre.Y - 45)), new Vector2(90, 90));
-        var tilt = Ui.Group(g.Transform, "Tilt").Owner;
-        var tiltText = Ui.Text(tilt.Transform, "TiltHint", "TILT TO STEER  < >", 22, new UiColor(1, 1, 1, 0.8f));
-        At(tiltText, 40, 600, 320, 40);
-        Pad(g.Transform, "Gas", "GAS", DriveCanvas.GasPedal, Green);
-        Pad(g.Transform, "Brake", "BRAKE", DriveCanvas.BrakePedal, Red);
-        Pad(g.Transform, "Handbrake", "P", DriveCanvas.HandbrakeButton);
-        Pad(g.Transform, "GearLever", "R N D", DriveCanvas.GearLeverArea);
-        g.Owner.Add<ControlLook>(c => { c.Buttons = buttons; c.Wheel = wheel; c.Tilt = tilt; });
-    }
-
-    static void Pad(Transform parent, string name, string label, Vector4 r, UiColor? color = null)
-    {
-        var img = Ui.Image(parent, name, (color ?? new UiColor(1, 1, 1)) with { A = 0.28f }, new Vector2(r.Z, r.W));
-        img.CornerRadius = 18;
-        img.RaycastTarget = false;
-        img.Rect.Place(new Vector2(0, 1), new Vector2(r.X, -r.Y), new Vector2(r.Z, r.W));
-        var t = Ui.Text(img.Owner.Transform, "Label", label, 26);
-        t.Rect.Stretch();
-        t.Shadow = true;
+        // The vehicle package's controls of the chosen type, with the pause button among them.
+        var dc = DriveCanvas.Create(root, bind("pauseclick"));
+        h.DriveCanvas = dc.Owner;
+        h.PauseButton = dc.Widgets.PauseButton.Owner;
     }
 
     static void TopBar(PlayHudParts h, Transform root, Func<string, Action> bind)
@@ -103,9 +75,6 @@ public static class PlayHud
         h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
         h.LevelText.Rect.Stretch();
 
-        var pause = Ui.Button(root, "PauseButton", "II", "pauseclick", bind("pauseclick"), new Vector2(64, 56), new UiColor(0.2f, 0.22f, 0.28f, 0.9f));
-        pause.Rect.Place(new Vector2(1, 1), new Vector2(-20, -16), new Vector2(64, 56));
-        h.PauseButton = pause.Owner;
 
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
@@ -260,20 +229,6 @@ public static class PlayHud
         var back = Ui.Button(box.Owner.Transform, "BACK", "BACK", "back", bind("back"), new Vector2(240, 64), Green);
         back.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(240, 64));
         p.Owner.SetActive(false);
-    }
-}
-
-/// <summary>Shows the on-screen controls of the chosen type.</summary>
-public sealed class ControlLook : Behaviour
-{
-    public SceneObject Buttons, Wheel, Tilt;
-
-    public override void OnFrame()
-    {
-        var t = VehicleSettings.Of(Runtime).MobileControlType;
-        if (Buttons.ActiveSelf != (t == MobileControlType.TouchButtons)) Buttons.SetActive(t == MobileControlType.TouchButtons);
-        if (Wheel.ActiveSelf != (t == MobileControlType.SteeringWheel)) Wheel.SetActive(t == MobileControlType.SteeringWheel);
-        if (Tilt.ActiveSelf != (t == MobileControlType.Tilt)) Tilt.SetActive(t == MobileControlType.Tilt);
     }
 }
 

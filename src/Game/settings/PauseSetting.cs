@@ -1,6 +1,7 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Services;
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
@@ -31,7 +32,7 @@ public sealed class PauseSetting : Behaviour
 
         var prefs = Runtime.Prefs;
         if (prefs.GetFloat(Keys.audios) == 0f) prefs.SetFloat(Keys.audios, 1f);
-        MasterVolume.Of(Runtime).Value = prefs.GetFloat(Keys.audios);
+        AudioSystem.Of(Runtime).MasterVolume = prefs.GetFloat(Keys.audios);
 
         controldenetle();
 
@@ -62,13 +63,13 @@ public sealed class PauseSetting : Behaviour
         {
             ses = false;
             sescheck.SetActive(false);
-            MasterVolume.Of(Runtime).Value = 0;
+            AudioSystem.Of(Runtime).MasterVolume = 0;
         }
         else
         {
             ses = true;
             sescheck.SetActive(true);
-            MasterVolume.Of(Runtime).Value = 1;
+            AudioSystem.Of(Runtime).MasterVolume = 1;
         }
     }
 

@@ -1,5 +1,6 @@
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 
@@ -14,7 +15,7 @@ public sealed class pause : Behaviour
     public SceneObject ControlsCanvas;
     public SceneObject PauseCanvas;
     public SceneObject OptionCanvas;
-    public SoundCue click;
+    public AudioSource click;
 
     public override void OnStart()
     {

@@ -1,6 +1,7 @@
 using GarageDrive.Platform.Services;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
@@ -17,15 +18,15 @@ public class ParkPauseTests
         using var f = new ParkFixture(1);
         f.Run(4.5f);
         var p = f.Rt.FindFirst<pause>();
-        int clicks = p.click.PlayCount;
+        int clicks = p.click.PlaySerial;
         f.Rt.Input.SetKey(Key.Escape, true);
         for (int i = 0; i < 5; i++) f.Rt.Frame(0.02f);
         Assert.True(f.Shown("PauseCanvas"));
         Assert.False(f.Shown("DriveCanvas"));
-        Assert.Equal(clicks + 5, p.click.PlayCount);
+        Assert.Equal(clicks + 5, p.click.PlaySerial);
         f.Rt.Input.SetKey(Key.Escape, false);
         f.Rt.Frame(0.02f);
-        Assert.Equal(clicks + 5, p.click.PlayCount);
+        Assert.Equal(clicks + 5, p.click.PlaySerial);
 
         // The scene goes on behind the panel: crash timers still run.
         f.Play.OnCollisionEnter(new GarageDrive.Platform.Physics.Collision());
@@ -78,13 +79,13 @@ public class ParkPauseTests
         using var f = new ParkFixture(1, p => p.SetFloat("audios", stored));
         f.Run(0.1f);
         var s = f.Rt.FindFirst<PauseSetting>();
-        Assert.Equal(volume, MasterVolume.Of(f.Rt).Value);
+        Assert.Equal(volume, AudioSystem.Of(f.Rt).MasterVolume);
         Assert.Equal(volume, f.Rt.Prefs.GetFloat("audios"));
         s.sesac();
-        Assert.Equal(0f, MasterVolume.Of(f.Rt).Value);
+        Assert.Equal(0f, AudioSystem.Of(f.Rt).MasterVolume);
         Assert.False(s.sescheck.ActiveSelf);
         s.sesac();
-        Assert.Equal(1f, MasterVolume.Of(f.Rt).Value);
+        Assert.Equal(1f, AudioSystem.Of(f.Rt).MasterVolume);
         Assert.True(s.sescheck.ActiveSelf);
         Assert.Equal(volume, f.Rt.Prefs.GetFloat("audios"));
     }

@@ -155,7 +155,7 @@ public class ParkPlayTests
         f.Run(0.1f);
         var car = new FakeCar();
         f.Play.car = car;
-        int clicks = f.Play.signalof.PlayCount;
+        int clicks = f.Play.signalof.PlaySerial;
 
         car.FrontLeftSteerAngle = 25.4f;
         f.Run(0.66f);
@@ -172,7 +172,7 @@ public class ParkPlayTests
         car.FrontLeftSteerAngle = 5;
         f.Run(0.04f);
         Assert.Equal(IndicatorState.Off, car.Indicator);
-        Assert.Equal(clicks + 1, f.Play.signalof.PlayCount);
+        Assert.Equal(clicks + 1, f.Play.signalof.PlaySerial);
         Assert.Equal(0.7f, f.Play.signaltime);
         Assert.False(f.Play.signalacik);
 

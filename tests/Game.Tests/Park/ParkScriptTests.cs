@@ -32,7 +32,7 @@ public class ParkScriptTests
             var script = InputScript.Load(ScriptPath("park-first-level.txt"));
             int code = script.Run(rt, new UiScriptHost(), null);
             var car = rt.FindAny("Player(Drift)");
-            _out.WriteLine($"{script.Failure} car at {car?.Transform.Position}");
+            _out.WriteLine($"{script.Failure} car at {car?.Transform.Position}; on screen: {string.Join(" | ", GarageDrive.Platform.UI.UiSystem.Of(rt).VisibleTexts())}");
             Assert.Null(script.Failure);
             Assert.Equal(0, code);
         }

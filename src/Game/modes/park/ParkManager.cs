@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
@@ -36,12 +37,14 @@ public sealed class ParkManager : Behaviour
     public float say = 3f;
     public float signaltime = 0.7f;
     public SceneObject ready, wait, oke;
-    public SoundCue gamemusic, crashses, signalof;
+    public AudioSource gamemusic, crashses, signalof;
     public int crash;
     public int direksiyonaci;
     public ParkLevelManager parklvlmanager;
     public int healths = 3;
     public SceneObject parksensor;
+
+    int _shownCrash = -1, _shownHealths = -1;
 
     public override void OnStart()
     {
@@ -155,7 +158,13 @@ public sealed class ParkManager : Behaviour
 
     public override void OnFrame()
     {
-        LifeLabel.Value = crash.ToString("0") + "/" + healths;
+        // The label only changes with the count: build its text then, not every frame.
+        if (crash != _shownCrash || healths != _shownHealths)
+        {
+            _shownCrash = crash;
+            _shownHealths = healths;
+            LifeLabel.Value = crash.ToString("0") + "/" + healths;
+        }
         if (crashed)
         {
             crashedsay += DeltaTime;
