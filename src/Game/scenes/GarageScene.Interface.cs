@@ -206,8 +206,11 @@ public static partial class GarageScene
         var bg = Ui.Panel(root, name, new UiColor(0.04f, 0.05f, 0.07f, 0.78f));
         var panel = bg.Owner;
         var head = Ui.Text(panel.Transform, "Title", title, 52, color, TextAnchor.MiddleCenter);
-        head.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 70));
+        head.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 70));
         head.Shadow = true;
+        head.BestFit = true;
+        // The language script writes the panel's title in the player's language.
+        g.Labels[name switch { "park" => "parklevels", "drift" => "driftlevels", _ => "parkurlevels" }] = head;
         var sub = Ui.Text(panel.Transform, "Subtitle", "CHOOSE A LEVEL", 22, new UiColor(1, 1, 1, 0.7f));
         sub.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(600, 32));
         var back = Ui.Button(panel.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);

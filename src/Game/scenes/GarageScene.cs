@@ -147,8 +147,8 @@ public static partial class GarageScene
         // The player's car with its three bodies, parts, body rig and tuning script, held still on the stand.
         var rig = CarPrefab.Create(g.Rt, StandTop, MathUtil.FromEuler(0, 215, 0));
         var owner = rig.Owner;
-        owner.AddComponent<Rigidbody>().Frozen = true;
-        g.Car = owner.AddComponent<VehicleController>();
+        owner.GetComponent<Rigidbody>().Frozen = true;
+        g.Car = owner.GetComponent<VehicleController>();
         g.Rig = rig;
         g.Tune = owner.GetComponent<TunePrefs>();
     }

@@ -35,8 +35,8 @@ public static class TrackScene
         TurningPlatform(rt);
         Barriers(rt);
 
-        var player = VehicleBuilder.Create(rt, "Player(Drift)", new Vector3(HalfWidth, 0.3f, -60f), Quaternion.Identity, new Color(0.85f, 0.12f, 0.1f));
-        player.Owner.Tag = "Player";
+        // The player's own car from the garage: its body, parts, stance and plate come from the store.
+        var player = Content.Cars.CarPrefab.Create(rt, new Vector3(HalfWidth, 0.3f, -60f), Quaternion.Identity).Owner.GetComponent<VehicleController>();
 
         var path = OvalPath();
         var paints = new[] { new Color(0.1f, 0.3f, 0.8f), new Color(0.95f, 0.8f, 0.1f), new Color(0.9f, 0.9f, 0.92f), new Color(0.15f, 0.15f, 0.17f), new Color(0.1f, 0.6f, 0.3f), new Color(0.9f, 0.45f, 0.1f), new Color(0.55f, 0.1f, 0.6f) };

@@ -1,14 +1,14 @@
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.Services;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Settings;
 
 /// <summary>Gives the driving camera the game's framing of the car, shortly after this object starts or comes back.</summary>
 public sealed class CameraSettings : Behaviour
 {
-    /// <summary>The name of the driving camera's object.</summary>
-    public const string DriveCameraName = "DriveCamera";
+    /// <summary>The name of the driving camera's object in the play scenes.</summary>
+    public const string DriveCameraName = "ChaseCamera";
 
     public Camera cameracode;
     public new bool Enabled = true;
@@ -30,21 +30,18 @@ public sealed class CameraSettings : Behaviour
 
     public void camyenile()
     {
-        var cam = Runtime.Find(DriveCameraName);
-        IChaseFraming framing = null;
-        if (cam != null)
-            foreach (var b in cam.GetComponents<Behaviour>())
-                if (b is IChaseFraming f) { framing = f; break; }
-        if (framing == null)
+        // By its object's name; a scene that names its chase camera otherwise still has the one driving camera.
+        var chase = Runtime.Find(DriveCameraName)?.GetComponent<DriveCamera>() ?? FindFirst<DriveCamera>();
+        if (chase == null)
         {
             Log("camera settings: no driving camera to frame");
             return;
         }
-        cameracode = framing.CameraComponent;
-        framing.Distance = TpsDist;
-        framing.Height = TpsHeight;
-        framing.PitchAngle = TpsPitchAngle;
-        framing.OffsetX = TpsOffsetX;
-        framing.OffsetY = TpsOffsetY;
+        cameracode = chase.GetComponent<Camera>();
+        chase.TpsDistance = TpsDist;
+        chase.TpsHeight = TpsHeight;
+        chase.TpsPitchAngle = TpsPitchAngle;
+        chase.TpsOffsetX = TpsOffsetX;
+        chase.TpsOffsetY = TpsOffsetY;
     }
 }

@@ -34,6 +34,9 @@ public sealed class ReviewService : Behaviour
     Action<ReviewError> _launchDone;
     readonly List<Image> _stars = new();
 
+    static readonly UiColor Lit = UiColor.Hex("#ffc83d");
+    static readonly UiColor Unlit = UiColor.Hex("#cdd3de");
+
     /// <summary>Stars the player gave on the last card, 0 when closed without rating.</summary>
     public int LastStars { get; private set; }
     public bool IsShowing => _card != null;
@@ -90,7 +93,7 @@ public sealed class ReviewService : Behaviour
     public void Rate(int stars)
     {
         LastStars = Math.Clamp(stars, 0, 5);
-        for (int i = 0; i < _stars.Count; i++) _stars[i].Color = i < LastStars ? UiColor.Hex("#ffc83d") : new UiColor(1, 1, 1, 0.25f);
+        for (int i = 0; i < _stars.Count; i++) _stars[i].Color = i < LastStars ? Lit : Unlit;
     }
 
     /// <summary>Closes the card on screen: the launch completes.</summary>
@@ -130,7 +133,7 @@ public sealed class ReviewService : Behaviour
             var img = (Image)b.TargetGraphic;
             img.Sprite = star;
             img.CornerRadius = 0;
-            img.Color = new UiColor(0.2f, 0.22f, 0.3f, 0.25f);
+            img.Color = Unlit;
             b.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 96, 10), new Vector2(80, 80));
             b.Rect.Pivot = new Vector2(0.5f);
             _stars.Add(img);

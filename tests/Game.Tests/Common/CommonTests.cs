@@ -187,4 +187,23 @@ public class CommonTests
         Assert.Same(parent.Transform, child.Transform.Parent);
         Assert.True(System.Numerics.Vector3.Distance(new(1, 2, 3), child.Transform.Position) < 1e-4f);
     }
+
+    [Fact]
+    public void ObjeTakipFacesTheMainCameraWhenGivenNoTarget()
+    {
+        var rt = new Runtime();
+        SceneObject sign = null, cam = null;
+        rt.Build(() =>
+        {
+            cam = new SceneObject("Camera") { Tag = "MainCamera" };
+            cam.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+            sign = new SceneObject("Sign");
+            sign.AddComponent<ObjeTakip>();
+        });
+        rt.Frame(0.02f);
+        Assert.True(System.Numerics.Vector3.Distance(System.Numerics.Vector3.UnitX, sign.Transform.Forward) < 1e-3f);
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -5);
+        rt.Frame(0.02f);
+        Assert.True(System.Numerics.Vector3.Distance(-System.Numerics.Vector3.UnitZ, sign.Transform.Forward) < 1e-3f);
+    }
 }

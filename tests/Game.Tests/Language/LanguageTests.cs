@@ -182,3 +182,16 @@ public class LanguageTests
         Assert.Equal("PAS D'ARGENT, MONTRE POUR DE L'ARGENT?", T("fr", "nomoney"));
     }
 }
+
+public class LanguageGlyphTests
+{
+    [Fact]
+    public void EveryLabelAndLanguageNameDrawsWithRealGlyphs()
+    {
+        var fonts = GarageDrive.Platform.Backend.FontSet.Shared;
+        Assert.NotEmpty(fonts.Faces);
+        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Append("HOŞ GELDİNİZ!");
+        foreach (var t in texts)
+            Assert.True(fonts.Missing(t).Count == 0, $"no glyph for {string.Join(",", fonts.Missing(t).Select(c => $"U+{c:X4}"))} in '{t}'");
+    }
+}

@@ -6,6 +6,7 @@ using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
 using Xunit;
 using SettingsScript = GarageDrive.Game.Settings.Settings;
 
@@ -166,26 +167,15 @@ public class ServiceSettingsTests
 
 public class CameraSettingsTests
 {
-    sealed class FakeChase : Behaviour, IChaseFraming
-    {
-        public Camera CameraComponent => GetComponent<Camera>();
-        public float Distance { get; set; }
-        public float Height { get; set; }
-        public float PitchAngle { get; set; }
-        public float OffsetX { get; set; }
-        public float OffsetY { get; set; }
-        public int Sets;
-    }
-
-    static (Runtime rt, FakeChase chase, CameraSettings cs) Make(bool enabled)
+    static (Runtime rt, DriveCamera chase, CameraSettings cs) Make(bool enabled)
     {
         var rt = new Runtime();
-        FakeChase chase = null; CameraSettings cs = null;
+        DriveCamera chase = null; CameraSettings cs = null;
         rt.Build(() =>
         {
             var cam = new SceneObject(CameraSettings.DriveCameraName);
             cam.AddComponent<Camera>();
-            chase = cam.AddComponent<FakeChase>();
+            chase = cam.Add<DriveCamera>(c => { c.TpsDistance = 0; c.TpsHeight = 0; c.TpsPitchAngle = 0; c.TpsOffsetX = 9; c.TpsOffsetY = 0; });
             cs = new SceneObject("Car").Add<CameraSettings>(c => c.Enabled = enabled);
         });
         return (rt, chase, cs);
@@ -196,22 +186,22 @@ public class CameraSettingsTests
     {
         var (rt, chase, cs) = Make(true);
         rt.RunFor(0.1f);
-        Assert.Equal(0f, chase.Distance);
+        Assert.Equal(0f, chase.TpsDistance);
         rt.RunFor(0.14f);
-        Assert.Equal(5.32f, chase.Distance);
-        Assert.Equal(0.42f, chase.Height);
-        Assert.Equal(5f, chase.PitchAngle);
-        Assert.Equal(0f, chase.OffsetX);
-        Assert.Equal(0.5f, chase.OffsetY);
-        Assert.Same(chase.CameraComponent, cs.cameracode);
+        Assert.Equal(5.32f, chase.TpsDistance);
+        Assert.Equal(0.42f, chase.TpsHeight);
+        Assert.Equal(5f, chase.TpsPitchAngle);
+        Assert.Equal(0f, chase.TpsOffsetX);
+        Assert.Equal(0.5f, chase.TpsOffsetY);
+        Assert.Same(chase.GetComponent<Camera>(), cs.cameracode);
 
-        chase.Distance = 1;
+        chase.TpsDistance = 1;
         cs.Owner.SetActive(false);
         cs.Owner.SetActive(true);
         rt.RunFor(0.1f);
-        Assert.Equal(1f, chase.Distance);
+        Assert.Equal(1f, chase.TpsDistance);
         rt.RunFor(0.14f);
-        Assert.Equal(5.32f, chase.Distance);
+        Assert.Equal(5.32f, chase.TpsDistance);
     }
 
     [Fact]
@@ -219,8 +209,8 @@ public class CameraSettingsTests
     {
         var (rt, chase, cs) = Make(false);
         rt.RunFor(1f);
-        Assert.Equal(0f, chase.Distance);
+        Assert.Equal(0f, chase.TpsDistance);
         cs.camyenile();
-        Assert.Equal(5.32f, chase.Distance);
+        Assert.Equal(5.32f, chase.TpsDistance);
     }
 }

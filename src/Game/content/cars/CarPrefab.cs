@@ -232,6 +232,7 @@ public static class CarPrefab
             t.Text = "VELMORA";
             t.CharacterSize = 0.09f;
             t.Color = Color.FromHex("#1a2a6a");
+            plate.AddComponent<PlakaYaz>(); // wears the player's plate text (the garage marks its car's plates)
         });
     }
 }

@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Game.Garage;
+
+/// <summary>
+/// An orbit camera with zoom: a drag turns it round its target and tilts it (between <see cref="yMinLimit"/> and
+/// <see cref="yMaxLimit"/>), the mouse wheel brings it closer or further (between <see cref="minDistance"/> and
+/// <see cref="maxDistance"/>). In the garage it circles the target it is given; elsewhere it takes the car tagged
+/// "Player" 0.3 s after it starts. Nothing moves until <see cref="canDrag"/> is set.
+/// </summary>
+public sealed class CameraMove : Behaviour
+{
+    public Transform target;
+    public float distance = 1.5f;
+    /// <summary>Follow factor toward the wanted position: 1 or more puts the camera exactly there, 0 never moves it.</summary>
+    public int cameraSpeed = 5;
+    public float xSpeed = 175f, ySpeed = 75f;
+    public float pinchSpeed;
+    public float lastDist, curDist;
+    public int yMinLimit = 10, yMaxLimit = 80;
+    public float minDistance = 0.5f, maxDistance = 1.5f;
+    public float x, y;
+    /// <summary>Position of the last single touch that turned the camera.</summary>
+    public Vector2 touch;
+    public bool canDrag;
+    public bool isGarage;
+    /// <summary>Yaw taken 0.3 s after start.</summary>
+    public float newXValue = -15f;
+
+    /// <summary>A mouse-wheel notch moves the zoom as much as a tenth of the wheel axis of a phone's pinch.</summary>
+    public const float WheelAxisPerNotch = 0.1f;
+
+    public override void OnStart() => StartSequence(Begin());
+
+    IEnumerator Begin()
+    {
+        var angles = Transform.EulerAngles;
+        x = angles.Y;
+        y = angles.X;
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RigidbodyConstraints.FreezeRotation;
+        yield return Wait.Seconds(0.3f);
+        if (!isGarage) target = FindWithTag("Player")?.Transform;
+        x = newXValue;
+    }
+
+    public override void OnFrame()
+    {
+        if (!canDrag || target == null || target.Owner.IsDestroyed || GetComponent<Camera>() == null) return;
+        var input = Runtime.Input;
+
+        // 1. Wheel zoom, held within the limits.
+        distance += input.Scroll * WheelAxisPerNotch * distance;
+        distance = Math.Clamp(distance, minDistance, maxDistance);
+
+        // 2. One finger turns and tilts. (A desktop pointer is a single finger, so the phone's two-finger pinch and
+        // pan have no counterpart here: the wheel does the pinch's work.)
+        if (TouchDrag.OneMoving(input))
+        {
+            touch = input.PointerPosition;
+            var move = TouchDrag.Movement(input);
+            x += move.X * xSpeed * 0.02f;
+            y -= move.Y * ySpeed * 0.02f;
+        }
+
+        // 3. Tilt limits, then the pose.
+        y = TouchDrag.ClampAngle(y, yMinLimit, yMaxLimit);
+        var rotation = MathUtil.FromEuler(y, x, 0);
+        var wanted = Vector3.Transform(new Vector3(0, 0, -distance), rotation) + target.Position;
+        Transform.Position = Vector3.Lerp(Transform.Position, wanted, Math.Clamp(cameraSpeed, 0, 1));
+        Transform.Rotation = rotation;
+    }
+}

@@ -1,0 +1,469 @@
+using System.Globalization;
+using System.Numerics;
+using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Content.Girl;
+using GarageDrive.Game.Content.Paint;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using TextAnchor = GarageDrive.Platform.UI.TextAnchor;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// The modification screens: the row of section buttons with the police kit and girlfriend offers, the four shop
+/// sections with their item cards and lock overlays, the paint swatches, the plate entry, the stance sliders, the
+/// camera pose of every section, and the girlfriend dancing beside the car with her music and party lights.
+/// </summary>
+public static partial class GarageScene
+{
+    static readonly UiColor ModInk = new(0.07f, 0.08f, 0.11f, 0.9f);
+    static readonly UiColor ModOrange = new(1f, 0.6f, 0.1f);
+    static readonly UiColor ModGold = new(1f, 0.82f, 0.2f);
+    static readonly UiColor ModGrey = new(0.25f, 0.27f, 0.33f);
+
+    /// <summary>The section buttons of the modification panel: operation, label, label field, colour.</summary>
+    static readonly (string op, string label, string field, UiColor color)[] Sections =
+    {
+        ("Boya", "PAINT", "paint", new(0.86f, 0.22f, 0.5f)),
+        ("Wheels", "WHEELS", "wheels", new(0.16f, 0.48f, 0.95f)),
+        ("Spoilers", "SPOILER", "spoiler", new(0.92f, 0.3f, 0.2f)),
+        ("kaputusts", "HOOD", "onhood", new(0.95f, 0.55f, 0.08f)),
+        ("tavanusts", "ROOF", "onroof", new(0.2f, 0.68f, 0.42f)),
+        ("wheeldistac", "STANCE", "suspension", new(0.55f, 0.3f, 0.9f)),
+        ("plakayaze", "PLATE", "plate", new(0.3f, 0.36f, 0.46f)),
+    };
+
+    /// <summary>Where each camera slot looks from and at, in the car's own frame (slot 0 is written at run time).</summary>
+    static readonly (int slot, Vector3 from, Vector3 at, float shift)[] SectionPoses =
+    {
+        (1, new Vector3(5.6f, 1.5f, -0.6f), new Vector3(0, 0.55f, 0), 0f),            // paint: the whole side
+        (2, new Vector3(3.4f, 0.75f, -3.4f), new Vector3(0.55f, 0.25f, -1.1f), 1.6f), // wheels: low at the rear wheel
+        (3, new Vector3(2.8f, 2.6f, -5.6f), new Vector3(0, 0.4f, -1.5f), 1.6f),       // spoiler: high behind
+        (4, new Vector3(0.6f, 1.25f, -5.6f), new Vector3(0, 0.3f, -2.0f), 0f),        // plate: low behind
+        (5, new Vector3(-1.8f, 3.0f, 5.2f), new Vector3(0, 0.2f, 0.9f), 1.6f),        // hood: high in front
+        (6, new Vector3(5.4f, 4.6f, -1.2f), new Vector3(0, 0.45f, 0), 1.2f),          // roof: from above the side
+        (7, new Vector3(4.6f, 0.65f, -3.4f), new Vector3(0.9f, 0.35f, 0.4f), 0f),     // stance: low along the side
+    };
+    // The shop views frame the car left of centre ("shift" metres), so the confirmation on the right leaves the
+    // preview in sight.
+
+    /// <summary>Where the girlfriend dances, in the car's frame: off the front corner, facing the showroom camera.</summary>
+    static readonly Vector3 GirlSpot = new(1.7f, 0, 2.9f);
+
+    static partial void BuildMod(GarageBuild g)
+    {
+        var m = g.Menu;
+        PaintSetup(g);
+        CameraPoses(g);
+        Girlfriend(g);
+        GaragePlates(g);
+        ModificationRow(g);
+        for (int i = 0; i < Menu.Shop.Length; i++) ShopSection(g, i);
+        ConfirmationAside(g);
+        PaintSection(g);
+        PlateSection(g);
+        StanceSection(g);
+    }
+
+    // ---------------------------------------------------------------- the car's side
+
+    static void PaintSetup(GarageBuild g)
+    {
+        var m = g.Menu;
+        var mats = CarMaterials.Of(g.Rt);
+        // Wraps repeat twice across a body panel, so dots, checks and stripes keep a car-sized scale.
+        for (int k = 1; k <= 3; k++) mats.Paint[k].TextureScale = new Vector2(2, 2);
+        m.CarBody = mats.Paint[1];
+        m.CarBodies = new[] { mats.Paint[1], mats.Paint[2], mats.Paint[3] };
+        var wraps = PaintTextures.All;
+        for (int i = 0; i < m.cartexture.Length; i++) m.cartexture[i] = wraps[i];
+    }
+
+    static void CameraPoses(GarageBuild g)
+    {
+        var car = g.Car.Transform;
+        foreach (var (slot, from, at, shift) in SectionPoses)
+        {
+            var pose = g.Menu.camanimtarget[slot].Transform;
+            pose.Position = car.TransformPoint(from);
+            var look = car.TransformPoint(at);
+            var ahead = Vector3.Normalize(look - pose.Position);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+            pose.LookAt(look + right * shift);
+        }
+    }
+
+    static void Girlfriend(GarageBuild g)
+    {
+        var car = g.Car.Transform;
+        var anim = GirlFigure.Create(g.Rt, "girlpart");
+        var girl = anim.Owner;
+        girl.Transform.Position = car.TransformPoint(GirlSpot) with { Y = StandTop.Y };
+        var face = Vector3.Transform(-Vector3.UnitZ, g.CameraScript.WantedRotation); // toward the showroom camera
+        girl.Transform.Rotation = MathUtil.FromEuler(0, MathF.Atan2(face.X, face.Z) * MathUtil.Rad2Deg, 0);
+        g.Menu.girlpart = girl;
+
+        // Her music and the party lights: coloured lamps round the stand and a mirror ball over it.
+        var strip = new SceneObject("stripmusic");
+        var music = strip.AddComponent<AudioSource>();
+        music.Clip = SoundBank.Shared.Music[2];
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Volume = 0.55f;
+        strip.SetActive(false);
+
+        var leds = new SceneObject("ledrgb");
+        var ballMat = Material.Lamp(new Color(1, 0.4f, 0.9f), 1.6f, "mirror ball");
+        var ball = new SceneObject("MirrorBall", leds.Transform);
+        ball.Transform.Position = StandTop + new Vector3(0, 4.6f, 0);
+        MeshRenderer.On(ball, Primitives.Sphere(0.38f, 20), ballMat);
+        MeshRenderer.On(new SceneObject("Cord", leds.Transform), Primitives.Cylinder(0.015f, 1.4f, 6), Material.Matte(new Color(0.1f, 0.1f, 0.1f), "cord"))
+            .Transform.Position = StandTop + new Vector3(0, 5.7f, 0);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2 + MathF.PI / 4;
+            var lamp = new SceneObject("PartyLight" + i, leds.Transform);
+            lamp.Transform.Position = StandTop + new Vector3(MathF.Cos(a) * 3.6f, 2.6f, MathF.Sin(a) * 3.6f);
+            var l = lamp.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 9f;
+            l.Intensity = 3f;
+        }
+        leds.Add<LedRgb>(r => r.Lamps = new[] { ballMat });
+        leds.SetActive(false);
+
+        girl.Add<womangarageanim>(w =>
+        {
+            w.pessengeranim = anim;
+            w.garagemusic = g.Music;
+            w.stripmusic = strip;
+            w.ledrgb = leds;
+        });
+    }
+
+    /// <summary>The garage car's plates follow the store every step, so a new plate shows at once.</summary>
+    static void GaragePlates(GarageBuild g)
+    {
+        foreach (var t in g.Car.Owner.GetComponentsInChildren<TextMesh>(true))
+        {
+            if (t.Owner.Name != "Plate") continue;
+            var p = t.Owner.GetComponent<PlakaYaz>() ?? t.Owner.AddComponent<PlakaYaz>();
+            p.garage = true;
+        }
+    }
+
+    // ---------------------------------------------------------------- the modification panel
+
+    static void ModificationRow(GarageBuild g)
+    {
+        var m = g.Menu;
+        var panel = g.Modified.Transform;
+
+        var row = Ui.Group(panel, "Sections");
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1232, 128));
+        var lg = row.Owner.AddComponent<LayoutGroup>();
+        lg.Axis = LayoutAxis.Horizontal;
+        lg.Spacing = 12;
+        foreach (var (op, label, field, color) in Sections)
+        {
+            var b = Ui.Button(row.Transform, op, label, null, null, new Vector2(166, 128), color, 26);
+            var img = (Image)b.TargetGraphic;
+            img.CornerRadius = 22;
+            img.OutlineWidth = 3;
+            img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
+            g.BindByName(b, op);
+            g.Label(field, b);
+            b.Owner.GetComponentInChildren<Text>().Wrap = false;
+        }
+
+        // Police kit and girlfriend down the right-hand side, each with its price until bought and its removal button.
+        var side = Ui.Group(panel, "Unlocks");
+        side.Place(new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(300, 330));
+        (m.policebtn, m.policepricetex, m.policedeletebtn) = UnlockCard(g, side.Transform, "police", "POLICE KIT", "policmod2",
+            Menu.PolicePrice, new UiColor(0.12f, 0.24f, 0.62f), Icons.Siren(), 0);
+        (m.girlbtn, m.girlpricetex, m.girldeletebtn) = UnlockCard(g, side.Transform, "girl", "GIRLFRIEND", "girlfriend",
+            Menu.GirlPrice, new UiColor(0.86f, 0.2f, 0.5f), Icons.Star(), 1);
+    }
+
+    static (SceneObject offer, SceneObject price, SceneObject remove) UnlockCard(GarageBuild g, Transform parent, string op, string label,
+        string field, int cost, UiColor color, Sprite icon, int row)
+    {
+        var slot = Ui.Group(parent, op + "Slot");
+        slot.Place(new Vector2(0, 1), new Vector2(0, -row * 170), new Vector2(300, 150));
+
+        var b = Ui.Button(slot.Transform, op, null, null, null, new Vector2(300, 150), color);
+        b.Rect.Stretch();
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = 20;
+        img.OutlineWidth = 3;
+        img.OutlineColor = new UiColor(1, 1, 1, 0.4f);
+        g.BindByName(b, op);
+        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(64, 64), icon);
+        ic.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(52, 8), new Vector2(64, 64));
+        ic.RaycastTarget = false;
+        var t = Ui.Text(b.Transform, "Text", label, 28, UiColor.White, TextAnchor.MiddleLeft);
+        t.Rect.Stretch(100, 12, 18, 62);
+        t.BestFit = true;
+        t.Shadow = true;
+        g.Labels[field] = t;
+
+        var price = Ui.Image(b.Transform, op + "pricetex", new UiColor(0, 0, 0, 0.45f), new Vector2(170, 44));
+        price.Rect.Place(new Vector2(0, 0), new Vector2(100, 14), new Vector2(170, 44));
+        price.CornerRadius = 22;
+        price.RaycastTarget = false;
+        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(32, 32), Icons.Coin());
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, ModGold, TextAnchor.MiddleLeft);
+        amount.Rect.Stretch(46, 8, 2, 2);
+
+        var remove = Ui.Button(slot.Transform, op + "delete", "REMOVE", null, null, new Vector2(300, 150), ModGrey, 26);
+        remove.Rect.Stretch();
+        var rimg = (Image)remove.TargetGraphic;
+        rimg.CornerRadius = 20;
+        rimg.OutlineWidth = 3;
+        rimg.OutlineColor = color;
+        g.BindByName(remove, op + "delete");
+        var rtext = remove.Owner.GetComponentInChildren<Text>();
+        rtext.Value = "REMOVE " + label;
+        remove.Owner.SetActive(false);
+        return (b.Owner, price.Owner, remove.Owner);
+    }
+
+    // ---------------------------------------------------------------- the four shop sections
+
+    static readonly (string title, string field, string removeLabel, string[] names)[] ShopLooks =
+    {
+        ("WHEELS", "wheels2", "STOCK", new[] { "CLASSIC", "SPOKE", "MESH", "TURBINE", "DEEP DISH", "STAR", "RACING", "BLADE", "OFFROAD", "CHROME" }),
+        ("SPOILER", "spoiler2", "STOCK", new[] { "LIP", "DUCKTAIL", "WING", "GT WING", "SWAN NECK", "DOUBLE", "BOOT", "FIN", "TWIN", "SKY HIGH" }),
+        ("HOOD", "onhood2", "NONE", new[] { "SCOOP", "TWIN SCOOP", "VENTS", "BLOWER", "STRIPE", "POWER DOME", "LOUVRES", "AIR BOX", "SNORKEL", "V8 STACKS" }),
+        ("ROOF", "onroof2", "NONE", new[] { "RAILS", "BOX", "LIGHT BAR", "SCOOP", "BIKE", "TAXI SIGN", "SURFBOARD" }),
+    };
+
+    static void ShopSection(GarageBuild g, int index)
+    {
+        var m = g.Menu;
+        var c = Menu.Shop[index];
+        var (title, field, removeLabel, names) = ShopLooks[index];
+        var section = c.Panel(m).Transform;
+        SectionHeader(g, section, title, field, () => m.Back());
+
+        var strip = Ui.ScrollStrip(section, "Items", horizontal: true, new Vector2(1232, 200), spacing: 14);
+        strip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(1232, 200));
+        var content = strip.Content.Transform;
+
+        var remove = ItemCard(content, "Remove", removeLabel, "", ModGrey);
+        g.BindByName(remove, RemovalOp(index));
+
+        var buttons = c.Buttons(m);
+        var locks = c.Locks(m);
+        for (int n = 1; n <= c.Count; n++)
+        {
+            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), ModInk);
+            g.BindByName(card, ChoiceOp(index, n));
+            buttons[n - 1] = card;
+            locks[n - 1] = LockOverlay(g, card, OfferOp(index, n), c.Prices[n - 1]);
+        }
+    }
+
+    /// <summary>The purchase confirmation stands at the right over a light veil, so the previewed part stays in view.</summary>
+    static void ConfirmationAside(GarageBuild g)
+    {
+        var veil = g.BuyCanvas.GetComponent<Image>();
+        if (veil != null) veil.Color = new UiColor(0, 0, 0, 0.18f);
+        var card = g.BuyCanvas.Child("Card")?.GetComponent<RectTransform>();
+        if (card != null) card.Place(new Vector2(1, 0.5f), new Vector2(-24, 70), card.SizeDelta);
+    }
+
+    static string OfferOp(int category, int n) => category switch
+    {
+        Menu.WheelsIndex => "awheellock" + n,
+        Menu.SpoilersIndex => "bsplock" + n,
+        Menu.HoodIndex => "bkustlock" + n,
+        _ => "btustlock" + n,
+    };
+
+    static string ChoiceOp(int category, int n) => category switch
+    {
+        Menu.WheelsIndex => "wheel" + n,
+        Menu.SpoilersIndex => "spoiler" + n,
+        Menu.HoodIndex => "kaputustu" + n,
+        _ => "tavanustu" + n,
+    };
+
+    static string RemovalOp(int category) => category switch
+    {
+        Menu.WheelsIndex => nameof(Menu.wheelssil),
+        Menu.SpoilersIndex => nameof(Menu.spoilersil),
+        Menu.HoodIndex => nameof(Menu.kaputustusil),
+        _ => nameof(Menu.tavanustusil),
+    };
+
+    /// <summary>An item card: a big number over its name.</summary>
+    static Button ItemCard(Transform parent, string name, string caption, string number, UiColor color)
+    {
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(150, 170), color);
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = 18;
+        img.OutlineWidth = 3;
+        img.OutlineColor = ModOrange.WithAlpha(0.8f);
+        var num = Ui.Text(b.Transform, "Number", number, 64, UiColor.White);
+        num.Rect.Stretch(0, 0, 14, 56);
+        num.Shadow = true;
+        var cap = Ui.Text(b.Transform, "Caption", caption, 20, new UiColor(1, 1, 1, 0.85f));
+        cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(140, 36));
+        cap.BestFit = true;
+        if (number.Length == 0) { cap.Rect.Stretch(8, 8, 8, 8); cap.FontSize = 30; }
+        return b;
+    }
+
+    /// <summary>The lock over a card: a padlock and the price; a tap offers the item.</summary>
+    static SceneObject LockOverlay(GarageBuild g, Button card, string offerOp, int cost)
+    {
+        var b = Ui.Button(card.Transform, "Lock", null, null, null, new Vector2(150, 170), new UiColor(0, 0, 0, 0.6f));
+        b.Rect.Stretch();
+        ((Image)b.TargetGraphic).CornerRadius = 18;
+        g.BindByName(b, offerOp);
+        var padlock = Ui.Image(b.Transform, "Padlock", UiColor.White, new Vector2(54, 62), Icons.Padlock());
+        padlock.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(54, 62));
+        padlock.RaycastTarget = false;
+        var price = Ui.Image(b.Transform, "Price", new UiColor(0, 0, 0, 0.55f), new Vector2(136, 38));
+        price.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(136, 38));
+        price.CornerRadius = 19;
+        price.RaycastTarget = false;
+        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(26, 26), Icons.Coin());
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, ModGold, TextAnchor.MiddleLeft);
+        amount.Rect.Stretch(40, 6, 2, 2);
+        return b.Owner;
+    }
+
+    /// <summary>A section's back button and title.</summary>
+    static void SectionHeader(GarageBuild g, Transform section, string title, string field, Action back)
+    {
+        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), ModGrey, 26);
+        b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
+        b.Bind(nameof(Menu.Back), back);
+        var t = Ui.Text(section, "Title", title, 46, ModOrange);
+        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 64));
+        t.Shadow = true;
+        if (field != null) g.Labels[field] = t;
+    }
+
+    // ---------------------------------------------------------------- paint
+
+    static void PaintSection(GarageBuild g)
+    {
+        var m = g.Menu;
+        var section = g.Carpanit.Transform;
+        SectionHeader(g, section, "PAINT", "paint2", () => m.Back());
+
+        var strip = Ui.ScrollStrip(section, "Swatches", horizontal: true, new Vector2(1232, 170), spacing: 14);
+        strip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(1232, 170));
+        var content = strip.Content.Transform;
+        for (int i = 0; i <= PaintTextures.Clear; i++)
+        {
+            string op = i < 12 ? "cartex" + (i + 1) : nameof(Menu.cartexsil);
+            var b = Swatch(content, op, i == PaintTextures.Clear ? "WHITE" : PaintTextures.Names[i].ToUpperInvariant(), PaintTextures.Swatch(m.cartexture[i]));
+            g.BindByName(b, op);
+        }
+        var none = Swatch(content, nameof(Menu.cartexyok), "NO WRAP", null);
+        g.BindByName(none, nameof(Menu.cartexyok));
+    }
+
+    static Button Swatch(Transform parent, string name, string caption, Sprite picture)
+    {
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), ModInk);
+        var img = (Image)b.TargetGraphic;
+        img.CornerRadius = 16;
+        img.OutlineWidth = 3;
+        img.OutlineColor = new UiColor(1, 1, 1, 0.3f);
+        var pic = Ui.Image(b.Transform, "Picture", picture != null ? UiColor.White : new UiColor(0.55f, 0.57f, 0.62f), new Vector2(106, 96), picture);
+        pic.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(106, 96));
+        pic.CornerRadius = 12;
+        pic.RaycastTarget = false;
+        var cap = Ui.Text(b.Transform, "Caption", caption, 18, UiColor.White);
+        cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(122, 34));
+        cap.BestFit = true;
+        return b;
+    }
+
+    // ---------------------------------------------------------------- plate
+
+    static void PlateSection(GarageBuild g)
+    {
+        var m = g.Menu;
+        var section = g.Plakayz;
+        SectionHeader(g, section.Transform, "PLATE", "plate2", () => m.Back());
+
+        var card = Ui.Image(section.Transform, "PlateCard", ModInk, new Vector2(640, 190));
+        card.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(640, 190));
+        card.CornerRadius = 24;
+        card.OutlineWidth = 3;
+        card.OutlineColor = ModOrange;
+        var field = Ui.InputField(card.Transform, "plakagirdi", "TYPE YOUR PLATE", Plaka.Limit, new Vector2(580, 70), 40);
+        field.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(580, 70));
+        field.TextComponent.Alignment = TextAnchor.MiddleCenter;
+        field.Placeholder.Alignment = TextAnchor.MiddleCenter;
+        field.SetTextWithoutNotify(Plaka.Clean(g.Rt.Prefs.GetString(Keys.plate)));
+
+        var plaka = section.Add<Plaka>(p =>
+        {
+            p.PlateCanvas = section;
+            p.ModifieCanvas = g.Modified;
+            p.plakagirdi = field.TextComponent;
+        });
+        // Writing or clearing the plate also takes the camera back from the plate.
+        var write = Ui.Button(card.Transform, nameof(Plaka.Plakayaz), "WRITE", null, null, new Vector2(250, 66), new UiColor(0.15f, 0.72f, 0.35f), 28);
+        write.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-140, 52), new Vector2(250, 66));
+        write.Bind(nameof(Plaka.Plakayaz), () => { plaka.Plakayaz(); m.Back(); });
+        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), ModGrey, 28);
+        clear.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(140, 52), new Vector2(250, 66));
+        clear.Bind(nameof(Plaka.PlakaSil), () => { plaka.PlakaSil(); field.SetTextWithoutNotify(""); m.Back(); });
+    }
+
+    // ---------------------------------------------------------------- stance
+
+    static void StanceSection(GarageBuild g)
+    {
+        var m = g.Menu;
+        var section = g.Wheeldistance.Transform;
+        SectionHeader(g, section, "STANCE", "suspension2", () => { m.wheeldistkapa(); m.Back(); });
+
+        var card = Ui.Image(section, "StanceCard", ModInk, new Vector2(560, 330));
+        card.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -10), new Vector2(560, 330));
+        card.CornerRadius = 24;
+        card.OutlineWidth = 3;
+        card.OutlineColor = ModOrange;
+
+        // The sliders the garage made: the ranges a player can use, and a label with the value beside each.
+        m.frsuspansion.MinValue = 0.01f; m.frsuspansion.MaxValue = 0.2f;
+        m.rrsuspansion.MinValue = 0.01f; m.rrsuspansion.MaxValue = 0.2f;
+        m.cambers.MinValue = -10f; m.cambers.MaxValue = 10f;
+        var rows = new (Slider s, string label, string field, string format, float scale, string unit)[]
+        {
+            (m.frsuspansion, "FRONT SUSPENSION", "frontsuspansion", "0", 100f, " cm"),
+            (m.rrsuspansion, "REAR SUSPENSION", "rearsuspansion", "0", 100f, " cm"),
+            (m.cambers, "CAMBER", "camber", "0.0", 1f, "°"),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (s, label, field, format, scale, unit) = rows[i];
+            s.Owner.Transform.SetParent(card.Transform, false);
+            s.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -84 - i * 84), new Vector2(500, 34));
+            var t = Ui.Text(card.Transform, label.Replace(" ", ""), label, 22, UiColor.White, TextAnchor.MiddleLeft);
+            t.Rect.Place(new Vector2(0, 1), new Vector2(30, -34 - i * 84), new Vector2(340, 32));
+            g.Labels[field] = t;
+            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, ModGold, TextAnchor.MiddleRight);
+            v.Rect.Place(new Vector2(1, 1), new Vector2(-30, -34 - i * 84), new Vector2(160, 32));
+            v.Owner.Add<SliderReadout>(r => { r.slider = s; r.text = v; r.format = format; r.scale = scale; r.unit = unit; });
+        }
+
+        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), ModOrange, 28);
+        reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
+        g.BindByName(reset, nameof(Menu.normal));
+    }
+}
