@@ -34,7 +34,9 @@ public class ParkRouteTests
         foreach (var line in f.Rt.Log.Lines) if (line.Contains("crash")) _out.WriteLine(line);
         _out.WriteLine($"level {level}: win {f.Play.gamewin} after {t:0.0} s, crashes {f.Play.crash}, point {driver.Reached}/{driver.Route.Count}, car at {pos}");
         Assert.True(f.Play.gamewin, $"level {level} not won: point {driver.Reached} of {driver.Route.Count}, car at {pos}, crashes {f.Play.crash}, failed {f.Play.gameoverf}");
+        Assert.Equal(0, f.Play.crash); // the recorded route is a clean one
         f.Run(0.1f);
         Assert.Equal(500 + ParkRewards.For(level), f.Rt.Prefs.GetInt("paras"));
+        Assert.Equal(level, f.Rt.Prefs.GetInt("PerfectLevel"));
     }
 }
