@@ -88,3 +88,29 @@ public class ParkSensorTests
         Assert.Equal("far", r.Playing);
     }
 }
+
+public class ParkSensorInSceneTests
+{
+    [Fact]
+    public void Sensor_on_the_players_car_is_quiet_in_the_open_and_beeps_near_an_obstacle()
+    {
+        using var f = new ParkFixture(1);
+        f.Run(4.5f);
+        var sensor = f.Rt.FindFirst<SensorScript>();
+        Assert.False(sensor.uzakses.ActiveSelf || sensor.ortases.ActiveSelf || sensor.yakinses.ActiveSelf);
+        Assert.True(sensor.arkasensor > 3.5f, $"rear {sensor.arkasensor}");
+
+        var car = f.Car.Transform;
+        f.Rt.Build(() =>
+        {
+            var block = new SceneObject(f.Rt, "Block");
+            block.Transform.SetPositionAndRotation(car.Position + car.Forward * 2.7f + new Vector3(0, 0.6f, 0), car.Rotation);
+            block.Add<BoxCollider>(c => c.Size = new Vector3(3, 1.2f, 0.6f));
+        });
+        f.Run(0.1f);
+        Assert.InRange(sensor.onsensor, 2.3f, 2.45f);
+        Assert.True(sensor.yakinses.ActiveSelf);
+        Assert.True(sensor.yakinses.GetComponent<GarageDrive.Platform.Audio.AudioSource>().IsPlaying);
+        Assert.False(sensor.uzakses.ActiveSelf || sensor.ortases.ActiveSelf);
+    }
+}

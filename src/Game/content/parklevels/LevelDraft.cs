@@ -30,6 +30,9 @@ public sealed class LevelDraft
         L = new ParkLevelLayout { Number = number, Title = title };
         _carColor = number * 3;
         Box(PieceKind.Ground, 0, -0.5f, groundZ, groundW, 1, groundD);
+        // A low concrete wall round the lot keeps cars on it (and gives the parking sensor something to see).
+        float x0 = -groundW / 2 + 0.3f, x1 = groundW / 2 - 0.3f, z0 = groundZ - groundD / 2 + 0.3f, z1 = groundZ + groundD / 2 - 0.3f;
+        Wall(x0, z0, x1, z0, 1f, 0.4f).Wall(x0, z1, x1, z1, 1f, 0.4f).Wall(x0, z0, x0, z1, 1f, 0.4f).Wall(x1, z0, x1, z1, 1f, 0.4f);
         // Lawn and houses round the lot so the overview shot shows a place, not a void.
         Box(PieceKind.Grass, 0, -0.03f, groundZ, groundW + 60, 0.01f, groundD + 60);
         for (int i = 0; i < 6; i++)
