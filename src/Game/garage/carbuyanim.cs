@@ -8,5 +8,11 @@ public sealed class carbuyanim : Behaviour
     public SceneObject gamemusic;
 
     public override void OnActivated() => gamemusic.SetActive(false);
-    public override void OnDeactivated() => gamemusic.SetActive(true);
+
+    public override void OnDeactivated()
+    {
+        // While the girlfriend dances beside the car her own music plays instead of the garage's.
+        if (FindFirst<womangarageanim>() != null) return;
+        gamemusic.SetActive(true);
+    }
 }

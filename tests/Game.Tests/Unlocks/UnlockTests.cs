@@ -96,4 +96,17 @@ public class UnlockTests
         Assert.False(f.Rt.FindAny("GarageMusic").ActiveSelf);
         Assert.True(f.Rt.FindAny("stripmusic").ActiveSelf);
     }
+
+    [Fact]
+    public void A_car_bought_while_she_dances_does_not_bring_the_garage_music_back_under_hers()
+    {
+        var f = new ModFixture(25000, rt => { rt.Prefs.SetInt(Keys.girlparas, 1); rt.Prefs.SetInt(Keys.woman, 1); }, open: false);
+        f.Menu.carnext();
+        f.Menu.carbuybt();
+        Assert.True(f.Menu.carbuyanimcam.ActiveSelf);
+        f.Rt.RunFor(8.2f);
+        Assert.False(f.Menu.carbuyanimcam.ActiveSelf);
+        Assert.False(f.Rt.FindAny("GarageMusic").ActiveSelf);
+        Assert.True(f.Rt.FindAny("stripmusic").ActiveSelf);
+    }
 }
