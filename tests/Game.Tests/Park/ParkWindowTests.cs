@@ -11,7 +11,7 @@ public class ParkWindowTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     [Fact]
-    public void Level_start_draws_the_course_the_car_and_the_interface()
+    public async Task Level_start_draws_the_course_the_car_and_the_interface()
     {
         var xvfb = Which("xvfb-run");
         if (xvfb == null) return; // no virtual display here: nothing to look at
@@ -28,8 +28,8 @@ public class ParkWindowTests
             using var p = Process.Start(psi)!;
             var output = p.StandardOutput.ReadToEndAsync();
             var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(120_000), "the game did not finish");
-            Assert.True(p.ExitCode == 0, output.Result + errors.Result);
+            using (var cts = new CancellationTokenSource(TimeSpan.FromMinutes(2))) await p.WaitForExitAsync(cts.Token);
+            Assert.True(p.ExitCode == 0, await output + await errors);
 
             var (w, h, rgb) = ReadPng(shot);
             Assert.Equal((1280, 720), (w, h));
