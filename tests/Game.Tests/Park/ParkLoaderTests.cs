@@ -113,3 +113,19 @@ public class ParkLoaderTests
         Assert.Equal(2, f.Loader.ActiveLevel());
     }
 }
+
+public class ParkCarTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_car_is_the_garages_car_with_the_chosen_body(int body)
+    {
+        using var f = new ParkFixture(1, p => p.SetInt("selectedcar", body));
+        f.Run(0.3f);
+        var bodies = f.Car.Transform.Find("Bodies");
+        Assert.Equal(new[] { body }, Enumerable.Range(1, 3).Where(k => bodies.Find("CarBody" + k).Owner.ActiveSelf));
+        Assert.Equal("Player", f.Car.Tag);
+        Assert.NotNull(f.Car.GetComponent<GarageDrive.Game.Garage.TunePrefs>());
+    }
+}
