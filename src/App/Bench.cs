@@ -45,6 +45,7 @@ public static class Bench
         var frameMs = new double[frames];
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int gcStart = GC.CollectionCount(0);
+        var cpuStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -53,6 +54,8 @@ public static class Bench
             if (rt.LastStepCount > 0) step.Add(rt.LastStepsMs / rt.LastStepCount);
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        // Processor time of all the process's threads (the software rasteriser's too): steadier than wall time on a busy machine.
+        double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds;
         var s = step.ToArray(); Array.Sort(s);
         var f = (double[])frameMs.Clone(); Array.Sort(f);
         return new Dictionary<string, double>
@@ -66,6 +69,7 @@ public static class Bench
             ["frame_ms_p99"] = Pct(f, 0.99),
             ["fps_p50"] = 1000.0 / Math.Max(1e-6, Pct(f, 0.5)),
             ["alloc_bytes_per_frame"] = (double)alloc / frames,
+            ["cpu_ms_per_frame"] = cpuMs / frames,
             ["gen0_collections"] = GC.CollectionCount(0) - gcStart,
             ["objects"] = rt.Objects.Count,
         };

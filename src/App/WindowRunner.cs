@@ -129,29 +129,25 @@ public static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
             _hooks.Poll?.Invoke(_rt);
+            RenderProfile.Begin();
             _rt.Frame(dt);
             _hooks.AudioUpdate?.Invoke(_rt);
+            RenderProfile.Mark("game");
             Draw();
         }
 
-        static readonly bool Profile = Environment.GetEnvironmentVariable("GARAGEDRIVE_PROFILE") == "1";
-        double _tRender, _tEnd; int _nProfiled;
-
         void Draw()
         {
-            long t0 = Stopwatch.GetTimestamp();
+            RenderProfile.Begin();
             Raylib.BeginDrawing();
             _renderer.Render(_rt, _rt.Display.Width, _rt.Display.Height);
             _hooks.DrawUi?.Invoke(_rt);
+            Rlgl.DrawRenderBatchActive();
+            RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
-            long t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            if (Profile)
-            {
-                _tRender += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-                _tEnd += Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-                if (++_nProfiled % 120 == 0) { Console.Error.WriteLine($"profile: draw {_tRender / 120:0.00} ms, present {_tEnd / 120:0.00} ms"); _tRender = _tEnd = 0; }
-            }
+            RenderProfile.Mark("present");
+            RenderProfile.EndFrame();
         }
 
         void ToggleFullscreen()
@@ -247,6 +243,7 @@ public static class WindowRunner
             var r = App.Bench.Measure(_rt, seconds, 1f / 60f, Frame);
             r["draw_calls"] = _renderer.DrawCalls;
             r["static_batches"] = _renderer.StaticBatchCount;
+            r["triangles"] = _renderer.Triangles;
             r["width"] = _rt.Display.Width;
             r["height"] = _rt.Display.Height;
             r["quality"] = _rt.Display.QualityLevel;

@@ -26,7 +26,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly StaticMerger _static = new();
     readonly TextureCache _textures = new();
-    LitProgram _lit, _opaque, _cutout;
+    LitProgram _lit;
+    readonly LitProgram[] _litBuilds = new LitProgram[8 * 5];
     Shader _skyShader, _depthShader;
     int _skyInvVp, _skyViewPos, _skyTop, _skyHorizon, _skyGround, _skySunDir, _skySunColor, _skyStars, _skyFog;
     int _depthModel, _depthVp;
@@ -35,14 +36,13 @@ public sealed unsafe partial class RenderBackend : IDisposable
 
     /// <summary>Draw calls of the last frame (meshes, batches, texts, lines, sky).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles of the last frame's scene draws (all cameras).</summary>
+    public int Triangles { get; private set; }
     public int StaticBatchCount => _static.Batches.Count;
 
     public RenderBackend()
     {
-        // Two builds of one program: without the discard the software rasteriser can reject hidden pixels early.
-        _opaque = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(false)));
-        _cutout = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(true)));
-        _lit = _opaque;
+        _lit = LitBuild(cutout: false, shadows: false, full: true, lampBuild: 0);
         _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _skyInvVp = Loc(_skyShader, "matInvViewProj"); _skyViewPos = Loc(_skyShader, "viewPos");
         _skyTop = Loc(_skyShader, "skyTop"); _skyHorizon = Loc(_skyShader, "skyHorizon"); _skyGround = Loc(_skyShader, "skyGround");
@@ -54,6 +54,18 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _unitQuad = GpuMeshCache.Upload(Primitives.Quad(1, 1));
         InitPost();
         InitLines();
+    }
+
+    /// <summary>
+    /// One build of the lit program, made when first needed. Without the discard the software rasteriser can reject
+    /// hidden pixels early; without shadows or the full lighting model their work is not done at all.
+    /// </summary>
+    LitProgram LitBuild(bool cutout, bool shadows, bool full, int lampBuild)
+    {
+        int i = ((cutout ? 1 : 0) | (shadows ? 2 : 0) | (full ? 4 : 0)) * LampBuilds.Length + lampBuild;
+        if (_litBuilds[i] != null) return _litBuilds[i];
+        int lamps = LampBuilds[lampBuild];
+        return _litBuilds[i] = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(cutout, shadows, full, lamps)), lamps);
     }
 
     static int Loc(Shader s, string name) => Rl.GetShaderLocation(s, name);
@@ -86,6 +98,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     public void Render(Runtime rt, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         _screenW = width; _screenH = height;
         _world = RenderWorld.Of(rt);
         _settings = RenderSettings.Of(rt);
@@ -99,6 +112,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         if (main != null) UpdateVisibility(main);
 
         SortCameras();
+        RenderProfile.Mark("prepare");
         bool shadowsReady = false;
         if (main != null && _q.Shadows && _sun != null && _sun.Shadows)
         {
@@ -106,6 +120,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             shadowsReady = true;
         }
         _shadowOn = shadowsReady;
+        RenderProfile.Mark("shadows");
 
         for (int i = 0; i < _orderCount; i++)
         {
@@ -116,20 +131,23 @@ public sealed unsafe partial class RenderBackend : IDisposable
             DrawCamera(cam, cam.TargetTexture.Width, cam.TargetTexture.Height, fullTarget: true);
             Rl.EndTextureMode();
         }
+        RenderProfile.Mark("texture cameras");
 
         var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
         var blur = main != null && _q.Effects ? main.GetComponent<MotionBlur>() : null;
-        bool bloomOn = bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f;
+        bool bloomOn = bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f && _q.BloomPasses > 0;
         bool blurOn = blur != null && blur.IsActiveAndEnabled && blur.Amount > 0.001f;
-        if (bloomOn || blurOn)
+        var (sw, sh) = Quality.SceneSize(_q, width, height);
+        if (bloomOn || blurOn || sw != width || sh != height)
         {
-            var scene = SceneTarget(width, height);
+            var scene = SceneTarget(sw, sh);
             Rl.BeginTextureMode(scene);
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
-            DrawWindowCameras(width, height);
+            DrawWindowCameras(sw, sh);
             Rl.EndTextureMode();
-            PostProcess(scene, width, height, bloomOn ? bloom : null, blurOn ? blur : null);
+            RenderProfile.Mark("scene");
+            Present(scene, width, height, bloomOn ? bloom : null, blurOn ? blur : null);
         }
         else
         {
@@ -137,6 +155,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
             DrawWindowCameras(width, height);
+            RenderProfile.Mark("scene");
         }
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
     }
@@ -261,8 +280,12 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        _lit = _opaque;
-        _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
+        bool windowCamera = cam.TargetTexture == null;
+        bool shadows = _shadowOn && windowCamera;
+        GatherLamps(_camPos);
+        int lampBuild = LampBuildFor(LampCount);
+        _lit = LitBuild(cutout: false, shadows, _q.FullLighting, lampBuild);
+        _lit.Begin(this, vp, _camPos, windowCamera);
 
         // Opaque: merged static batches, then dynamic renderers, then text; transparent ones are gathered and sorted.
         _itemCount = 0;
@@ -301,15 +324,17 @@ public sealed unsafe partial class RenderBackend : IDisposable
             DrawItemNow(ref it);
         }
         _lit.End();
+        if (cam.TargetTexture == null) RenderProfile.Mark("opaque");
         // The sky goes behind what has been drawn: only the pixels still empty run its program.
         if (cam.Clear == CameraClear.Sky)
         {
             DrawSky(vp);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
+            if (cam.TargetTexture == null) RenderProfile.Mark("sky");
         }
-        _lit = _cutout;
-        _lit.Begin(this, vp, _camPos, cam.TargetTexture == null);
+        _lit = LitBuild(cutout: true, shadows, _q.FullLighting, lampBuild);
+        _lit.Begin(this, vp, _camPos, windowCamera);
         DrawTexts(fr, mask);
         DrawLines(cam, vp, fr, mask);
         if (firstTransparent < _itemCount)
@@ -356,6 +381,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             Rlgl.EnableVertexArray(ch.Mesh.VaoId);
             RenderGl.DrawElements(0, ch.ElementCount, null);
             DrawCalls++;
+            Triangles += ch.ElementCount / 3;
         }
         RenderGl.DisableVertexArray();
     }
@@ -408,8 +434,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         DisposeLines();
         DisposeTexts();
         DisposeShadows();
-        Rl.UnloadShader(_opaque.Shader);
-        Rl.UnloadShader(_cutout.Shader);
+        for (int i = 0; i < _litBuilds.Length; i++) if (_litBuilds[i] != null) Rl.UnloadShader(_litBuilds[i].Shader);
         Rl.UnloadShader(_skyShader);
         Rl.UnloadShader(_depthShader);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using Raylib_cs;
 using Material = GarageDrive.Platform.Rendering.Material;
@@ -17,9 +18,13 @@ sealed unsafe class LitProgram
     uint _boundTexture;
     bool _fogOn;
 
-    public LitProgram(Shader s)
+    /// <summary>Lamps this build lights with (a constant of its code).</summary>
+    public readonly int Lamps;
+
+    public LitProgram(Shader s, int lamps)
     {
         Shader = s;
+        Lamps = lamps;
         int L(string n) => Raylib.GetShaderLocation(s, n);
         _model = L("matModel"); _normal = L("matNormal"); _vp = L("matViewProj"); _light = L("matLight"); _texST = L("texST");
         _tex0 = L("texture0"); _shadowMap = L("shadowMap"); _colDiffuse = L("colDiffuse"); _emission = L("emission");
@@ -58,40 +63,14 @@ sealed unsafe class LitProgram
             Rlgl.ActiveTextureSlot(0);
         }
 
-        // The nearest lamps that give light.
-        Span<Vector4> pos = stackalloc Vector4[Shaders.MaxLights];
-        Span<Vector4> col = stackalloc Vector4[Shaders.MaxLights];
-        Span<Vector4> dir = stackalloc Vector4[Shaders.MaxLights];
-        Span<float> dist = stackalloc float[Shaders.MaxLights];
-        int n = 0, max = Math.Min(Shaders.MaxLights, r.QualityNow.MaxPointLights);
-        var lights = r.World.Lights;
-        for (int i = 0; i < lights.Count && max > 0; i++)
-        {
-            var l = lights[i];
-            if (l.Type == LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= 0 || l.Range <= 0) continue;
-            var p = l.Transform.Position;
-            float d = Vector3.Distance(p, camPos) - l.Range;
-            int slot;
-            if (n < max) slot = n++;
-            else
-            {
-                slot = 0;
-                for (int k = 1; k < n; k++) if (dist[k] > dist[slot]) slot = k;
-                if (dist[slot] <= d) continue;
-            }
-            dist[slot] = d;
-            pos[slot] = new Vector4(p, l.Range);
-            float outer = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * 0.5f * MathF.PI / 180f) : -2f;
-            float inner = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * 0.35f * MathF.PI / 180f) : 1f;
-            col[slot] = new Vector4(l.Color.ToVector3() * l.Intensity, outer);
-            dir[slot] = new Vector4(l.Transform.Forward, inner);
-        }
+        // The nearest lamps, gathered by the renderer for this camera; the build has room for at least that many.
+        int n = r.LampCount;
         Rlgl.SetUniform(_lightCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n > 0)
         {
-            fixed (Vector4* pp = pos) Rlgl.SetUniform(_lightPos, pp, (int)ShaderUniformDataType.Vec4, n);
-            fixed (Vector4* pc = col) Rlgl.SetUniform(_lightColor, pc, (int)ShaderUniformDataType.Vec4, n);
-            fixed (Vector4* pd = dir) Rlgl.SetUniform(_lightDir, pd, (int)ShaderUniformDataType.Vec4, n);
+            fixed (Vector4* pp = r.LampPos) Rlgl.SetUniform(_lightPos, pp, (int)ShaderUniformDataType.Vec4, Lamps);
+            fixed (Vector4* pc = r.LampColor) Rlgl.SetUniform(_lightColor, pc, (int)ShaderUniformDataType.Vec4, Lamps);
+            fixed (Vector4* pd = r.LampDir) Rlgl.SetUniform(_lightDir, pd, (int)ShaderUniformDataType.Vec4, Lamps);
         }
     }
 
@@ -150,5 +129,62 @@ sealed unsafe class LitProgram
         Rlgl.DisableShader();
         _current = null;
         _boundTexture = 0;
+    }
+}
+
+public sealed unsafe partial class RenderBackend
+{
+    /// <summary>Lamp counts the lit program is built for; a camera's lamps use the smallest that holds them.</summary>
+    static readonly int[] LampBuilds = { 0, 1, 2, 4, 8 };
+
+    internal readonly Vector4[] LampPos = new Vector4[Shaders.MaxLights];
+    internal readonly Vector4[] LampColor = new Vector4[Shaders.MaxLights];
+    internal readonly Vector4[] LampDir = new Vector4[Shaders.MaxLights];
+    readonly float[] _lampDist = new float[Shaders.MaxLights];
+    internal int LampCount { get; private set; }
+
+    /// <summary>The lamp build for <paramref name="n"/> lamps: index into <see cref="LampBuilds"/>.</summary>
+    internal static int LampBuildFor(int n)
+    {
+        for (int i = 0; i < LampBuilds.Length; i++) if (LampBuilds[i] >= n) return i;
+        return LampBuilds.Length - 1;
+    }
+
+    /// <summary>
+    /// Picks the lamps that light what <paramref name="camPos"/> sees: the nearest ones (by the edge of their reach)
+    /// up to the quality level's number. Unused places up to the build's size hold lamps that light nothing.
+    /// </summary>
+    void GatherLamps(Vector3 camPos)
+    {
+        int n = 0, max = Math.Min(Shaders.MaxLights, _q.MaxPointLights);
+        var lights = _world.Lights;
+        for (int i = 0; i < lights.Count && max > 0; i++)
+        {
+            var l = lights[i];
+            if (l.Type == LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= 0 || l.Range <= 0) continue;
+            var p = l.Transform.Position;
+            float d = Vector3.Distance(p, camPos) - l.Range;
+            int slot;
+            if (n < max) slot = n++;
+            else
+            {
+                slot = 0;
+                for (int k = 1; k < n; k++) if (_lampDist[k] > _lampDist[slot]) slot = k;
+                if (_lampDist[slot] <= d) continue;
+            }
+            _lampDist[slot] = d;
+            LampPos[slot] = new Vector4(p, l.Range);
+            float outer = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * 0.5f * MathF.PI / 180f) : -2f;
+            float inner = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * 0.35f * MathF.PI / 180f) : 1f;
+            LampColor[slot] = new Vector4(l.Color.ToVector3() * l.Intensity, outer);
+            LampDir[slot] = new Vector4(l.Transform.Forward, inner);
+        }
+        LampCount = n;
+        for (int i = n; i < LampPos.Length; i++)
+        {
+            LampPos[i] = new Vector4(0, -1e6f, 0, 1);
+            LampColor[i] = new Vector4(0, 0, 0, -2);
+            LampDir[i] = new Vector4(0, 0, 1, 1);
+        }
     }
 }

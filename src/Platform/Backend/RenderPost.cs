@@ -7,14 +7,16 @@ using RlColor = Raylib_cs.Color;
 namespace GarageDrive.Platform.Backend;
 
 /// <summary>
-/// Screen effects of the main camera: bloom (bright parts picked out, blurred at quarter size, added back by the
-/// amount) and motion blur (each frame blended over the ones before).
+/// The 3D picture's way to the window when it is not drawn there directly: drawn smaller and scaled up (lower
+/// quality levels), with bloom (bright parts picked out, blurred at quarter size, added back by the amount) and
+/// motion blur (each frame blended over the ones before). Every step that can be is folded into the last draw to
+/// the window, because each full-window pass and each change of target costs the software rasteriser dearly.
 /// </summary>
 public sealed unsafe partial class RenderBackend
 {
     Shader _bright, _blur, _composite;
     int _brightThreshold, _blurStep, _compositeBloom, _compositeAmount;
-    RenderTexture2D _scene, _post, _accum, _bloomA, _bloomB;
+    RenderTexture2D _scene, _accum, _bloomA, _bloomB;
     int _postW, _postH;
     bool _blurPrimed;
 
@@ -29,17 +31,20 @@ public sealed unsafe partial class RenderBackend
         _compositeAmount = Loc(_composite, "bloomAmount");
     }
 
+    /// <summary>The target the window's cameras draw into, <paramref name="w"/> × <paramref name="h"/> (the scaled size).</summary>
     RenderTexture2D SceneTarget(int w, int h)
     {
         if (_postW == w && _postH == h && _scene.Id != 0) return _scene;
         FreeTargets();
         _postW = w; _postH = h;
         _scene = Rl.LoadRenderTexture(w, h);
-        _post = Rl.LoadRenderTexture(w, h);
         _accum = Rl.LoadRenderTexture(w, h);
         _bloomA = Rl.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
         _bloomB = Rl.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
-        foreach (var t in new[] { _scene, _post, _accum, _bloomA, _bloomB }) Rl.SetTextureFilter(t.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureFilter(_scene.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureFilter(_accum.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureFilter(_bloomA.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureFilter(_bloomB.Texture, Raylib_cs.TextureFilter.Bilinear);
         _blurPrimed = false;
         return _scene;
     }
@@ -50,10 +55,15 @@ public sealed unsafe partial class RenderBackend
         Rl.DrawTexturePro(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, tint);
     }
 
-    void PostProcess(RenderTexture2D scene, int w, int h, Bloom bloom, MotionBlur blur)
+    /// <summary>
+    /// Brings the scene target to the window (<paramref name="w"/> × <paramref name="h"/>): bloom added and the
+    /// picture scaled up in one pass; with motion blur the picture is blended into the history first.
+    /// </summary>
+    void Present(RenderTexture2D scene, int w, int h, Bloom bloom, MotionBlur blur)
     {
-        var result = scene;
-        if (bloom != null)
+        int sw = scene.Texture.Width, sh = scene.Texture.Height;
+        bool bloomOn = bloom != null && _q.BloomPasses > 0;
+        if (bloomOn)
         {
             int bw = _bloomA.Texture.Width, bh = _bloomA.Texture.Height;
             float threshold = Math.Clamp(bloom.Threshold, 0f, 2f);
@@ -63,9 +73,11 @@ public sealed unsafe partial class RenderBackend
             Blit(scene, bw, bh, RlColor.White);
             Rl.EndShaderMode();
             Rl.EndTextureMode();
-            for (int pass = 0; pass < 2; pass++)
+            DrawCalls++;
+            for (int pass = 0; pass < _q.BloomPasses; pass++)
             {
-                float spread = 1f + pass;
+                // A single pass spreads as far as two would, with fewer taps between.
+                float spread = _q.BloomPasses == 1 ? 1.6f : 1f + pass;
                 Rl.BeginTextureMode(_bloomB);
                 Rl.BeginShaderMode(_blur);
                 Rl.SetShaderValue(_blur, _blurStep, new Vector2(spread / bw, 0), ShaderUniformDataType.Vec2);
@@ -78,38 +90,50 @@ public sealed unsafe partial class RenderBackend
                 Blit(_bloomB, bw, bh, RlColor.White);
                 Rl.EndShaderMode();
                 Rl.EndTextureMode();
+                DrawCalls += 2;
             }
-            Rl.BeginTextureMode(_post);
-            Rl.BeginShaderMode(_composite);
-            Rl.SetShaderValueTexture(_composite, _compositeBloom, _bloomA.Texture);
-            Rl.SetShaderValue(_composite, _compositeAmount, bloom.Amount, ShaderUniformDataType.Float);
-            Blit(scene, w, h, RlColor.White);
-            Rl.EndShaderMode();
-            Rl.EndTextureMode();
-            result = _post;
-            DrawCalls += 6;
+            RenderProfile.Mark("bloom");
         }
+
+        var final = scene;
         if (blur != null)
         {
-            // accum = accum × amount + frame × (1 − amount); the first blurred frame starts the history.
+            // history = history × amount + frame × (1 − amount); the first blurred frame starts the history.
             byte alpha = _blurPrimed ? (byte)Math.Clamp((int)((1f - blur.Amount) * 255f), 1, 255) : (byte)255;
             Rl.BeginTextureMode(_accum);
-            Blit(result, w, h, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+            Composite(scene, sw, sh, bloomOn ? bloom.Amount : 0f, new RlColor((byte)255, (byte)255, (byte)255, alpha));
             Rl.EndTextureMode();
             _blurPrimed = true;
-            result = _accum;
+            final = _accum;
+            bloomOn = false; // already in the history
             DrawCalls++;
         }
         else _blurPrimed = false;
-        Blit(result, w, h, RlColor.White);
+
+        // To the window: no blending, the picture covers it.
+        Rlgl.DisableColorBlend();
+        Composite(final, w, h, bloomOn ? bloom.Amount : 0f, RlColor.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         DrawCalls++;
+        RenderProfile.Mark("to window");
+    }
+
+    /// <summary>Draws <paramref name="src"/> over the current target at w × h, with the bloom picture added when asked.</summary>
+    void Composite(RenderTexture2D src, int w, int h, float bloomAmount, RlColor tint)
+    {
+        if (bloomAmount <= 0f) { Blit(src, w, h, tint); Rlgl.DrawRenderBatchActive(); return; }
+        Rl.BeginShaderMode(_composite);
+        Rl.SetShaderValueTexture(_composite, _compositeBloom, _bloomA.Texture);
+        Rl.SetShaderValue(_composite, _compositeAmount, bloomAmount, ShaderUniformDataType.Float);
+        Blit(src, w, h, tint);
+        Rl.EndShaderMode();
     }
 
     void FreeTargets()
     {
         if (_scene.Id == 0) return;
-        Rl.UnloadRenderTexture(_scene); Rl.UnloadRenderTexture(_post); Rl.UnloadRenderTexture(_accum);
+        Rl.UnloadRenderTexture(_scene); Rl.UnloadRenderTexture(_accum);
         Rl.UnloadRenderTexture(_bloomA); Rl.UnloadRenderTexture(_bloomB);
         _scene = default;
         _postW = _postH = 0;

@@ -35,8 +35,19 @@ void main() {
 }
 """;
 
-    /// <summary>The lit fragment program; <paramref name="cutout"/> drops see-through pixels (text, lines, glass).</summary>
-    public static string LitFragmentFor(bool cutout) => LitFragment.Replace("#version 330\n", cutout ? "#version 330\n#define CUTOUT\n" : "#version 330\n");
+    /// <summary>
+    /// The lit fragment program in one of its builds: <paramref name="cutout"/> drops see-through pixels (text, lines,
+    /// glass); <paramref name="shadows"/> reads the sun's shadow map; <paramref name="full"/> adds the specular light
+    /// of lamps and the sky's sheen on glossy surfaces. What a build leaves out is not in its code at all: the
+    /// software rasteriser runs both sides of a branch, so a switched-off feature behind an <c>if</c> still costs.
+    /// </summary>
+    public static string LitFragmentFor(bool cutout, bool shadows = false, bool full = true, int lamps = MaxLights)
+    {
+        var defines = (cutout ? "#define CUTOUT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (full ? "#define FULL_LIGHTING\n" : "")
+            + "#define LAMPS " + Math.Clamp(lamps, 0, MaxLights) + "\n#define LAMP_SLOTS " + Math.Clamp(lamps, 1, MaxLights) + "\n";
+        var src = LitFragment;
+        return src.Replace("#version 330\n", "#version 330\n" + defines);
+    }
 
     const string LitFragment = """
 #version 330
@@ -57,13 +68,13 @@ uniform vec3 ambient;
 uniform vec4 fogColor;     // rgb, density
 uniform vec4 shadowInfo;   // on, texel size, bias, strength
 uniform int lightCount;
-uniform vec4 lightPos[8];    // xyz, range
-uniform vec4 lightColor[8];  // rgb * intensity, spot cos outer (or -2 for point)
-uniform vec4 lightDir[8];    // xyz forward, spot cos inner
+uniform vec4 lightPos[LAMP_SLOTS];    // xyz, range
+uniform vec4 lightColor[LAMP_SLOTS];  // rgb * intensity, spot cos outer (or -2 for point)
+uniform vec4 lightDir[LAMP_SLOTS];    // xyz forward, spot cos inner
 out vec4 finalColor;
 
+#ifdef SHADOWS
 float shadowAt(vec3 n) {
-    if (shadowInfo.x < 0.5) return 1.0;
     vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float bias = shadowInfo.z * (1.0 + 2.0 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0)));
@@ -75,6 +86,7 @@ float shadowAt(vec3 n) {
         }
     return mix(1.0, lit / 9.0, shadowInfo.w);
 }
+#endif
 
 void main() {
     vec4 tex = texture(texture0, fragUv);
@@ -82,56 +94,59 @@ void main() {
 #ifdef CUTOUT
     if (base.a < 0.02) discard;
 #endif
-    vec3 col;
-    if (surface.z > 0.5) {
-        col = base.rgb + emission;
-    } else {
-        vec3 n = normalize(fragNormal);
-        if (!gl_FrontFacing) n = -n;
-        vec3 v = normalize(viewPos - fragPos);
-        float gloss = surface.x, metal = surface.y;
-        float shininess = mix(8.0, 160.0, gloss * gloss);
-        vec3 specTint = mix(vec3(1.0), base.rgb, metal);
-        vec3 diffuseAlbedo = base.rgb * (1.0 - 0.6 * metal);
-        // Sky light from above, bounced light from below.
-        float hemi = 0.65 + 0.35 * n.y;
-        vec3 light = ambient * hemi;
-        vec3 spec = vec3(0.0);
-        float ndl = dot(n, sunDir);
-        if (ndl > 0.0) {
-            float sh = shadowAt(n);
-            light += sunColor * ndl * sh;
-            vec3 h = normalize(sunDir + v);
-            spec += sunColor * pow(max(dot(n, h), 0.0), shininess) * gloss * sh;
-        }
-        for (int i = 0; i < lightCount; i++) {
-            vec3 d = lightPos[i].xyz - fragPos;
-            float dist = length(d);
-            float range = lightPos[i].w;
-            if (dist > range) continue;
-            vec3 l = d / max(dist, 1e-4);
-            float att = 1.0 - dist / range;
-            att *= att;
-            if (lightColor[i].w > -1.5) {
-                float c = dot(-l, lightDir[i].xyz);
-                att *= smoothstep(lightColor[i].w, lightDir[i].w, c);
-            }
-            float nl = max(dot(n, l), 0.0);
-            light += lightColor[i].rgb * nl * att;
-            vec3 h = normalize(l + v);
-            spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), shininess) * gloss * att;
-        }
-        // A little of the sky in glossy surfaces, strongest at grazing angles.
-        float fres = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
-        vec3 refl = mix(ambient * 1.3, ambient * 0.5, clamp(-reflect(-v, n).y, 0.0, 1.0));
-        col = diffuseAlbedo * light + spec * specTint * (0.3 + 0.7 * gloss) + refl * fres * 0.6 + emission;
+    vec3 n = normalize(fragNormal);
+    if (!gl_FrontFacing) n = -n;
+    vec3 toEye = viewPos - fragPos;
+    float eyeDist = length(toEye);
+    vec3 v = toEye / max(eyeDist, 1e-4);
+    float gloss = surface.x, metal = surface.y;
+    float shininess = mix(8.0, 160.0, gloss * gloss);
+    vec3 specTint = mix(vec3(1.0), base.rgb, metal);
+    vec3 diffuseAlbedo = base.rgb * (1.0 - 0.6 * metal);
+    // Sky light from above, bounced light from below.
+    float hemi = 0.65 + 0.35 * n.y;
+    vec3 light = ambient * hemi;
+    float ndl = max(dot(n, sunDir), 0.0);
+#ifdef SHADOWS
+    float sh = ndl > 0.0 ? shadowAt(n) : 1.0;
+#else
+    float sh = 1.0;
+#endif
+    light += sunColor * (ndl * sh);
+    vec3 h = normalize(sunDir + v);
+    vec3 spec = sunColor * (exp2(log2(max(dot(n, h), 1e-6)) * shininess) * gloss * sh * step(0.0, ndl - 1e-6));
+    // The lamps: a fixed number in each build, so the loop unrolls (a loop of a uniform length runs its body at
+    // least once on the software rasteriser, even for no lamps). Places past lightCount light nothing.
+#if LAMPS > 0
+    for (int i = 0; i < LAMPS; i++) {
+        vec3 d = lightPos[i].xyz - fragPos;
+        float dist = length(d);
+        float range = lightPos[i].w;
+        vec3 l = d / max(dist, 1e-4);
+        float att = max(1.0 - dist / range, 0.0);
+        att *= att;
+        if (lightColor[i].w > -1.5) att *= smoothstep(lightColor[i].w, lightDir[i].w, dot(-l, lightDir[i].xyz));
+        light += lightColor[i].rgb * (max(dot(n, l), 0.0) * att);
+#ifdef FULL_LIGHTING
+        vec3 hl = normalize(l + v);
+        spec += lightColor[i].rgb * (exp2(log2(max(dot(n, hl), 1e-6)) * shininess) * gloss * att);
+#endif
     }
-    if (surface.w > 0.5 && fogColor.a > 0.0) {
-        float dist = length(viewPos - fragPos);
-        float f = exp(-pow(fogColor.a * dist, 2.0));
-        col = mix(fogColor.rgb, col, clamp(f, 0.0, 1.0));
-    }
-    finalColor = vec4(col, base.a);
+#endif
+    vec3 col = diffuseAlbedo * light + spec * specTint * (0.3 + 0.7 * gloss);
+#ifdef FULL_LIGHTING
+    // A little of the sky in glossy surfaces, strongest at grazing angles.
+    float rim = 1.0 - max(dot(n, v), 0.0);
+    rim *= rim;
+    float fres = rim * rim * gloss;
+    vec3 refl = mix(ambient * 1.3, ambient * 0.5, clamp(-reflect(-v, n).y, 0.0, 1.0));
+    col += refl * (fres * 0.6);
+#endif
+    col = mix(col, base.rgb, surface.z) + emission;
+    // Fog: exp(-(density * distance)^2), on only where the material and the scene both have it.
+    float k = fogColor.a * eyeDist;
+    float f = mix(1.0, exp2(-1.442695 * k * k), surface.w);
+    finalColor = vec4(mix(fogColor.rgb, col, f), base.a);
 }
 """;
 
@@ -242,11 +257,12 @@ in vec2 fragTexCoord;
 uniform sampler2D texture0;
 uniform sampler2D bloomTex;
 uniform float bloomAmount;
+in vec4 fragColor;
 out vec4 finalColor;
 void main() {
     vec3 c = texture(texture0, fragTexCoord).rgb;
     vec3 b = texture(bloomTex, fragTexCoord).rgb;
-    finalColor = vec4(c + b * bloomAmount * 1.6, 1.0);
+    finalColor = vec4(c + b * bloomAmount * 1.6, fragColor.a);
 }
 """;
 }

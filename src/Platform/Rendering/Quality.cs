@@ -12,7 +12,13 @@ public readonly record struct QualityLevel(
     float DrawDistance,
     bool Effects,
     int MaxPointLights,
-    bool Fog);
+    bool Fog,
+    /// <summary>The 3D picture's size as a share of the window's (the interface is always drawn at full size).</summary>
+    float RenderScale = 1f,
+    /// <summary>Blur passes of bloom (each one across and one down, at a quarter of the picture's size).</summary>
+    int BloomPasses = 2,
+    /// <summary>The full lighting model: specular light of every lamp and the sky's sheen at grazing angles.</summary>
+    bool FullLighting = true);
 
 /// <summary>The table of quality levels; the level itself lives in <c>Runtime.Display.QualityLevel</c>.</summary>
 public static class Quality
@@ -21,12 +27,12 @@ public static class Quality
 
     static readonly QualityLevel[] Levels =
     {
-        new(0, 0, false, 0, 0.5f, false, 0, true),
-        new(1, 0, false, 0, 0.7f, false, 2, true),
-        new(2, 0, false, 0, 1.0f, true, 4, true),
-        new(3, 0, false, 0, 1.0f, true, 8, true),
-        new(4, 4, true, 1024, 1.0f, true, 8, true),
-        new(5, 4, true, 2048, 1.0f, true, 8, true),
+        new(0, 0, false, 0, 0.5f, false, 0, true, RenderScale: 0.5f, BloomPasses: 0, FullLighting: false),
+        new(1, 0, false, 0, 0.7f, false, 2, true, RenderScale: 0.6f, BloomPasses: 0, FullLighting: false),
+        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.75f, BloomPasses: 1, FullLighting: false),
+        new(3, 0, false, 0, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
+        new(4, 4, true, 1024, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
+        new(5, 4, true, 2048, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
     };
 
     /// <summary>The settings of a level; out-of-range levels use the nearest one.</summary>
@@ -36,4 +42,12 @@ public static class Quality
 
     /// <summary>Sets the engine's level (clamped to 0..5).</summary>
     public static void SetLevel(Runtime rt, int level) => rt.Display.QualityLevel = Math.Clamp(level, Lowest, Highest);
+
+    /// <summary>The size the 3D picture is drawn at for a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static (int Width, int Height) SceneSize(QualityLevel q, int width, int height)
+    {
+        float s = float.IsFinite(q.RenderScale) ? Math.Clamp(q.RenderScale, 0.25f, 1f) : 1f;
+        if (s >= 0.999f) return (Math.Max(1, width), Math.Max(1, height));
+        return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
+    }
 }
