@@ -43,9 +43,10 @@ public static class Bench
         int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
         var step = new List<double>(frames);
         var frameMs = new double[frames];
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuStart = self.TotalProcessorTime;
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int gcStart = GC.CollectionCount(0);
-        var cpuStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -55,7 +56,8 @@ public static class Bench
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         // Processor time of all the process's threads (the software rasteriser's too): steadier than wall time on a busy machine.
-        double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds;
+        self.Refresh();
+        double cpuMs = (self.TotalProcessorTime - cpuStart).TotalMilliseconds;
         var s = step.ToArray(); Array.Sort(s);
         var f = (double[])frameMs.Clone(); Array.Sort(f);
         return new Dictionary<string, double>
