@@ -126,8 +126,16 @@ public static class WindowRunner
         public void Frame(float dt)
         {
             UpdateDisplay();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
+            // The queue of key presses keeps a tap that went down and up between two frames, which the key
+            // states miss.
+            bool f11 = false, f12 = false;
+            for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            {
+                if (k == (int)KeyboardKey.F11) f11 = true;
+                else if (k == (int)KeyboardKey.F12) f12 = true;
+            }
+            if (f11) ToggleFullscreen();
+            if (f12) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
             _hooks.Poll?.Invoke(_rt);
             RenderProfile.Begin();
             _rt.Frame(dt);

@@ -28,8 +28,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
     readonly TextureCache _textures = new();
     LitProgram _lit;
     readonly LitProgram[] _litBuilds = new LitProgram[8 * 5];
-    Shader _skyShader, _depthShader;
-    int _skyInvVp, _skyViewPos, _skyTop, _skyHorizon, _skyGround, _skySunDir, _skySunColor, _skyStars, _skyFog;
+    Shader _depthShader;
+    SkyProgram _skyPlain, _skyStarry;
     int _depthModel, _depthVp;
     Raylib_cs.Mesh _fullscreen;
     GpuMesh _unitQuad;
@@ -43,11 +43,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
     public RenderBackend()
     {
         _lit = LitBuild(cutout: false, shadows: false, full: true, lampBuild: 0);
-        _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
-        _skyInvVp = Loc(_skyShader, "matInvViewProj"); _skyViewPos = Loc(_skyShader, "viewPos");
-        _skyTop = Loc(_skyShader, "skyTop"); _skyHorizon = Loc(_skyShader, "skyHorizon"); _skyGround = Loc(_skyShader, "skyGround");
-        _skySunDir = Loc(_skyShader, "sunDir"); _skySunColor = Loc(_skyShader, "sunColor"); _skyStars = Loc(_skyShader, "stars");
-        _skyFog = Loc(_skyShader, "fogColor");
+        // The stars' noise is costly on the software rasteriser even where it adds nothing: skies without stars skip it.
+        _skyPlain = new SkyProgram(Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment));
+        _skyStarry = new SkyProgram(Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment.Replace("#version 330\n", "#version 330\n#define STARS\n")));
         _depthShader = Rl.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         _depthModel = Loc(_depthShader, "matModel"); _depthVp = Loc(_depthShader, "matViewProj");
         _fullscreen = MakeFullscreenTriangle();
@@ -93,12 +91,15 @@ public sealed unsafe partial class RenderBackend : IDisposable
     RenderSettings _settings;
     RenderWorld _world;
     int _screenW, _screenH;
+    int _frameNo;
+    readonly Dictionary<RenderTarget, int> _targetDrawn = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Draws every camera: texture cameras first, then the window's, each in order of depth.</summary>
     public void Render(Runtime rt, int width, int height)
     {
         DrawCalls = 0;
         Triangles = 0;
+        _frameNo++;
         _screenW = width; _screenH = height;
         _world = RenderWorld.Of(rt);
         _settings = RenderSettings.Of(rt);
@@ -126,6 +127,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
         {
             var cam = _order[i];
             if (cam.TargetTexture == null) continue;
+            // Lower levels redraw texture cameras every few frames; a picture never drawn is drawn at once.
+            if (_targetDrawn.TryGetValue(cam.TargetTexture, out int last) && _frameNo - last < Math.Max(1, _q.TextureCameraInterval)) continue;
+            _targetDrawn[cam.TargetTexture] = _frameNo;
             var target = _textures.Target(cam.TargetTexture);
             Rl.BeginTextureMode(target);
             DrawCamera(cam, cam.TargetTexture.Width, cam.TargetTexture.Height, fullTarget: true);
@@ -247,7 +251,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
 
     readonly SceneDrawItem[] _items = new SceneDrawItem[4096];
     int _itemCount;
-    readonly SceneDrawItemComparer _comparer = new();
+    static readonly Comparison<SceneDrawItem> ByKey = (a, b) => a.Key.CompareTo(b.Key);
     Vector3 _camPos;
 
     void DrawCamera(Camera cam, int targetW, int targetH, bool fullTarget)
@@ -315,7 +319,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
                 AddItem(gpu, s, mat, model, wb.Center);
             }
         }
-        if (_itemCount > 1) Array.Sort(_items, 0, _itemCount, _comparer);
+        // Sorted with a delegate made once: sorting with a comparer object makes a new delegate every call.
+        if (_itemCount > 1) _items.AsSpan(0, _itemCount).Sort(ByKey);
         int firstTransparent = _itemCount;
         for (int i = 0; i < _itemCount; i++)
         {
@@ -398,20 +403,21 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(_skyShader.Id);
-        Rlgl.SetUniformMatrix(_skyInvVp, inv);
-        var pos = _camPos;
-        SetVec3(_skyViewPos, pos);
-        SetVec3(_skyTop, sky.Top.ToVector3());
-        SetVec3(_skyHorizon, sky.Horizon.ToVector3());
-        SetVec3(_skyGround, sky.Ground.ToVector3());
-        var sunDir = _sun != null ? -_sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 0.6f, 0.4f));
-        SetVec3(_skySunDir, sunDir);
-        float cosR = sky.SunSize > 0 ? MathF.Cos(sky.SunSize * 0.5f * MathF.PI / 180f) : 2f;
-        SetVec4(_skySunColor, new Vector4(sky.SunColor.ToVector3(), cosR));
         float stars = sky.Stars;
-        Rlgl.SetUniform(_skyStars, &stars, (int)ShaderUniformDataType.Float, 1);
-        SetVec4(_skyFog, _settings.Fog ? new Vector4(_settings.FogColor.ToVector3(), 1) : Vector4.Zero);
+        var p = stars > 0 ? _skyStarry : _skyPlain;
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.InvVp, inv);
+        var pos = _camPos;
+        SetVec3(p.ViewPos, pos);
+        SetVec3(p.Top, sky.Top.ToVector3());
+        SetVec3(p.Horizon, sky.Horizon.ToVector3());
+        SetVec3(p.Ground, sky.Ground.ToVector3());
+        var sunDir = _sun != null ? -_sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 0.6f, 0.4f));
+        SetVec3(p.SunDir, sunDir);
+        float cosR = sky.SunSize > 0 ? MathF.Cos(sky.SunSize * 0.5f * MathF.PI / 180f) : 2f;
+        SetVec4(p.SunColor, new Vector4(sky.SunColor.ToVector3(), cosR));
+        Rlgl.SetUniform(p.Stars, &stars, (int)ShaderUniformDataType.Float, 1);
+        SetVec4(p.Fog, _settings.Fog ? new Vector4(_settings.FogColor.ToVector3(), 1) : Vector4.Zero);
         Rlgl.EnableVertexArray(_fullscreen.VaoId);
         RenderGl.DrawElements(0, 3, null);
         RenderGl.DisableVertexArray();
@@ -435,7 +441,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
         DisposeTexts();
         DisposeShadows();
         for (int i = 0; i < _litBuilds.Length; i++) if (_litBuilds[i] != null) Rl.UnloadShader(_litBuilds[i].Shader);
-        Rl.UnloadShader(_skyShader);
+        Rl.UnloadShader(_skyPlain.Shader);
+        Rl.UnloadShader(_skyStarry.Shader);
         Rl.UnloadShader(_depthShader);
     }
 
@@ -444,7 +451,23 @@ public sealed unsafe partial class RenderBackend : IDisposable
     {
         _meshes.Clear();
         _static.Clear();
+        _targetDrawn.Clear();
         ClearTexts();
+    }
+}
+
+/// <summary>The sky program and its uniforms.</summary>
+sealed class SkyProgram
+{
+    public readonly Shader Shader;
+    public readonly int InvVp, ViewPos, Top, Horizon, Ground, SunDir, SunColor, Stars, Fog;
+
+    public SkyProgram(Shader s)
+    {
+        Shader = s;
+        int L(string n) => Rl.GetShaderLocation(s, n);
+        InvVp = L("matInvViewProj"); ViewPos = L("viewPos"); Top = L("skyTop"); Horizon = L("skyHorizon"); Ground = L("skyGround");
+        SunDir = L("sunDir"); SunColor = L("sunColor"); Stars = L("stars"); Fog = L("fogColor");
     }
 }
 
@@ -457,10 +480,6 @@ struct SceneDrawItem
     public int Key;
 }
 
-sealed class SceneDrawItemComparer : IComparer<SceneDrawItem>
-{
-    public int Compare(SceneDrawItem a, SceneDrawItem b) => a.Key.CompareTo(b.Key);
-}
 
 public sealed partial class RenderBackend
 {

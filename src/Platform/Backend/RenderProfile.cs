@@ -7,7 +7,7 @@ namespace GarageDrive.Platform.Backend;
 /// <summary>
 /// The frame profile switched on by GARAGEDRIVE_PROFILE=1: the time of each part of a frame, with the GPU made to
 /// finish its work at every mark (so the software rasteriser's cost lands on the part that caused it), printed as
-/// averages every 120 frames. Off, every call is a single test of a flag.
+/// averages every 120 frames, with the bytes each part allocated when it did. Off, every call is a single test of a flag.
 /// </summary>
 public static class RenderProfile
 {
@@ -16,6 +16,8 @@ public static class RenderProfile
     const int MaxSections = 16;
     static readonly string[] Names = new string[MaxSections];
     static readonly double[] Totals = new double[MaxSections];
+    static readonly long[] Allocs = new long[MaxSections];
+    static long _lastAlloc;
     static int _count, _frames;
     static long _last;
     static bool _finishWorks = true;
@@ -36,6 +38,7 @@ public static class RenderProfile
         if (!On) return;
         Finish();
         _last = Stopwatch.GetTimestamp();
+        _lastAlloc = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Ends the part called <paramref name="name"/> (a constant string) and starts the next.</summary>
@@ -53,6 +56,9 @@ public static class RenderProfile
         }
         Totals[i] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        Allocs[i] += alloc - _lastAlloc;
+        _lastAlloc = alloc;
     }
 
     /// <summary>Closes a frame; every 120 frames prints the average of each part to standard error.</summary>
@@ -63,9 +69,12 @@ public static class RenderProfile
         double sum = 0;
         for (int i = 0; i < _count; i++)
         {
-            sb.Append(' ').Append(Names[i]).Append(' ').Append((Totals[i] / _frames).ToString("0.00")).Append(',');
+            sb.Append(' ').Append(Names[i]).Append(' ').Append((Totals[i] / _frames).ToString("0.00"));
+            if (Allocs[i] > 0) sb.Append(" (").Append(Allocs[i] / _frames).Append(" B)");
+            sb.Append(',');
             sum += Totals[i];
             Totals[i] = 0;
+            Allocs[i] = 0;
         }
         sb.Append(" total ").Append((sum / _frames).ToString("0.00")).Append(" ms");
         Console.Error.WriteLine(sb.ToString());

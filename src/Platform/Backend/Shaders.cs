@@ -196,12 +196,11 @@ void main() {
         col += sunColor.rgb * smoothstep(sunColor.w - edge * 0.15, sunColor.w, s);
         col += sunColor.rgb * 0.25 * pow(max(s, 0.0), 64.0);
     }
-    if (stars > 0.0 && up > 0.0) {
-        vec3 cell = floor(d * 220.0);
-        float h = hash(cell);
-        float tw = step(1.0 - 0.012 * stars, h);
-        col += vec3(tw) * (0.5 + 0.5 * hash(cell + 3.1)) * smoothstep(0.0, 0.25, up);
-    }
+#ifdef STARS
+    vec3 cell = floor(d * 220.0);
+    float tw = step(1.0 - 0.012 * stars, hash(cell)) * step(0.0, up);
+    col += vec3(tw) * (0.5 + 0.5 * hash(cell + 3.1)) * smoothstep(0.0, 0.25, up);
+#endif
     // The fog colour takes over near the horizon, so distant ground melts into the sky.
     if (fogColor.a > 0.0) col = mix(col, fogColor.rgb, (1.0 - smoothstep(0.0, 0.18, abs(up))) * 0.85);
     finalColor = vec4(col, 1.0);

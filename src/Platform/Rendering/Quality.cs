@@ -18,7 +18,9 @@ public readonly record struct QualityLevel(
     /// <summary>Blur passes of bloom (each one across and one down, at a quarter of the picture's size).</summary>
     int BloomPasses = 2,
     /// <summary>The full lighting model: specular light of every lamp and the sky's sheen at grazing angles.</summary>
-    bool FullLighting = true);
+    bool FullLighting = true,
+    /// <summary>Cameras that draw into textures (minimaps, screens) redraw every this many frames.</summary>
+    int TextureCameraInterval = 1);
 
 /// <summary>The table of quality levels; the level itself lives in <c>Runtime.Display.QualityLevel</c>.</summary>
 public static class Quality
@@ -27,9 +29,9 @@ public static class Quality
 
     static readonly QualityLevel[] Levels =
     {
-        new(0, 0, false, 0, 0.5f, false, 0, true, RenderScale: 0.5f, BloomPasses: 0, FullLighting: false),
-        new(1, 0, false, 0, 0.7f, false, 2, true, RenderScale: 0.6f, BloomPasses: 0, FullLighting: false),
-        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.75f, BloomPasses: 1, FullLighting: false),
+        new(0, 0, false, 0, 0.5f, false, 0, true, RenderScale: 0.5f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
+        new(1, 0, false, 0, 0.7f, false, 2, true, RenderScale: 0.6f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
+        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.75f, BloomPasses: 1, FullLighting: false, TextureCameraInterval: 2),
         new(3, 0, false, 0, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(4, 4, true, 1024, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(5, 4, true, 2048, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),

@@ -58,6 +58,34 @@ public class GalleryWindowTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>
+    /// The lowest and highest levels take other roads through the renderer (a scaled-up picture without effects;
+    /// full size with shadows and multisampling): both must still give a whole, detailed picture.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Gallery_draws_at_the_lowest_and_highest_quality(int level)
+    {
+        var xvfb = XvfbRun();
+        if (xvfb == null) return; // no X server to run in on this machine
+        var dir = Path.Combine(Path.GetTempPath(), "gd-quality-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "q.png");
+            var r = RunGame(xvfb, "--scene", "Gallery", "--quality", level.ToString(), "--screenshot", shot, "--seconds", "1", "--data-dir", Path.Combine(dir, "d"));
+            Assert.True(r.code == 0, r.output);
+            var p = Png.Read(shot);
+            Assert.Equal((1280, 720), (p.Width, p.Height));
+            Assert.True(p.DistinctColours() > 300, $"quality {level} picture has only {p.DistinctColours()} colours");
+            // Sky at the top, a lit floor at the bottom: neither black nor one flat colour.
+            Assert.InRange(p.MeanBrightness(0, 40), 100, 255);
+            Assert.InRange(p.MeanBrightness(600, 700), 60, 250);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     /// <summary>Just enough of PNG to read the 8-bit RGB/RGBA pictures the game writes.</summary>
     sealed class Png
     {

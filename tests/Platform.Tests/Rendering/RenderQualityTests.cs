@@ -1,0 +1,56 @@
+using GarageDrive.Platform.Backend;
+using GarageDrive.Platform.Rendering;
+using Xunit;
+
+namespace GarageDrive.Platform.Tests.Rendering;
+
+public class RenderQualityTests
+{
+    [Theory]
+    [InlineData(0, 1280, 720, 640, 360)]     // low: half size
+    [InlineData(2, 1280, 720, 960, 540)]     // medium: three quarters
+    [InlineData(2, 1, 1, 1, 1)]              // a tiny window never gives an empty picture
+    [InlineData(3, 1280, 720, 1280, 720)]    // high levels draw at the window's size
+    [InlineData(5, 1919, 1081, 1919, 1081)]
+    public void The_3d_picture_is_drawn_at_the_levels_share_of_the_window(int level, int w, int h, int sw, int sh)
+    {
+        Assert.Equal((sw, sh), Quality.SceneSize(Quality.For(level), w, h));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1280, 720)]
+    [InlineData(0f, 320, 180)]     // at least a quarter
+    [InlineData(7f, 1280, 720)]    // at most the window
+    public void A_broken_scale_falls_back_to_a_usable_size(float scale, int sw, int sh)
+    {
+        var q = Quality.For(2) with { RenderScale = scale };
+        Assert.Equal((sw, sh), Quality.SceneSize(q, 1280, 720));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 4)]
+    [InlineData(5, 8)]
+    [InlineData(8, 8)]
+    [InlineData(12, 8)]
+    public void Lamps_use_the_smallest_build_that_holds_them(int lamps, int buildSize)
+    {
+        int[] sizes = { 0, 1, 2, 4, 8 };
+        Assert.Equal(buildSize, sizes[RenderBackend.LampBuildFor(lamps)]);
+    }
+
+    [Fact]
+    public void Every_build_of_the_lit_program_declares_its_features_once()
+    {
+        var src = Shaders.LitFragmentFor(cutout: true, shadows: false, full: false, lamps: 4);
+        Assert.StartsWith("#version 330\n", src);
+        Assert.Contains("#define CUTOUT\n", src);
+        Assert.DoesNotContain("#define SHADOWS", src);
+        Assert.DoesNotContain("#define FULL_LIGHTING", src);
+        Assert.Contains("#define LAMPS 4\n", src);
+        // No lamps still leaves one place in the arrays: GLSL has no empty arrays.
+        Assert.Contains("#define LAMP_SLOTS 1\n", Shaders.LitFragmentFor(false, false, true, 0));
+        Assert.Contains("#define LAMPS 8\n", Shaders.LitFragmentFor(false, true, true, 99));
+    }
+}
