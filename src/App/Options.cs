@@ -112,6 +112,10 @@ bench:
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
         if (o.Script != null && !File.Exists(o.Script)) { error = $"script file '{o.Script}' does not exist"; return null; }
+        // Paths are taken against the folder the game was started in, whatever the game does with its own folder later.
+        if (o.Script != null) o.Script = Path.GetFullPath(o.Script);
+        if (o.Screenshot != null) o.Screenshot = Path.GetFullPath(o.Screenshot);
+        if (!string.IsNullOrEmpty(o.DataDir)) o.DataDir = Path.GetFullPath(o.DataDir);
         return o;
     }
 

@@ -39,6 +39,15 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        // raylib saves its own picture on F12 into the working folder: let that be the screenshots folder, not the
+        // player's (the game's own F12 picture goes there as well).
+        try
+        {
+            var shots = Path.Combine(o.ResolveDataDir(), "screenshots");
+            Directory.CreateDirectory(shots);
+            Directory.SetCurrentDirectory(shots);
+        }
+        catch (Exception e) { rt.Log.Warn("screenshots folder not usable: " + e.Message); }
         if (o.Fullscreen) Raylib.ToggleFullscreen();
         hooks.AudioInit?.Invoke();
 
