@@ -19,8 +19,10 @@ public sealed partial class Menu
     public const float CameraMoveSeconds = 0.8f;
     /// <summary>Seconds the camera stays where the player left it before it swings back.</summary>
     public const float LookHoldSeconds = 2f;
-    /// <summary>Seconds the swing back to the chase camera's pose lasts.</summary>
-    public const float LookReturnSeconds = 1f;
+    /// <summary>Seconds the swing back to the chase camera's pose lasts at most (half a circle); a shorter way
+    /// takes less, down to <see cref="LookReturnShortest"/>.</summary>
+    public const float LookReturnSeconds = 1.5f;
+    const float LookReturnShortest = 0.6f;
     /// <summary>The orbit camera settles its start yaw during its first moments; looking round waits for it.</summary>
     const float LookReadySeconds = 0.35f;
 
@@ -34,7 +36,7 @@ public sealed partial class Menu
 
     LookState _look;
     CameraMove _orbit;
-    float _lookClock, _lookIdle, _returnTime;
+    float _lookClock, _lookIdle, _returnTime, _returnSeconds;
     /// <summary>The section glide started while the player was looking round: its way back ends in a swing to the
     /// chase camera rather than a jump.</summary>
     bool _backToLook;
@@ -181,13 +183,15 @@ public sealed partial class Menu
         _returnTo = orbit.Bearing(_chasePosition);
         _returnFrom = orbit.Bearing(pos);
         _returnStartRotation = rot;
+        float turn = MathF.Abs(MathUtil.Wrap180(_returnTo.X - _returnFrom.X)) / 180f;
+        _returnSeconds = LookReturnShortest + (LookReturnSeconds - LookReturnShortest) * turn;
     }
 
     void ReturnStep(float dt)
     {
         var orbit = Orbit;
         _returnTime += dt;
-        float t = Math.Clamp(_returnTime / LookReturnSeconds, 0f, 1f);
+        float t = Math.Clamp(_returnTime / _returnSeconds, 0f, 1f);
         if (t >= 1f)
         {
             Camera.Transform.Position = _chasePosition;
