@@ -43,7 +43,9 @@ public sealed partial class Menu
     /// <summary>Yaw, tilt and distance at the start and end of the swing back.</summary>
     Vector3 _returnFrom, _returnTo;
     Vector3 _chasePosition;
-    Quaternion _chaseRotation, _returnStartRotation;
+    Quaternion _chaseRotation;
+    /// <summary>The camera's turn away from looking at the car when the swing began.</summary>
+    Quaternion _returnStartRotation;
 
     /// <summary>The orbit camera on the garage camera, if it has one.</summary>
     CameraMove Orbit => _orbit ??= Camera?.GetComponent<CameraMove>();
@@ -182,7 +184,8 @@ public sealed partial class Menu
         cam.Rotation = rot;
         _returnTo = orbit.Bearing(_chasePosition);
         _returnFrom = orbit.Bearing(pos);
-        _returnStartRotation = rot;
+        // How far the camera's view is off the car at the start (a section's view); that much fades out on the way.
+        _returnStartRotation = Quaternion.Inverse(orbit.PoseAt(_returnFrom.X, _returnFrom.Y, _returnFrom.Z).rotation) * rot;
         float turn = MathF.Abs(MathUtil.Wrap180(_returnTo.X - _returnFrom.X)) / 180f;
         _returnSeconds = LookReturnShortest + (LookReturnSeconds - LookReturnShortest) * turn;
     }
@@ -201,12 +204,12 @@ public sealed partial class Menu
             return;
         }
         float s = t * t * (3f - 2f * t);
-        // Round the car rather than through it; the view turns from where it looked to the car as it goes.
+        // Round the car rather than through it, looking at it; a view that started off the car turns onto it.
         var (pos, rot) = orbit.PoseAt(
             _returnFrom.X + MathUtil.Wrap180(_returnTo.X - _returnFrom.X) * s,
             _returnFrom.Y + (_returnTo.Y - _returnFrom.Y) * s,
             _returnFrom.Z + (_returnTo.Z - _returnFrom.Z) * s);
         Camera.Transform.Position = pos;
-        Camera.Transform.Rotation = Quaternion.Slerp(_returnStartRotation, rot, s);
+        Camera.Transform.Rotation = Quaternion.Normalize(rot * Quaternion.Slerp(_returnStartRotation, Quaternion.Identity, s));
     }
 }

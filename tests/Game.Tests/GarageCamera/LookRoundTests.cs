@@ -93,7 +93,9 @@ public class LookRoundTests
         l.Frames(Menu.LookHoldSeconds - 0.1f);
         Assert.Equal(parked, l.Cam.Position);
         l.BiggestStep = 0;
-        l.Frames(0.1f + Menu.LookReturnSeconds + 0.1f);
+        l.Frames(0.1f + Menu.LookReturnSeconds / 2);
+        Assert.True(l.OffAim < 0.5f, "it keeps looking at the car as it swings back");
+        l.Frames(Menu.LookReturnSeconds / 2 + 0.1f);
         Assert.Equal(Menu.LookState.Chase, l.Menu.Look);
         Assert.True(l.Menu.CameraScript.Enabled);
         Assert.True(Vector3.Distance(l.Cam.Position, start.Position) < 1e-3f, "back at the chase camera's pose");
