@@ -20,7 +20,7 @@ public interface IScriptHost
 
 /// <summary>
 /// A player's session written down, one command a line: wait S, click TEXT, press OPERATION, load SCENE, tap X Y,
-/// key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
+/// drag X1 Y1 X2 Y2 S (press at the first point, move to the second in S seconds, let go), key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
 /// screenshot FILE; '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>
 public sealed class InputScript
@@ -32,8 +32,11 @@ public sealed class InputScript
     double _waitUntil = -1;
     Key _holdKey;
     bool _tapRelease;
+    // The drag under way: from, to, start time and length in seconds.
+    Vector2 _dragFrom, _dragTo;
+    double _dragStart = -1, _dragSeconds;
     public string Failure { get; private set; }
-    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease;
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0;
     public int CommandCount => _commands.Count;
 
     InputScript(List<Command> commands) { _commands = commands; }
@@ -88,6 +91,15 @@ public sealed class InputScript
     public void BeforeFrame(Runtime rt, IScriptHost host)
     {
         if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return; }
+        if (_dragStart >= 0)
+        {
+            // Along the line at an even pace; at the end the pointer rests one frame there, then lets go.
+            double t = _dragSeconds > 0 ? (rt.Clock.Time - _dragStart) / _dragSeconds : 1;
+            bool end = t >= 1 - 1e-6;
+            rt.Input.SetPointer(end ? _dragTo : Vector2.Lerp(_dragFrom, _dragTo, (float)t), true);
+            if (end) { _dragStart = -1; _tapRelease = true; }
+            return;
+        }
         if (_waitUntil >= 0)
         {
             if (rt.Clock.Time < _waitUntil - 1e-6) return;
@@ -131,6 +143,17 @@ public sealed class InputScript
             case "tap":
                 if (!TryFloat(c, 0, out var x) || !TryFloat(c, 1, out var y)) return true;
                 Tap(rt, new Vector2(x, y));
+                return false;
+            case "drag":
+                if (c.Args.Length < 5) { Fail(c, "wants X1 Y1 X2 Y2 S"); return true; }
+                if (!TryFloat(c, 0, out var x1) || !TryFloat(c, 1, out var y1) || !TryFloat(c, 2, out var x2)
+                    || !TryFloat(c, 3, out var y2) || !TryFloat(c, 4, out var ds)) return true;
+                if (ds < 0) { Fail(c, "wants a number of seconds not below 0"); return true; }
+                _dragFrom = new Vector2(x1, y1);
+                _dragTo = new Vector2(x2, y2);
+                _dragSeconds = ds;
+                _dragStart = rt.Clock.Time;
+                rt.Input.SetPointer(_dragFrom, true);
                 return false;
             case "click":
             case "press":

@@ -275,6 +275,7 @@ public sealed partial class Menu : Behaviour
         }
         targetkapa();
         CameraScript.Enabled = true;
+        EndLook();
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);

@@ -168,6 +168,24 @@ public static partial class GarageScene
         chase.TpsHeight = 1.6f;
         chase.WantedRotation = MathUtil.FromEuler(10f, 145f, 0f);
         cam.AddComponent<Bloom>().Amount = 0.35f;
+        // Looking round the car: the orbit circles the point the chase camera looks at, so either can take over
+        // from the other without a jump. A drag across the whole window turns it about half a circle.
+        var lookAt = new SceneObject("CameraLookAt", g.Car.Transform);
+        lookAt.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        cam.Add<CameraMove>(m =>
+        {
+            m.isGarage = true;
+            m.target = lookAt.Transform;
+            m.newXValue = 145f;
+            m.xSpeed = 7f;
+            m.ySpeed = 4f;
+            // Near enough for the wheels, far enough for the whole car; kept off the floor, under the ceiling and
+            // inside the walls.
+            m.minDistance = 4f;
+            m.maxDistance = 10f;
+            m.yMinLimit = 12;
+            m.yMaxLimit = 32;
+        });
         g.Camera = cam;
         g.CameraScript = chase;
         cam.Transform.Position = new Vector3(-4.5f, 2.2f, -5.5f);
