@@ -114,7 +114,7 @@ void main() {
 #endif
     light += sunColor * (ndl * sh);
     vec3 h = normalize(sunDir + v);
-    vec3 spec = sunColor * (exp2(log2(max(dot(n, h), 1e-6)) * shininess) * gloss * sh * step(0.0, ndl - 1e-6));
+    vec3 specular = sunColor * (exp2(log2(max(dot(n, h), 1e-6)) * shininess) * gloss * sh * step(0.0, ndl - 1e-6));
     // The lamps: a fixed number in each build, so the loop unrolls (a loop of a uniform length runs its body at
     // least once on the software rasteriser, even for no lamps). Places past lightCount light nothing.
 #if LAMPS > 0
@@ -129,11 +129,11 @@ void main() {
         light += lightColor[i].rgb * (max(dot(n, l), 0.0) * att);
 #ifdef FULL_LIGHTING
         vec3 hl = normalize(l + v);
-        spec += lightColor[i].rgb * (exp2(log2(max(dot(n, hl), 1e-6)) * shininess) * gloss * att);
+        specular += lightColor[i].rgb * (exp2(log2(max(dot(n, hl), 1e-6)) * shininess) * gloss * att);
 #endif
     }
 #endif
-    vec3 col = diffuseAlbedo * light + spec * specTint * (0.3 + 0.7 * gloss);
+    vec3 col = diffuseAlbedo * light + specular * specTint * (0.3 + 0.7 * gloss);
 #ifdef FULL_LIGHTING
     // A little of the sky in glossy surfaces, strongest at grazing angles.
     float rim = 1.0 - max(dot(n, v), 0.0);
