@@ -37,9 +37,7 @@ public static class Bench
     /// <summary>Runs <paramref name="seconds"/> of game time after a one-second warm-up, timing steps, frames and allocations.</summary>
     public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame)
     {
-        // Warm-up: first-call compilation, the optimising recompile of hot methods, lazy set-up.
-        var warm = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 50 || warm.Elapsed.TotalSeconds < 2.0; i++) frame(frameDt);
+        WarmUp(() => frame(frameDt));
         int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
         var step = new List<double>(frames);
         var frameMs = new double[frames];
@@ -75,6 +73,28 @@ public static class Bench
             ["gen0_collections"] = GC.CollectionCount(0) - gcStart,
             ["objects"] = rt.Objects.Count,
         };
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> until the code it runs is in its final, optimised form: at least 50 times and two
+    /// seconds, and then until the JIT has compiled nothing for half a second (hot methods are recompiled in stages
+    /// for several seconds after a scene starts, and a scene with more scripts takes longer to settle). Gives up
+    /// after 20 seconds.
+    /// </summary>
+    public static void WarmUp(Action step, double minSeconds = 2.0)
+    {
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (int i = 0; ; i++)
+        {
+            step();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled) { compiled = now; quiet.Restart(); }
+            double t = warm.Elapsed.TotalSeconds;
+            if (i >= 50 && t >= minSeconds && quiet.Elapsed.TotalSeconds >= 0.5) return;
+            if (t >= 20.0) return;
+        }
     }
 
     public static double Pct(double[] sorted, double p)

@@ -105,14 +105,20 @@ public static class TrackBaseline
         }
 
         DynamicTree.RayCastFilterPre notSelf = proxy => proxy is RigidBodyShape s && s.RigidBody != _ignore;
-        int steps = (int)(seconds / dt);
-        var times = new double[steps];
-        for (int i = 0; i < 50 + steps; i++)
+        void Step()
         {
-            long t0 = Stopwatch.GetTimestamp();
             foreach (var car in cars) Drive(world, car, dt, notSelf);
             world.Step(dt, false);
-            if (i >= 50) times[i - 50] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        // The twin's own code warms up like the scene's did before it is timed.
+        Bench.WarmUp(Step, minSeconds: 0.5);
+        int steps = (int)(seconds / dt);
+        var times = new double[steps];
+        for (int i = 0; i < steps; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         if (StepProfile.Enabled)
         {

@@ -18,6 +18,8 @@ public static class TrackScene
 
     // The oval: straights along z at x = ±40, bends of radius 40 at z = ±120.
     const float HalfWidth = 40f, HalfLength = 120f;
+    /// <summary>The racers' two lanes, either side of the road's middle line (the road is 16 m wide, the ramps 6 m).</summary>
+    const float LaneOffset = 5.2f;
 
     public static void Build(Runtime rt)
     {
@@ -42,17 +44,19 @@ public static class TrackScene
         var paints = new[] { new Color(0.1f, 0.3f, 0.8f), new Color(0.95f, 0.8f, 0.1f), new Color(0.9f, 0.9f, 0.92f), new Color(0.15f, 0.15f, 0.17f), new Color(0.1f, 0.6f, 0.3f), new Color(0.9f, 0.45f, 0.1f), new Color(0.55f, 0.1f, 0.6f) };
         for (int i = 0; i < OtherCars; i++)
         {
-            // Two lanes, spread evenly round the oval, driving anticlockwise seen from above.
+            // Two lanes, spread evenly round the oval, driving anticlockwise seen from above. The lanes run a metre
+            // and more clear of the ramps' edges, so a car a little off its line does not put two wheels up a ramp.
             int lane = i % 2;
             float along = i / (float)OtherCars;
-            var (pos, heading) = PointOnOval(along, lane == 0 ? -4f : 4f);
+            float laneOffset = lane == 0 ? -LaneOffset : LaneOffset;
+            var (pos, heading) = PointOnOval(along, laneOffset);
             var car = VehicleBuilder.Create(rt, $"Racer{i + 1}", pos + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, heading, 0), paints[i % paints.Length]);
             car.Owner.Tag = "Racer";
             car.PlayerControlled = false;
             int startAt = NearestWaypoint(path, pos) + 1;
             car.Owner.Add<WaypointDriver>(d =>
             {
-                d.Waypoints = Offset(path, lane == 0 ? -4f : 4f);
+                d.Waypoints = Offset(path, laneOffset);
                 d.NextWaypoint = startAt % path.Length;
                 d.CruiseSpeed = 60f + (i % 5) * 6f;
             });

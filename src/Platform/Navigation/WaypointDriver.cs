@@ -18,6 +18,15 @@ public sealed class WaypointDriver : Behaviour
     public float ReachDistance = 8f;
     public float LookAhead = 10f;
     public bool Driving = true;
+    /// <summary>
+    /// Seconds a car may lie on its side or roof, nearly still, before it is set back on its wheels where it lies,
+    /// facing its next waypoint (0: never). A pile-up or a wheel up a ramp's edge must not end a car's race.
+    /// </summary>
+    public float RecoverAfter = 3f;
+
+    /// <summary>How many times this car has been set back on its wheels.</summary>
+    public int Recoveries { get; private set; }
+    float _upsetFor;
 
     VehicleController _car;
 
@@ -40,6 +49,7 @@ public sealed class WaypointDriver : Behaviour
     {
         if (_car == null || Waypoints.Length < 2) return;
         if (!Driving) { _car.ThrottleInput = 0; _car.BrakeInput = 1; return; }
+        if (Upset(Runtime.Clock.FixedDeltaTime)) Recover();
         var t = Transform;
         var pos = t.Position;
         var target = Waypoints[NextWaypoint];
@@ -63,6 +73,33 @@ public sealed class WaypointDriver : Behaviour
         _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
         _car.BrakeInput = speed > want + 8f ? 0.5f : 0f;
         _car.HandbrakeInput = 0f;
+    }
+
+    /// <summary>Counts the time the car has spent tipped well over (up axis less than 60 degrees from the ground) and slow.</summary>
+    bool Upset(float dt)
+    {
+        if (RecoverAfter <= 0f) return false;
+        bool over = Transform.Up.Y < 0.5f && _car.Speed < 10f;
+        _upsetFor = over ? _upsetFor + dt : 0f;
+        return _upsetFor >= RecoverAfter;
+    }
+
+    /// <summary>Stands the car on its wheels at the ground under it, still, nose toward the next waypoint.</summary>
+    void Recover()
+    {
+        _upsetFor = 0f;
+        Recoveries++;
+        var t = Transform;
+        var pos = t.Position;
+        var to = Flat(Waypoints[NextWaypoint] - pos);
+        float yaw = to.LengthSquared() > 1e-4f ? MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg : t.EulerAngles.Y;
+        var rb = _car.Rigidbody;
+        float groundY = 0f;
+        var world = Runtime.Service<Physics.PhysicsWorld>();
+        if (world != null && world.Raycast(pos + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 10f, rb))
+            groundY = hit.Point.Y;
+        t.SetPositionAndRotation(new Vector3(pos.X, groundY + 0.3f, pos.Z), MathUtil.FromEuler(0f, yaw, 0f));
+        if (rb != null) { rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero; }
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
