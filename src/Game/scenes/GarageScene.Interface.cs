@@ -231,6 +231,19 @@ public static partial class GarageScene
             if (marks != null) marks[i] = mark;
             if (scores != null) scores[i] = score;
         }
+        // START plays on from the furthest level open in this mode, through the same launch as its level button.
+        var start = Ui.Button(panel.Transform, "Start", "START", null, null, new Vector2(260, 72), color, 30);
+        start.Rect.Place(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(260, 72));
+        start.Bind(opPrefix + "start", () =>
+        {
+            int open = 1;
+            for (int i = 0; i < buttons.Length; i++) if (buttons[i] != null && buttons[i].Interactable) open = i + 1;
+            launch(open);
+        });
+        var startText = start.Owner.GetComponentInChildren<Text>(true);
+        if (g.Labels.TryGetValue("start", out var first)) start.Owner.AddComponent<LabelMirror>().Set(first, startText);
+        else g.Labels["start"] = startText;
+
         var bar = strip.HorizontalScrollbar;
         bar.Owner.AddComponent<Scroolbarzero>().scrol = bar;
         var swipe = content.Owner.AddComponent<swipeMenu>();

@@ -50,6 +50,24 @@ public class LevelMenuTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 5)]
+    [InlineData(18, 18)]
+    public void StartPlaysOnFromTheFurthestOpenLevel(int open, int expected)
+    {
+        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.OpenLevel, open));
+        g.Seconds(0.2f);
+        g.Menu.Parking();
+        g.Rt.Frame(0.02f);
+        var start = GarageDrive.Platform.UI.UiSystem.Of(g.Rt).FindButtonByOperation("levelstart");
+        Assert.NotNull(start);
+        start.Click();
+        g.Seconds(1.1f);
+        Assert.Equal("ParkLevels", g.Rt.ActiveSceneName);
+        Assert.Equal(expected, g.Rt.Prefs.GetInt(Keys.parklvl));
+    }
+
+    [Theory]
     [InlineData("park", 3, "ParkLevels", "parklvl")]
     [InlineData("drift", 18, "DriftLevels", "drftlvl")]
     [InlineData("parkour", 7, "ParkurLevels", "prkurlvl")]
