@@ -131,6 +131,14 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Sets the local position and rotation together, telling the subtree once (a wheel model each physics step).</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        MarkDirty();
+    }
+
     // ---------------- conversions ----------------
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
