@@ -7,8 +7,18 @@ namespace GarageDrive.App;
 /// <summary>Measures a scene and prints one JSON line of figures.</summary>
 public static class Bench
 {
-    /// <summary>Scenes that can be measured against their bodies stepped by the physics engine alone: seconds → step times in ms.</summary>
-    public static readonly Dictionary<string, Func<Runtime, float, double[]>> Baselines = new();
+    /// <summary>A scene's bodies stepped by the physics engine alone, made from the scene as it stands.</summary>
+    public interface ITwin : IDisposable
+    {
+        /// <summary>Steps the twin once; returns the step's milliseconds.</summary>
+        double Step();
+    }
+
+    /// <summary>Scenes that can be measured against their bodies stepped by the physics engine alone.</summary>
+    public static readonly Dictionary<string, Func<Runtime, ITwin>> Baselines = new();
+
+    /// <summary>Steps of scene and twin timed in turn, this many at a time, so both meet the same load on a shared machine.</summary>
+    const int PairedBlock = 25;
 
     public static int Run(Options o)
     {
@@ -19,13 +29,28 @@ public static class Bench
         var r = Measure(rt, o.Seconds ?? 10f, Clock.DefaultFixedStep, rt.Frame);
         if (o.Baseline)
         {
-            if (Baselines.TryGetValue(o.Scene, out var baseline))
+            if (Baselines.TryGetValue(o.Scene, out var make))
             {
-                var b = baseline(rt, o.Seconds ?? 10f);
-                Array.Sort(b);
+                using var twin = make(rt);
+                WarmUp(() => twin.Step(), minSeconds: 0.5);
+                int frames = Math.Max(PairedBlock, (int)Math.Round((o.Seconds ?? 10f) / Clock.DefaultFixedStep));
+                var scene = new List<double>(frames);
+                var alone = new List<double>(frames);
+                for (int done = 0; done < frames; done += PairedBlock)
+                {
+                    for (int i = 0; i < PairedBlock; i++)
+                    {
+                        rt.Frame(Clock.DefaultFixedStep);
+                        if (rt.LastStepCount > 0) scene.Add(rt.LastStepsMs / rt.LastStepCount);
+                    }
+                    for (int i = 0; i < PairedBlock; i++) alone.Add(twin.Step());
+                }
+                var sa = scene.ToArray(); Array.Sort(sa);
+                var b = alone.ToArray(); Array.Sort(b);
+                r["paired_step_ms_p50"] = Pct(sa, 0.5);
                 r["baseline_step_ms_p50"] = Pct(b, 0.5);
                 r["baseline_step_ms_p99"] = Pct(b, 0.99);
-                r["overhead_ratio_p50"] = r["physics_step_ms_p50"] / Math.Max(1e-6, Pct(b, 0.5));
+                r["overhead_ratio_p50"] = Pct(sa, 0.5) / Math.Max(1e-6, Pct(b, 0.5));
             }
             else r["baseline_step_ms_p50"] = double.NaN;
         }

@@ -38,7 +38,7 @@ public static class TrackBaseline
 
     static RigidBody _ignore;
 
-    static double[] Run(Runtime rt, float seconds)
+    static Bench.ITwin Run(Runtime rt)
     {
         if (StepProfile.Enabled)
         {
@@ -105,22 +105,39 @@ public static class TrackBaseline
         }
 
         DynamicTree.RayCastFilterPre notSelf = proxy => proxy is RigidBodyShape s && s.RigidBody != _ignore;
-        void Step()
+        return new Twin(rt, world, cars, dt, notSelf);
+    }
+
+    sealed class Twin : Bench.ITwin
+    {
+        readonly Runtime _rt;
+        readonly World _world;
+        readonly List<Car> _cars;
+        readonly float _dt;
+        readonly DynamicTree.RayCastFilterPre _notSelf;
+
+        public Twin(Runtime rt, World world, List<Car> cars, float dt, DynamicTree.RayCastFilterPre notSelf)
         {
-            foreach (var car in cars) Drive(world, car, dt, notSelf);
-            world.Step(dt, false);
+            _rt = rt; _world = world; _cars = cars; _dt = dt; _notSelf = notSelf;
         }
-        // The twin's own code warms up like the scene's did before it is timed.
-        Bench.WarmUp(Step, minSeconds: 0.5);
-        int steps = (int)(seconds / dt);
-        var times = new double[steps];
-        for (int i = 0; i < steps; i++)
+
+        public double Step()
         {
             long t0 = Stopwatch.GetTimestamp();
-            Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            foreach (var car in _cars) Drive(_world, car, _dt, _notSelf);
+            _world.Step(_dt, false);
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        if (StepProfile.Enabled)
+
+        public void Dispose()
+        {
+            if (StepProfile.Enabled) Report(_rt, _world, _cars);
+            _world.Dispose();
+        }
+    }
+
+    static void Report(Runtime rt, World world, List<Car> cars)
+    {
         {
             int upright = 0; float speed = 0f;
             foreach (var car in cars)
@@ -133,8 +150,6 @@ public static class TrackBaseline
             foreach (var vc in rt.FindAll<VehicleController>()) { if (vc.Transform.Up.Y > 0.9f) upright++; speed += vc.Speed / cars.Count; }
             Console.Error.WriteLine($"scene: {upright}/{cars.Count} cars upright, mean speed {speed:0} km/h");
         }
-        world.Dispose();
-        return times;
     }
 
     /// <summary>One car's step: aim, then per wheel one ray, spring and damper, and grip along and across the tyre.</summary>

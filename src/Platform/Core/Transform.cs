@@ -21,7 +21,20 @@ public sealed class Transform
     bool _dirty = true;
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches know when to refresh.</summary>
-    public int Version { get; private set; }
+    /// <remarks>
+    /// The sum of this transform's own change count and its ancestors': a change anywhere above raises it without
+    /// visiting the subtree, so telling a subtree about a move can stop where it is already out of date.
+    /// </remarks>
+    public int Version
+    {
+        get
+        {
+            int v = _changes;
+            for (var p = _parent; p != null; p = p._parent) v += p._changes;
+            return v;
+        }
+    }
+    int _changes;
 
     public SceneObject Owner { get; }
 
@@ -131,6 +144,14 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Sets the local position and rotation together, telling the subtree once (a wheel model each physics step).</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        MarkDirty();
+    }
+
     // ---------------- conversions ----------------
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -198,8 +219,10 @@ public sealed class Transform
         if (keepWorldPose) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var wasActive = Owner.ActiveInHierarchy;
+        int before = Version;
         _parent?._children?.Remove(this);
         _parent = parent;
+        KeepVersionRising(before);
         if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
         Owner.OnParentChanged();
 
@@ -237,19 +260,48 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        int before = Version;
         _parent?._children?.Remove(this);
         _parent = null;
+        KeepVersionRising(before);
+    }
+
+    /// <summary>After a change of ancestors, lifts this transform's own count so its version is past every earlier one.</summary>
+    void KeepVersionRising(int before)
+    {
+        int now = Version;
+        if (now <= before) _changes += before - now + 1;
+        MarkDirtyAll();
+    }
+
+    /// <summary>A new parent: the whole subtree is out of date, whatever it was before.</summary>
+    void MarkDirtyAll()
+    {
+        _dirty = true;
+        if (_children == null) return;
+        foreach (var k in _children) k.MarkDirtyAll();
     }
 
     // ---------------- caching ----------------
 
     void MarkDirty()
     {
-        Version++;
+        _changes++;
+        if (_dirty) return; // everything below is out of date already (a clean transform has clean ancestors)
         _dirty = true;
-        var kids = _children;
+        MarkSubtree(_children);
+    }
+
+    static void MarkSubtree(List<Transform> kids)
+    {
         if (kids == null) return;
-        for (int i = 0; i < kids.Count; i++) kids[i].MarkDirty();
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (k._dirty) continue;
+            k._dirty = true;
+            MarkSubtree(k._children);
+        }
     }
 
     void Refresh()

@@ -78,8 +78,13 @@ public sealed class VehicleWheel : Behaviour
         if (parent == car && Transform.Parent == car)
         {
             // The usual build: wheel and model both straight under the car, so the pose is local and no world matrix is needed.
-            WheelModel.LocalPosition = local;
-            WheelModel.LocalRotation = turn;
+            WheelModel.SetLocalPositionAndRotation(local, turn);
+            return;
+        }
+        if (parent == Transform && Transform.Parent == car && Transform.LocalRotation == Quaternion.Identity && Transform.LocalScale == Vector3.One)
+        {
+            // The model hangs under its own wheel mount (the garage's car): the same pose, relative to the mount.
+            WheelModel.SetLocalPositionAndRotation(new Vector3(0, -CurrentTravel, 0), turn);
             return;
         }
         var world = Transform.Parent == car ? car.TransformPoint(local) : Transform.Position - car.Up * CurrentTravel;
