@@ -20,8 +20,10 @@ public sealed class PlakaYaz : Behaviour
     public override void OnStart()
     {
         plaka = GetComponent<TextMesh>();
+        _fitSize = plaka.CharacterSize;
         if (garage) return;
         var text = Runtime.Prefs.GetString(Keys.plate);
+        // An empty store is filled in; this plate keeps the text it was made with for this scene.
         if (string.IsNullOrEmpty(text)) Runtime.Prefs.SetString(Keys.plate, EmptyPlate);
         else Show(text);
     }
@@ -40,12 +42,18 @@ public sealed class PlakaYaz : Behaviour
     }
 
     string _shown;
+    float _fitSize;
+
+    /// <summary>Characters that fit the plate at the plate's own letter size; longer texts get smaller letters.</summary>
+    const int PlateLetters = 7;
 
     void Show(string text)
     {
         if (ReferenceEquals(text, _shown) || text == _shown) return;
         _shown = text;
         // Whatever the store holds, a plate never shows more than a plate's worth of printable characters.
-        plaka.Text = Plaka.Clean(text);
+        var shown = Plaka.Clean(text);
+        plaka.Text = shown;
+        if (_fitSize > 0) plaka.CharacterSize = shown.Length > PlateLetters ? _fitSize * PlateLetters / shown.Length : _fitSize;
     }
 }

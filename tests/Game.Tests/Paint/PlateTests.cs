@@ -106,4 +106,19 @@ public class PlateTests
         Assert.Equal("CAR GAMES", s.Rt.Prefs.GetString("plate"));
         Assert.Equal("VELMORA", s.PlayPlate.Text);
     }
+
+    [Theory]
+    [InlineData("GD 26", 1f)]
+    [InlineData("ABCDEFG", 1f)]
+    [InlineData("CAR GAMES", 7f / 9f)]
+    [InlineData("ABCDEFGHIJKL", 7f / 12f)]
+    public void Long_plate_texts_get_smaller_letters_so_they_stay_on_the_plate(string stored, float scale)
+    {
+        var s = Build(stored, withPlayPlate: true);
+        s.Rt.RunFor(0.1f);
+        var size = 0.1f; // the plates' letter size as made
+        Assert.Equal(stored, s.PlayPlate.Text);
+        Assert.Equal(size * scale, s.PlayPlate.CharacterSize, 4);
+        Assert.Equal(size * scale, s.GaragePlate.CharacterSize, 4);
+    }
 }
