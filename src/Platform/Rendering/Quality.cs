@@ -33,7 +33,7 @@ public static class Quality
     {
         new(0, 0, false, 0, 0.5f, false, 0, true, RenderScale: 0.5f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
         new(1, 0, false, 0, 0.7f, false, 2, true, RenderScale: 0.6f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
-        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.66f, BloomPasses: 1, FullLighting: false, TextureCameraInterval: 2, BloomDivisor: 8),
+        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.66f, BloomPasses: 1, FullLighting: false, TextureCameraInterval: 3, BloomDivisor: 8),
         new(3, 0, false, 0, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(4, 4, true, 1024, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(5, 4, true, 2048, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
