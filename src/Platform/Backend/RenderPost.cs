@@ -8,7 +8,7 @@ namespace GarageDrive.Platform.Backend;
 
 /// <summary>
 /// The 3D picture's way to the window when it is not drawn there directly: drawn smaller and scaled up (lower
-/// quality levels), with bloom (bright parts picked out, blurred at quarter size, added back by the amount) and
+/// quality levels), with bloom (bright parts picked out, blurred small, added back by the amount) and
 /// motion blur (each frame blended over the ones before). Every step that can be is folded into the last draw to
 /// the window, because each full-window pass and each change of target costs the software rasteriser dearly.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed unsafe partial class RenderBackend
     Shader _bright, _blur, _composite;
     int _brightThreshold, _blurStep, _compositeBloom, _compositeAmount;
     RenderTexture2D _scene, _accum, _bloomA, _bloomB;
-    int _postW, _postH;
+    int _postW, _postH, _bloomDiv;
     bool _blurPrimed;
 
     void InitPost()
@@ -34,13 +34,14 @@ public sealed unsafe partial class RenderBackend
     /// <summary>The target the window's cameras draw into, <paramref name="w"/> × <paramref name="h"/> (the scaled size).</summary>
     RenderTexture2D SceneTarget(int w, int h)
     {
-        if (_postW == w && _postH == h && _scene.Id != 0) return _scene;
+        if (_postW == w && _postH == h && _bloomDiv == _q.BloomDivisor && _scene.Id != 0) return _scene;
         FreeTargets();
-        _postW = w; _postH = h;
+        _postW = w; _postH = h; _bloomDiv = _q.BloomDivisor;
+        var (bw, bh) = Quality.BloomSize(_q, w, h);
         _scene = Rl.LoadRenderTexture(w, h);
         _accum = Rl.LoadRenderTexture(w, h);
-        _bloomA = Rl.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
-        _bloomB = Rl.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
+        _bloomA = Rl.LoadRenderTexture(bw, bh);
+        _bloomB = Rl.LoadRenderTexture(bw, bh);
         Rl.SetTextureFilter(_scene.Texture, Raylib_cs.TextureFilter.Bilinear);
         Rl.SetTextureFilter(_accum.Texture, Raylib_cs.TextureFilter.Bilinear);
         Rl.SetTextureFilter(_bloomA.Texture, Raylib_cs.TextureFilter.Bilinear);
@@ -77,7 +78,8 @@ public sealed unsafe partial class RenderBackend
             for (int pass = 0; pass < _q.BloomPasses; pass++)
             {
                 // A single pass spreads as far as two would, with fewer taps between.
-                float spread = _q.BloomPasses == 1 ? 1.6f : 1f + pass;
+                // A smaller bloom picture spreads as far in fewer of its own pixels.
+                float spread = (_q.BloomPasses == 1 ? 1.6f : 1f + pass) * 4f / Math.Clamp(_q.BloomDivisor, 1, 16);
                 Rl.BeginTextureMode(_bloomB);
                 Rl.BeginShaderMode(_blur);
                 Rl.SetShaderValue(_blur, _blurStep, new Vector2(spread / bw, 0), ShaderUniformDataType.Vec2);

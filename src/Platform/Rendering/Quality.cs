@@ -15,12 +15,14 @@ public readonly record struct QualityLevel(
     bool Fog,
     /// <summary>The 3D picture's size as a share of the window's (the interface is always drawn at full size).</summary>
     float RenderScale = 1f,
-    /// <summary>Blur passes of bloom (each one across and one down, at a quarter of the picture's size).</summary>
+    /// <summary>Blur passes of bloom (each one across and one down, at the size <see cref="BloomDivisor"/> gives).</summary>
     int BloomPasses = 2,
     /// <summary>The full lighting model: specular light of every lamp and the sky's sheen at grazing angles.</summary>
     bool FullLighting = true,
     /// <summary>Cameras that draw into textures (minimaps, screens) redraw every this many frames.</summary>
-    int TextureCameraInterval = 1);
+    int TextureCameraInterval = 1,
+    /// <summary>The bloom picture's size as a fraction of the 3D picture's: 4 is a quarter, 8 an eighth.</summary>
+    int BloomDivisor = 4);
 
 /// <summary>The table of quality levels; the level itself lives in <c>Runtime.Display.QualityLevel</c>.</summary>
 public static class Quality
@@ -31,7 +33,7 @@ public static class Quality
     {
         new(0, 0, false, 0, 0.5f, false, 0, true, RenderScale: 0.5f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
         new(1, 0, false, 0, 0.7f, false, 2, true, RenderScale: 0.6f, BloomPasses: 0, FullLighting: false, TextureCameraInterval: 2),
-        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.75f, BloomPasses: 1, FullLighting: false, TextureCameraInterval: 2),
+        new(2, 0, false, 0, 1.0f, true, 4, true, RenderScale: 0.66f, BloomPasses: 1, FullLighting: false, TextureCameraInterval: 3, BloomDivisor: 8),
         new(3, 0, false, 0, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(4, 4, true, 1024, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
         new(5, 4, true, 2048, 1.0f, true, 8, true, RenderScale: 1f, BloomPasses: 2, FullLighting: true),
@@ -51,5 +53,12 @@ public static class Quality
         float s = float.IsFinite(q.RenderScale) ? Math.Clamp(q.RenderScale, 0.25f, 1f) : 1f;
         if (s >= 0.999f) return (Math.Max(1, width), Math.Max(1, height));
         return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
+    }
+
+    /// <summary>The size of the bloom picture for a 3D picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static (int Width, int Height) BloomSize(QualityLevel q, int width, int height)
+    {
+        int d = Math.Clamp(q.BloomDivisor, 1, 16);
+        return (Math.Max(1, width / d), Math.Max(1, height / d));
     }
 }

@@ -8,13 +8,25 @@ public class RenderQualityTests
 {
     [Theory]
     [InlineData(0, 1280, 720, 640, 360)]     // low: half size
-    [InlineData(2, 1280, 720, 960, 540)]     // medium: three quarters
+    [InlineData(2, 1280, 720, 845, 475)]     // medium: two thirds
     [InlineData(2, 1, 1, 1, 1)]              // a tiny window never gives an empty picture
     [InlineData(3, 1280, 720, 1280, 720)]    // high levels draw at the window's size
     [InlineData(5, 1919, 1081, 1919, 1081)]
     public void The_3d_picture_is_drawn_at_the_levels_share_of_the_window(int level, int w, int h, int sw, int sh)
     {
         Assert.Equal((sw, sh), Quality.SceneSize(Quality.For(level), w, h));
+    }
+
+    [Theory]
+    [InlineData(2, 845, 475, 105, 59)]     // medium: an eighth of the 3D picture
+    [InlineData(3, 1280, 720, 320, 180)]   // high: a quarter
+    [InlineData(2, 5, 3, 1, 1)]            // a tiny picture still gets a bloom target
+    [InlineData(99, 1280, 720, 80, 45)]    // a wild divisor is held to sixteen
+    [InlineData(-1, 1280, 720, 1280, 720)] // and at least one
+    public void Bloom_is_blurred_at_the_levels_fraction_of_the_picture(int levelOrDivisor, int w, int h, int bw, int bh)
+    {
+        var q = levelOrDivisor is >= 0 and <= 5 ? Quality.For(levelOrDivisor) : Quality.For(2) with { BloomDivisor = levelOrDivisor };
+        Assert.Equal((bw, bh), Quality.BloomSize(q, w, h));
     }
 
     [Theory]
