@@ -27,14 +27,19 @@ public static class UiPainter
         if (items.Count == 0) return;
 
         // Bake every character on screen first, so an atlas is rebuilt at most once a frame.
-        foreach (var it in items)
+        // Index loops: a foreach over the read-only list interface would box its enumerator every frame.
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
             if (it.Graphic is UiText t && t.Value.Length > 0) FontAtlas.Require(t.Value, MathF.Max(1f, t.FontSize * it.PixelScale));
+        }
 
         var screen = new UiRect(0, 0, rt.Display.Width, rt.Display.Height);
         UiRect current = screen;
         bool scissor = false;
-        foreach (var it in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var it = items[i];
             var clip = it.Clip.Intersect(screen);
             if (clip.IsEmpty || it.Rect.Intersect(clip).IsEmpty) continue;
             if (clip != current)
