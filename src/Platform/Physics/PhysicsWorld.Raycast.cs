@@ -35,12 +35,25 @@ public sealed partial class PhysicsWorld
         if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
         float len = direction.Length();
         if (len < 1e-9f) return false;
-        var dir = direction / len;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        return Trace(origin, direction / len, max, layerMask, hitTriggers, ignore, out hit);
+    }
+
+    /// <summary>
+    /// A wheel's ray: <paramref name="direction"/> of unit length, passing through the wheel's own body and triggers,
+    /// on every layer. The checks of the general cast are the caller's.
+    /// </summary>
+    internal bool CastDown(Vector3 origin, Vector3 direction, float maxDistance, BodyRecord ignore, out RaycastHit hit)
+        => Trace(origin, direction, maxDistance, AllLayers, false, ignore, out hit);
+
+    /// <summary>The cast itself: a unit direction and a finite length, already checked.</summary>
+    bool Trace(Vector3 origin, Vector3 dir, float max, int layerMask, bool hitTriggers, BodyRecord ignore, out RaycastHit hit)
+    {
+        hit = default;
         EnsureBodies();
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
         _rayIgnore = ignore;
-        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         bool found = _j.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out JVector normal, out float lambda);
         _rayIgnore = null;
         if (!found) return false;
@@ -49,29 +62,6 @@ public sealed partial class PhysicsWorld
         hit.Collider = c;
         hit.Distance = lambda;
         hit.Point = origin + dir * lambda;
-        hit.Normal = normal.ToV();
-        return true;
-    }
-
-    /// <summary>
-    /// A wheel's ray: <paramref name="direction"/> of unit length, passing through the wheel's own body and triggers,
-    /// on every layer. The checks of the general cast are the caller's.
-    /// </summary>
-    internal bool CastDown(Vector3 origin, Vector3 direction, float maxDistance, BodyRecord ignore, out RaycastHit hit)
-    {
-        hit = default;
-        EnsureBodies();
-        _rayMask = AllLayers;
-        _rayTriggers = false;
-        _rayIgnore = ignore;
-        bool found = _j.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
-        _rayIgnore = null;
-        if (!found) return false;
-        var c = ColliderOf(proxy as RigidBodyShape);
-        if (c == null) return false;
-        hit.Collider = c;
-        hit.Distance = lambda;
-        hit.Point = origin + direction * lambda;
         hit.Normal = normal.ToV();
         return true;
     }
