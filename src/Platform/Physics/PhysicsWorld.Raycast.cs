@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Platform.Physics;
 
@@ -40,11 +41,62 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A wheel's ray: <paramref name="direction"/> of unit length, passing through the wheel's own body and triggers,
-    /// on every layer. The checks of the general cast are the caller's.
+    /// What lies under one car, gathered once per step for all its wheels' rays: one look in the world's tree instead of
+    /// one per wheel. Holds only solid shapes that are not the car's own.
     /// </summary>
-    internal bool CastDown(Vector3 origin, Vector3 direction, float maxDistance, BodyRecord ignore, out RaycastHit hit)
-        => Trace(origin, direction, maxDistance, AllLayers, false, ignore, out hit);
+    internal sealed class GroundShapes
+    {
+        internal readonly List<IDynamicTreeProxy> Found = new(16);
+        internal readonly List<RigidBodyShape> Solid = new(16);
+    }
+
+    /// <summary>Gathers the solid shapes, other than <paramref name="ignore"/>'s, whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    internal void GatherGround(Vector3 min, Vector3 max, BodyRecord ignore, GroundShapes into)
+    {
+        EnsureBodies();
+        into.Found.Clear();
+        into.Solid.Clear();
+        var box = new JBoundingBox(min.ToJ(), max.ToJ());
+        _j.DynamicTree.Query(into.Found, in box);
+        var self = ignore?.J;
+        for (int i = 0; i < into.Found.Count; i++)
+        {
+            if (into.Found[i] is not RigidBodyShape s || s.RigidBody == self) continue;
+            var c = ColliderOf(s);
+            if (c == null || c.IsTrigger) continue;
+            into.Solid.Add(s);
+        }
+        into.Found.Clear();
+    }
+
+    /// <summary>
+    /// A wheel's ray among the shapes gathered under its car: <paramref name="dir"/> of unit length, the nearest hit
+    /// closer than <paramref name="maxDistance"/>. The ray must lie inside the gathered box.
+    /// </summary>
+    internal bool CastAmong(GroundShapes shapes, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        RigidBodyShape best = null;
+        float bestLambda = maxDistance;
+        JVector bestNormal = default;
+        var list = shapes.Solid;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (!s.RayCast(in o, in d, out var normal, out float lambda) || lambda >= bestLambda) continue;
+            best = s; bestLambda = lambda; bestNormal = normal;
+        }
+        if (best == null) return false;
+        var c = ColliderOf(best);
+        if (c == null) return false;
+        hit.Collider = c;
+        hit.Distance = bestLambda;
+        hit.Point = origin + dir * bestLambda;
+        hit.Normal = bestNormal.ToV();
+        return true;
+    }
 
     /// <summary>The cast itself: a unit direction and a finite length, already checked.</summary>
     bool Trace(Vector3 origin, Vector3 dir, float max, int layerMask, bool hitTriggers, BodyRecord ignore, out RaycastHit hit)

@@ -20,6 +20,7 @@ public sealed partial class VehicleController
 
     StepFrame _frame;
     PhysicsWorld _world;
+    readonly PhysicsWorld.GroundShapes _ground = new();
 
     void ReadFrame(Rigidbody rb)
     {
@@ -45,13 +46,24 @@ public sealed partial class VehicleController
         var self = rb.Body;
         var com = _frame.CenterOfMass;
         bool any = false;
+        // One look for what lies under the car, then each wheel's ray against just that.
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            var w = Wheels[i];
+            var end = w.Mount + down * (w.SuspensionDistance + w.Radius + 0.05f);
+            lo = Vector3.Min(lo, Vector3.Min(w.Mount, end));
+            hi = Vector3.Max(hi, Vector3.Max(w.Mount, end));
+        }
+        world.GatherGround(lo, hi, self, _ground);
         for (int i = 0; i < Wheels.Length; i++)
         {
             var w = Wheels[i];
             var mount = w.Mount;
             float reach = w.SuspensionDistance + w.Radius;
             float prev = w.Compression;
-            if (world.CastDown(mount, down, reach + 0.05f, self, out var hit) && hit.Distance <= reach + 1e-3f)
+            if (world.CastAmong(_ground, mount, down, reach + 0.05f, out var hit) && hit.Distance <= reach + 1e-3f)
             {
                 float c = reach - hit.Distance;
                 float spring = MathF.Min(c, w.SuspensionDistance);
