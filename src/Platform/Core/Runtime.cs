@@ -88,7 +88,7 @@ public sealed partial class Runtime
         _objects.Add(obj);
     }
 
-    internal const int CbFrame = 1, CbStep = 2, CbAfter = 4;
+    internal const int CbFrame = 1, CbStep = 2, CbAfter = 4, CbTrigger = 8, CbCollision = 16;
     static readonly ConcurrentDictionary<Type, int> MaskCache = new();
 
     static int MaskOf(Type t) => MaskCache.GetOrAdd(t, static type =>
@@ -98,6 +98,11 @@ public sealed partial class Runtime
         if (Over(nameof(Behaviour.OnFrame))) m |= CbFrame;
         if (Over(nameof(Behaviour.OnPhysicsStep))) m |= CbStep;
         if (Over(nameof(Behaviour.OnAfterFrame))) m |= CbAfter;
+        bool Hears(string name, Type arg) => type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, new[] { arg })?.DeclaringType != typeof(Behaviour);
+        if (Hears(nameof(Behaviour.OnTriggerEnter), typeof(Physics.Collider)) || Hears(nameof(Behaviour.OnTriggerStay), typeof(Physics.Collider))
+            || Hears(nameof(Behaviour.OnTriggerExit), typeof(Physics.Collider))) m |= CbTrigger;
+        if (Hears(nameof(Behaviour.OnCollisionEnter), typeof(Physics.Collision)) || Hears(nameof(Behaviour.OnCollisionStay), typeof(Physics.Collision))
+            || Hears(nameof(Behaviour.OnCollisionExit), typeof(Physics.Collision))) m |= CbCollision;
         return m;
     });
 

@@ -133,8 +133,8 @@ public sealed partial class PhysicsWorld
         {
             var call = e.Kind switch { ContactEvent.Enter => TriggerEnterCall, ContactEvent.Stay => TriggerStayCall, _ => TriggerExitCall };
             var what = e.Kind switch { ContactEvent.Enter => "trigger enter", ContactEvent.Stay => "trigger stay", _ => "trigger exit" };
-            SendTo(p.A, call, p.B, what);
-            SendTo(p.B, call, p.A, what);
+            SendTo(p.A, call, p.B, what, Runtime.CbTrigger);
+            SendTo(p.B, call, p.A, what, Runtime.CbTrigger);
         }
         else
         {
@@ -142,29 +142,30 @@ public sealed partial class PhysicsWorld
             p.ForB.Collider = p.A; p.ForB.RelativeVelocity = -p.RelativeVelocity; p.ForB.Point = p.Point; p.ForB.Normal = p.Normal;
             var call = e.Kind switch { ContactEvent.Enter => CollisionEnterCall, ContactEvent.Stay => CollisionStayCall, _ => CollisionExitCall };
             var what = e.Kind switch { ContactEvent.Enter => "collision enter", ContactEvent.Stay => "collision stay", _ => "collision exit" };
-            SendTo(p.A, call, p.ForA, what);
-            SendTo(p.B, call, p.ForB, what);
+            SendTo(p.A, call, p.ForA, what, Runtime.CbCollision);
+            SendTo(p.B, call, p.ForB, what, Runtime.CbCollision);
         }
     }
 
     /// <summary>Calls the scripts on the collider's object and, when the body is elsewhere, on the body's object too.</summary>
-    void SendTo<T>(Collider self, Action<Behaviour, T> call, T arg, string what)
+    void SendTo<T>(Collider self, Action<Behaviour, T> call, T arg, string what, int listens)
     {
         var obj = self.Owner;
         if (obj == null) return;
-        SendToObject(obj, call, arg, what);
+        SendToObject(obj, call, arg, what, listens);
         var rb = self.Body?.Rigidbody;
-        if (rb != null && rb.Owner != obj) SendToObject(rb.Owner, call, arg, what);
+        if (rb != null && rb.Owner != obj) SendToObject(rb.Owner, call, arg, what, listens);
     }
 
-    void SendToObject<T>(SceneObject obj, Action<Behaviour, T> call, T arg, string what)
+    /// <summary>Calls the scripts on an object that listen for this kind of contact (the others would do nothing with it).</summary>
+    void SendToObject<T>(SceneObject obj, Action<Behaviour, T> call, T arg, string what, int listens)
     {
         if (obj.IsDestroyed) return;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var b = comps[i];
-            if (!b.IsActiveAndEnabled || b is Collider || b is Rigidbody) continue;
+            if ((b.CallbackMask & listens) == 0 || !b.IsActiveAndEnabled) continue;
             _rt.Dispatch(b, call, arg, what);
         }
     }

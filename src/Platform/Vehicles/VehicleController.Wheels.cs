@@ -128,6 +128,9 @@ public sealed partial class VehicleController
         var carUp = _frame.Up;
         var carFwd = _frame.Forward;
         var com = _frame.CenterOfMass;
+        // The front wheels share one steering angle: its turned nose is worked out once.
+        float turnedFor = float.NaN;
+        var turnedFwd = carFwd;
         for (int i = 0; i < Wheels.Length; i++)
         {
             var w = Wheels[i];
@@ -143,8 +146,16 @@ public sealed partial class VehicleController
             }
             ref readonly var hit = ref w.Hit;
             var n = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : carUp;
-            var fwd = w.SteerAngle == 0f ? carFwd
-                : Vector3.Transform(carFwd, Quaternion.CreateFromAxisAngle(carUp, w.SteerAngle * GarageDrive.Platform.Core.MathUtil.Deg2Rad));
+            var fwd = carFwd;
+            if (w.SteerAngle != 0f)
+            {
+                if (w.SteerAngle != turnedFor)
+                {
+                    turnedFor = w.SteerAngle;
+                    turnedFwd = Vector3.Transform(carFwd, Quaternion.CreateFromAxisAngle(carUp, w.SteerAngle * GarageDrive.Platform.Core.MathUtil.Deg2Rad));
+                }
+                fwd = turnedFwd;
+            }
             fwd -= n * Vector3.Dot(fwd, n);
             if (fwd.LengthSquared() < 1e-6f) continue;
             fwd = Vector3.Normalize(fwd);
@@ -162,6 +173,7 @@ public sealed partial class VehicleController
 
             // Sideways: slip angle through the sideways curve; never more than stops the sliding in one step.
             float slipAngle = MathF.Atan2(MathF.Abs(vLat), MathF.Max(MathF.Abs(vLong), 2.5f));
+            w.SidewaysSlip = vLat < 0f ? -slipAngle : slipAngle;
             float latGrip = w.SidewaysFriction.Evaluate(slipAngle) * w.HandbrakeGrip * CamberGrip(w);
             float latCancel = -vLat * share / dt;
             float fLat = Math.Clamp(latCancel, -latGrip * load, latGrip * load);
@@ -215,7 +227,6 @@ public sealed partial class VehicleController
             rb.AccumulateForceAt(fwd * fLong + side * fLat, at, com);
 
             w.ForwardSlip = slipRatio;
-            w.SidewaysSlip = MathF.Atan2(vLat, MathF.Max(MathF.Abs(vLong), 2.5f));
             float spin = slipRatio < 0f ? 0f : vLong / r * (1f + MathF.Max(0f, slipRatio));
             w.Rpm = spin * 60f / (2f * MathF.PI);
             w.SpinAngle = (w.SpinAngle + spin * GarageDrive.Platform.Core.MathUtil.Rad2Deg * dt) % 360f;
