@@ -36,21 +36,31 @@ public static class Bench
                 int frames = Math.Max(PairedBlock, (int)Math.Round((o.Seconds ?? 10f) / Clock.DefaultFixedStep));
                 var scene = new List<double>(frames);
                 var alone = new List<double>(frames);
+                var ratios = new List<double>(frames / PairedBlock + 1);
+                var blockScene = new double[PairedBlock];
+                var blockAlone = new double[PairedBlock];
                 for (int done = 0; done < frames; done += PairedBlock)
                 {
+                    int n = 0;
                     for (int i = 0; i < PairedBlock; i++)
                     {
                         rt.Frame(Clock.DefaultFixedStep);
-                        if (rt.LastStepCount > 0) scene.Add(rt.LastStepsMs / rt.LastStepCount);
+                        if (rt.LastStepCount > 0) scene.Add(blockScene[n++] = rt.LastStepsMs / rt.LastStepCount);
                     }
-                    for (int i = 0; i < PairedBlock; i++) alone.Add(twin.Step());
+                    for (int i = 0; i < PairedBlock; i++) alone.Add(blockAlone[i] = twin.Step());
+                    if (n == 0) continue;
+                    // Each pair of neighbouring blocks met the same load on a shared machine: their medians' ratio is one sample.
+                    Array.Sort(blockScene, 0, n);
+                    Array.Sort(blockAlone);
+                    ratios.Add(blockScene[(n - 1) / 2] / Math.Max(1e-6, blockAlone[(PairedBlock - 1) / 2]));
                 }
                 var sa = scene.ToArray(); Array.Sort(sa);
                 var b = alone.ToArray(); Array.Sort(b);
+                var ra = ratios.ToArray(); Array.Sort(ra);
                 r["paired_step_ms_p50"] = Pct(sa, 0.5);
                 r["baseline_step_ms_p50"] = Pct(b, 0.5);
                 r["baseline_step_ms_p99"] = Pct(b, 0.99);
-                r["overhead_ratio_p50"] = Pct(sa, 0.5) / Math.Max(1e-6, Pct(b, 0.5));
+                r["overhead_ratio_p50"] = Pct(ra, 0.5);
             }
             else r["baseline_step_ms_p50"] = double.NaN;
         }

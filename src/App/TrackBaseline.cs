@@ -34,7 +34,13 @@ public static class TrackBaseline
         public Vector3[] Path = Array.Empty<Vector3>();
         public int Next;
         public float Cruise = 60f;
+        public float FollowGap = 5f, FollowTime = 1f;
+        public int LookIn;
+        public Car Ahead;
+        public float Gap = float.PositiveInfinity;
     }
+
+    static readonly List<IDynamicTreeProxy> Near = new();
 
     static RigidBody _ignore;
 
@@ -87,6 +93,7 @@ public static class TrackBaseline
             body.Damping = (lin, ang);
             body.Velocity = J(rb.Velocity);
             car.Body = body;
+            body.Tag = car;
             var wheels = vc.Wheels;
             int n = wheels.Length;
             car.Mounts = new Vector3[n]; car.Reach = new float[n]; car.Travel = new float[n]; car.Spring = new float[n];
@@ -100,7 +107,11 @@ public static class TrackBaseline
                 car.Spring[i] = w.Spring; car.Damper[i] = w.Damper; car.Front[i] = w.IsFront;
             }
             var driver = vc.GetComponent<WaypointDriver>();
-            if (driver != null) { car.Path = driver.Waypoints; car.Next = driver.NextWaypoint; car.Cruise = driver.CruiseSpeed; }
+            if (driver != null)
+            {
+                car.Path = driver.Waypoints; car.Next = driver.NextWaypoint; car.Cruise = driver.CruiseSpeed;
+                car.FollowGap = driver.FollowGap; car.FollowTime = driver.FollowTime;
+            }
             cars.Add(car);
         }
 
@@ -179,8 +190,20 @@ public static class TrackBaseline
             float bend = MathF.Abs(MathUtil.SignedAngle(Flat(target - origin), Flat(after - target), Vector3.UnitY));
             float want = car.Cruise * Math.Clamp(1.2f - bend / 120f, 0.45f, 1f);
             if (MathF.Abs(angle) > 45f) want = MathF.Min(want, 25f);
-            throttle = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
+            if (--car.LookIn <= 0) { car.LookIn = 5; LookDownTheRoad(world, car, origin, fwd, speed); }
             brake = speed > want + 8f ? 0.5f : 0f;
+            if (car.Ahead != null)
+            {
+                float ahead = MathF.Max(0f, Vector3.Dot(V(car.Ahead.Body.Velocity), fwd) * 3.6f);
+                float keep = car.FollowGap + speed / 3.6f * car.FollowTime;
+                float follow = MathF.Max(0f, ahead + (car.Gap - keep) * 2f);
+                if (follow < want)
+                {
+                    want = follow;
+                    if (speed > want + 2f) brake = MathF.Max(brake, Math.Clamp((speed - want) / 20f, 0.2f, 1f));
+                }
+            }
+            throttle = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
         }
 
         int n = car.Mounts.Length;
@@ -223,6 +246,37 @@ public static class TrackBaseline
             body.ApplyImpulse(J(force * dt), true);
             body.AngularVelocity = J(w + V(JVector.Transform(J(torque * dt), body.Data.InverseInertiaWorld)));
         }
+    }
+
+    /// <summary>The scene's driver's look for the nearest car in its lane ahead, through the engine's tree.</summary>
+    static void LookDownTheRoad(World world, Car car, Vector3 pos, Vector3 forward, float speedKmh)
+    {
+        const float laneHalfWidth = 1.7f, carHalfLength = 2.3f;
+        car.Ahead = null;
+        car.Gap = float.PositiveInfinity;
+        var fwd = Flat(forward);
+        if (fwd.LengthSquared() < 1e-4f) return;
+        fwd = Vector3.Normalize(fwd);
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        float range = 2f * carHalfLength + 2f * (car.FollowGap + speedKmh / 3.6f * car.FollowTime) + 5f;
+        var from = pos + fwd * carHalfLength;
+        var to = pos + fwd * range;
+        var pad = new Vector3(laneHalfWidth, 1.5f, laneHalfWidth);
+        var box = new JBoundingBox(J(Vector3.Min(from, to) - pad), J(Vector3.Max(from, to) + pad));
+        Near.Clear();
+        world.DynamicTree.Query(Near, in box);
+        float best = float.PositiveInfinity;
+        foreach (var proxy in Near)
+        {
+            if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Car other || other == car) continue;
+            var rel = Flat(V(other.Body.Position) - pos);
+            float along = Vector3.Dot(rel, fwd);
+            if (along <= 0f || along > range || MathF.Abs(Vector3.Dot(rel, right)) > laneHalfWidth * 1.2f) continue;
+            float gap = along - 2f * carHalfLength;
+            if (gap < best) { best = gap; car.Ahead = other; }
+        }
+        Near.Clear();
+        if (car.Ahead != null) car.Gap = MathF.Max(0f, best);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -24,9 +24,21 @@ public sealed class WaypointDriver : Behaviour
     /// </summary>
     public float RecoverAfter = 3f;
 
+    /// <summary>Clear road in metres kept to a car in front when both stand still.</summary>
+    public float FollowGap = 5f;
+    /// <summary>Seconds of travel kept to a car in front on top of <see cref="FollowGap"/>.</summary>
+    public float FollowTime = 1f;
+
+    /// <summary>The car in front in this car's lane, or null when the road ahead is clear.</summary>
+    public VehicleController CarAhead { get; private set; }
+    /// <summary>Clear road to <see cref="CarAhead"/> in metres (nose to tail, roughly).</summary>
+    public float GapAhead { get; private set; } = float.PositiveInfinity;
+
     /// <summary>How many times this car has been set back on its wheels.</summary>
     public int Recoveries { get; private set; }
     float _upsetFor;
+    int _lookIn;
+    readonly List<Physics.Collider> _near = new();
 
     VehicleController _car;
 
@@ -70,9 +82,62 @@ public sealed class WaypointDriver : Behaviour
         float want = CruiseSpeed * Math.Clamp(1.2f - bend / 120f, 0.45f, 1f);
         if (MathF.Abs(angle) > 45f) want = MathF.Min(want, 25f);
         float speed = _car.Speed;
+        if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
+        float brake = speed > want + 8f ? 0.5f : 0f;
+        if (CarAhead != null)
+        {
+            // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
+            float ahead = MathF.Max(0f, Vector3.Dot(CarAhead.Rigidbody?.Velocity ?? Vector3.Zero, t.Forward) * 3.6f);
+            float keep = FollowGap + speed / 3.6f * FollowTime;
+            float follow = MathF.Max(0f, ahead + (GapAhead - keep) * 2f);
+            if (follow < want)
+            {
+                want = follow;
+                if (speed > want + 2f) brake = MathF.Max(brake, Math.Clamp((speed - want) / 20f, 0.2f, 1f));
+            }
+        }
         _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
-        _car.BrakeInput = speed > want + 8f ? 0.5f : 0f;
+        _car.BrakeInput = brake;
         _car.HandbrakeInput = 0f;
+    }
+
+    /// <summary>Steps between two looks down the road (a driver reacts in a tenth of a second, not every step).</summary>
+    const int LookEverySteps = 5;
+    /// <summary>Half a car's width and length, near enough for any car: how far off the line ahead another one still blocks it.</summary>
+    const float LaneHalfWidth = 1.7f, CarHalfLength = 2.3f;
+
+    /// <summary>Finds the nearest other car in a strip of road ahead as long as the gap kept at this speed, and then some.</summary>
+    void LookDownTheRoad(Vector3 pos, Vector3 forward, float speedKmh)
+    {
+        CarAhead = null;
+        GapAhead = float.PositiveInfinity;
+        var world = Runtime.Service<Physics.PhysicsWorld>();
+        if (world == null) return;
+        var fwd = Flat(forward);
+        if (fwd.LengthSquared() < 1e-4f) return;
+        fwd = Vector3.Normalize(fwd);
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        float range = 2f * CarHalfLength + 2f * (FollowGap + speedKmh / 3.6f * FollowTime) + 5f;
+        var from = pos + fwd * CarHalfLength;
+        var to = pos + fwd * range;
+        var pad = new Vector3(LaneHalfWidth, 1.5f, LaneHalfWidth);
+        world.OverlapBounds(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, _near);
+        var own = _car.Rigidbody;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < _near.Count; i++)
+        {
+            var rb = _near[i].AttachedRigidbody;
+            if (rb == null || rb == own) continue;
+            var other = rb.GetComponent<VehicleController>();
+            if (other == null) continue;
+            var rel = Flat(rb.Transform.Position - pos);
+            float along = Vector3.Dot(rel, fwd);
+            if (along <= 0f || along > range || MathF.Abs(Vector3.Dot(rel, right)) > LaneHalfWidth * 1.2f) continue;
+            float gap = along - 2f * CarHalfLength;
+            if (gap < best) { best = gap; CarAhead = other; }
+        }
+        _near.Clear();
+        GapAhead = CarAhead != null ? MathF.Max(0f, best) : float.PositiveInfinity;
     }
 
     /// <summary>Counts the time the car has spent tipped well over (up axis less than 60 degrees from the ground) and slow.</summary>

@@ -40,6 +40,31 @@ public sealed partial class PhysicsWorld
         return Trace(origin, direction / len, max, layerMask, hitTriggers, ignore, out hit);
     }
 
+    readonly List<IDynamicTreeProxy> _overlapScratch = new(32);
+
+    /// <summary>
+    /// Colliders whose world bounds meet the box from <paramref name="min"/> to <paramref name="max"/>, added to
+    /// <paramref name="into"/> (cleared first); returns how many. A coarse test: a collider near the box but not in it
+    /// may be listed too, so callers measure what they find. Triggers only when asked for.
+    /// </summary>
+    public int OverlapBounds(Vector3 min, Vector3 max, List<Collider> into, bool hitTriggers = false)
+    {
+        into.Clear();
+        if (!JitterMath.IsFinite(min) || !JitterMath.IsFinite(max)) return 0;
+        EnsureBodies();
+        var box = new JBoundingBox(Vector3.Min(min, max).ToJ(), Vector3.Max(min, max).ToJ());
+        _overlapScratch.Clear();
+        _j.DynamicTree.Query(_overlapScratch, in box);
+        for (int i = 0; i < _overlapScratch.Count; i++)
+        {
+            var c = ColliderOf(_overlapScratch[i] as RigidBodyShape);
+            if (c == null || (c.IsTrigger && !hitTriggers) || into.Contains(c)) continue;
+            into.Add(c);
+        }
+        _overlapScratch.Clear();
+        return into.Count;
+    }
+
     /// <summary>
     /// What lies under one car, gathered once per step for all its wheels' rays: one look in the world's tree instead of
     /// one per wheel. Holds only solid shapes that are not the car's own.

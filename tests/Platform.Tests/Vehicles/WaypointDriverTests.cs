@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
+using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
 using Xunit;
 
@@ -44,6 +45,50 @@ public class WaypointDriverTests
         {
             Assert.Equal(0, d.Recoveries);
             Assert.True(t.Up.Y < 0.5f);
+        }
+    }
+}
+
+public class WaypointDriverFollowTests
+{
+    sealed class Bumps : Behaviour
+    {
+        public Collider Other;
+        public int Count;
+        public override void OnCollisionEnter(Collision c) { if (c.Collider == Other) Count++; }
+    }
+
+    /// <summary>A fast car catches a slow one on a long straight: in the same lane it settles in behind; one lane over it drives by.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, false)]
+    public void A_fast_car_keeps_its_distance_behind_a_slow_one_in_its_lane(float slowLane, bool follows)
+    {
+        var f = new VehicleFixture();
+        var slow = VehicleBuilder.Create(f.Rt, "Slow", new Vector3(slowLane, 0.2f, 35f), Quaternion.Identity, look: false);
+        slow.PlayerControlled = false;
+        WaypointDriver fast = null;
+        Bumps bumps = null;
+        f.Rt.Build(() =>
+        {
+            slow.Owner.Add<WaypointDriver>(d => { d.Waypoints = new[] { new Vector3(slowLane, 0, 1500), new Vector3(slowLane, 0, -1500) }; d.CruiseSpeed = 25f; });
+            fast = f.Car.Owner.Add<WaypointDriver>(d => { d.Waypoints = new[] { new Vector3(0, 0, 1500), new Vector3(0, 0, -1500) }; d.CruiseSpeed = 80f; });
+            bumps = f.Car.Owner.Add<Bumps>(b => b.Other = slow.GetComponent<BoxCollider>());
+        });
+
+        f.Rt.RunFor(25f);
+        float lead = slow.Transform.Position.Z - f.Car.Transform.Position.Z;
+        Assert.Equal(0, bumps.Count);
+        if (follows)
+        {
+            Assert.Same(slow, fast.CarAhead);
+            Assert.InRange(lead, 7f, 25f);
+            Assert.InRange(f.Car.Speed, slow.Speed - 6f, slow.Speed + 6f);
+        }
+        else
+        {
+            Assert.Null(fast.CarAhead);
+            Assert.True(lead < -20f, $"drove by: {lead:0.0} m behind the slow car");
         }
     }
 }
