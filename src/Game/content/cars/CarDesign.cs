@@ -81,9 +81,9 @@ public sealed class CarDesign
         Length = 3.9f, HalfWidth = 0.85f, FrontAxleZ = 1.22f, RearAxleZ = -1.23f, TrackHalf = 0.74f,
         Body = new Section[]
         {
-            new(-1.95f, 0.74f, 0.36f, 0.86f, 4f),
-            new(-1.90f, 0.82f, 0.30f, 0.93f, 5f),
-            new(-1.55f, 0.85f, 0.26f, 0.95f, 6f),
+            new(-1.95f, 0.74f, 0.50f, 0.86f, 4f),
+            new(-1.90f, 0.82f, 0.46f, 0.93f, 5f),
+            new(-1.55f, 0.85f, 0.33f, 0.95f, 6f),
             new(0.0f, 0.85f, 0.25f, 0.93f, 6f),
             new(0.85f, 0.85f, 0.26f, 0.89f, 6f),
             new(1.55f, 0.83f, 0.28f, 0.81f, 5f),
@@ -104,9 +104,9 @@ public sealed class CarDesign
         Length = 4.45f, HalfWidth = 0.9f, FrontAxleZ = 1.32f, RearAxleZ = -1.33f, TrackHalf = 0.79f,
         Body = new Section[]
         {
-            new(-2.22f, 0.78f, 0.36f, 0.80f, 4f),
-            new(-2.15f, 0.87f, 0.30f, 0.87f, 5f),
-            new(-1.70f, 0.90f, 0.25f, 0.89f, 6f),
+            new(-2.22f, 0.78f, 0.42f, 0.80f, 4f),
+            new(-2.15f, 0.87f, 0.40f, 0.87f, 5f),
+            new(-1.70f, 0.90f, 0.29f, 0.89f, 6f),
             new(-0.30f, 0.89f, 0.24f, 0.85f, 6f),
             new(0.80f, 0.90f, 0.24f, 0.81f, 6f),
             new(1.75f, 0.88f, 0.25f, 0.74f, 5f),
@@ -127,9 +127,9 @@ public sealed class CarDesign
         Length = 4.85f, HalfWidth = 0.95f, FrontAxleZ = 1.46f, RearAxleZ = -1.40f, TrackHalf = 0.85f,
         Body = new Section[]
         {
-            new(-2.42f, 0.88f, 0.34f, 0.88f, 8f),
-            new(-2.36f, 0.94f, 0.29f, 0.97f, 9f),
-            new(-1.50f, 0.95f, 0.27f, 0.99f, 10f),
+            new(-2.42f, 0.88f, 0.48f, 0.88f, 8f),
+            new(-2.36f, 0.94f, 0.44f, 0.97f, 9f),
+            new(-1.50f, 0.95f, 0.31f, 0.99f, 10f),
             new(0.30f, 0.94f, 0.26f, 0.97f, 10f),
             new(1.40f, 0.95f, 0.27f, 0.96f, 10f),
             new(2.28f, 0.94f, 0.29f, 0.93f, 9f),
