@@ -291,18 +291,13 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _lit = LitBuild(cutout: false, shadows, _q.FullLighting, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
 
-        // Opaque: merged static batches, then dynamic renderers, then text; transparent ones are gathered and sorted.
+        // Opaque: dynamic renderers (cars and props, near the camera), then the merged static batches from small to
+        // large, so the ground comes last and most of its hidden pixels are never lit; then text. Transparent ones
+        // are gathered and sorted.
         _itemCount = 0;
-        var batches = _static.Batches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (!fr.Intersects(b.Bounds)) continue;
-            if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
-            _lit.SetMaterial(this, b.Material);
-            _lit.SetModel(Matrix4x4.Identity);
-            DrawChunks(b.Gpu.SubMeshes[0]);
-        }
+        // A moving thing smaller than about a pixel on screen (a far car's wheel or lamp) is not drawn: it would
+        // cost a draw call and its triangles for nothing anyone can see.
+        float pixelsPerRadian = cam.Orthographic ? 0f : PixelsPerRadian(cam.FieldOfView, vh);
         var meshes = _world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -310,6 +305,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             if (r.Static || r.Mesh == null || !r.Enabled || !InMask(mask, r)) continue;
             var wb = r.WorldBounds;
             if (!fr.Intersects(wb)) continue;
+            if (pixelsPerRadian > 0f && TooSmall(wb, _camPos, pixelsPerRadian)) continue;
             var gpu = _meshes.Get(r.Mesh);
             var model = r.Transform.LocalToWorld;
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
@@ -327,6 +323,22 @@ public sealed unsafe partial class RenderBackend : IDisposable
             ref var it = ref _items[i];
             if (it.Material.Transparent) { firstTransparent = i; break; }
             DrawItemNow(ref it);
+        }
+        int dynamicCount = _itemCount;
+        var batches = _static.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!fr.Intersects(b.Bounds)) continue;
+            if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
+            _lit.SetMaterial(this, b.Material);
+            _lit.SetModel(Matrix4x4.Identity);
+            DrawChunks(b.Gpu.SubMeshes[0]);
+        }
+        if (_itemCount > dynamicCount)
+        {
+            // Transparent static batches join the dynamic transparent ones, back to front.
+            _items.AsSpan(firstTransparent, _itemCount - firstTransparent).Sort(ByKey);
         }
         _lit.End();
         if (cam.TargetTexture == null) RenderProfile.Mark("opaque");
@@ -357,6 +369,22 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rlgl.DisableDepthTest();
         if (partial) Rlgl.DisableScissorTest();
     }
+
+    /// <summary>Pixels on screen per radian of view near the middle of a perspective picture <paramref name="viewHeight"/> pixels high.</summary>
+    internal static float PixelsPerRadian(float fieldOfView, int viewHeight)
+        => viewHeight * 0.5f / MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+
+    /// <summary>Whether bounds seen from <paramref name="eye"/> would be less than <see cref="MinDrawPixels"/> in radius on screen.</summary>
+    internal static bool TooSmall(in Bounds b, Vector3 eye, float pixelsPerRadian)
+    {
+        var e = b.Extents;
+        float radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+        float dist = Vector3.Distance(b.Center, eye);
+        return radius * pixelsPerRadian < MinDrawPixels * dist;
+    }
+
+    /// <summary>Radius in pixels below which a moving renderer is not drawn.</summary>
+    internal const float MinDrawPixels = 0.75f;
 
     Color FogOrSky() => _settings.Fog ? _settings.FogColor : _settings.Sky?.Horizon ?? Color.Black;
 

@@ -179,7 +179,12 @@ sealed class StaticMerger
                 CastShadows = kv.Key.Item4,
             });
         }
+        // Small things first, the ground last: what is drawn in front first hides the pixels behind it from the
+        // lighting program, and the big surfaces (ground, road) are behind nearly everything.
+        Batches.Sort(static (a, b) => Extent(a.Bounds).CompareTo(Extent(b.Bounds)));
     }
+
+    static float Extent(Bounds b) => b.Size.X * b.Size.Z + b.Size.Y * (b.Size.X + b.Size.Z);
 
     public void Clear()
     {

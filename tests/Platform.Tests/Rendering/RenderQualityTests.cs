@@ -65,4 +65,17 @@ public class RenderQualityTests
         Assert.Contains("#define LAMP_SLOTS 1\n", Shaders.LitFragmentFor(false, false, true, 0));
         Assert.Contains("#define LAMPS 8\n", Shaders.LitFragmentFor(false, true, true, 99));
     }
+
+    /// <summary>From the medium picture's height and a 62 degree view: what a chase camera sees of cars round a track.</summary>
+    [Theory]
+    [InlineData(0.34f, 10f, false)]   // a wheel near by
+    [InlineData(0.34f, 250f, true)]   // a wheel across the track: about a pixel across
+    [InlineData(2.3f, 280f, false)]   // a whole car at the far end still shows
+    [InlineData(0.05f, 0.5f, false)]  // a small thing right in front of the camera
+    public void Moving_things_under_a_pixel_on_screen_are_left_out(float radius, float distance, bool left)
+    {
+        float ppr = RenderBackend.PixelsPerRadian(62f, 475);
+        var b = Bounds.FromCenterSize(new System.Numerics.Vector3(0, 0, distance), new System.Numerics.Vector3(radius * 2));
+        Assert.Equal(left, RenderBackend.TooSmall(b, System.Numerics.Vector3.Zero, ppr));
+    }
 }
