@@ -16,7 +16,7 @@ public static class VehicleBuilder
     public static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
     public const float WheelTrack = 0.8f, WheelBase = 2.6f, MountHeight = 0.38f, WheelRadius = 0.34f;
 
-    static Mesh _body, _tyre;
+    static Mesh _body, _wheelLeft, _wheelRight;
 
     public static VehicleController Create(Runtime rt, string name, Vector3 position, Quaternion rotation, Color? paint = null, bool look = true)
     {
@@ -47,12 +47,8 @@ public static class VehicleBuilder
                 if (look)
                 {
                     var model = new SceneObject(rt, "WheelModel" + i, root.Transform);
-                    var tyre = new SceneObject(rt, "Tyre", model.Transform);
-                    MeshRenderer.On(tyre, TyreMesh(), Material.Matte(new Color(0.08f, 0.08f, 0.09f), "tyre"));
-                    var rim = new SceneObject(rt, "Rim", model.Transform);
-                    rim.Transform.LocalPosition = new Vector3(left ? -0.11f : 0.11f, 0, 0);
-                    rim.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-                    MeshRenderer.On(rim, Primitives.Cylinder(0.22f, 0.03f, 12), Material.Metal(new Color(0.75f, 0.76f, 0.8f), "rim"));
+                    var tyre = MeshRenderer.On(new SceneObject(rt, "Tyre", model.Transform), WheelMesh(left), null);
+                    tyre.Materials = WheelMaterials;
                     w.WheelModel = model.Transform;
                 }
             }
@@ -78,13 +74,26 @@ public static class VehicleBuilder
         return car;
     }
 
-    static Mesh TyreMesh()
+    /// <summary>
+    /// A wheel as one mesh, shared by every car built here: the tyre (part 0) with the rim on its outer face (part 1),
+    /// so a wheel is one renderer and every car's wheels share two materials.
+    /// </summary>
+    static Mesh WheelMesh(bool left)
     {
-        if (_tyre != null) return _tyre;
+        ref var cached = ref left ? ref _wheelLeft : ref _wheelRight;
+        if (cached != null) return cached;
+        var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var b = new MeshBuilder();
-        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 18), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Vector3.One);
-        return _tyre = b.Build("tyre");
+        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 18), Vector3.Zero, alongX, Vector3.One, slot: 0);
+        b.Add(Primitives.Cylinder(0.22f, 0.03f, 12), new Vector3(left ? -0.11f : 0.11f, 0, 0), alongX, Vector3.One, slot: 1);
+        return cached = b.Build(left ? "wheel left" : "wheel right");
     }
+
+    static readonly Material[] WheelMaterials =
+    {
+        Material.Matte(new Color(0.08f, 0.08f, 0.09f), "tyre"),
+        Material.Metal(new Color(0.75f, 0.76f, 0.8f), "rim"),
+    };
 
     /// <summary>A car body from boxes and wedges: slot 0 paint, 1 glass, 2 trim, 3 headlamps, 4 tail lamps.</summary>
     static Mesh BodyMesh()
