@@ -85,6 +85,18 @@ static class Icons
         return Edge(r - 0.45f * k - 0.4f * (k - 1) * 4.5f * 0.25f);
     });
 
+    /// <summary>A loudspeaker with two sound waves.</summary>
+    public static Sprite Speaker() => Get("speaker", (x, y) =>
+    {
+        float box = Box(x, y, -0.62f, 0, 0.14f, 0.22f);
+        // The cone widens from the box to the right.
+        float cone = (x > -0.5f && x < -0.05f && MathF.Abs(y) < 0.22f + (x + 0.5f) * 1.05f) ? 1 : 0;
+        float r = MathF.Sqrt((x + 0.1f) * (x + 0.1f) + y * y);
+        bool right = x > 0.05f && MathF.Abs(y) < (x + 0.1f) * 1.1f;
+        float waves = right ? MathF.Max(Edge(MathF.Abs(r - 0.42f) - 0.06f), Edge(MathF.Abs(r - 0.72f) - 0.06f)) : 0;
+        return MathF.Max(MathF.Max(box, cone), waves);
+    });
+
     public static Sprite Padlock() => Get("padlock", (x, y) =>
         MathF.Max(Box(x, y, 0, -0.3f, 0.6f, 0.45f), Ring(x, y - 0.2f, 0.38f, 0.1f) * (y > 0.15f ? 1 : 0) + Box(x, y, -0.38f, 0.1f, 0.1f, 0.12f) + Box(x, y, 0.38f, 0.1f, 0.1f, 0.12f))
         * (1 - Circle(x, y, 0, -0.25f, 0.12f)));
