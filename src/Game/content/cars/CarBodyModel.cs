@@ -181,8 +181,9 @@ public static class CarBodyModel
             switch (d.Tail)
             {
                 case LampStyle.Tall:
-                    b.Add(Primitives.Box(0.14f, 0.3f, 0.05f), Matrix4x4.CreateTranslation(s * 0.64f, d.TailY, zr + 0.04f), SlotTailLamp);
-                    b.Add(Primitives.Box(0.1f, 0.06f, 0.05f), Matrix4x4.CreateTranslation(s * 0.64f, d.TailY - 0.2f, zr + 0.05f), SlotTrim, White);
+                    // Standing a little proud of the tail, so the rounded end of the body does not swallow them.
+                    b.Add(Primitives.Box(0.14f, 0.3f, 0.05f), Matrix4x4.CreateTranslation(s * 0.62f, d.TailY, zr - 0.005f), SlotTailLamp);
+                    b.Add(Primitives.Box(0.1f, 0.06f, 0.05f), Matrix4x4.CreateTranslation(s * 0.62f, d.TailY - 0.2f, zr - 0.004f), SlotTrim, White);
                     break;
                 case LampStyle.Bar:
                     b.Add(Primitives.Box(0.36f, 0.09f, 0.05f), Matrix4x4.CreateTranslation(s * 0.58f, d.TailY, zr + 0.03f), SlotTailLamp);
