@@ -111,6 +111,38 @@ public class CarModelTests
         return b;
     }
 
+    /// <summary>Braking lights a plate behind the shown body's tail lamps, on the tail at lamp height; letting go puts it out.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Braking_lights_the_brake_lights_behind_the_tail_lamps(int k)
+    {
+        var f = CarFixture.Start(p => p.SetInt(Keys.selectedcar, k), atOrigin: true);
+        f.Car.PlayerControlled = false;
+        f.Rt.RunFor(0.1f);
+        var d = CarDesign.All[k];
+        var lights = f.Body(k).Transform.Find("BrakeLights" + k)?.Owner;
+        Assert.NotNull(lights);
+        Assert.Contains(lights, f.Car.BrakeLightObjects);
+        Assert.False(lights.ActiveInHierarchy);
+
+        f.Car.BrakeInput = 1f;
+        f.Rt.RunFor(0.06f);
+        Assert.True(lights.ActiveInHierarchy, "lit while braking");
+        // In the body's own space: the car has settled on its springs.
+        var b = BoundsOf(lights);
+        var body = f.Body(k).Transform;
+        var back = body.InverseTransformPoint(b.Max);
+        var centre = body.InverseTransformPoint(b.Center);
+        Assert.InRange(back.Z, -d.Length * 0.5f - 0.06f, -d.Length * 0.5f); // just behind the tail
+        Assert.InRange(centre.Y, d.TailY - 0.05f, d.TailY + 0.05f);
+
+        f.Car.BrakeInput = 0f;
+        f.Rt.RunFor(0.06f);
+        Assert.False(lights.ActiveInHierarchy, "out again");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

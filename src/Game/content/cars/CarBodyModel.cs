@@ -176,29 +176,16 @@ public static class CarBodyModel
         // Number plate frame (the plate text hangs in front of it).
         b.Add(Primitives.Box(0.54f, 0.14f, 0.02f), Matrix4x4.CreateTranslation(0, by + 0.16f, zr - 0.005f), SlotTrim, White);
         b.Add(Primitives.Box(0.58f, 0.17f, 0.015f), Matrix4x4.CreateTranslation(0, by + 0.16f, zr + 0.003f), SlotTrim, Black);
+        foreach (var (centre, size) in TailLamps(d))
+            b.Add(Primitives.Box(size.X, size.Y, size.Z), Matrix4x4.CreateTranslation(centre), SlotTailLamp);
         foreach (float s in new[] { -1f, 1f })
         {
-            switch (d.Tail)
-            {
-                case LampStyle.Tall:
-                    // Standing a little proud of the tail, so the rounded end of the body does not swallow them.
-                    b.Add(Primitives.Box(0.14f, 0.3f, 0.05f), Matrix4x4.CreateTranslation(s * 0.62f, d.TailY, zr - 0.005f), SlotTailLamp);
-                    b.Add(Primitives.Box(0.1f, 0.06f, 0.05f), Matrix4x4.CreateTranslation(s * 0.62f, d.TailY - 0.2f, zr - 0.004f), SlotTrim, White);
-                    break;
-                case LampStyle.Bar:
-                    b.Add(Primitives.Box(0.36f, 0.09f, 0.05f), Matrix4x4.CreateTranslation(s * 0.58f, d.TailY, zr + 0.03f), SlotTailLamp);
-                    break;
-                default:
-                    foreach (float x in new[] { 0.42f, 0.72f })
-                    {
-                        b.Add(Primitives.Box(0.26f, 0.11f, 0.04f), Matrix4x4.CreateTranslation(s * x, d.TailY, zr - 0.005f), SlotTailLamp);
-                        b.Add(Primitives.Box(0.28f, 0.13f, 0.03f), Matrix4x4.CreateTranslation(s * x, d.TailY, zr + 0.01f), SlotChrome);
-                    }
-                    break;
-            }
+            if (d.Tail == LampStyle.Tall)
+                b.Add(Primitives.Box(0.1f, 0.06f, 0.05f), Matrix4x4.CreateTranslation(s * 0.62f, d.TailY - 0.2f, zr - 0.004f), SlotTrim, White);
+            else if (d.Tail != LampStyle.Bar)
+                foreach (float x in new[] { 0.42f, 0.72f })
+                    b.Add(Primitives.Box(0.28f, 0.13f, 0.03f), Matrix4x4.CreateTranslation(s * x, d.TailY, zr + 0.01f), SlotChrome);
         }
-        if (d.Tail == LampStyle.Bar)
-            b.Add(Primitives.Box(0.8f, 0.03f, 0.04f), Matrix4x4.CreateTranslation(0, d.TailY, zr + 0.02f), SlotTailLamp);
     }
 
     static void Sides(MeshBuilder b, CarDesign d)
@@ -231,6 +218,53 @@ public static class CarBodyModel
     }
 
     /// <summary>A three-spoke steering wheel whose rim lies across its own Z axis (it turns about Z).</summary>
+    /// <summary>The tail lamps of a body as boxes (centre and size), both sides.</summary>
+    static List<(Vector3 centre, Vector3 size)> TailLamps(CarDesign d)
+    {
+        float zr = -d.Length * 0.5f;
+        var lamps = new List<(Vector3, Vector3)>();
+        foreach (float s in new[] { -1f, 1f })
+        {
+            switch (d.Tail)
+            {
+                case LampStyle.Tall:
+                    // Standing a little proud of the tail, so the rounded end of the body does not swallow them.
+                    lamps.Add((new(s * 0.62f, d.TailY, zr - 0.005f), new(0.14f, 0.3f, 0.05f)));
+                    break;
+                case LampStyle.Bar:
+                    lamps.Add((new(s * 0.58f, d.TailY, zr + 0.03f), new(0.36f, 0.09f, 0.05f)));
+                    break;
+                default:
+                    foreach (float x in new[] { 0.42f, 0.72f }) lamps.Add((new(s * x, d.TailY, zr - 0.005f), new(0.26f, 0.11f, 0.04f)));
+                    break;
+            }
+        }
+        if (d.Tail == LampStyle.Bar) lamps.Add((new(0, d.TailY, zr + 0.02f), new(0.8f, 0.03f, 0.04f)));
+        return lamps;
+    }
+
+    static readonly Mesh[] GlowCache = new Mesh[4];
+
+    /// <summary>
+    /// The brake lights of a body: a thin bright plate just behind each tail lamp, a little larger than it, shown
+    /// while the car brakes.
+    /// </summary>
+    public static Mesh BrakeGlow(int number)
+    {
+        lock (GlowCache)
+        {
+            if (GlowCache[number] != null) return GlowCache[number];
+            var b = new MeshBuilder();
+            foreach (var (centre, size) in TailLamps(CarDesign.All[number]))
+            {
+                const float depth = 0.01f;
+                float back = centre.Z - size.Z * 0.5f;
+                b.Add(Primitives.Box(size.X * 1.08f, size.Y * 1.12f, depth), Matrix4x4.CreateTranslation(centre.X, centre.Y, MathF.Min(back, -CarDesign.All[number].Length * 0.5f) - depth * 0.5f - 0.004f));
+            }
+            return GlowCache[number] = b.Build("BrakeGlow" + number);
+        }
+    }
+
     public static Mesh SteeringWheel()
     {
         var b = new MeshBuilder();

@@ -14,7 +14,7 @@ public sealed class CarMaterials
 
     /// <summary>Body paint of car 1, 2 and 3 (index 0 unused). Each carries a white main texture that paint jobs replace.</summary>
     public readonly Material[] Paint = new Material[4];
-    public readonly Material Glass, Trim, Chrome, HeadLamp, TailLamp, Rubber, RimMetal, RimPaint, PartPaint, Decal, RedLamp, BlueLamp, AmberLamp;
+    public readonly Material Glass, Trim, Chrome, HeadLamp, TailLamp, BrakeGlow, Rubber, RimMetal, RimPaint, PartPaint, Decal, RedLamp, BlueLamp, AmberLamp;
 
     /// <summary>The stock colours of the three bodies.</summary>
     public static readonly Color[] StockColours =
@@ -38,6 +38,7 @@ public sealed class CarMaterials
         Chrome.Glossiness = 0.9f;
         HeadLamp = Material.Lamp(Color.FromHex("#fff6dc"), 1.6f, "CarHeadLamp");
         TailLamp = Material.Lamp(Color.FromHex("#e0141c"), 1.4f, "CarTailLamp");
+        BrakeGlow = Material.Lamp(Color.FromHex("#ff2a22"), 3.2f, "CarBrakeGlow");
         Rubber = Material.Matte(Color.FromHex("#1c1c1e"), "CarTyre");
         RimMetal = Material.Metal(Color.White, "CarRimMetal");
         RimPaint = new Material("CarRimPaint", Color.White) { Glossiness = 0.75f };

@@ -147,6 +147,9 @@ public static class CarPrefab
             steering[k].Transform.LocalRotation = MathUtil.FromEuler(new Vector3(-22f, 0, 0));
             marker[k] = Model(rt, "PositionMesh" + k, body[k], CarBodyModel.PositionMarker(k), new[] { new Material("Marker", new Color(0.2f, 0.8f, 1f, 0.4f)) { Unlit = true, Transparent = true } }, new Vector3(0, 0.01f, 0));
             Plate(rt, body[k], d);
+            var brake = Model(rt, "BrakeLights" + k, body[k], CarBodyModel.BrakeGlow(k), new[] { mats.BrakeGlow });
+            brake.SetActive(false);
+            vehicle.BrakeLightObjects.Add(brake);
             spoilerMesh[k] = Model(rt, "SpoilerMesh" + k, stockSpoiler, PartModels.StockSpoiler(k), PartModels.Slots(mats, mats.Paint[k]));
 
             sound[k] = Obj(rt, "carsound" + k, sounds);
