@@ -305,8 +305,14 @@ public sealed unsafe partial class RenderBackend : IDisposable
             if (r.Static || r.Mesh == null || !r.Enabled || !InMask(mask, r)) continue;
             var wb = r.WorldBounds;
             if (!fr.Intersects(wb)) continue;
-            if (pixelsPerRadian > 0f && TooSmall(wb, _camPos, pixelsPerRadian)) continue;
-            var gpu = _meshes.Get(r.Mesh);
+            var mesh = r.Mesh;
+            if (pixelsPerRadian > 0f)
+            {
+                float pixels = PixelRadius(wb, _camPos, pixelsPerRadian);
+                if (pixels < MinDrawPixels) continue;
+                if (r.FarMesh != null && pixels < r.FarPixels) mesh = r.FarMesh;
+            }
+            var gpu = _meshes.Get(mesh);
             var model = r.Transform.LocalToWorld;
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
             {
@@ -374,14 +380,17 @@ public sealed unsafe partial class RenderBackend : IDisposable
     internal static float PixelsPerRadian(float fieldOfView, int viewHeight)
         => viewHeight * 0.5f / MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
 
-    /// <summary>Whether bounds seen from <paramref name="eye"/> would be less than <see cref="MinDrawPixels"/> in radius on screen.</summary>
-    internal static bool TooSmall(in Bounds b, Vector3 eye, float pixelsPerRadian)
+    /// <summary>Roughly how many pixels in radius bounds seen from <paramref name="eye"/> cover on screen.</summary>
+    internal static float PixelRadius(in Bounds b, Vector3 eye, float pixelsPerRadian)
     {
         var e = b.Extents;
         float radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
         float dist = Vector3.Distance(b.Center, eye);
-        return radius * pixelsPerRadian < MinDrawPixels * dist;
+        return dist <= radius ? float.PositiveInfinity : radius * pixelsPerRadian / dist;
     }
+
+    /// <summary>Whether bounds seen from <paramref name="eye"/> would be less than <see cref="MinDrawPixels"/> in radius on screen.</summary>
+    internal static bool TooSmall(in Bounds b, Vector3 eye, float pixelsPerRadian) => PixelRadius(b, eye, pixelsPerRadian) < MinDrawPixels;
 
     /// <summary>Radius in pixels below which a moving renderer is not drawn.</summary>
     internal const float MinDrawPixels = 0.75f;

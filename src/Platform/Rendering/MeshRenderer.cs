@@ -9,6 +9,12 @@ namespace GarageDrive.Platform.Rendering;
 public class MeshRenderer : Renderer
 {
     public Mesh Mesh;
+    /// <summary>
+    /// A plainer stand-in for <see cref="Mesh"/> (same submeshes, same place) drawn while the renderer is smaller than
+    /// <see cref="FarPixels"/> in radius on screen: far things cost fewer triangles. Null: always the mesh.
+    /// </summary>
+    public Mesh FarMesh;
+    public float FarPixels = 20f;
     /// <summary>The material of submesh 0.</summary>
     public Material Material
     {

@@ -16,7 +16,7 @@ public static class VehicleBuilder
     public static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
     public const float WheelTrack = 0.8f, WheelBase = 2.6f, MountHeight = 0.38f, WheelRadius = 0.34f;
 
-    static Mesh _body, _wheelLeft, _wheelRight;
+    static Mesh _body, _wheelLeft, _wheelRight, _farBody, _farWheelLeft, _farWheelRight;
 
     public static VehicleController Create(Runtime rt, string name, Vector3 position, Quaternion rotation, Color? paint = null, bool look = true)
     {
@@ -49,6 +49,8 @@ public static class VehicleBuilder
                     var model = new SceneObject(rt, "WheelModel" + i, root.Transform);
                     var tyre = MeshRenderer.On(new SceneObject(rt, "Tyre", model.Transform), WheelMesh(left), null);
                     tyre.Materials = WheelMaterials;
+                    tyre.FarMesh = FarWheelMesh(left);
+                    tyre.FarPixels = 10f;
                     w.WheelModel = model.Transform;
                 }
             }
@@ -61,6 +63,8 @@ public static class VehicleBuilder
             {
                 var bodyObj = new SceneObject(rt, "Body", root.Transform);
                 var r = MeshRenderer.On(bodyObj, BodyMesh(), null);
+                r.FarMesh = FarBodyMesh();
+                r.FarPixels = 24f;
                 r.Materials = new[]
                 {
                     Material.Glossy(paint ?? new Color(0.8f, 0.1f, 0.1f), "paint"),
@@ -133,5 +137,32 @@ public static class VehicleBuilder
             b.Add(Primitives.Box(0.36f, 0.12f, 0.05f), new Vector3(x, 0.78f, -2.11f), q, Vector3.One, 4);
         }
         return _body = b.Build("car body");
+    }
+
+    /// <summary>The body seen from afar: the same slots in a handful of boxes (paint, glass, dark trim, lamp strips).</summary>
+    static Mesh FarBodyMesh()
+    {
+        if (_farBody != null) return _farBody;
+        var b = new MeshBuilder();
+        var q = Quaternion.Identity;
+        b.Add(Primitives.Box(1.8f, 0.56f, 4.2f), new Vector3(0, 0.64f, 0), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.5f, 0.46f, 1.9f), new Vector3(0, 1.14f, -0.25f), q, Vector3.One, 1);
+        b.Add(Primitives.Box(1.54f, 0.07f, 1.7f), new Vector3(0, 1.4f, -0.3f), q, Vector3.One, 0);
+        b.Add(Primitives.Box(1.84f, 0.2f, 4.44f), new Vector3(0, 0.44f, 0), q, Vector3.One, 2);
+        b.Add(Primitives.Box(1.6f, 0.12f, 0.05f), new Vector3(0, 0.76f, 2.11f), q, Vector3.One, 3);
+        b.Add(Primitives.Box(1.6f, 0.12f, 0.05f), new Vector3(0, 0.78f, -2.11f), q, Vector3.One, 4);
+        return _farBody = b.Build("car body far");
+    }
+
+    /// <summary>A wheel seen from afar: an eight-sided tyre, and the rim as a plain disc.</summary>
+    static Mesh FarWheelMesh(bool left)
+    {
+        ref var cached = ref left ? ref _farWheelLeft : ref _farWheelRight;
+        if (cached != null) return cached;
+        var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var b = new MeshBuilder();
+        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 8), Vector3.Zero, alongX, Vector3.One, slot: 0);
+        b.Add(Primitives.Cylinder(0.22f, 0.03f, 6), new Vector3(left ? -0.11f : 0.11f, 0, 0), alongX, Vector3.One, slot: 1);
+        return cached = b.Build(left ? "wheel left far" : "wheel right far");
     }
 }

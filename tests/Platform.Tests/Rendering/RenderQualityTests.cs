@@ -72,6 +72,7 @@ public class RenderQualityTests
     [InlineData(0.34f, 250f, true)]   // a wheel across the track: about a pixel across
     [InlineData(2.3f, 280f, false)]   // a whole car at the far end still shows
     [InlineData(0.05f, 0.5f, false)]  // a small thing right in front of the camera
+    [InlineData(5f, 2f, false)]       // the camera inside the bounds
     public void Moving_things_under_a_pixel_on_screen_are_left_out(float radius, float distance, bool left)
     {
         float ppr = RenderBackend.PixelsPerRadian(62f, 475);
