@@ -20,6 +20,12 @@ public sealed partial class VehicleController
     public bool AngularDragHelper;
     public float SteerHelperLinearVelStrength = 0.15f, SteerHelperAngularVelStrength = 0.15f;
     public float TractionHelperStrength = 0.2f;
+    /// <summary>
+    /// With the traction helper on, the most the car slides sideways (degrees between nose and travel) before its
+    /// turning is calmed: a slide held with the wheel turned settles into a wide drift instead of spinning the car
+    /// round. 0 switches the limit off.
+    /// </summary>
+    public float DriftAngleLimit = 55f;
 
     float _baseAngularDrag = 0.3f;
 
@@ -61,6 +67,17 @@ public sealed partial class VehicleController
             if (rear > front + 0.1f)
             {
                 float a = Math.Clamp(Clamp01(TractionHelperStrength) * (rear - front) * dt * 4f, 0f, 0.5f);
+                w -= up * (yaw * a);
+                yaw *= 1f - a;
+            }
+        }
+
+        if (TractionHelper && DriftAngleLimit > 0f && speedMs > 5f)
+        {
+            float over = MathF.Abs(BodySlipAngle()) - DriftAngleLimit;
+            if (over > 0f)
+            {
+                float a = Math.Clamp(over / 20f, 0f, 1f) * Math.Clamp(dt * 15f, 0f, 1f);
                 w -= up * (yaw * a);
                 yaw *= 1f - a;
             }

@@ -84,6 +84,29 @@ public class VehicleDrivingTests
         Assert.True(f.Car.Transform.Up.Y > 0.9f, "still on its wheels");
     }
 
+    /// <summary>Full lock and full throttle held for three seconds in the drift preset: a wide slide, not a spin.</summary>
+    [Theory]
+    [InlineData(55f, false)]
+    [InlineData(0f, true)]   // without the limit the same inputs spin the car round
+    public void A_drift_held_on_full_lock_settles_at_the_slide_limit_instead_of_spinning(float limit, bool spins)
+    {
+        var f = new VehicleFixture(preset: 2);
+        f.Car.DriftAngleLimit = limit;
+        f.ReachSpeed(80f);
+        float worst = 0f;
+        f.Drive(3f, throttle: 1f, steer: 1f, eachStep: c =>
+        {
+            var v = c.Rigidbody.Velocity with { Y = 0 };
+            if (v.Length() > 3f) worst = MathF.Max(worst, MathUtil.Angle(c.Transform.Forward with { Y = 0 }, v));
+        });
+        if (spins) Assert.True(worst > 90f, $"slid at most {worst:0} degrees");
+        else
+        {
+            Assert.InRange(worst, 20f, 80f);
+            Assert.True(f.Car.DriftingNow, "still drifting");
+        }
+    }
+
     [Fact]
     public void The_street_preset_takes_the_same_turn_without_sliding_as_long()
     {
