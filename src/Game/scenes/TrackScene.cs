@@ -73,7 +73,10 @@ public static class TrackScene
         var g = new SceneObject(rt, "Ground");
         g.Transform.Position = new Vector3(0, -0.5f, 0);
         g.Add<BoxCollider>(c => c.Size = new Vector3(600, 1, 600));
+        // The painted surfaces lie within a couple of centimetres of the ground the wheels roll on (its top is at 0),
+        // the grass a little below, so tyres neither sink into the road nor float over the grass.
         var look = new SceneObject(rt, "Grass");
+        look.Transform.Position = new Vector3(0, -0.02f, 0);
         MeshRenderer.On(look, Primitives.Plane(600, 600, 20, 20), Material.Matte(new Color(0.32f, 0.5f, 0.24f), "grass"), isStatic: true);
     }
 
@@ -90,10 +93,10 @@ public static class TrackScene
             var mid = (a + b) * 0.5f;
             float len = Vector3.Distance(a, b) + 0.6f;
             var rot = MathUtil.FromEuler(0, ha, 0);
-            asphalt.Add(Primitives.Box(16f, 0.04f, len), mid + new Vector3(0, 0.02f, 0), rot, Vector3.One);
+            asphalt.Add(Primitives.Box(16f, 0.03f, len), mid + new Vector3(0, -0.01f, 0), rot, Vector3.One);
             foreach (var side in new[] { -7.6f, 7.6f })
-                lines.Add(Primitives.Box(0.25f, 0.05f, len), mid + Vector3.Transform(new Vector3(side, 0.025f, 0), rot), rot, Vector3.One);
-            if (i % 2 == 0) lines.Add(Primitives.Box(0.2f, 0.05f, len * 0.5f), mid + new Vector3(0, 0.025f, 0), rot, Vector3.One);
+                lines.Add(Primitives.Box(0.25f, 0.03f, len), mid + Vector3.Transform(new Vector3(side, 0f, 0), rot), rot, Vector3.One);
+            if (i % 2 == 0) lines.Add(Primitives.Box(0.2f, 0.03f, len * 0.5f), mid + new Vector3(0, 0f, 0), rot, Vector3.One);
         }
         MeshRenderer.On(new SceneObject(rt, "Asphalt"), asphalt.Build("asphalt"), Material.Matte(new Color(0.2f, 0.2f, 0.22f), "asphalt"), isStatic: true);
         MeshRenderer.On(new SceneObject(rt, "RoadLines"), lines.Build("lines"), Material.Matte(new Color(0.95f, 0.95f, 0.95f), "lines"), isStatic: true);
@@ -142,10 +145,10 @@ public static class TrackScene
     static void SkidPad(Runtime rt)
     {
         var pad = new SceneObject(rt, "SkidPad");
-        pad.Transform.Position = new Vector3(0, 0.015f, 50f);
+        pad.Transform.Position = new Vector3(0, -0.01f, 50f);
         MeshRenderer.On(pad, Primitives.Cylinder(22f, 0.03f, 48), Material.Matte(new Color(0.26f, 0.26f, 0.3f), "pad"), isStatic: true);
         var ring = new SceneObject(rt, "SkidPadRing");
-        ring.Transform.Position = new Vector3(0, 0.04f, 50f);
+        ring.Transform.Position = new Vector3(0, 0.015f, 50f);
         MeshRenderer.On(ring, Primitives.Torus(15f, 0.15f, 48, 6), Material.Matte(new Color(0.95f, 0.85f, 0.2f), "paint"), isStatic: true);
     }
 
