@@ -359,4 +359,22 @@ public class BodyTests
         Assert.Equal(1, f.World.BodyCount);
         Assert.False(f.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var h, 7f));
     }
+
+    /// <summary>A box query lists each collider whose bounds meet the box once, triggers only when asked for.</summary>
+    [Theory]
+    [InlineData(false, "Near")]
+    [InlineData(true, "Near,Zone")]
+    public void Overlap_queries_list_what_meets_the_box(bool triggers, string expected)
+    {
+        var f = new PhysicsFixture();
+        f.Box("Near", new Vector3(0, 0.5f, 0), Vector3.One);
+        f.Box("Zone", new Vector3(4, 0.5f, 0), new Vector3(2, 1, 2), trigger: true);
+        f.Box("Far", new Vector3(40, 0.5f, 0), Vector3.One);
+        var found = new List<Collider>();
+        int n = f.World.OverlapBounds(new Vector3(-1, 0, -1), new Vector3(6, 2, 1), found, triggers);
+        Assert.Equal(expected, string.Join(",", found.Select(c => c.Owner.Name).OrderBy(x => x)));
+        Assert.Equal(found.Count, n);
+        Assert.Equal(0, f.World.OverlapBounds(new Vector3(float.NaN), Vector3.One, found));
+        Assert.Empty(found);
+    }
 }

@@ -139,6 +139,41 @@ public class VehicleDrivingTests
         Assert.InRange(high - low, (longer - shorter) * 0.7f, (longer - shorter) * 1.3f);
     }
 
+    /// <summary>What lies under the car: its wheels stand on the nearest solid top and pass through trigger volumes.</summary>
+    [Theory]
+    [InlineData("none", 0f)]
+    [InlineData("slab", 0.2f)]       // a 20 cm slab on the ground: the car rides 20 cm higher
+    [InlineData("trigger", 0f)]      // a zone the car is parked in holds nothing up
+    [InlineData("slab+trigger", 0.2f)]
+    public void The_wheels_stand_on_the_nearest_solid_top_under_the_car(string under, float rise)
+    {
+        float Height(string what)
+        {
+            var f = new VehicleFixture();
+            f.Rt.Build(() =>
+            {
+                if (what.Contains("slab"))
+                {
+                    var slab = new SceneObject(f.Rt, "Slab");
+                    slab.Transform.Position = new Vector3(0, 0.1f, 0);
+                    slab.Add<BoxCollider>(c => c.Size = new Vector3(6, 0.2f, 8));
+                }
+                if (what.Contains("trigger"))
+                {
+                    var zone = new SceneObject(f.Rt, "Zone");
+                    zone.Transform.Position = new Vector3(0, 0.5f, 0);
+                    zone.Add<BoxCollider>(c => { c.Size = new Vector3(6, 1f, 8); c.IsTrigger = true; });
+                }
+            });
+            f.Car.Transform.Position += new Vector3(0, 0.3f, 0);
+            f.Drive(2.5f);
+            Assert.True(f.Car.IsGrounded, $"{what}: on its wheels");
+            return f.Position.Y;
+        }
+        float baseline = Height("none");
+        Assert.InRange(Height(under) - baseline, rise - 0.02f, rise + 0.02f);
+    }
+
     [Fact]
     public void A_car_parented_to_a_turning_platform_is_carried_round()
     {
