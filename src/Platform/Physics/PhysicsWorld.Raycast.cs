@@ -56,8 +56,9 @@ public sealed partial class PhysicsWorld
         _j.DynamicTree.Query(_overlapScratch, in box);
         for (int i = 0; i < _overlapScratch.Count; i++)
         {
+            // One shape in the tree per collider: nothing is listed twice.
             var c = ColliderOf(_overlapScratch[i] as RigidBodyShape);
-            if (c == null || (c.IsTrigger && !hitTriggers) || into.Contains(c)) continue;
+            if (c == null || (c.IsTrigger && !hitTriggers)) continue;
             into.Add(c);
         }
         _overlapScratch.Clear();

@@ -74,7 +74,7 @@ public sealed partial class VehicleController
 
         if (TractionHelper && DriftAngleLimit > 0f && speedMs > 5f)
         {
-            float over = MathF.Abs(BodySlipAngle()) - DriftAngleLimit;
+            float over = MathF.Abs(_bodySlip) - DriftAngleLimit;
             if (over > 0f)
             {
                 float a = Math.Clamp(over / 20f, 0f, 1f) * Math.Clamp(dt * 15f, 0f, 1f);

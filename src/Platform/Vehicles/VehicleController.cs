@@ -98,6 +98,10 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
+    // The parked support stands in only while this controller is switched off: off the step list otherwise.
+    public override void OnActivated() { if (_parked != null) _parked.Enabled = false; }
+    public override void OnDeactivated() { if (_parked != null && !IsDestroyed) _parked.Enabled = !Enabled; }
+
     public override void OnStart()
     {
         Rigidbody ??= GetComponent<Rigidbody>();
@@ -183,6 +187,7 @@ public sealed partial class VehicleController : Behaviour
         if (!hold && PlayerControlled && _canControl) ReadPlayerInput();
         ReadFrame(rb);
         ReadSpeed();
+        _bodySlip = BodySlipAngle();
         UpdateSteering(dt, hold);
         UpdateEngine(dt, hold);
         long t = StepProfile.Start();
@@ -257,13 +262,15 @@ public sealed partial class VehicleController : Behaviour
         if (CounterSteering && IsGrounded && Speed > 10f && !hold)
         {
             // Steer toward where the car is going when its tail steps out.
-            float slip = BodySlipAngle();
-            angle += slip * Math.Clamp(CounterSteeringFactor, 0f, 1f);
+            angle += _bodySlip * Math.Clamp(CounterSteeringFactor, 0f, 1f);
         }
         float limit = MathF.Max(SteerAngle, HighspeedSteerAngle) + 5f;
         CurrentSteerAngle = Math.Clamp(angle, -limit, limit);
         foreach (var w in Wheels) w.SteerAngle = w.IsFront ? CurrentSteerAngle : 0f;
     }
+
+    /// <summary>This step's <see cref="BodySlipAngle"/>, worked out once.</summary>
+    float _bodySlip;
 
     /// <summary>Angle in degrees between the nose and the direction of travel, positive when moving to the right of the nose.</summary>
     float BodySlipAngle()
@@ -273,7 +280,7 @@ public sealed partial class VehicleController : Behaviour
         v -= up * Vector3.Dot(v, up);
         if (v.LengthSquared() < 1f) return 0f;
         var fwd = _frame.Forward;
-        float s = MathUtil.SignedAngle(fwd, v, up);
+        float s = MathF.Atan2(Vector3.Dot(up, Vector3.Cross(fwd, v)), Vector3.Dot(fwd, v)) * MathUtil.Rad2Deg;
         if (MathF.Abs(s) > 90f) return 0f; // backing up
         return s;
     }

@@ -61,6 +61,9 @@ public sealed class VehicleWheel : Behaviour
     internal float HandbrakeGrip = 1f;
     Quaternion _modelBase = Quaternion.Identity;
     Transform _modelFor;
+    Quaternion _steerCamber = Quaternion.Identity;
+    float _turnSteer, _turnCamber;
+    bool _turnKnown;
 
     /// <summary>Distance from the mount to the wheel's centre now.</summary>
     public float CurrentTravel => SuspensionDistance - Compression;
@@ -70,10 +73,14 @@ public sealed class VehicleWheel : Behaviour
         if (WheelModel == null) return;
         if (_modelFor != WheelModel) { _modelFor = WheelModel; _modelBase = WheelModel.LocalRotation; }
         var local = Transform.LocalPosition - new Vector3(0, CurrentTravel, 0);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (IsLeft ? -Camber : Camber) * MathUtil.Deg2Rad)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * MathUtil.Deg2Rad)
-            * _modelBase;
+        // Steering and camber change now and then, the spin every step: the first two are kept until they do.
+        if (SteerAngle != _turnSteer || Camber != _turnCamber || !_turnKnown)
+        {
+            _turnSteer = SteerAngle; _turnCamber = Camber; _turnKnown = true;
+            _steerCamber = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (IsLeft ? -Camber : Camber) * MathUtil.Deg2Rad);
+        }
+        var turn = _steerCamber * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * MathUtil.Deg2Rad) * _modelBase;
         var parent = WheelModel.Parent;
         if (parent == car && Transform.Parent == car)
         {
