@@ -16,7 +16,8 @@ public static class VehicleBuilder
     public static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
     public const float WheelTrack = 0.8f, WheelBase = 2.6f, MountHeight = 0.38f, WheelRadius = 0.34f;
 
-    static Mesh _body, _wheelLeft, _wheelRight, _farBody, _farWheelLeft, _farWheelRight;
+    static Mesh _body, _farBody;
+    static readonly Mesh[] _wheels = new Mesh[4]; // right, left, right far, left far
 
     public static VehicleController Create(Runtime rt, string name, Vector3 position, Quaternion rotation, Color? paint = null, bool look = true)
     {
@@ -49,7 +50,7 @@ public static class VehicleBuilder
                     var model = new SceneObject(rt, "WheelModel" + i, root.Transform);
                     var tyre = MeshRenderer.On(new SceneObject(rt, "Tyre", model.Transform), WheelMesh(left), null);
                     tyre.Materials = WheelMaterials;
-                    tyre.FarMesh = FarWheelMesh(left);
+                    tyre.FarMesh = WheelMesh(left, far: true);
                     tyre.FarPixels = 10f;
                     w.WheelModel = model.Transform;
                 }
@@ -80,17 +81,18 @@ public static class VehicleBuilder
 
     /// <summary>
     /// A wheel as one mesh, shared by every car built here: the tyre (part 0) with the rim on its outer face (part 1),
-    /// so a wheel is one renderer and every car's wheels share two materials.
+    /// so a wheel is one renderer and every car's wheels share two materials. The far one (seen from afar) has an
+    /// eight-sided tyre and a six-sided rim.
     /// </summary>
-    static Mesh WheelMesh(bool left)
+    static Mesh WheelMesh(bool left, bool far = false)
     {
-        ref var cached = ref left ? ref _wheelLeft : ref _wheelRight;
-        if (cached != null) return cached;
+        int slot = (left ? 1 : 0) + (far ? 2 : 0);
+        if (_wheels[slot] != null) return _wheels[slot];
         var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var b = new MeshBuilder();
-        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 18), Vector3.Zero, alongX, Vector3.One, slot: 0);
-        b.Add(Primitives.Cylinder(0.22f, 0.03f, 12), new Vector3(left ? -0.11f : 0.11f, 0, 0), alongX, Vector3.One, slot: 1);
-        return cached = b.Build(left ? "wheel left" : "wheel right");
+        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, far ? 8 : 18), Vector3.Zero, alongX, Vector3.One, slot: 0);
+        b.Add(Primitives.Cylinder(0.22f, 0.03f, far ? 6 : 12), new Vector3(left ? -0.11f : 0.11f, 0, 0), alongX, Vector3.One, slot: 1);
+        return _wheels[slot] = b.Build((left ? "wheel left" : "wheel right") + (far ? " far" : ""));
     }
 
     static readonly Material[] WheelMaterials =
@@ -152,17 +154,5 @@ public static class VehicleBuilder
         b.Add(Primitives.Box(1.6f, 0.12f, 0.05f), new Vector3(0, 0.76f, 2.11f), q, Vector3.One, 3);
         b.Add(Primitives.Box(1.6f, 0.12f, 0.05f), new Vector3(0, 0.78f, -2.11f), q, Vector3.One, 4);
         return _farBody = b.Build("car body far");
-    }
-
-    /// <summary>A wheel seen from afar: an eight-sided tyre, and the rim as a plain disc.</summary>
-    static Mesh FarWheelMesh(bool left)
-    {
-        ref var cached = ref left ? ref _farWheelLeft : ref _farWheelRight;
-        if (cached != null) return cached;
-        var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        var b = new MeshBuilder();
-        b.Add(Primitives.Cylinder(WheelRadius, 0.24f, 8), Vector3.Zero, alongX, Vector3.One, slot: 0);
-        b.Add(Primitives.Cylinder(0.22f, 0.03f, 6), new Vector3(left ? -0.11f : 0.11f, 0, 0), alongX, Vector3.One, slot: 1);
-        return cached = b.Build(left ? "wheel left far" : "wheel right far");
     }
 }
