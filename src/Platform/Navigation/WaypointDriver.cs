@@ -38,7 +38,7 @@ public sealed class WaypointDriver : Behaviour
     public int Recoveries { get; private set; }
     float _upsetFor;
     int _lookIn;
-    readonly List<Physics.Collider> _near = new();
+    readonly List<Physics.Rigidbody> _near = new();
 
     VehicleController _car;
 
@@ -121,13 +121,13 @@ public sealed class WaypointDriver : Behaviour
         var from = pos + fwd * CarHalfLength;
         var to = pos + fwd * range;
         var pad = new Vector3(LaneHalfWidth, 1.5f, LaneHalfWidth);
-        world.OverlapBounds(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, _near);
+        world.OverlapRigidbodies(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, _near);
         var own = _car.Rigidbody;
         float best = float.PositiveInfinity;
         for (int i = 0; i < _near.Count; i++)
         {
-            var rb = _near[i].AttachedRigidbody;
-            if (rb == null || rb == own) continue;
+            var rb = _near[i];
+            if (rb == own) continue;
             var other = rb.GetComponent<VehicleController>();
             if (other == null) continue;
             var rel = Flat(rb.Transform.Position - pos);

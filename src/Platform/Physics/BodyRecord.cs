@@ -18,6 +18,8 @@ internal sealed class BodyRecord
     /// <summary>Centre of mass in the object's own axes, where the engine's body origin sits.</summary>
     public Vector3 Com;
     public int Index;
+    /// <summary>Place in the world's list of fixed or of moving records.</summary>
+    public int KindIndex;
     /// <summary>The step in which this kinematic body carries a dynamic child.</summary>
     public long CarryStep = -1;
 

@@ -66,6 +66,30 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// The rigidbodies (moving or kinematic, not fixed colliders) with a solid collider whose world bounds meet the box,
+    /// each once, into <paramref name="into"/> (cleared first); returns how many. Coarse like <see cref="OverlapBounds"/>.
+    /// </summary>
+    public int OverlapRigidbodies(Vector3 min, Vector3 max, List<Rigidbody> into)
+    {
+        into.Clear();
+        if (!JitterMath.IsFinite(min) || !JitterMath.IsFinite(max)) return 0;
+        EnsureBodies();
+        var box = new JBoundingBox(Vector3.Min(min, max).ToJ(), Vector3.Max(min, max).ToJ());
+        _overlapScratch.Clear();
+        _j.DynamicTree.Query(_overlapScratch, in box);
+        for (int i = 0; i < _overlapScratch.Count; i++)
+        {
+            // Fixed colliders, most of what a box on a track meets, are passed over before any look-up.
+            if (_overlapScratch[i] is not RigidBodyShape s || s.RigidBody.Tag is not BodyRecord { Rigidbody: { } rb }) continue;
+            var c = ColliderOf(s);
+            if (c == null || c.IsTrigger || into.Contains(rb)) continue;
+            into.Add(rb);
+        }
+        _overlapScratch.Clear();
+        return into.Count;
+    }
+
+    /// <summary>
     /// What lies under one car, gathered once per step for all its wheels' rays: one look in the world's tree instead of
     /// one per wheel. Holds only solid shapes that are not the car's own.
     /// </summary>

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     readonly Runtime _rt;
     readonly World _j;
     readonly List<BodyRecord> _bodies = new();
+    // The same records split by kind, so a step walks the fixed ones only to see whether they were moved.
+    readonly List<BodyRecord> _movers = new(), _fixed = new();
     readonly List<Collider> _colliders = new();
     readonly List<Rigidbody> _rigidbodies = new();
     readonly Dictionary<ulong, Collider> _byShape = new();
@@ -143,6 +145,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     {
         rec.Index = _bodies.Count;
         _bodies.Add(rec);
+        var kind = rec.IsStatic ? _fixed : _movers;
+        rec.KindIndex = kind.Count;
+        kind.Add(rec);
     }
 
     void RemoveRecord(BodyRecord rec)
@@ -154,6 +159,14 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             _bodies[i] = _bodies[last];
             _bodies[i].Index = i;
             _bodies.RemoveAt(last);
+            var kind = rec.IsStatic ? _fixed : _movers;
+            int k = rec.KindIndex, kl = kind.Count - 1;
+            if (k >= 0 && k <= kl && kind[k] == rec)
+            {
+                kind[k] = kind[kl];
+                kind[k].KindIndex = k;
+                kind.RemoveAt(kl);
+            }
         }
         if (rec.J != null && rec.J.IsValid) _j.Remove(rec.J);
         rec.Index = -1;
@@ -353,21 +366,22 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _stepIndex++;
 
         // Dynamic bodies moved by a script or carried by a moving parent go where their transform says.
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _movers.Count; i++)
         {
-            var rec = _bodies[i];
-            if (!rec.IsDynamic || rec.Transform.Version == rec.SyncedVersion) continue;
+            var rec = _movers[i];
+            if (rec.Rigidbody.IsKinematic || rec.Transform.Version == rec.SyncedVersion) continue;
             PlaceAtTransform(rec);
             MarkCarrier(rec);
         }
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _fixed.Count; i++)
         {
-            var rec = _bodies[i];
-            if (rec.Rigidbody == null)
-            {
-                if (rec.Transform.Version != rec.SyncedVersion) PlaceAtTransform(rec);
-            }
-            else if (rec.Rigidbody.IsKinematic) FollowTransform(rec, dt);
+            var rec = _fixed[i];
+            if (rec.Transform.Version != rec.SyncedVersion) PlaceAtTransform(rec);
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            var rec = _movers[i];
+            if (rec.Rigidbody.IsKinematic) FollowTransform(rec, dt);
             else rec.Rigidbody.ApplyAccumulated(dt);
         }
 
@@ -377,10 +391,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         StepProfile.Stop(StepProfile.Phase.Engine, t);
         t = StepProfile.Start();
 
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _movers.Count; i++)
         {
-            var rec = _bodies[i];
-            if (rec.Rigidbody == null) continue;
+            var rec = _movers[i];
             if (rec.Rigidbody.IsKinematic) { rec.SyncedVersion = rec.Transform.Version; continue; }
             if (!rec.J.IsActive && rec.SyncedVersion == rec.Transform.Version) continue;
             var rot = rec.J.Orientation.ToQ();
@@ -459,6 +472,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _colliders.Clear();
         _rigidbodies.Clear();
         _bodies.Clear();
+        _movers.Clear();
+        _fixed.Clear();
         _byShape.Clear();
         _j.Clear();
         ClearContacts();

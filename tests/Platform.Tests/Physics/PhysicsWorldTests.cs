@@ -376,5 +376,12 @@ public class BodyTests
         Assert.Equal(found.Count, n);
         Assert.Equal(0, f.World.OverlapBounds(new Vector3(float.NaN), Vector3.One, found));
         Assert.Empty(found);
+
+        // Only moving bodies, each once: a ball in the box, not the fixed box or the zone, nor a ball far off.
+        var ball = f.Ball("Ball", new Vector3(2, 0.5f, 0), gravity: false);
+        f.Ball("FarBall", new Vector3(40, 3f, 0), gravity: false);
+        var bodies = new List<Rigidbody>();
+        Assert.Equal(1, f.World.OverlapRigidbodies(new Vector3(-1, 0, -1), new Vector3(6, 2, 1), bodies));
+        Assert.Same(ball, bodies[0]);
     }
 }
