@@ -1,4 +1,3 @@
-using GarageDrive.Platform.Services;
 using System.Collections;
 using System.Globalization;
 using GarageDrive.Platform.Core;

@@ -56,7 +56,8 @@ public sealed partial class Language : Behaviour
         new("it", LanguageTable.Italian, 11, "italyanca", "This system is in italyanca."),
     };
 
-    public static Code Find(string code)
+    /// <summary>The language of a code, or null (a static look-up: it is not the scene search every script has).</summary>
+    public static new Code Find(string code)
     {
         foreach (var c in Codes) if (c.code == code) return c;
         return null;

@@ -18,7 +18,7 @@ public class LanguageScriptTests
     }
 
     [Fact]
-    public void TheGameStartedInTurkishThenSwitchedToJapanese()
+    public async Task TheGameStartedInTurkishThenSwitchedToJapanese()
     {
         var data = Directory.CreateTempSubdirectory("gd-lang").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -29,7 +29,7 @@ public class LanguageScriptTests
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(60_000));
-        Assert.True(p.ExitCode == 0, output + err.Result);
+        Assert.True(p.ExitCode == 0, output + await err);
         Assert.Contains("all expectations met", output);
     }
 

@@ -273,7 +273,7 @@ public class LifecycleTests
 
     sealed class Faulty : Behaviour
     {
-        public SceneObject Missing;
+        public SceneObject Missing = null; // never set: the frame callback fails on it
         public override void OnFrame() => Missing.SetActive(true);
         public override void OnStart() => throw new InvalidOperationException("boom");
     }

@@ -8,7 +8,7 @@ public class SequenceTests
 {
     sealed class Host : Behaviour
     {
-        public List<string> Log = new();
+        public new List<string> Log = new();
         public IEnumerator Steps()
         {
             Log.Add($"a {Clock.Time:0.00}");
