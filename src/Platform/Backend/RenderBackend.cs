@@ -389,9 +389,6 @@ public sealed unsafe partial class RenderBackend : IDisposable
         return dist <= radius ? float.PositiveInfinity : radius * pixelsPerRadian / dist;
     }
 
-    /// <summary>Whether bounds seen from <paramref name="eye"/> would be less than <see cref="MinDrawPixels"/> in radius on screen.</summary>
-    internal static bool TooSmall(in Bounds b, Vector3 eye, float pixelsPerRadian) => PixelRadius(b, eye, pixelsPerRadian) < MinDrawPixels;
-
     /// <summary>Radius in pixels below which a moving renderer is not drawn.</summary>
     internal const float MinDrawPixels = 0.75f;
 

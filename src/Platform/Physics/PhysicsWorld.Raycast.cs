@@ -41,6 +41,17 @@ public sealed partial class PhysicsWorld
 
     readonly List<IDynamicTreeProxy> _overlapScratch = new(32);
 
+    /// <summary>Every shape in the world's tree whose bounds meet the box (corners in any order) into <paramref name="found"/>; false for a broken box.</summary>
+    bool QueryBox(Vector3 min, Vector3 max, List<IDynamicTreeProxy> found)
+    {
+        found.Clear();
+        if (!JitterMath.IsFinite(min) || !JitterMath.IsFinite(max)) return false;
+        EnsureBodies();
+        var box = new JBoundingBox(Vector3.Min(min, max).ToJ(), Vector3.Max(min, max).ToJ());
+        _j.DynamicTree.Query(found, in box);
+        return true;
+    }
+
     /// <summary>
     /// Colliders whose world bounds meet the box from <paramref name="min"/> to <paramref name="max"/>, added to
     /// <paramref name="into"/> (cleared first); returns how many. A coarse test: a collider near the box but not in it
@@ -49,11 +60,7 @@ public sealed partial class PhysicsWorld
     public int OverlapBounds(Vector3 min, Vector3 max, List<Collider> into, bool hitTriggers = false)
     {
         into.Clear();
-        if (!JitterMath.IsFinite(min) || !JitterMath.IsFinite(max)) return 0;
-        EnsureBodies();
-        var box = new JBoundingBox(Vector3.Min(min, max).ToJ(), Vector3.Max(min, max).ToJ());
-        _overlapScratch.Clear();
-        _j.DynamicTree.Query(_overlapScratch, in box);
+        if (!QueryBox(min, max, _overlapScratch)) return 0;
         for (int i = 0; i < _overlapScratch.Count; i++)
         {
             // One shape in the tree per collider: nothing is listed twice.
@@ -72,11 +79,7 @@ public sealed partial class PhysicsWorld
     public int OverlapRigidbodies(Vector3 min, Vector3 max, List<Rigidbody> into)
     {
         into.Clear();
-        if (!JitterMath.IsFinite(min) || !JitterMath.IsFinite(max)) return 0;
-        EnsureBodies();
-        var box = new JBoundingBox(Vector3.Min(min, max).ToJ(), Vector3.Max(min, max).ToJ());
-        _overlapScratch.Clear();
-        _j.DynamicTree.Query(_overlapScratch, in box);
+        if (!QueryBox(min, max, _overlapScratch)) return 0;
         for (int i = 0; i < _overlapScratch.Count; i++)
         {
             // Fixed colliders, most of what a box on a track meets, are passed over before any look-up.
@@ -102,11 +105,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Gathers the solid shapes, other than <paramref name="ignore"/>'s, whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     internal void GatherGround(Vector3 min, Vector3 max, BodyRecord ignore, GroundShapes into)
     {
-        EnsureBodies();
-        into.Found.Clear();
         into.Solid.Clear();
-        var box = new JBoundingBox(min.ToJ(), max.ToJ());
-        _j.DynamicTree.Query(into.Found, in box);
+        if (!QueryBox(min, max, into.Found)) return;
         var self = ignore?.J;
         for (int i = 0; i < into.Found.Count; i++)
         {

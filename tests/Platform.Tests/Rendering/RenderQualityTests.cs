@@ -77,6 +77,6 @@ public class RenderQualityTests
     {
         float ppr = RenderBackend.PixelsPerRadian(62f, 475);
         var b = Bounds.FromCenterSize(new System.Numerics.Vector3(0, 0, distance), new System.Numerics.Vector3(radius * 2));
-        Assert.Equal(left, RenderBackend.TooSmall(b, System.Numerics.Vector3.Zero, ppr));
+        Assert.Equal(left, RenderBackend.PixelRadius(b, System.Numerics.Vector3.Zero, ppr) < RenderBackend.MinDrawPixels);
     }
 }
