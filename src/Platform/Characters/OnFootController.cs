@@ -55,6 +55,7 @@ public sealed class OnFootController : Behaviour
     public float GroundSpeed { get; private set; }
 
     Vector3 _lastGround;
+    Quaternion _setRotation = Quaternion.Identity;
     float _airTime;
     // The running flag's pending changes, due half a second after the step that asked for them.
     readonly (double at, bool value)[] _runQueue = new (double, bool)[64];
@@ -74,7 +75,7 @@ public sealed class OnFootController : Behaviour
         if (Body != null) { Body.Velocity = Vector3.Zero; Body.AngularVelocity = Vector3.Zero; }
         var f = Transform.Forward;
         Heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
+        Transform.Rotation = _setRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
         _lastGround = Transform.Position;
         _runCount = 0;
     }
@@ -90,6 +91,13 @@ public sealed class OnFootController : Behaviour
     {
         if (Body == null) return;
         float dt = Runtime.Clock.FixedDeltaTime;
+        // Turned by someone else (put at a car's door): that is the heading from now on.
+        if (Transform.Rotation != _setRotation)
+        {
+            var f = Transform.Forward;
+            Heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+            _setRotation = Transform.Rotation;
+        }
         var world = PhysicsWorld.Of(Runtime);
         var pos = Transform.Position;
         var stick = joystick != null && joystick.IsActiveAndEnabled ? joystick.Move : Vector2.Zero;
@@ -169,7 +177,7 @@ public sealed class OnFootController : Behaviour
         float step = Math.Clamp(delta * MathF.Min(1f, 12f * dt), -TurnSpeed * dt, TurnSpeed * dt);
         if (MathF.Abs(step) < 1e-3f) return;
         Heading = MathUtil.Wrap180(Heading + step);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
+        Transform.Rotation = _setRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
     }
 
     /// <summary>Rays down at the centre and round the capsule's foot; the highest ground within a hand's width under the soles.</summary>

@@ -10,7 +10,7 @@ namespace GarageDrive.Platform.Characters;
 /// The on-foot controls: an on-screen joystick at the bottom left, jump and sprint buttons at the bottom right (and a
 /// fly button, hidden until something gives the character a way to fly), always backed by the keyboard (WASD or the
 /// arrows to walk, Shift to sprint, Space to jump, Q to fly, Space and Ctrl to climb and sink in the air) and the
-/// gamepad (left stick, South to jump, West to sprint, North to fly). Nothing is read while its object is hidden, so
+/// gamepad (left stick, South to jump, West to sprint, the right bumper to fly). Nothing is read while its object is hidden, so
 /// the character stands still while the player drives.
 /// </summary>
 public sealed class Virtualbut : Behaviour
@@ -69,7 +69,7 @@ public sealed class Virtualbut : Behaviour
         bool jumpNow = input.GetKey(Key.Space) || input.GetPad(PadButton.South) || (JumpButton != null && JumpButton.Held);
         if (input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.South) || (JumpButton != null && JumpButton.Held && !_jumpHeld)) _jump = true;
         _jumpHeld = JumpButton != null && JumpButton.Held;
-        if (input.GetKeyDown(Key.Q) || input.GetPadDown(PadButton.North)) _fly = true;
+        if (input.GetKeyDown(Key.Q) || input.GetPadDown(PadButton.RightBumper)) _fly = true;
         Lift = (jumpNow ? 1f : 0f) - (input.GetKey(Key.LeftControl) || input.GetKey(Key.C) || input.GetPad(PadButton.LeftBumper) ? 1f : 0f);
     }
 
