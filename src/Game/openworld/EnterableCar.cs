@@ -35,6 +35,12 @@ public abstract class EnterableCar : Behaviour
         cam = bul.ChaseCamera.GetComponent<DriveCamera>();
     }
 
+    /// <summary>The character walked away: the enter button goes.</summary>
+    public override void OnTriggerExit(Collider other)
+    {
+        if (IsPlayer(other)) bul.enterbut.SetActive(false);
+    }
+
     public void Kapan()
     {
         if (carentered) return;

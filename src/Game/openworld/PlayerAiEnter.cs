@@ -45,12 +45,6 @@ public sealed class PlayerAiEnter : EnterableCar
         cam.SetTarget(car);
     }
 
-    public override void OnTriggerExit(Collider other)
-    {
-        if (!IsPlayer(other)) return;
-        bul.enterbut.SetActive(false);
-    }
-
     public override void OnTriggerStay(Collider other)
     {
         if (!IsPlayer(other) || !bul.enter || carentered) return;

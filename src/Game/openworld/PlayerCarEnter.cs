@@ -56,12 +56,6 @@ public sealed class PlayerCarEnter : EnterableCar
         bul.missionsbutton.SetActive(true);
     }
 
-    public override void OnTriggerExit(Collider other)
-    {
-        if (!IsPlayer(other)) return;
-        bul.enterbut.SetActive(false);
-    }
-
     public override void OnTriggerStay(Collider other)
     {
         if (!IsPlayer(other) || !bul.enter || carentered) return;
