@@ -14,8 +14,8 @@ public static class GameScenes
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
         list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
-        list.Add("free", Placeholders.Scene("free"));
-        list.Add("police", Placeholders.Scene("police"));
+        list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
+        list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
         list.Add("race", Placeholders.Scene("race"));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
