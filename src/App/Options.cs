@@ -24,6 +24,10 @@ public sealed class Options
     public int? Seed;
     /// <summary>Headless frames keep real time (the game run without a display) instead of running flat out.</summary>
     public bool RealTime;
+    /// <summary>The level's route driver drives the player's car in every scene that has one.</summary>
+    public bool Autopilot;
+    /// <summary>Traffic cars in the open world ("free", "police"); null: the scene's own number.</summary>
+    public int? Traffic;
 
     public const string Usage = """
 usage:
@@ -32,6 +36,7 @@ usage:
   garagedrive --headless --scene NAME --seconds S [--script FILE]
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
+  garagedrive --scene NAME --autopilot [--headless --seconds S]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -45,9 +50,12 @@ options:
   --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line
   --seconds S              game seconds to run before stopping (headless, screenshot, bench)
   --script FILE            drive the game with an input script (wait, click, press, key, hold, tap, load,
-                           set-pref, expect-pref, expect-scene, expect-text, screenshot)
+                           set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot)
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
+  --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race);
+                           in the open world a tour of the city's streets
+  --traffic N              traffic cars in the open world (0-300, default 30)
   --help                   this text
 bench:
   --render                 draw in a window while measuring frame times
@@ -102,6 +110,11 @@ bench:
                     case "--render" when o.Bench: o.Render = true; break;
                     case "--baseline" when o.Bench: o.Baseline = true; break;
                     case "--seed": o.Seed = Int(Next(), a); break;
+                    case "--autopilot": o.Autopilot = true; break;
+                    case "--traffic":
+                        var tc = Int(Next(), a);
+                        if (tc < 0 || tc > 300) throw new OptionError($"--traffic must be 0 to 300, not {tc}");
+                        o.Traffic = tc; break;
                     default: throw new OptionError($"unknown option '{a}' (see --help)");
                 }
             }
