@@ -1,4 +1,5 @@
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 
 namespace GarageDrive.Game.Openworld;
@@ -49,12 +50,15 @@ public sealed class TrafficAiEnter : Behaviour
     public override void OnTriggerStay(Collider other)
     {
         if (!IsPlayer(other) || !bul.enter) return;
-        Swap(aicar, drivablecar);
+        var traffic = aicar.GetComponent<TrafficCar>();
+        if (traffic?.System != null && traffic.Twin?.Owner == drivablecar) traffic.System.TakeOver(traffic);
+        else Swap(aicar, drivablecar);
     }
 
     /// <summary>
     /// Shows <paramref name="to"/> where <paramref name="from"/> is and hides <paramref name="from"/> under it, the
-    /// shown car moving on as the hidden one moved. Traffic car to twin here; the twin turns back the same way.
+    /// shown car moving on as the hidden one moved: traffic car to twin, and back. (A car of the city's traffic is
+    /// handed over by the traffic system instead, which also takes it off its lane and puts it back on one.)
     /// </summary>
     internal static void Swap(SceneObject from, SceneObject to)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 
 namespace GarageDrive.Game.Openworld;
@@ -23,6 +24,8 @@ public sealed class TrafficAiExit : Behaviour
     {
         yield return Wait.Seconds(1f);
         if (aicode.carentered) yield break;
-        TrafficAiEnter.Swap(drivablecar, aicar);
+        var traffic = aicar.GetComponent<TrafficCar>();
+        if (traffic?.System != null && traffic.Twin?.Owner == drivablecar) traffic.System.HandBack(traffic);
+        else TrafficAiEnter.Swap(drivablecar, aicar);
     }
 }

@@ -18,6 +18,8 @@ public sealed class bulucu : Behaviour
     /// <summary>The exit button on the driving controls (the keys work it while it is shown).</summary>
     public SceneObject exitbut;
     public bool enter, exit;
+    /// <summary>The scene's pause script, told which controls to hide and bring back as the player changes mode.</summary>
+    public Settings.pause pause;
 
     public override void OnStart()
     {
@@ -29,6 +31,7 @@ public sealed class bulucu : Behaviour
         PlayerCam.SetActive(true);
         PlayerMan.SetActive(true);
         Virtualbut.SetActive(true);
+        if (pause != null) pause.ControlsCanvas = Virtualbut;
     }
 
     /// <summary>The enter button.</summary>
@@ -53,5 +56,6 @@ public sealed class bulucu : Behaviour
         ControlsCanvas.SetActive(!onFoot);
         PlayerCam.SetActive(onFoot);
         Virtualbut.SetActive(onFoot);
+        if (pause != null) pause.ControlsCanvas = onFoot ? Virtualbut : ControlsCanvas;
     }
 }

@@ -9,6 +9,7 @@ using GarageDrive.Game.World;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
@@ -35,6 +36,12 @@ public sealed class OpenWorldPlayerSeam
     public Vector3 Destination;
     /// <summary>What the on-foot pause button does (null: no pause button on foot).</summary>
     public Action Pause;
+    /// <summary>The scene's pause script: it hides and brings back whichever controls the player has now.</summary>
+    public pause PauseScript;
+    /// <summary>The scene's hub object "Bul", if the scene has one already (it carries the hub script too).</summary>
+    public SceneObject Hub;
+    /// <summary>The traffic, which gathers round the player, stops for the character, and keeps out of the player's view.</summary>
+    public TrafficSystem Traffic;
 }
 
 /// <summary>What the player's side of the open world is made of, for the scene and for tests.</summary>
@@ -169,7 +176,7 @@ public static class OpenWorldPlayer
 
     static void Hub(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        var bul = new SceneObject(rt, "Bul");
+        var bul = seam.Hub ?? new SceneObject(rt, "Bul");
         p.MissionPoints = new SceneObject(rt, "missionpoints");
         p.Hub = bul.Add<bulucu>(b =>
         {
@@ -182,6 +189,7 @@ public static class OpenWorldPlayer
             b.Virtualbut = p.Virtualbut;
             b.missionsbutton = p.MissionsButton;
             b.missionpoints = p.MissionPoints;
+            b.pause = seam.PauseScript;
         });
         p.EnterButton.GetComponent<Button>().OnClick += p.Hub.enterDown;
         p.ExitButton.GetComponent<Button>().OnClick += p.Hub.exitDown;
@@ -229,7 +237,7 @@ public static class OpenWorldPlayer
 
         p.Sirens = Sirens(rt, rig.roofscope);
         var door = new SceneObject(rt, "doorsound", car.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
-        var carIcon = Icon(rt, "mmapico", Primitives.Box(9f, 0.5f, 15f), new Color(0.2f, 0.6f, 1f), turning: true);
+        var carIcon = Icon(rt, "mmapico", Primitives.Box(9f, 0.5f, 17f), new Color(0.2f, 0.6f, 1f), turning: true);
         carIcon.Add<mapcamico>(m => m.Player = car);
 
         car.Add<CameraSettings>(_ => { });
@@ -362,7 +370,7 @@ public static class OpenWorldPlayer
         var ring = new SceneObject(rt, "Ring", finish.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(3f, 0.05f, 32), new Material("finish ring", new Color(0.3f, 0.85f, 1f, 0.5f)) { Unlit = true, Transparent = true }).CastShadows = false;
-        var flag = Icon(rt, "FinishIcon", Primitives.Cylinder(9f, 0.5f, 24), new Color(1f, 0.8f, 0.15f));
+        var flag = Icon(rt, "FinishIcon", Primitives.Cylinder(10f, 0.5f, 24), new Color(1f, 0.8f, 0.15f));
         flag.Add<mapcamicobig>(m => m.Player = finish);
         p.Finish = finish;
 
@@ -398,7 +406,7 @@ public static class OpenWorldPlayer
         camObj.Add<Camera>(c =>
         {
             c.Orthographic = true;
-            c.OrthographicSize = 140f;
+            c.OrthographicSize = 90f;
             c.NearClip = 1f;
             c.FarClip = 400f;
             c.Depth = 5f;
@@ -411,13 +419,18 @@ public static class OpenWorldPlayer
 
         // The player's arrow, turning with whoever the player is now: the character on foot, or the car he drives.
         // A three-sided disc has a corner along +X: turned a quarter round it points ahead, stretched it is an arrow.
-        var arrow = Icon(rt, "PlayerArrow", Primitives.Cylinder(10f, 0.6f, 3), new Color(1f, 0.96f, 0.9f), turning: true);
+        var arrow = Icon(rt, "PlayerArrow", Primitives.Cylinder(12f, 0.6f, 3), new Color(1f, 0.96f, 0.9f), turning: true);
         var shape = arrow.Transform.GetChild(0);
         shape.LocalRotation = MathUtil.FromEuler(-90f, 0f, 0f) * MathUtil.FromEuler(0f, -90f, 0f);
         shape.LocalScale = new Vector3(1.35f, 1f, 0.8f);
         shape.LocalPosition = new Vector3(0, 0, -2f); // a little over the other markers (toward the camera)
         var turning = arrow.AddComponent<mapcamico>();
-        holder.Add<MinimapPlayer>(m => { m.Man = p.Man; m.Followers = new Behaviour[] { follow, turning }; });
+        holder.Add<PlayerFocus>(m => { m.Man = p.Man; m.Followers = new Behaviour[] { follow, turning }; m.Traffic = seam.Traffic; });
+        if (seam.Traffic != null)
+        {
+            seam.Traffic.Walkers.Add(p.Man.Transform);
+            seam.Traffic.Camera = null; // the main camera: the orbit camera on foot, the chase camera driving
+        }
 
         MinimapStreets(rt, seam.Streets);
     }
@@ -443,16 +456,21 @@ public static class OpenWorldPlayer
     }
 }
 
-/// <summary>Points the minimap's followers at whoever the player is: the character, or the car he rides in.</summary>
-public sealed class MinimapPlayer : Behaviour
+/// <summary>
+/// Points the minimap's followers and the traffic's focus at whoever the player is: the character, or the car he
+/// rides in.
+/// </summary>
+public sealed class PlayerFocus : Behaviour
 {
     public SceneObject Man;
     public Behaviour[] Followers = Array.Empty<Behaviour>();
+    public TrafficSystem Traffic;
 
     public override void OnPhysicsStep()
     {
         if (Man == null) return;
         var who = Man.ActiveInHierarchy ? Man : Man.Transform.Parent?.Owner ?? Man;
+        if (Traffic != null) Traffic.Focus = who.Transform;
         foreach (var f in Followers)
         {
             if (f is mapcamico a) a.Player = who;

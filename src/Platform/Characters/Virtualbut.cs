@@ -89,12 +89,13 @@ public sealed class Virtualbut : Behaviour
         var root = canvas.Transform;
         var v = canvas.Owner.AddComponent<Virtualbut>();
 
-        var ring = Ui.Image(root, "Joystick", Glass, new Vector2(220, 220), Sprite.Disc(128));
+        var ring = Ui.Image(root, "Joystick", Glass, new Vector2(220, 220));
         ring.Rect.Place(new Vector2(0, 0), new Vector2(40, 40), new Vector2(220, 220));
-        ring.OutlineWidth = 2.5f; ring.OutlineColor = Edge;
+        ring.CornerRadius = 110; ring.OutlineWidth = 2.5f; ring.OutlineColor = Edge;
         v.Stick = ring.Owner.AddComponent<VirtualStick>();
         v.Stick.TargetGraphic = ring;
-        var knob = Ui.Image(ring.Owner.Transform, "Knob", new UiColor(1f, 1f, 1f, 0.55f), new Vector2(96, 96), Sprite.Disc(96));
+        var knob = Ui.Image(ring.Owner.Transform, "Knob", new UiColor(1f, 1f, 1f, 0.55f), new Vector2(96, 96));
+        knob.CornerRadius = 48;
         knob.RaycastTarget = false;
         v.Stick.Knob = knob.Rect;
         v.Stick.PlaceKnob();
@@ -102,6 +103,7 @@ public sealed class Virtualbut : Behaviour
         v.JumpButton = Hold(root, "Jump", "JUMP", new Vector2(-40, 40), new Vector2(150, 150));
         v.SprintButton = Hold(root, "Sprint", "RUN", new Vector2(-210, 60), new Vector2(120, 120));
         v.FlyButton = Ui.Button(root, "FlyButton", "FLY", "fly", v.PressFly, new Vector2(120, 120), new UiColor(0.2f, 0.55f, 1f, 0.6f));
+        v.FlyButton.Owner.GetComponent<Image>().CornerRadius = 60;
         v.FlyButton.Rect.Place(new Vector2(1, 0), new Vector2(-60, 220), new Vector2(120, 120));
         v.FlyButton.Owner.SetActive(false);
         return v;
@@ -109,9 +111,9 @@ public sealed class Virtualbut : Behaviour
 
     static HoldButton Hold(Transform root, string name, string label, Vector2 fromCorner, Vector2 size)
     {
-        var img = Ui.Image(root, name, Dark, size, Sprite.Disc(128));
+        var img = Ui.Image(root, name, Dark, size);
         img.Rect.Place(new Vector2(1, 0), fromCorner, size);
-        img.OutlineWidth = 2.5f; img.OutlineColor = Edge;
+        img.CornerRadius = size.X * 0.5f; img.OutlineWidth = 2.5f; img.OutlineColor = Edge;
         var b = img.Owner.AddComponent<HoldButton>();
         b.TargetGraphic = img;
         var t = Ui.Text(img.Owner.Transform, "Label", label, 28);
