@@ -1,34 +1,33 @@
-using System.Diagnostics;
+using GarageDrive.App;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace GarageDrive.Game.Tests.Scripts;
 
 public class FreeRoamScriptTests
 {
-    static string ScriptPath(string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var p = Path.Combine(d.FullName, "tests", "Game.Tests", "Scripts", name);
-            if (File.Exists(p)) return p;
-        }
-        throw new FileNotFoundException(name);
-    }
+    readonly ITestOutputHelper _out;
+    public FreeRoamScriptTests(ITestOutputHelper o) { _out = o; }
 
     [Fact]
-    public async Task From_the_garage_on_foot_into_the_own_car_and_a_traffic_car_and_back()
+    public void From_the_garage_on_foot_into_the_own_car_and_a_traffic_car_and_back()
     {
-        var data = Directory.CreateTempSubdirectory("gd-free").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // A fixed seed: the traffic the character meets is the same on every run.
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"), "--headless", "--scene", "Garage", "--seed", "7",
-                     "--data-dir", data, "--script", ScriptPath("free-walk-and-drive.txt"), "--seconds", "0.1" })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000));
-        Assert.True(p.ExitCode == 0, output + await err);
-        Assert.Contains("all expectations met", output);
+        var dir = Path.Combine(Path.GetTempPath(), "gd-free-script-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // A fixed seed: the traffic the character meets is the same on every run.
+            var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = 7 });
+            rt.MakeCurrent();
+            rt.Display.Width = 1280; rt.Display.Height = 720;
+            rt.LoadSceneNow("Garage");
+            var script = InputScript.Load(ScriptFiles.Path("free-walk-and-drive.txt"));
+            int code = script.Run(rt, new UiScriptHost(), null);
+            var man = rt.FindAny("Player(Man)");
+            _out.WriteLine($"{script.Failure} character at {man?.Transform.Position}; on screen: {string.Join(" | ", GarageDrive.Platform.UI.UiSystem.Of(rt).VisibleTexts())}");
+            Assert.Null(script.Failure);
+            Assert.Equal(0, code);
+            Assert.Equal("Garage", rt.ActiveSceneName);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 }
