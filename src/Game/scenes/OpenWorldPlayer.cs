@@ -167,6 +167,7 @@ public static class OpenWorldPlayer
         p.EnterButton = enter.Owner;
         p.Walker.joystick = controls;
         p.Walker.cam = p.OrbitCam;
+        p.OrbitCam.pad = controls;
         if (seam.Pause != null)
         {
             var pause = Ui.Button(controls.Owner.Transform, "PauseButton", "II", "pauseclick", seam.Pause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
@@ -382,16 +383,17 @@ public static class OpenWorldPlayer
         var lineObj = new SceneObject(rt, "NavigationLine");
         var line = lineObj.Add<LineRenderer>(l =>
         {
-            l.Width = 0.6f;
+            l.Width = 0.5f;
             l.Color = new Color(0.25f, 0.8f, 1f, 0.85f);
             l.Material = new Material("navigation line", new Color(1f, 1f, 1f, 1f)) { Unlit = true, Transparent = true };
-            l.DepthOffset = 0.25f;
+            l.DepthOffset = 0.04f;
+            l.FlatOnGround = true; // painted along the road, not a ribbon standing up to the camera
         });
         p.Line = lineObj.Add<linerender>(l => { l.MesafeTex = p.Distance; l.line = line; });
         p.NavLine = lineObj;
 
         var mapLineObj = new SceneObject(rt, "MinimapLine") { Layer = MinimapLayer };
-        mapLineObj.Add<LineRenderer>(l => { l.Width = 1f; l.Color = new Color(0.3f, 0.85f, 1f); l.DepthOffset = 0f; });
+        mapLineObj.Add<LineRenderer>(l => { l.Width = 1f; l.Color = new Color(0.3f, 0.85f, 1f); l.DepthOffset = 0f; l.FlatOnGround = true; });
         mapLineObj.Add<Lineminimap>(m => m.targetrender = line);
     }
 

@@ -9,7 +9,7 @@ namespace GarageDrive.Game.Scenes;
 public static partial class OpenWorldScene
 {
     /// <summary>Where the navigation line leads until the missions bring their own destinations: a junction across the city.</summary>
-    public static Vector3 DebugDestination => CityLayout.Node(6, 2);
+    public static Vector3 DebugDestination => CityLayout.Node(2, 6);
 
     /// <summary>
     /// The player's part: on foot beside the own car, getting in and out of it and of the traffic cars, the drift

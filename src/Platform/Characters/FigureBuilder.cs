@@ -23,6 +23,8 @@ public sealed class FigureLook
     public float HipHeight = 0.92f, Thigh = 0.44f, Shin = 0.44f, Torso = 0.46f, UpperArm = 0.28f, Forearm = 0.26f;
     /// <summary>Half the distance between the shoulder joints, and between the hip joints.</summary>
     public float ShoulderHalf = 0.2f, HipHalf = 0.085f;
+    /// <summary>How far below the top of the torso the shoulder joints sit.</summary>
+    public float ShoulderDrop = 0.04f;
     /// <summary>Thickness of the torso and limbs, as a factor of a slim build.</summary>
     public float Bulk = 1f;
     /// <summary>A jacket worn open over the top (a darker band of <see cref="Sleeves"/> either side of the chest).</summary>
@@ -63,17 +65,15 @@ public static class FigureBuilder
         var chest = Joint(rt, "Chest", hips, new Vector3(0, 0.08f, 0));
         rig.Chest = chest.Transform;
         float torso = look.Torso;
-        Part(rt, chest, "Waist", Primitives.Cone(0.12f * b, 0.14f * b, 0.2f, 16), look.Top, new Vector3(0, 0.1f, 0), scale: new Vector3(1f, 1f, 0.78f));
-        Part(rt, chest, "Torso", Primitives.Capsule(0.16f * b, 0.32f + 0.02f * (b - 1f) * 10f, 16), look.Top, new Vector3(0, 0.28f, 0), scale: new Vector3(1.05f * (look.ShoulderHalf / 0.2f), 1f, 0.72f));
+        // The torso reaches out to where the arms hang from, so the arms hang beside it, not inside it.
+        float arm = 0.042f * b * b;
+        float wide = (look.ShoulderHalf - arm * 0.8f) / (0.16f * b);
+        Part(rt, chest, "Waist", Primitives.Cone(0.12f * b, 0.14f * b, 0.2f, 16), look.Jacket ? look.Sleeves : look.Top, new Vector3(0, 0.1f, 0), scale: look.Jacket ? new Vector3(wide * 0.92f, 1f, 0.7f) : new Vector3(1f, 1f, 0.78f));
+        // An open jacket is the torso itself, with the shirt showing down the front between its sides.
+        Part(rt, chest, "Torso", Primitives.Capsule(0.16f * b, 0.32f + 0.2f * (b - 1f), 16), look.Jacket ? look.Sleeves : look.Top, new Vector3(0, 0.28f, 0), scale: new Vector3(wide, 1f, 0.72f));
         if (look.Jacket)
-        {
-            // The open jacket: two panels over the chest's sides and a collar behind the neck.
-            foreach (int side in new[] { -1, 1 })
-                Part(rt, chest, "JacketPanel", Primitives.Capsule(0.085f * b, 0.36f, 12), look.Sleeves,
-                    new Vector3(side * 0.1f * b * (look.ShoulderHalf / 0.2f), 0.27f, 0.012f), scale: new Vector3(1f, 1f, 1.45f));
-            Part(rt, chest, "Collar", Primitives.Torus(0.07f, 0.022f, 16, 8), look.Sleeves, new Vector3(0, torso - 0.02f, -0.01f), MathUtil.FromEuler(-70f, 0, 0));
-        }
-        Part(rt, chest, "Neck", Primitives.Cylinder(0.045f * MathF.Sqrt(b), 0.1f, 10), look.Skin, new Vector3(0, torso + 0.02f, 0));
+            Part(rt, chest, "Shirt", Primitives.Box(0.12f * b, 0.36f, 0.03f), look.Top, new Vector3(0, 0.25f, 0.16f * b * 0.72f - 0.008f));
+        Part(rt, chest, "Neck", Primitives.Cylinder(0.045f * b, 0.1f, 10), look.Skin, new Vector3(0, torso + 0.02f, 0));
 
         var head = Joint(rt, "Head", chest, new Vector3(0, torso + 0.07f, 0));
         rig.Head = head.Transform;
@@ -114,11 +114,12 @@ public static class FigureBuilder
     {
         float b = look.Bulk;
         var sleeve = look.Sleeves ?? look.Skin;
-        var shoulder = Joint(rt, side < 0 ? "ArmL" : "ArmR", chest, new Vector3(side * look.ShoulderHalf, look.Torso - 0.04f, 0));
-        Part(rt, shoulder, "Shoulder", Primitives.Sphere(0.055f * b, 12), look.Sleeves ?? look.Top, Vector3.Zero);
-        Part(rt, shoulder, "UpperArm", Primitives.Capsule(0.042f * b, look.UpperArm + 0.06f, 12), sleeve, new Vector3(0, -look.UpperArm / 2, 0));
+        var shoulder = Joint(rt, side < 0 ? "ArmL" : "ArmR", chest, new Vector3(side * look.ShoulderHalf, look.Torso - look.ShoulderDrop, 0));
+        float arm = 0.042f * b * b; // a heavier build has thicker arms, not only longer ones (as the torso reckons)
+        Part(rt, shoulder, "Shoulder", Primitives.Sphere(MathF.Min(0.055f * b, arm * 1.3f), 12), look.Sleeves ?? look.Top, Vector3.Zero);
+        Part(rt, shoulder, "UpperArm", Primitives.Capsule(arm, look.UpperArm + 0.06f, 12), sleeve, new Vector3(0, -look.UpperArm / 2, 0));
         var elbow = Joint(rt, side < 0 ? "ForearmL" : "ForearmR", shoulder, new Vector3(0, -look.UpperArm, 0));
-        Part(rt, elbow, "Forearm", Primitives.Capsule(0.036f * b, look.Forearm + 0.05f, 12), look.Jacket ? sleeve : look.Skin, new Vector3(0, -look.Forearm / 2, 0));
+        Part(rt, elbow, "Forearm", Primitives.Capsule(0.036f * b * b, look.Forearm + 0.05f, 12), look.Jacket ? sleeve : look.Skin, new Vector3(0, -look.Forearm / 2, 0));
         Part(rt, elbow, "Hand", Primitives.Sphere(0.042f * MathF.Sqrt(b), 10), look.Skin, new Vector3(0, -look.Forearm - 0.03f, 0), scale: new Vector3(0.8f, 1.15f, 0.55f));
         forearm = elbow.Transform;
         return shoulder.Transform;

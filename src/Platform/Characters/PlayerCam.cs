@@ -10,8 +10,8 @@ namespace GarageDrive.Platform.Characters;
 /// The on-foot orbit camera: circles its follow target at <see cref="Distance"/>, at the horizontal and vertical orbit
 /// angles, looking at a point a little above the target's head height. The player turns it by dragging the pointer
 /// over the world (not over a button), with the gamepad's right stick, or with J and L (and I and K to tilt); the
-/// wheel brings it nearer or farther. While the character walks and the player leaves the camera alone, it swings
-/// gently round behind. A wall between the target and the camera pulls the camera in front of it.
+/// wheel brings it nearer or farther. While the character walks on ahead and the player leaves the camera alone, it
+/// swings gently round behind (not while it sidesteps: that would walk it in circles). A wall between the target and the camera pulls the camera in front of it.
 /// Only this object's transform moves; a camera component on it draws from there.
 /// </summary>
 public sealed class PlayerCam : Behaviour
@@ -36,6 +36,8 @@ public sealed class PlayerCam : Behaviour
     public bool AutoFollow = true;
     /// <summary>A hook for the camera follow of a flying character (its easing lives with the jetpack's rules).</summary>
     public bool heli;
+    /// <summary>The on-foot stick: the camera swings behind only while it is pushed forward, not while the character sidesteps or backs up.</summary>
+    public Virtualbut pad;
 
     float _sinceTurned = 99f;
     Vector3 _lastTarget;
@@ -97,7 +99,8 @@ public sealed class PlayerCam : Behaviour
         {
             var moved = targetPos - _lastTarget;
             moved.Y = 0;
-            if (moved.Length() > 0.5f * dt) // walking, not just standing and breathing
+            bool ahead = pad == null || (pad.Vertical > 0.3f && MathF.Abs(pad.Horizontal) < 0.5f);
+            if (ahead && moved.Length() > 0.5f * dt) // walking on ahead, not just standing and breathing
             {
                 float want = Heading(Target);
                 HorizontalAngle += MathUtil.Wrap180(want - HorizontalAngle) * Math.Clamp(FollowDamping * dt, 0f, 1f);

@@ -27,7 +27,7 @@ public static class ManFigure
             Legs = FigureLegs.Trousers,
             HairStyle = FigureHair.Short,
             HipHeight = 0.97f, Thigh = 0.46f, Shin = 0.47f, Torso = 0.5f, UpperArm = 0.3f, Forearm = 0.28f,
-            ShoulderHalf = 0.225f, HipHalf = 0.095f, Bulk = 1.15f, Jacket = true,
+            ShoulderHalf = 0.25f, ShoulderDrop = 0.1f, HipHalf = 0.095f, Bulk = 1.15f, Jacket = true,
         };
     }
 
