@@ -1,4 +1,5 @@
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
@@ -12,7 +13,7 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
-        list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
+        list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
         list.Add("free", Placeholders.Scene("free"));
         list.Add("police", Placeholders.Scene("police"));

@@ -31,13 +31,9 @@ public sealed class DriftLevelManager : Behaviour
         wrongwarn.SetActive(false);
 
         int stored = Runtime.Prefs.GetInt(Keys.drftlvl);
-        int level = stored;
-        if (level < 1 || level > levels.Count)
-        {
-            // The garage writes 1..18; anything else (a fresh store, one step past the last level) plays the first.
-            Log($"drftlvl {stored} is no level; playing level 1");
-            level = 1;
-        }
+        int level = LevelFor(stored, levels.Count);
+        // The garage writes 1..18; anything else (a fresh store, one step past the last level) plays the first.
+        if (level != stored) Log($"drftlvl {stored} is no level; playing level 1");
         PlayedLevel = level;
         foreach (var l in levels) l.SetActive(false);
         levels[level - 1].SetActive(true);
@@ -74,6 +70,9 @@ public sealed class DriftLevelManager : Behaviour
         if (current >= 18) Runtime.LoadScene("Garage");
         else Runtime.LoadScene(SceneName);
     }
+
+    /// <summary>The level a stored number plays: itself when it names one, else the first.</summary>
+    public static int LevelFor(int stored, int count) => stored >= 1 && stored <= count ? stored : 1;
 
     /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
     public int ActiveLevel()
