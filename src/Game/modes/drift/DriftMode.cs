@@ -3,6 +3,7 @@ using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Modes.Drift;
 
@@ -75,6 +76,8 @@ public static class DriftMode
             m.driftcanvas = ui.DriftCanvas;
             m.time = DriftLevelLayouts.Get(level).Time;
         });
+        // Smoke and skid marks behind the rear tyres while they slide.
+        f.Player.AddComponent<TyreMarks>();
         hud.CanvasFinish.Add<Paraverdrift>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.driftcode = play; });
         ui.Score.Owner.Add<DriftScoreText>(s => s.driftcode = play);
         // The drift mode's finish panel shows the score where the park mode shows its badge.
@@ -115,15 +118,15 @@ public static class DriftMode
         p.Time.Rect.Place(new Vector2(0, 1), new Vector2(196, -34), new Vector2(118, 56));
 
         // The drift in progress, big, under the banner.
-        var dc = Ui.Image(root, "driftcanvas", new UiColor(0.05f, 0.06f, 0.09f, 0.6f), new Vector2(300, 110));
-        dc.CornerRadius = 18;
+        var dc = Ui.Image(root, "driftcanvas", new UiColor(0.05f, 0.06f, 0.09f, 0.55f), new Vector2(240, 88));
+        dc.CornerRadius = 16;
         dc.RaycastTarget = false;
-        dc.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(300, 110));
-        var dl = Ui.Text(dc.Owner.Transform, "DriftLabel", "DRIFT", 24, new UiColor(1f, 0.6f, 0.2f));
-        dl.Rect.Place(new Vector2(0, 1), new Vector2(0, -6), new Vector2(300, 30));
-        p.Current = Ui.Text(dc.Owner.Transform, "currentPointText", "0", 64, Gold);
+        dc.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -82), new Vector2(240, 88));
+        var dl = Ui.Text(dc.Owner.Transform, "DriftLabel", "DRIFT", 20, new UiColor(1f, 0.6f, 0.2f));
+        dl.Rect.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(240, 26));
+        p.Current = Ui.Text(dc.Owner.Transform, "currentPointText", "0", 52, Gold);
         p.Current.Shadow = true;
-        p.Current.Rect.Place(new Vector2(0, 1), new Vector2(0, -32), new Vector2(300, 76));
+        p.Current.Rect.Place(new Vector2(0, 1), new Vector2(0, -26), new Vector2(240, 60));
         p.DriftCanvas = dc.Owner;
         dc.Owner.SetActive(false);
 
