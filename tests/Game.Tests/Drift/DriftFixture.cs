@@ -12,7 +12,7 @@ internal sealed class DriftFixture : IDisposable
     public readonly Runtime Rt;
     readonly string _dir;
 
-    public DriftFixture(int? level = 1, Action<Prefs> prefs = null)
+    public DriftFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "gd-drift-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
@@ -27,6 +27,7 @@ internal sealed class DriftFixture : IDisposable
         prefs?.Invoke(Rt.Prefs);
         // The garage's drift button chose the drift handling before the level was launched.
         VehicleSettings.Of(Rt).BehaviourPreset = 2;
+        before?.Invoke(Rt);
         Rt.LoadSceneNow(DriftMode.SceneName);
     }
 

@@ -1,5 +1,7 @@
+using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -17,10 +19,15 @@ public class DriftRouteTests
     [MemberData(nameof(Levels))]
     public void Recorded_route_wins_the_course_in_time_with_real_slides(int level)
     {
-        using var f = new DriftFixture(level, p => { p.SetInt("paras", 500); p.SetInt("drOpenLevel", level); });
+        // The game's own autopilot takes the car, as `--autopilot` does.
+        using var f = new DriftFixture(level, p => { p.SetInt("paras", 500); p.SetInt("drOpenLevel", level); }, rt => Autopilot.Of(rt).Wanted = true);
         var layout = DriftLevelLayouts.Get(level);
-        var driver = f.Car.AddComponent<DriftRouteDriver>();
-        driver.Route = layout.Route;
+        var driver = f.Car.GetComponent<DriftRouteDriver>();
+        Assert.NotNull(driver);
+        f.Run(0.1f);
+        // Drift handling: loose rear tyres.
+        Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset);
+        Assert.Equal(HandlingPreset.Drift.RearSideways, f.Vehicle.RearLeftWheel.SidewaysFriction);
         float t = 0, drifting = 0, worst = 0;
         int fell = 0;
         while (!f.Play.finishf && !f.Play.gameoverf && t < 200f)

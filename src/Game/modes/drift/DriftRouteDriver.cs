@@ -44,7 +44,9 @@ public sealed class DriftRouteDriver : Behaviour
     {
         Route ??= RouteOf?.Invoke();
         if (_car == null || Route == null || Route.Count == 0) return;
-        if (_body.Frozen || !_car.ControlEnabled) { Coast(); return; }
+        if (_body.Frozen) { Coast(); return; }
+        // Over (won or lost): stand on the brakes rather than roll on into whatever lies beyond.
+        if (!_car.ControlEnabled) { Stop(); return; }
         var pos = Flat(Transform.Position);
         var vel = Flat(_body.Velocity);
         float speed = vel.Length();

@@ -54,6 +54,7 @@ public static class DriftLevelBuilder
         var course = new SceneObject(rt, "Course", b.Root.Transform);
         CourseBuilder.Build(rt, course.Transform, l.Pieces);
         Road(rt, course.Transform, l);
+        if (l.Night) LampLights(rt, course.Transform, l);
 
         b.SpawnPoint = new SceneObject(rt, "SpawnPoint", b.Root.Transform);
         b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
@@ -76,6 +77,19 @@ public static class DriftLevelBuilder
             o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = drop.Size; });
         }
         return b;
+    }
+
+    /// <summary>At night the street lamps light the road: a warm point light under each lamp head.</summary>
+    static void LampLights(Runtime rt, Transform parent, DriftLevelLayout l)
+    {
+        foreach (var p in l.Pieces)
+        {
+            if (p.Kind != PieceKind.Lamp) continue;
+            var head = p.Center + Vector3.Transform(new Vector3(0, 4.8f, 1.05f), MathUtil.FromEuler(0, p.Yaw, 0));
+            var o = new SceneObject(rt, "LampLight", parent);
+            o.Transform.Position = head;
+            o.Add<Light>(li => { li.Type = LightType.Point; li.Color = new Color(1f, 0.85f, 0.6f); li.Intensity = 2.2f; li.Range = 22f; });
+        }
     }
 
     static Vector3 Right(float yaw) => new(MathF.Cos(yaw * MathF.PI / 180f), 0, -MathF.Sin(yaw * MathF.PI / 180f));

@@ -90,13 +90,14 @@ public static class DriftScenery
         // Bollards along the quay edge.
         for (float x = a; x <= c; x += 9) { d.Box(PieceKind.Pillar, x, 0.4f, b, 0.5f, 0.8f, 0.5f, 0, new Color(0.2f, 0.2f, 0.22f)); d.Box(PieceKind.Pillar, x, 0.4f, e, 0.5f, 0.8f, 0.5f, 0, new Color(0.2f, 0.2f, 0.22f)); }
         // Container stacks beside the road, one, two or three high.
-        Along(d, 13, d.Width / 2 + 7f, (p, yaw, k) =>
-        {
-            int high = 1 + k % 3;
-            for (int h = 0; h < high; h++)
-                d.Clear(PieceKind.Wall, p + new Vector3(0, 1.3f + h * 2.6f, 0), new Vector3(2.5f, 2.6f, 6.1f), yaw + (k % 2) * 90,
-                    ContainerColors[(k + h * 2) % ContainerColors.Length], clear: 4.5f);
-        });
+        foreach (var (offset, every) in new[] { (d.Width / 2 + 6.5f, 9f), (d.Width / 2 + 14f, 7f) })
+            Along(d, every, offset, (p, yaw, k) =>
+            {
+                int high = 1 + (k * 7 + (int)offset) % 3;
+                for (int h = 0; h < high; h++)
+                    d.Clear(PieceKind.Wall, p + new Vector3(0, 1.3f + h * 2.6f, 0), new Vector3(2.5f, 2.6f, 6.1f), yaw + 90,
+                        ContainerColors[(k + h * 2 + (int)offset) % ContainerColors.Length], clear: 3.5f);
+            });
         // Gantry cranes over the far quay.
         for (float x = x0; x < x1; x += 45)
         {
