@@ -125,6 +125,7 @@ public sealed class TyreEffects
         var m = new Mesh
         {
             Name = "skid marks " + c,
+            VerticesOnly = true,
             Positions = new Vector3[verts],
             Normals = new Vector3[verts],
             Uvs = new Vector2[verts],
@@ -212,6 +213,7 @@ public sealed class TyreEffects
         var m = new Mesh
         {
             Name = "tyre smoke",
+            VerticesOnly = true,
             Positions = new Vector3[Puffs * n],
             Normals = new Vector3[Puffs * n],
             Uvs = new Vector2[Puffs * n],

@@ -102,7 +102,7 @@ public sealed class DriftManager : Behaviour
         int total = (int)MathF.Ceiling(totalDriftPoint);
         if (total == _shownTotal) return;
         _shownTotal = total;
-        totalPointText.Value = total.ToString();
+        totalPointText.Value = NumberText.Of(total);
     }
 
     void Scoring()
@@ -130,7 +130,7 @@ public sealed class DriftManager : Behaviour
         if (current != _shownCurrent)
         {
             _shownCurrent = current;
-            currentPointText.Value = current.ToString();
+            currentPointText.Value = NumberText.Of(current);
         }
         time -= DeltaTime;
         ShowTime();
@@ -142,7 +142,7 @@ public sealed class DriftManager : Behaviour
         int shown = (int)MathF.Round(time, MidpointRounding.ToEven);
         if (shown == _shownTime) return;
         _shownTime = shown;
-        timeLeftText.Value = timeLeft + shown;
+        timeLeftText.Value = timeLeft.Length == 0 ? NumberText.Of(shown) : timeLeft + shown;
     }
 
     /// <summary>Adds the drift in progress to the total.</summary>

@@ -66,7 +66,7 @@ public class fredrift : Behaviour
         if (current != _shownCurrent)
         {
             _shownCurrent = current;
-            currentPointText.Value = current.ToString();
+            currentPointText.Value = NumberText.Of(current);
         }
     }
 
@@ -75,7 +75,7 @@ public class fredrift : Behaviour
         int total = (int)rounded;
         if (total == _shownTotal) return;
         _shownTotal = total;
-        totalPointText.Value = points + total;
+        totalPointText.Value = points.Length == 0 ? NumberText.Of(total) : points + total;
     }
 
     /// <summary>One tick of a running drift.</summary>
