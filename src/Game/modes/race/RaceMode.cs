@@ -78,8 +78,9 @@ public static class RaceMode
         new SceneObject(rt, "GridCameraTimer").Add<FalseObjectTime>(t => { t.sure = 10f; t.kapatilacak = gridCam; });
         var (line, ld, lr) = RaceCircuit.At(RaceCircuit.StartLine);
         var finishCam = new SceneObject(rt, "FinishCamera");
-        finishCam.Transform.Position = line - lr * 12f - ld * 6f + new Vector3(0, 4f, 0);
-        finishCam.Transform.LookAt(line + ld * 25f + new Vector3(0, 0.5f, 0));
+        // Down the straight past the line, on the stands' side, looking back at the cars coming to a stop.
+        finishCam.Transform.Position = line + ld * 34f - lr * 10f + new Vector3(0, 3.5f, 0);
+        finishCam.Transform.LookAt(line + ld * 8f + new Vector3(0, 0.6f, 0));
         finishCam.Add<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 900f; });
         finishCam.SetActive(false);
 
@@ -121,7 +122,11 @@ public static class RaceMode
         hud.CanvasResult.SetActive(true);
         hud.CanvasFinish.SetActive(false);
         hud.CanvasOver.SetActive(false);
+        // No next level after a race: the two other buttons close up round the middle.
         hud.NextButton.Owner.SetActive(false);
+        hud.CanvasFinish.Transform.Find("GARAGE")?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        hud.CanvasFinish.Transform.Find("RESTART")?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        hud.CanvasFinish.Transform.Find("PerfectBadge")?.Owner.SetActive(false); // a race has no perfect mark
         hud.CanvasFinish.Add<Paraverrace>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.finishcode = rf; });
 
         f.Music.PlayOnAwake = true;

@@ -302,7 +302,7 @@ public static class RaceTrackBuilder
         var rnd = new Random(11);
         var pieces = new List<Piece>();
         int tries = 0;
-        while (pieces.Count < 170 && tries++ < 5000)
+        while (pieces.Count < 110 && tries++ < 5000)
         {
             var at = new Vector3(-120 + (float)rnd.NextDouble() * 440, 0, -520 + (float)rnd.NextDouble() * 900);
             if (at.X is > -45 and < 45 && at.Z is > -250 and < 250) continue; // stands and pits
