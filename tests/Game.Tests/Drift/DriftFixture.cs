@@ -1,27 +1,19 @@
 using GarageDrive.Game.Modes.Drift;
-using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Tests.Common;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Tests.Drift;
 
-/// <summary>The real "DriftLevels" scene in a runtime with a fresh store in a temporary folder.</summary>
+/// <summary>The real "DriftLevels" scene with the drift level stored, as the garage launches it.</summary>
 internal sealed class DriftFixture : IDisposable
 {
-    public readonly Runtime Rt;
-    readonly string _dir;
+    readonly GameRuntime _game = new("drift");
+    public Runtime Rt => _game.Rt;
 
     public DriftFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "gd-drift-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
-        var list = new SceneList();
-        GameScenes.Register(list);
-        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), 7, list);
-        Rt.MakeCurrent();
-        Rt.Display.Width = 1280;
-        Rt.Display.Height = 720;
         if (level.HasValue) Rt.Prefs.SetInt("drftlvl", level.Value);
         Rt.Prefs.SetInt("secililv", 2);
         prefs?.Invoke(Rt.Prefs);
@@ -40,8 +32,5 @@ internal sealed class DriftFixture : IDisposable
     public SceneObject Find(string name) => Rt.FindAny(name);
     public bool Shown(string name) => Rt.FindAny(name).ActiveInHierarchy;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _game.Dispose();
 }

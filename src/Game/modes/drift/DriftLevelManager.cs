@@ -30,18 +30,7 @@ public sealed class DriftLevelManager : Behaviour
         levelnumberobj.SetActive(true);
         wrongwarn.SetActive(false);
 
-        int stored = Runtime.Prefs.GetInt(Keys.drftlvl);
-        int level = LevelFor(stored, levels.Count);
-        // The garage writes 1..18; anything else (a fresh store, one step past the last level) plays the first.
-        if (level != stored) Log($"drftlvl {stored} is no level; playing level 1");
-        PlayedLevel = level;
-        foreach (var l in levels) l.SetActive(false);
-        levels[level - 1].SetActive(true);
-        levelnumbertext.Value = "Level " + level;
-
-        Player = Runtime.Find("Player(Drift)");
-        SpawnPoint = Runtime.Find("SpawnPoint");
-        Player.GetComponent<Rigidbody>().Frozen = true;
+        PlayedLevel = LevelChoice.Start(this, Keys.drftlvl, levels, levelnumbertext, out Player, out SpawnPoint);
         Invoke(cagir, 0.2f);
     }
 
@@ -70,9 +59,6 @@ public sealed class DriftLevelManager : Behaviour
         if (current >= 18) Runtime.LoadScene("Garage");
         else Runtime.LoadScene(SceneName);
     }
-
-    /// <summary>The level a stored number plays: itself when it names one, else the first.</summary>
-    public static int LevelFor(int stored, int count) => stored >= 1 && stored <= count ? stored : 1;
 
     /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
     public int ActiveLevel()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Audio;
@@ -17,7 +16,7 @@ namespace GarageDrive.Game.Modes.Drift;
 /// </summary>
 public sealed class DriftManager : Behaviour
 {
-    public static readonly UiColor Red = new(1, 0, 0, 1);
+    public static readonly UiColor Red = PointFlash.Red;
     /// <summary>Where a car that fell off the course is put back, the same on every course.</summary>
     public static readonly Vector3 FallReset = new(-33f, 0.08f, -47f);
     public const float FallHeight = -23f;
@@ -49,7 +48,7 @@ public sealed class DriftManager : Behaviour
 
     // What the texts show now: they are rebuilt only when the number on them changes.
     int _shownTotal = int.MinValue, _shownCurrent = int.MinValue, _shownTime = int.MinValue, _shownCrash = int.MinValue;
-    Sequence _flash;
+    readonly PointFlash _flash = new();
 
     public override void OnStart()
     {
@@ -214,18 +213,7 @@ public sealed class DriftManager : Behaviour
             Log($"crash {crash} ({collision.Other?.Name}) at {Runtime.Clock.Time:0.00}");
         }
         currentDriftPoint = 0;
-        totalPointText.Color = Red;
-        currentPointText.Color = Red;
-        if (_flash != null) StopSequence(_flash);
-        _flash = StartSequence(Unflash());
-    }
-
-    IEnumerator Unflash()
-    {
-        yield return Wait.Seconds(0.5f);
-        totalPointText.Color = totalc;
-        currentPointText.Color = driftc;
-        _flash = null;
+        _flash.Knock(this, totalPointText, totalc, currentPointText, driftc);
     }
 
     public override void OnTriggerEnter(Collider other)

@@ -61,7 +61,7 @@ public static class DriftMode
         // The gate sound: the gates take it from the object named "point".
         f.Sound("point", SoundBank.Shared.Coin);
 
-        int level = DriftLevelManager.LevelFor(rt.Prefs.GetInt(Keys.drftlvl), levels.Count);
+        int level = LevelChoice.For(rt.Prefs.GetInt(Keys.drftlvl), levels.Count);
         var play = f.Player.Add<DriftManager>(m =>
         {
             m.LifeLabel = hud.LifeLabel;
