@@ -3,7 +3,6 @@ using System.Reflection;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
-using Raylib_cs;
 
 namespace GarageDrive.App;
 
@@ -28,17 +27,11 @@ public static class WindowRunner
         if (o.Quality.HasValue) rt.Display.QualityLevel = o.Quality.Value;
         var hooks = Hooks.Find();
 
-        var flags = ConfigFlags.ResizableWindow;
-        if (Quality.Current(rt).Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(o.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.Width, o.Height, "GarageDrive");
-        if (!Raylib.IsWindowReady())
+        if (!NativeWindow.Open(o.Width, o.Height, "GarageDrive", msaa: Quality.Current(rt).Msaa > 0, o.Verbose))
         {
             Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
             return 1;
         }
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         // raylib saves its own picture on F12 into the working folder: let that be the screenshots folder, not the
         // player's (the game's own F12 picture goes there as well).
         try
@@ -48,7 +41,7 @@ public static class WindowRunner
             Directory.SetCurrentDirectory(shots);
         }
         catch (Exception e) { rt.Log.Warn("screenshots folder not usable: " + e.Message); }
-        if (o.Fullscreen) Raylib.ToggleFullscreen();
+        if (o.Fullscreen) NativeWindow.EnterFullscreen();
         hooks.AudioInit?.Invoke();
 
         var renderer = new RenderBackend();
@@ -69,7 +62,7 @@ public static class WindowRunner
             rt.Prefs.Flush();
             hooks.AudioShutdown?.Invoke();
             renderer.Dispose();
-            Raylib.CloseWindow();
+            NativeWindow.Close();
             rt.Log.Dispose();
         }
         return code;
@@ -126,23 +119,16 @@ public static class WindowRunner
 
         public void UpdateDisplay()
         {
-            _rt.Display.Width = Math.Max(1, Raylib.GetRenderWidth());
-            _rt.Display.Height = Math.Max(1, Raylib.GetRenderHeight());
-            _rt.Display.Fullscreen = Raylib.IsWindowFullscreen();
+            _rt.Display.Width = NativeWindow.RenderWidth;
+            _rt.Display.Height = NativeWindow.RenderHeight;
+            _rt.Display.Fullscreen = NativeWindow.IsFullscreen;
         }
 
         /// <summary>One whole frame: devices, the game, drawing. <paramref name="dt"/> is the game's frame time.</summary>
         public void Frame(float dt)
         {
             UpdateDisplay();
-            // The queue of key presses keeps a tap that went down and up between two frames, which the key
-            // states miss.
-            bool f11 = false, f12 = false;
-            for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            {
-                if (k == (int)KeyboardKey.F11) f11 = true;
-                else if (k == (int)KeyboardKey.F12) f12 = true;
-            }
+            var (f11, f12) = NativeWindow.TakeWindowKeys();
             if (f11) ToggleFullscreen();
             if (f12) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
             _hooks.Poll?.Invoke(_rt);
@@ -156,31 +142,21 @@ public static class WindowRunner
         void Draw()
         {
             RenderProfile.Begin();
-            Raylib.BeginDrawing();
+            NativeWindow.BeginFrame();
             _renderer.Render(_rt, _rt.Display.Width, _rt.Display.Height);
             _hooks.DrawUi?.Invoke(_rt);
-            Rlgl.DrawRenderBatchActive();
+            NativeWindow.FlushBatch();
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
-            Raylib.EndDrawing();
+            NativeWindow.EndFrame();
             RenderProfile.Mark("present");
             RenderProfile.EndFrame();
         }
 
         void ToggleFullscreen()
         {
-            if (!Raylib.IsWindowFullscreen())
-            {
-                int mon = Raylib.GetCurrentMonitor();
-                Raylib.SetWindowSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
-                Raylib.ToggleFullscreen();
-            }
-            else
-            {
-                Raylib.ToggleFullscreen();
-                Raylib.SetWindowSize(_o.Width, _o.Height);
-            }
-            _rt.Log.Write($"full screen {(Raylib.IsWindowFullscreen() ? "on" : "off")}");
+            NativeWindow.ToggleFullscreen(_o.Width, _o.Height);
+            _rt.Log.Write($"full screen {(NativeWindow.IsFullscreen ? "on" : "off")}");
         }
 
         string F12Path()
@@ -197,10 +173,7 @@ public static class WindowRunner
             {
                 var full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                Rlgl.DrawRenderBatchActive();
-                var img = Raylib.LoadImageFromScreen();
-                bool ok = Raylib.ExportImage(img, full);
-                Raylib.UnloadImage(img);
+                bool ok = NativeWindow.SaveScreen(full);
                 _rt.Log.Write(ok ? $"screenshot {full}" : $"screenshot {full} could not be written");
                 if (_pendingShotIsF12 && ok) Console.WriteLine($"screenshot saved: {full}");
             }
@@ -213,7 +186,7 @@ public static class WindowRunner
 
         float RealDelta()
         {
-            float dt = Raylib.GetFrameTime();
+            float dt = NativeWindow.FrameTime;
             if (!float.IsFinite(dt) || dt <= 0) dt = 1f / 60f;
             return Math.Min(dt, 0.1f);
         }
@@ -224,11 +197,11 @@ public static class WindowRunner
             float? seconds = _o.Screenshot != null || script != null ? _o.Seconds : null;
             double stopAt = _o.Screenshot != null && script == null ? (_o.Seconds ?? 1f) : double.PositiveInfinity;
             int fps = _rt.Display.TargetFrameRate;
-            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+            NativeWindow.SetTargetFps(fps);
             Frame(1f / 60f);
-            while (!Raylib.WindowShouldClose() && !_rt.QuitRequested)
+            while (!NativeWindow.CloseRequested && !_rt.QuitRequested)
             {
-                if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; Raylib.SetTargetFPS(fps > 0 ? fps : 0); }
+                if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; NativeWindow.SetTargetFps(fps); }
                 if (script != null)
                 {
                     script.BeforeFrame(_rt, this);
@@ -255,7 +228,7 @@ public static class WindowRunner
 
         public int RunBench()
         {
-            Raylib.SetTargetFPS(0);
+            NativeWindow.SetTargetFps(0);
             float seconds = _o.Seconds ?? 10f;
             var r = App.Bench.Measure(_rt, seconds, 1f / 60f, Frame);
             r["draw_calls"] = _renderer.DrawCalls;
