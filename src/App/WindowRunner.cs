@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -25,7 +23,6 @@ public static class WindowRunner
     {
         var rt = GameSetup.CreateRuntime(o);
         if (o.Quality.HasValue) rt.Display.QualityLevel = o.Quality.Value;
-        var hooks = Hooks.Find();
 
         if (!NativeWindow.Open(o.Width, o.Height, "GarageDrive", msaa: Quality.Current(rt).Msaa > 0, o.Verbose))
         {
@@ -42,13 +39,13 @@ public static class WindowRunner
         }
         catch (Exception e) { rt.Log.Warn("screenshots folder not usable: " + e.Message); }
         if (o.Fullscreen) NativeWindow.EnterFullscreen();
-        hooks.AudioInit?.Invoke();
+        AudioBackend.Init();
 
         var renderer = new RenderBackend();
         rt.SetService(renderer);
         rt.SceneLoaded += _ => renderer.SceneChanged();
         rt.Display.HasWindow = true;
-        var session = new Session(o, rt, renderer, hooks);
+        var session = new Session(o, rt, renderer);
         int code = 0;
         try
         {
@@ -60,45 +57,12 @@ public static class WindowRunner
         finally
         {
             rt.Prefs.Flush();
-            hooks.AudioShutdown?.Invoke();
+            AudioBackend.Shutdown();
             renderer.Dispose();
             NativeWindow.Close();
             rt.Log.Dispose();
         }
         return code;
-    }
-
-    /// <summary>The other layers' entry points, found by name so the window runs whether or not they are built in.</summary>
-    sealed class Hooks
-    {
-        public Action<Runtime> Poll, DrawUi, AudioUpdate;
-        public Action AudioInit, AudioShutdown;
-        public IScriptHost ScriptHost;
-
-        public static Hooks Find()
-        {
-            var h = new Hooks();
-            var asm = typeof(RenderBackend).Assembly;
-            h.Poll = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.InputBackend", "Poll") ?? WindowInput.Poll;
-            h.DrawUi = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.UiPainter", "Draw");
-            h.AudioInit = Static<Action>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Init");
-            h.AudioUpdate = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Update");
-            h.AudioShutdown = Static<Action>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Shutdown");
-            foreach (var a in new[] { asm, typeof(WindowRunner).Assembly })
-            {
-                var t = a.GetTypes().FirstOrDefault(t => t.Name == "UiScriptHost" && typeof(IScriptHost).IsAssignableFrom(t) && !t.IsAbstract);
-                if (t != null && t.GetConstructor(Type.EmptyTypes) != null) { h.ScriptHost = (IScriptHost)Activator.CreateInstance(t); break; }
-            }
-            return h;
-        }
-
-        static T Static<T>(Assembly asm, string type, string method) where T : Delegate
-        {
-            var t = asm.GetType(type);
-            var sig = typeof(T).GetMethod("Invoke")!.GetParameters().Select(p => p.ParameterType).ToArray();
-            var m = t?.GetMethod(method, BindingFlags.Public | BindingFlags.Static, sig);
-            return m == null ? null : (T)m.CreateDelegate(typeof(T));
-        }
     }
 
     /// <summary>One window session: the frame, the keys of the window itself and the screenshots asked for.</summary>
@@ -107,14 +71,13 @@ public static class WindowRunner
         readonly Options _o;
         readonly Runtime _rt;
         readonly RenderBackend _renderer;
-        readonly Hooks _hooks;
-        readonly IScriptHost _uiHost;
+        readonly UiScriptHost _uiHost = new();
         string _pendingShot;
         bool _pendingShotIsF12;
 
-        public Session(Options o, Runtime rt, RenderBackend renderer, Hooks hooks)
+        public Session(Options o, Runtime rt, RenderBackend renderer)
         {
-            _o = o; _rt = rt; _renderer = renderer; _hooks = hooks; _uiHost = hooks.ScriptHost;
+            _o = o; _rt = rt; _renderer = renderer;
         }
 
         public void UpdateDisplay()
@@ -131,10 +94,10 @@ public static class WindowRunner
             var (f11, f12) = NativeWindow.TakeWindowKeys();
             if (f11) ToggleFullscreen();
             if (f12) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
-            _hooks.Poll?.Invoke(_rt);
+            InputBackend.Poll(_rt);
             RenderProfile.Begin();
             _rt.Frame(dt);
-            _hooks.AudioUpdate?.Invoke(_rt);
+            AudioBackend.Update(_rt);
             RenderProfile.Mark("game");
             Draw();
         }
@@ -144,7 +107,7 @@ public static class WindowRunner
             RenderProfile.Begin();
             NativeWindow.BeginFrame();
             _renderer.Render(_rt, _rt.Display.Width, _rt.Display.Height);
-            _hooks.DrawUi?.Invoke(_rt);
+            UiPainter.Draw(_rt);
             NativeWindow.FlushBatch();
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
@@ -243,9 +206,9 @@ public static class WindowRunner
 
         // ---- script host: the interface's own host answers for buttons and texts ----
 
-        public System.Numerics.Vector2? FindButtonByText(Runtime rt, string text) => _uiHost?.FindButtonByText(rt, text);
-        public System.Numerics.Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost?.FindButtonByOperation(rt, op);
-        public bool IsTextVisible(Runtime rt, string text) => _uiHost?.IsTextVisible(rt, text) ?? false;
+        public System.Numerics.Vector2? FindButtonByText(Runtime rt, string text) => _uiHost.FindButtonByText(rt, text);
+        public System.Numerics.Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost.FindButtonByOperation(rt, op);
+        public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text);
 
         public bool Screenshot(Runtime rt, string path)
         {
