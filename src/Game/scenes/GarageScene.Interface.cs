@@ -9,10 +9,6 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>The garage's screens: money, main menu, level menus, purchase panels, the modification shell, the fade.</summary>
 public static partial class GarageScene
 {
-    static readonly UiColor Ink = new(0.06f, 0.07f, 0.09f, 0.88f);
-    static readonly UiColor Orange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor Gold = new(1f, 0.82f, 0.2f);
-
     /// <summary>Mode buttons: operation, label, colour, icon.</summary>
     static readonly (string op, string label, UiColor color, Func<Sprite> icon)[] Modes =
     {
