@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;

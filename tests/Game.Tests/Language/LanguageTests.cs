@@ -115,7 +115,7 @@ public class LanguageTests
     static (Runtime rt, LanguageScript lang) FullyWired(Prefs prefs = null)
     {
         var rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 1);
-        rt.SetService(new GarageDrive.Game.Scenes.LaunchSettings { SystemLanguage = "en_US" });
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
         LanguageScript lang = null;
         rt.Build(() =>
         {
