@@ -163,19 +163,28 @@ public static class Primitives
     public static Mesh Wedge(float x, float y, float z) => Wedge(new Vector3(x, y, z));
 
     /// <summary>A ring around +Y: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
-    public static Mesh Torus(float radius, float tube, int segments = 24, int sides = 12)
+    public static Mesh Torus(float radius, float tube, int segments = 24, int sides = 12) =>
+        TubeArc(radius, tube, 0f, MathF.Tau, Vector3.UnitX, Vector3.UnitZ, Math.Max(3, segments), sides, "Torus");
+
+    /// <summary>
+    /// Part of a ring: a tube of radius <paramref name="tube"/> bent round an axis at <paramref name="radius"/> from it,
+    /// from angle <paramref name="from"/> to <paramref name="to"/> (radians), where angle 0 points along
+    /// <paramref name="start"/> and a quarter turn along <paramref name="quarter"/>. The ends are left open.
+    /// </summary>
+    public static Mesh TubeArc(float radius, float tube, float from, float to, Vector3 start, Vector3 quarter, int segments = 16, int sides = 8, string name = "TubeArc")
     {
-        var m = new MeshWriter("Torus");
-        segments = Math.Max(3, segments); sides = Math.Max(3, sides);
+        var m = new MeshWriter(name);
+        segments = Math.Max(1, segments); sides = Math.Max(3, sides);
+        var axis = Vector3.Normalize(Vector3.Cross(quarter, start));
         for (int i = 0; i <= segments; i++)
         {
-            float a = i / (float)segments * MathF.Tau;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            float t = i / (float)segments, a = from + (to - from) * t;
+            var dir = start * MathF.Cos(a) + quarter * MathF.Sin(a);
             for (int j = 0; j <= sides; j++)
             {
                 float b = j / (float)sides * MathF.Tau;
-                var n = dir * MathF.Cos(b) + Vector3.UnitY * MathF.Sin(b);
-                m.Vertex(dir * radius + n * tube, n, new Vector2(i / (float)segments, j / (float)sides));
+                var n = dir * MathF.Cos(b) + axis * MathF.Sin(b);
+                m.Vertex(dir * radius + n * tube, n, new Vector2(t, j / (float)sides));
             }
         }
         int row = sides + 1;

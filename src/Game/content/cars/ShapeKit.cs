@@ -147,30 +147,8 @@ public static class ShapeKit
     /// A tube bent round the X axis from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (0 is +Z, 90 is +Y):
     /// a fender flare round a wheel, a roll bar, a push bar's hoop.
     /// </summary>
-    public static Mesh BentTube(float radius, float tube, float fromDeg, float toDeg, int segments = 16, int sides = 8)
-    {
-        var w = new MeshWriter("BentTube");
-        for (int i = 0; i <= segments; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / segments) * MathF.PI / 180f;
-            var dir = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
-            for (int j = 0; j <= sides; j++)
-            {
-                float b = j / (float)sides * MathF.Tau;
-                var n = dir * MathF.Cos(b) + Vector3.UnitX * MathF.Sin(b);
-                w.Vertex(dir * radius + n * tube, n, new Vector2(i / (float)segments, j / (float)sides));
-            }
-        }
-        int row = sides + 1;
-        for (int i = 0; i < segments; i++)
-            for (int j = 0; j < sides; j++)
-            {
-                int a = i * row + j, b = a + 1, c = a + row, d = c + 1;
-                w.TriOutward(a, b, c, w.NormalAt(a) + w.NormalAt(d));
-                w.TriOutward(b, d, c, w.NormalAt(a) + w.NormalAt(d));
-            }
-        return w.Done(smooth: false);
-    }
+    public static Mesh BentTube(float radius, float tube, float fromDeg, float toDeg, int segments = 16, int sides = 8) =>
+        Primitives.TubeArc(radius, tube, fromDeg * MathF.PI / 180f, toDeg * MathF.PI / 180f, Vector3.UnitZ, Vector3.UnitY, segments, sides, "BentTube");
 
     /// <summary>
     /// A surface of revolution round the X axis through the profile points (radius, x), smoothly shaded: a tyre,
