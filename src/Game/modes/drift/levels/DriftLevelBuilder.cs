@@ -35,6 +35,8 @@ public static class DriftLevelBuilder
         public readonly Material ConeBand = Material.Matte(new Color(0.95f, 0.95f, 0.95f), "gate cone band");
         public readonly Material Flag = Gate(new Color(1f, 0.85f, 0.1f), "gate flag");
         public readonly Material Checker = Material.Matte(Color.White, "finish checker");
+        public readonly Material Rock = Material.Matte(new Color(0.42f, 0.38f, 0.34f), "mountain rock");
+        public readonly Material Snow = Material.Matte(new Color(0.95f, 0.96f, 1f), "mountain snow");
 
         static Material Gate(Color c, string name)
         {
@@ -55,6 +57,7 @@ public static class DriftLevelBuilder
         CourseBuilder.Build(rt, course.Transform, l.Pieces);
         Road(rt, course.Transform, l);
         if (l.Night) LampLights(rt, course.Transform, l);
+        if (l.Peaks.Count > 0) Peaks(rt, course.Transform, l);
 
         b.SpawnPoint = new SceneObject(rt, "SpawnPoint", b.Root.Transform);
         b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
@@ -90,6 +93,24 @@ public static class DriftLevelBuilder
             o.Transform.Position = head;
             o.Add<Light>(li => { li.Type = LightType.Point; li.Color = new Color(1f, 0.85f, 0.6f); li.Intensity = 2.2f; li.Range = 22f; });
         }
+    }
+
+    /// <summary>The peaks round a mountain course, rock with snow on top, in one mesh.</summary>
+    static void Peaks(Runtime rt, Transform parent, DriftLevelLayout l)
+    {
+        var b = new MeshBuilder();
+        var snow = new Color(0.95f, 0.96f, 1f);
+        foreach (var p in l.Peaks)
+        {
+            float rock = p.Height * 0.72f;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Foot.X * 0.07f);
+            b.Add(Primitives.Cone(p.Radius, p.Radius * 0.28f, rock, 7), p.Foot + new Vector3(0, rock / 2, 0), turn, Vector3.One, 0);
+            b.Add(Primitives.Cone(p.Radius * 0.28f, 0.5f, p.Height - rock, 7), p.Foot + new Vector3(0, rock + (p.Height - rock) / 2, 0), turn, Vector3.One, 1, snow);
+        }
+        var o = new SceneObject(rt, "Peaks", parent);
+        var r = MeshRenderer.On(o, b.Build("peaks"), Mats.Rock, isStatic: true);
+        r.Materials = new[] { Mats.Rock, Mats.Snow };
+        r.CastShadows = false;
     }
 
     static Vector3 Right(float yaw) => new(MathF.Cos(yaw * MathF.PI / 180f), 0, -MathF.Sin(yaw * MathF.PI / 180f));

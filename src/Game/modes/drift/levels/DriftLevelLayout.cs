@@ -24,6 +24,9 @@ public readonly record struct GateSpot(Vector3 Position, float Yaw, float Width,
 /// <summary>A point of a course's winning route: where to drive, how fast (km/h), and whether to slide there.</summary>
 public readonly record struct DriftRoutePoint(Vector3 Position, float Speed, bool Drift);
 
+/// <summary>A mountain peak in the distance: where it stands, how wide its foot is, how high it rises.</summary>
+public readonly record struct Peak(Vector3 Foot, float Radius, float Height);
+
 /// <summary>A box below a course's edge: falling into it ends the level ("GameOver").</summary>
 public readonly record struct DropZone(Vector3 Center, Vector3 Size);
 
@@ -44,6 +47,8 @@ public sealed class DriftLevelLayout
     public readonly List<GateSpot> Gates = new();
     public GateSpot Finish;
     public readonly List<DropZone> Drops = new();
+    /// <summary>Peaks round a mountain course (drawn only, far beyond the road).</summary>
+    public readonly List<Peak> Peaks = new();
     public readonly List<DriftRoutePoint> Route = new();
     /// <summary>The road's centre line, a point every metre with its heading in degrees (0 along +z).</summary>
     public readonly List<(Vector3 At, float Yaw)> Road = new();

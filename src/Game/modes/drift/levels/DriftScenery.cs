@@ -13,7 +13,7 @@ public static class DriftScenery
     static readonly Color PadAsphalt = new(0.46f, 0.46f, 0.45f);
     static readonly Color Quay = new(0.55f, 0.54f, 0.5f);
     static readonly Color Water = new(0.12f, 0.3f, 0.42f);
-    static readonly Color Rock = new(0.45f, 0.41f, 0.36f);
+    static readonly Color Rock = new(0.4f, 0.36f, 0.32f);
     static readonly Color Valley = new(0.3f, 0.42f, 0.24f);
     static readonly Color YardConcrete = new(0.36f, 0.36f, 0.37f);
     static readonly Color Meadow = new(0.33f, 0.52f, 0.24f);
@@ -123,12 +123,12 @@ public static class DriftScenery
         d.Box(PieceKind.Grass, cx, -41f, cz, x1 - x0 + 600, 0.01f, z1 - z0 + 600, 0, Valley);
         d.L.Drops.Add(new DropZone(new Vector3(cx, -9f, cz), new Vector3(x1 - x0 + 300, 6f, z1 - z0 + 300)));
         // Peaks round the valley, and pines on the lower slopes.
-        for (int k = 0; k < 10; k++)
+        for (int k = 0; k < 14; k++)
         {
-            float ang = k * MathF.PI * 2 / 10;
-            float rr = MathF.Max(x1 - x0, z1 - z0) / 2 + 110 + (k % 3) * 30;
-            float h = 70 + (k * 37 % 50);
-            d.Box(PieceKind.Wall, cx + MathF.Sin(ang) * rr, h / 2 - 40, cz + MathF.Cos(ang) * rr, 80, h, 80, k * 23, Rock);
+            float ang = k * MathF.PI * 2 / 14 + (k % 2) * 0.2f;
+            float rr = MathF.Max(x1 - x0, z1 - z0) / 2 + 120 + (k % 3) * 45;
+            float h = 90 + (k * 37 % 70);
+            d.L.Peaks.Add(new Peak(new Vector3(cx + MathF.Sin(ang) * rr, -41f, cz + MathF.Cos(ang) * rr), 55 + (k * 13 % 30), h));
         }
         for (int k = 0; k < 40; k++)
         {
