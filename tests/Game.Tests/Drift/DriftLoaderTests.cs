@@ -117,3 +117,29 @@ public class DriftLoaderTests
         Assert.False(f.Play.gameoverf);
     }
 }
+
+/// <summary>What the player sees of a drift level once it starts, and the pause menu it shares with the other modes.</summary>
+public class DriftHudTests
+{
+    [Fact]
+    public void The_drift_interface_shows_crashes_level_time_and_total_and_hides_the_slide_and_warning()
+    {
+        using var f = new DriftFixture(12);
+        f.Run(1f);
+        string Text(string name) => f.Find(name).GetComponent<GarageDrive.Platform.UI.Text>().Value;
+        Assert.Equal("0/3", Text("LifeLabel"));
+        Assert.Equal("Level 12", Text("LevelText"));
+        Assert.Equal("0", Text("totalPointText"));
+        Assert.Equal(((int)MathF.Round(DriftLevelLayouts.Get(12).Time - 1f)).ToString(), Text("timeLeftText"));
+        Assert.True(f.Shown("DriftScore"));
+        Assert.True(f.Shown("DriveCanvas"));
+        Assert.False(f.Shown("driftcanvas"));
+        Assert.False(f.Shown("wrongwarn"));
+        Assert.False(f.Shown("CanvasResult"));
+        Assert.Single(f.Rt.FindAll<DriftPoint>()); // only the first gate is out
+        // The pause menu is the park scene's.
+        f.Rt.FindFirst<GarageDrive.Game.Settings.pause>().pauseclick();
+        f.Rt.Frame(0.02f);
+        Assert.True(f.Shown("PauseCanvas"));
+    }
+}
