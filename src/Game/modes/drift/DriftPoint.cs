@@ -18,13 +18,21 @@ public sealed class DriftPoint : Behaviour
     public SceneObject flagfake;
 
     bool _passed;
+    // The delayed calls' targets, made once: the warning's call is asked for every time the gate leaves the view.
+    Action _calis, _warnac;
+
+    public override void OnCreated()
+    {
+        _calis = calis;
+        _warnac = warnac;
+    }
 
     public override void OnStart()
     {
         okses = Find("point")?.GetComponent<AudioSource>();
         var levels = Find("Levels");
         wrongwarn = levels?.GetComponent<DriftLevelManager>()?.wrongwarn;
-        Invoke(calis, 0.4f);
+        Invoke(_calis, 0.4f);
         if (flagfake != null)
         {
             flagfake.Transform.SetParent(null, keepWorldPose: true);
@@ -47,7 +55,7 @@ public sealed class DriftPoint : Behaviour
     public override void OnBecameInvisible()
     {
         if (_passed) return;
-        Invoke(warnac, 1f);
+        Invoke(_warnac, 1f);
     }
 
     void Seen()
