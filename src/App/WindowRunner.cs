@@ -118,6 +118,8 @@ public static class WindowRunner
         readonly IScriptHost _uiHost;
         string _pendingShot;
         bool _pendingShotIsF12;
+        /// <summary>Why the last picture was not written, or null when it was.</summary>
+        string _shotProblem;
 
         public Session(Options o, Runtime rt, RenderBackend renderer, Hooks hooks)
         {
@@ -201,11 +203,13 @@ public static class WindowRunner
                 var img = Raylib.LoadImageFromScreen();
                 bool ok = Raylib.ExportImage(img, full);
                 Raylib.UnloadImage(img);
+                _shotProblem = ok ? null : "the picture could not be written";
                 _rt.Log.Write(ok ? $"screenshot {full}" : $"screenshot {full} could not be written");
                 if (_pendingShotIsF12 && ok) Console.WriteLine($"screenshot saved: {full}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                _shotProblem = e.Message;
                 _rt.Log.Warn($"screenshot {path} failed: {e.Message}");
             }
             _pendingShotIsF12 = false;
@@ -247,7 +251,7 @@ public static class WindowRunner
             {
                 _pendingShot = _o.Screenshot;
                 Draw();
-                if (!File.Exists(Path.GetFullPath(_o.Screenshot))) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}"); return 1; }
+                if (_shotProblem != null || !File.Exists(_o.Screenshot)) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}: {_shotProblem ?? "no file was made"}"); return 1; }
             }
             if (script != null) return script.Finish(_rt, null, _ => { });
             return 0;

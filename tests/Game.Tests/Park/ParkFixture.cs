@@ -45,6 +45,7 @@ internal sealed class ParkFixture : IDisposable
 
     public void Dispose()
     {
+        Rt.Prefs.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }

@@ -15,8 +15,9 @@ public class CommandLineTests
     [InlineData("--headless --scene Garage", "--headless needs --seconds")]
     [InlineData("--headless --seconds -1", "--seconds wants a number")]
     [InlineData("--headless --seconds NaN", "--seconds wants a number")]
-    [InlineData("--lang ../../etc", "--lang wants a language code")]
-    [InlineData("--script /no/such/file --headless --seconds 1", "does not exist")]
+    [InlineData("--lang ../../etc", "unknown language '../../etc' (known: en, tr, ing, inge, id, fr, es, ru, de, pt, brzl, cn, ja, kr, it)")]
+    [InlineData("--lang xx", "unknown language 'xx'")]
+    [InlineData("--script /no/such/file --headless --seconds 1", "cannot be used: missing")]
     [InlineData("bench --scene Track", "bench needs --seconds")]
     [InlineData("--render", "unknown option '--render'")]
     public void Bad_flags_and_values_are_refused_with_a_reason(string args, string reason)
