@@ -53,7 +53,9 @@ public static class WindowRunner
 
         var renderer = new RenderBackend();
         rt.SetService(renderer);
-        rt.SceneLoaded += _ => renderer.SceneChanged();
+        // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
+        // piled up through play.
+        rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
         var session = new Session(o, rt, renderer, hooks);
         int code = 0;
