@@ -73,9 +73,10 @@ public static class BenchScenes
             Runtime.Prefs.SetInt("soak.counter", _n);
             Runtime.Prefs.SetString("soak.stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
             Runtime.Prefs.SetFloat("soak.half", _n * 0.5f);
-            // Each write is told at once (the console is not buffered), so a test that kills the game knows the last
-            // write it made and can tell how much the store lost.
-            Console.WriteLine($"soak {_n} {Runtime.Prefs.GetString("soak.stamp")}");
+            // Each write is told at once (the console is not buffered), with the scene loads so far, the money and the
+            // park levels open, so a test that kills the game can pick its moment and tell how much the store lost.
+            var p = Runtime.Prefs;
+            Console.WriteLine($"soak {_n} {p.GetString("soak.stamp")} {Runtime.LoadCount} {p.GetInt("paras")} {p.GetInt("OpenLevel")}");
             Thread.Sleep(1);
         }
     }

@@ -183,12 +183,16 @@ bench:
     public string HomeProblem { get; private set; }
 
     /// <summary>
-    /// The folder of the saved game, always an absolute path (the window changes the working folder after start). Without a usable home folder (service accounts, a HOME that is missing or relative) the game saves in
+    /// The folder of the saved game, always an absolute path, worked out once (the window changes the working folder
+    /// after start, and the graphics driver may make a missing home folder for its caches). Without a usable home folder (service accounts, a HOME that is missing or relative) the game saves in
     /// a folder of its own under the system's temporary folder and <see cref="HomeProblem"/> says so.
     /// </summary>
-    public string ResolveDataDir()
+    public string ResolveDataDir() => _dataDir ??= FindDataDir();
+
+    string _dataDir;
+
+    string FindDataDir()
     {
-        HomeProblem = null;
         if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "garagedrive");

@@ -50,10 +50,14 @@ public static class AppProcess
     }
 
     /// <summary>Starts the game in a window on a virtual 1280×720 display.</summary>
-    public static Process StartInWindow(string[] args)
+    public static Process StartInWindow(string[] args, IDictionary<string, string> env = null, string workingDir = null)
     {
         var psi = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll }.Concat(args)) psi.ArgumentList.Add(a);
+        if (workingDir != null) psi.WorkingDirectory = workingDir;
+        if (env != null)
+            foreach (var (k, v) in env)
+                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
         return Process.Start(psi)!;
     }
 

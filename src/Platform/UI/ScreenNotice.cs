@@ -4,7 +4,7 @@ using GarageDrive.Platform.Core;
 namespace GarageDrive.Platform.UI;
 
 /// <summary>
-/// A line of news for the player across the top of the screen, over every scene: "Progress cannot be saved ...",
+/// A line of news for the player near the top of the screen, over every scene: "Progress cannot be saved ...",
 /// "Progress is saved again." It survives scene loads, lets the pointer through, shows each message for
 /// <see cref="ShowFor"/> seconds of real time, and takes the store's messages as they come.
 /// </summary>
@@ -36,11 +36,15 @@ public sealed class ScreenNotice : Behaviour
     {
         var canvas = Ui.Canvas(ObjectName, SortOrder);
         canvas.Owner.SurviveLoads();
-        var panel = Ui.Image(canvas.Transform, "Strip", new UiColor(0.1f, 0.08f, 0.06f, 0.88f), new Vector2(1100, 56));
+        // Below the top row of a scene's buttons and counters, above what the scene shows in the middle.
+        var size = new Vector2(960, 50);
+        var panel = Ui.Image(canvas.Transform, "Strip", new UiColor(0.1f, 0.08f, 0.06f, 0.88f), size);
         panel.RaycastTarget = false;
         panel.CornerRadius = 12;
-        panel.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(1100, 56));
-        var text = Ui.Text(panel.Transform, "Label", "", 24, new UiColor(1f, 0.86f, 0.5f));
+        panel.OutlineWidth = 2;
+        panel.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
+        panel.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -215), size);
+        var text = Ui.Text(panel.Transform, "Label", "", 22, new UiColor(1f, 0.86f, 0.5f));
         text.Rect.Stretch(20, 20, 4, 4);
         text.BestFit = true;
         var n = canvas.Owner.AddComponent<ScreenNotice>();

@@ -1,3 +1,5 @@
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Store;
 using Xunit;
 
 namespace GarageDrive.Platform.Tests.App;
@@ -37,11 +39,12 @@ public class CommandLineFaultTests
     }
 
     [Fact]
-    public void Without_a_usable_home_the_game_saves_in_an_absolute_folder_and_says_where()
+    public async Task Without_a_usable_home_the_game_saves_in_an_absolute_folder_and_says_where()
     {
         var work = AppProcess.TempDir("nohome-cwd");
         var tmp = AppProcess.TempDir("nohome-tmp");
-        foreach (var home in new[] { "/nonexistent", "relative/home", null })
+        var missing = Path.Combine(tmp, "no-such-home"); // (not /nonexistent: a window's graphics driver may make it)
+        foreach (var home in new[] { missing, "relative/home", null })
         {
             var env = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["TMPDIR"] = tmp };
             if (home == null && Directory.Exists(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))) continue; // the account's own home would serve
@@ -53,6 +56,22 @@ public class CommandLineFaultTests
             Assert.True(Path.IsPathRooted(saved[0]));
             Assert.Empty(Directory.GetFileSystemEntries(work)); // nothing left relative to where the game was started
         }
+
+        // In a window, which moves its working folder to the screenshots folder after start, the saves still land.
+        if (AppProcess.XvfbRun() == null) return;
+        var windowTmp = AppProcess.TempDir("nohome-window");
+        var shot = Path.Combine(windowTmp, "shot.png");
+        var script = Path.Combine(windowTmp, "buy.txt");
+        File.WriteAllLines(script, new[] { "wait 0.3", "set-pref paras 777", "wait 0.5" });
+        var winEnv = new Dictionary<string, string> { ["HOME"] = Path.Combine(windowTmp, "no-such-home"), ["XDG_DATA_HOME"] = null, ["TMPDIR"] = windowTmp };
+        using var p = AppProcess.StartInWindow(new[] { "--scene", "Garage", "--script", script, "--screenshot", shot }, winEnv, work);
+        var windowErr = p.StandardError.ReadToEndAsync();
+        await p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000));
+        Assert.True(p.ExitCode == 0, await windowErr);
+        using var prefs = Prefs.Open(Path.Combine(windowTmp, "garagedrive-" + Environment.UserName), new DevLog());
+        Assert.Equal(777, prefs.GetInt("paras"));
+        Assert.Empty(Directory.GetFileSystemEntries(work));
     }
 
     [Fact]

@@ -56,15 +56,15 @@ public class CommandLineTests
     [Fact]
     public void The_data_folder_follows_the_environment()
     {
-        var o = Options.Parse(Array.Empty<string>(), out _);
+        static string Resolve() => Options.Parse(Array.Empty<string>(), out _).ResolveDataDir();
         var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
-            Assert.Equal("/srv/data/garagedrive", o.ResolveDataDir());
+            Assert.Equal("/srv/data/garagedrive", Resolve());
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-            Assert.EndsWith("/.local/share/garagedrive", o.ResolveDataDir());
-            o.DataDir = "/tmp/x";
+            Assert.EndsWith("/.local/share/garagedrive", Resolve());
+            var o = Options.Parse(new[] { "--data-dir", "/tmp/x" }, out _);
             Assert.Equal("/tmp/x", o.ResolveDataDir());
         }
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
