@@ -156,9 +156,17 @@ public class PrefsFaultTests
         Assert.Null(p.SaveProblem);
         rt.Frame(0.02f);
         Assert.Equal("Progress is saved again.", notice.label.Value);
+        Assert.Contains("\"paras\": 7", File.ReadAllText(Path.Combine(dir, "prefs.dat"))); // the last change made while failing
+
+        // A folder simply deleted is made again by the very next save, with the run's lock in it.
+        Directory.Delete(dir, true);
+        p.SetInt("paras", 8);
+        p.Flush();
+        Assert.Null(p.SaveProblem);
+        Assert.Throws<PrefsFolderInUseException>(() => Prefs.Open(dir, new DevLog()));
         p.Dispose();
         using var q = Prefs.Open(dir, new DevLog());
-        Assert.Equal((7, "NEW"), (q.GetInt("paras"), q.GetString("plate")));
+        Assert.Equal((8, "NEW"), (q.GetInt("paras"), q.GetString("plate")));
     }
 
     [Fact]
