@@ -88,14 +88,7 @@ public sealed class Prefs : IDisposable
         {
             if (!char.IsSurrogate(s[i])) continue;
             if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
-            var chars = s.ToCharArray();
-            for (int j = i; j < chars.Length; j++)
-            {
-                if (!char.IsSurrogate(chars[j])) continue;
-                if (char.IsHighSurrogate(chars[j]) && j + 1 < chars.Length && char.IsLowSurrogate(chars[j + 1])) { j++; continue; }
-                chars[j] = '\uFFFD';
-            }
-            return new string(chars);
+            return System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(s)); // each lone half becomes U+FFFD
         }
         return s;
     }
