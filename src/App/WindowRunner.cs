@@ -43,7 +43,9 @@ public static class WindowRunner
 
         var renderer = new RenderBackend();
         rt.SetService(renderer);
-        rt.SceneLoaded += _ => renderer.SceneChanged();
+        // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
+        // piled up through play.
+        rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
         var session = new Session(o, rt, renderer);
         int code = 0;
@@ -74,6 +76,8 @@ public static class WindowRunner
         readonly UiScriptHost _uiHost = new();
         string _pendingShot;
         bool _pendingShotIsF12;
+        /// <summary>Why the last picture was not written, or null when it was.</summary>
+        string _shotProblem;
 
         public Session(Options o, Runtime rt, RenderBackend renderer)
         {
@@ -137,11 +141,13 @@ public static class WindowRunner
                 var full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 bool ok = NativeWindow.SaveScreen(full);
+                _shotProblem = ok ? null : "the picture could not be written";
                 _rt.Log.Write(ok ? $"screenshot {full}" : $"screenshot {full} could not be written");
                 if (_pendingShotIsF12 && ok) Console.WriteLine($"screenshot saved: {full}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                _shotProblem = e.Message;
                 _rt.Log.Warn($"screenshot {path} failed: {e.Message}");
             }
             _pendingShotIsF12 = false;
@@ -183,7 +189,7 @@ public static class WindowRunner
             {
                 _pendingShot = _o.Screenshot;
                 Draw();
-                if (!File.Exists(Path.GetFullPath(_o.Screenshot))) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}"); return 1; }
+                if (_shotProblem != null || !File.Exists(_o.Screenshot)) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}: {_shotProblem ?? "no file was made"}"); return 1; }
             }
             if (script != null) return script.Finish(_rt, null, _ => { });
             return 0;

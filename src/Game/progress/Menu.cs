@@ -153,7 +153,7 @@ public sealed partial class Menu : Behaviour
         var prefs = Runtime.Prefs;
         if (paraver)
         {
-            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + 150000);
+            Money.Pay(prefs, 150000);
             paraver = false;
         }
         if (suspns) StanceStep();

@@ -63,6 +63,9 @@ public static partial class GarageScene
         var para = Ui.Text(panel.Transform, "para", "0", 40, UiColor.White, TextAnchor.MiddleRight);
         para.Rect.Stretch(72, 26, 6, 6);
         para.Shadow = true;
+        para.Wrap = false; // a large balance shrinks to stay on one line
+        para.BestFit = true;
+        para.MinSize = 16;
         g.Menu.money = panel.Owner;
         g.Menu.para = para;
     }

@@ -24,6 +24,7 @@ internal sealed class GameRuntime : IDisposable
 
     public void Dispose()
     {
+        Rt.Prefs.Dispose(); // lets go of the folder's lock
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }

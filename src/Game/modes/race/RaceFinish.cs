@@ -48,7 +48,7 @@ public sealed class RaceFinish : Behaviour
             var prefs = Runtime.Prefs;
             prefs.SetInt(Keys.RaceTimeScore, seconds);
             sureint = seconds;
-            prefs.SetInt(Keys.paras, Money.Add(prefs.GetInt(Keys.paras), PayPerSecond * (long)seconds));
+            Money.Pay(prefs, PayPerSecond * seconds);
             Log($"race won in {seconds} s");
             finishcol.Enabled = false;
         }
