@@ -38,6 +38,8 @@ public static partial class OpenWorldScene
 
     /// <summary>Finishes the player's part of the scene (on foot, entering and leaving cars, guide line, map).</summary>
     static partial void BuildPlayer(Runtime rt, OpenWorldContext ctx);
+    /// <summary>Adds the missions (mission points, taxi, police chase, drift) once the player's side is there.</summary>
+    static partial void BuildMissions(Runtime rt, OpenWorldContext ctx);
 
     static void Build(PlayFrame f, bool police)
     {
@@ -55,6 +57,7 @@ public static partial class OpenWorldScene
         if (police) PoliceExtras(ctx);
         Tour(ctx);
         BuildPlayer(rt, ctx);
+        BuildMissions(rt, ctx);
     }
 
     /// <summary>The garage's car parked on the open lot, nose to the street; the driver stands by its door.</summary>

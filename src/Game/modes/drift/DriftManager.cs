@@ -108,22 +108,10 @@ public sealed class DriftManager : Behaviour
     {
         driftcanvas.SetActive(currentDriftPoint > 0);
         if (gameoverf || finishf) return;
-        if (carControllerScript.DriftingNow)
+        if (DriftGrace.Step(carControllerScript.DriftingNow, DeltaTime, pointCoefficient, ref currentDriftPoint, ref driftdevam, ref driftsay))
         {
-            driftdevam = 1;
-            driftsay = 1;
-            currentDriftPoint += driftdevam * (pointCoefficient * DeltaTime * 50f);
-        }
-        else
-        {
-            driftdevam = 0;
-            driftsay -= DeltaTime;
-            if (driftsay <= 0)
-            {
-                Bank();
-                driftcanvas.SetActive(false);
-                driftsay = 100;
-            }
+            Bank();
+            driftcanvas.SetActive(false);
         }
         int current = (int)MathF.Ceiling(currentDriftPoint);
         if (current != _shownCurrent)

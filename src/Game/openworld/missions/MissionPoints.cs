@@ -1,0 +1,56 @@
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+
+namespace GarageDrive.Game.Openworld.Missions;
+
+/// <summary>
+/// A mission point: a glowing marker in the street that turns to face the camera. Driving the own car (tag "Player")
+/// into it arms the missions it offers on the car's <see cref="MissionsSystem"/> and shows the offer panel with their
+/// parts; the panel's start button then starts them all. Leaving clears nothing: the offers stay until the next point.
+/// </summary>
+public sealed class MissionPoints : Behaviour
+{
+    public Transform camobje;
+    public MissionsSystem missioncode;
+    public bool taxi, police, drift;
+    public SceneObject missionpointui, taxiui, policeui, driftui;
+
+    Action _uiac;
+
+    public override void OnCreated() => _uiac = uiac;
+
+    public override void OnStart()
+    {
+        camobje ??= FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
+        missioncode ??= FindWithTag("Player")?.GetComponent<MissionsSystem>();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || missioncode == null) return;
+        missioncode.missionpointPollice = false;
+        missioncode.missionpointTaxi = false;
+        missioncode.missionpointDrift = false;
+        taxiui?.SetActive(false);
+        policeui?.SetActive(false);
+        driftui?.SetActive(false);
+        Invoke(_uiac, 0.1f);
+    }
+
+    /// <summary>Arms this point's offers and shows them.</summary>
+    public void uiac()
+    {
+        if (taxi) { taxiui?.SetActive(true); missioncode.missionpointTaxi = true; }
+        if (police) { missioncode.missionpointPollice = true; policeui?.SetActive(true); }
+        if (drift) { missioncode.missionpointDrift = true; driftui?.SetActive(true); }
+        missionpointui?.SetActive(true);
+    }
+
+    public override void OnPhysicsStep()
+    {
+        // The camera that draws now: the on-foot one or the chase camera, whichever is the main one.
+        var cam = camobje != null && camobje.Owner.ActiveInHierarchy ? camobje : FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
+        if (cam == null) return;
+        Transform.Rotation = MathUtil.FromEuler(0f, cam.EulerAngles.Y, 0f);
+    }
+}

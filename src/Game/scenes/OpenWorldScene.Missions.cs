@@ -1,0 +1,449 @@
+using System.Numerics;
+using GarageDrive.Game.Content.City;
+using GarageDrive.Game.Content.People;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Openworld.Missions;
+using GarageDrive.Game.World;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Characters;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using TextAnchor = GarageDrive.Platform.UI.TextAnchor;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>What the missions added to the open world, for the scene's own wiring and for tests.</summary>
+public sealed class MissionParts
+{
+    public MissionsSystem System;
+    public readonly List<MissionPoints> Points = new();
+    public SceneObject Hud, OfferPanel, StartButton, CancelButton, Result, TaxiObjects, ChaseCar, MarkersOnMap;
+    public taxispawnpoints TaxiPoints;
+    /// <summary>The offer panel's rows for the taxi, police and drift missions.</summary>
+    public (SceneObject taxi, SceneObject police, SceneObject drift) OfferRows;
+    /// <summary>Street places the taxi's pick-up and drop-off are drawn from.</summary>
+    public readonly List<Transform> PickUps = new(), DropOffs = new();
+
+    public static MissionParts Of(Runtime rt) => rt.Service<MissionParts>();
+}
+
+public static partial class OpenWorldScene
+{
+    /// <summary>
+    /// The mission points round the city, each on a street between two junctions (line numbers west to east, south to
+    /// north) and what it offers. The first stands on the street along the north side of the lot where the game starts.
+    /// </summary>
+    public static readonly (int i1, int j1, int i2, int j2, bool taxi, bool police, bool drift)[] MissionPointTable =
+    {
+        (5, 2, 6, 2, true, true, true),
+        (2, 2, 3, 2, true, false, false),
+        (3, 1, 4, 1, false, true, true),
+        (7, 3, 7, 4, false, true, false),
+        (4, 5, 5, 5, true, false, true),
+        (6, 5, 6, 6, false, true, false),
+        (1, 6, 2, 6, false, false, true),
+        (2, 3, 3, 3, true, false, false),
+    };
+
+    static readonly Color TaxiColor = Color.FromHex("#ffc21a"), PoliceColor = Color.FromHex("#3d7bff"), DriftColor = Color.FromHex("#ff3fb4");
+    static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.85f);
+
+    /// <summary>Adds the missions: the mission system on the own car, its interface, the points, the taxi objects, the chasers.</summary>
+    static partial void BuildMissions(Runtime rt, OpenWorldContext ctx)
+    {
+        var m = new MissionParts();
+        rt.SetService(m);
+        rt.Build(() =>
+        {
+            var sys = ctx.OwnCar.AddComponent<MissionsSystem>();
+            m.System = sys;
+            MissionHud(rt, ctx, m, sys);
+            MissionPointMarkers(rt, ctx, m, sys);
+            TaxiObjects(rt, ctx, m, sys);
+            m.ChaseCar = new SceneObject(rt, "chasecar");
+            sys.chasecar = m.ChaseCar;
+            ChaseCars(ctx, m);
+            sys.missionmusic = ctx.Frame.Sound("missionmusic", SoundBank.Shared.Music[2], loop: true, whileShown: true).Owner;
+            sys.policetalksound = ctx.Frame.Sound("policetalksound", SoundBank.Shared.WarningBeeps[0]);
+            sys.doorsound = ctx.Frame.Sound("taxidoorsound", SoundBank.Shared.Door);
+            sys.carexitbt = ctx.Player?.ExitButton;
+            sys.line = ctx.Player?.NavLine;
+            sys.carControllerScript = ctx.OwnVehicle;
+        });
+        // The missions bring their own destinations: the line leads to the taxi's pick-up or drop-off, whichever is on.
+        ctx.Player?.Finish?.SetActive(false);
+        rt.FindAny("FinishIcon")?.SetActive(false);
+    }
+
+    /// <summary>The chasers of a police mission (filled in by the pursuit's own wiring; an empty holder until then).</summary>
+    static partial void ChaseCars(OpenWorldContext ctx, MissionParts m);
+
+    // ---------------- interface ----------------
+
+    static RectTransform Put(Graphic g, Vector2 anchor, float x, float y, float w, float h) => g.Rect.Place(anchor, new Vector2(x, y), new Vector2(w, h));
+
+    static Image Pill(Transform parent, string name, Vector2 anchor, float x, float y, float w, float h)
+    {
+        var img = Ui.Image(parent, name, Dark, new Vector2(w, h));
+        img.CornerRadius = 14;
+        img.RaycastTarget = false;
+        Put(img, anchor, x, y, w, h);
+        return img;
+    }
+
+    static Text Label(Transform parent, string name, string text, float size, UiColor color, TextAnchor anchor = TextAnchor.MiddleCenter)
+    {
+        var t = Ui.Text(parent, name, text, size, color, anchor);
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    static void MissionHud(Runtime rt, OpenWorldContext ctx, MissionParts m, MissionsSystem sys)
+    {
+        var canvas = Ui.Canvas("MissionHud", 8);
+        m.Hud = canvas.Owner;
+        var root = canvas.Transform;
+        var top = new Vector2(0.5f, 1f);
+
+        // Idle: the offer hint and the mission icon at the top.
+        var sec = Pill(root, "missionsec", top, -130, -16, 420, 44); // the icon sits at its left end
+        Label(sec.Owner.Transform, "Text", "MISSIONS: drive into a glowing marker", 20, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
+        sys.missionsec = sec.Owner;
+        var ico = Ui.Image(root, "missiondynamicico", new UiColor(1f, 0.7f, 0.2f), new Vector2(30, 30));
+        ico.CornerRadius = 15;
+        ico.RaycastTarget = false;
+        Put(ico, top, -360, -23, 30, 30);
+        sys.missiondynamicico = ico;
+
+        // Running: the shared clock, the cancel button, health, stars.
+        var time = Pill(root, "policetimeobj", top, -215, -16, 180, 60);
+        Label(time.Owner.Transform, "Caption", "TIME", 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
+        sys.policetime = Label(time.Owner.Transform, "policetime", "0", 36, UiColor.White, TextAnchor.MiddleRight);
+        sys.policetime.Rect.Stretch(0, 16, 0, 0);
+        sys.policetimeobj = time.Owner;
+
+        var cancel = Ui.Button(root, "missioncancel", "CANCEL", "MissionCancel", sys.MissionCancel, new Vector2(150, 52), new UiColor(0.75f, 0.2f, 0.18f), 22);
+        cancel.Rect.Place(top, new Vector2(-30, -20), new Vector2(150, 52));
+        sys.missioncancel = cancel.Owner;
+        m.CancelButton = cancel.Owner;
+
+        var health = Pill(root, "policehealtheobj", top, -130, -84, 340, 44);
+        Label(health.Owner.Transform, "Caption", "CAR", 16, new UiColor(1f, 0.6f, 0.55f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
+        var slider = Ui.Slider(health.Owner.Transform, "policeslider", 0, 100, 100, new Vector2(220, 22));
+        slider.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 11), new Vector2(220, 22));
+        slider.Interactable = false;
+        slider.FillRect.Owner.GetComponent<Image>().Color = new UiColor(0.25f, 0.85f, 0.35f);
+        slider.HandleRect.Owner.SetActive(false);
+        sys.policeslider = slider;
+        sys.policehealth = Label(health.Owner.Transform, "policehealth", "100", 22, UiColor.White, TextAnchor.MiddleRight);
+        sys.policehealth.Rect.Stretch(0, 14, 0, 0);
+        sys.policehealtheobj = health.Owner;
+
+        var stars = Label(root, "policestar", "\u2605\u2605\u2605", 40, new UiColor(1f, 0.82f, 0.15f));
+        stars.Shadow = true;
+        stars.Rect.Place(top, new Vector2(-130, -132), new Vector2(200, 48));
+        sys.policestar = stars.Owner;
+
+        var meter = Pill(root, "taximeterobj", top, -130, -84, 420, 44);
+        Label(meter.Owner.Transform, "Text", "TAXI: follow the line to the passenger", 20, new UiColor(1f, 0.8f, 0.15f)).Rect.Stretch(10, 10, 0, 0);
+        sys.taximeterobj = meter.Owner;
+
+        var drift = Pill(root, "driftstatusui", top, -130, -182, 340, 48);
+        Label(drift.Owner.Transform, "Caption", "DRIFT SCORE", 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
+        sys.Drifttotaltex = Label(drift.Owner.Transform, "Drifttotaltex", "0", 30, UiColor.White, TextAnchor.MiddleRight);
+        sys.Drifttotaltex.Rect.Stretch(0, 14, 0, 0);
+        sys.driftstatusui = drift.Owner;
+        var active = Label(root, "driftactiveui", "Slide to score - knocks cost health", 22, new UiColor(1f, 0.7f, 0.9f));
+        active.Shadow = true;
+        active.Rect.Place(top, new Vector2(-130, -236), new Vector2(500, 32));
+        sys.driftactiveui = active.Owner;
+        var current = Label(root, "driftui", "", 60, new UiColor(1f, 0.5f, 0.85f));
+        current.Shadow = true;
+        current.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(400, 80));
+        sys.driftui = current.Owner;
+        sys.currentPointText = current;
+
+        // Notices.
+        sys.missionstartui = Notice(root, "missionstartui", "MISSION STARTED", new UiColor(0.3f, 0.95f, 0.4f));
+        sys.missionoverui = Notice(root, "missionoverui", "MISSION OVER", new UiColor(1f, 0.55f, 0.3f));
+
+        OfferPanel(root, m, sys);
+        ResultPanel(root, m, sys);
+    }
+
+    static SceneObject Notice(Transform root, string name, string text, UiColor color)
+    {
+        var t = Label(root, name, text, 54, color);
+        t.Shadow = true;
+        t.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(700, 80));
+        t.Owner.AddComponent<HideAfter>().Seconds = 2.5f;
+        return t.Owner;
+    }
+
+    /// <summary>The offer panel: one row per mission the point offers, a start button that starts them all, a close button.</summary>
+    static void OfferPanel(Transform root, MissionParts m, MissionsSystem sys)
+    {
+        var panel = Ui.Panel(root, "missionpointui", Ui.PanelColor);
+        panel.CornerRadius = 18;
+        panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(600, 420));
+        var t = panel.Owner.Transform;
+        Label(t, "Title", "MISSION POINT", 34, UiColor.White).Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(500, 50));
+        SceneObject Row(string name, string title, string text, string pay, UiColor c, float y)
+        {
+            var row = Ui.Image(t, name, new UiColor(c.R * 0.3f, c.G * 0.3f, c.B * 0.3f, 0.9f), new Vector2(540, 78));
+            row.CornerRadius = 12;
+            row.RaycastTarget = false;
+            row.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(540, 78));
+            Label(row.Owner.Transform, "Title", title, 26, c, TextAnchor.UpperLeft).Rect.Stretch(16, 150, 8, 36);
+            Label(row.Owner.Transform, "Text", text, 17, new UiColor(0.9f, 0.9f, 0.92f), TextAnchor.LowerLeft).Rect.Stretch(16, 150, 36, 8);
+            Label(row.Owner.Transform, "Pay", pay, 22, new UiColor(0.5f, 1f, 0.55f), TextAnchor.MiddleRight).Rect.Stretch(380, 16, 0, 0);
+            row.Owner.SetActive(false);
+            return row.Owner;
+        }
+        var taxi = Row("taxiui", "TAXI", "Pick up the passenger, drop her off in time", "$1000-1999", new UiColor(1f, 0.78f, 0.1f), -74);
+        var police = Row("policeui", "POLICE CHASE", "Keep the car in one piece until time runs out", "$2000-3999", new UiColor(0.4f, 0.6f, 1f), -160);
+        var drift = Row("driftui", "DRIFT", "Slide for points while the clock runs", "$2000-5999", new UiColor(1f, 0.4f, 0.8f), -246);
+        var start = Ui.Button(t, "missionstart", "START", "missionpointbalsa", null, new Vector2(240, 64), new UiColor(0.2f, 0.7f, 0.35f));
+        start.Rect.Place(new Vector2(0.5f, 0), new Vector2(-130, 20), new Vector2(240, 64));
+        var close = Ui.Button(t, "missionclose", "CLOSE", "missionclose", () => panel.Owner.SetActive(false), new Vector2(200, 64), new UiColor(0.3f, 0.32f, 0.38f));
+        close.Rect.Place(new Vector2(0.5f, 0), new Vector2(140, 20), new Vector2(200, 64));
+        start.OnClick += () => { panel.Owner.SetActive(false); sys.missionpointbalsa(); };
+        panel.Owner.SetActive(false);
+        m.OfferPanel = panel.Owner;
+        m.StartButton = start.Owner;
+        m.OfferRows = (taxi, police, drift);
+    }
+
+    /// <summary>The result panel: a winning page and a losing page over the reward and the money now held.</summary>
+    static void ResultPanel(Transform root, MissionParts m, MissionsSystem sys)
+    {
+        var panel = Ui.Panel(root, "gameresult", Ui.PanelColor);
+        panel.CornerRadius = 18;
+        panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(520, 340));
+        var t = panel.Owner.Transform;
+        var win = Label(t, "finish", "MISSION COMPLETE", 40, new UiColor(0.35f, 1f, 0.45f));
+        win.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(480, 60));
+        var lose = Label(t, "gameover", "MISSION FAILED", 40, new UiColor(1f, 0.35f, 0.3f));
+        lose.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(480, 60));
+        Label(t, "EarnCaption", "REWARD", 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -110), new Vector2(200, 44));
+        sys.finishearnmoney = Label(t, "finishearnmoney", "0", 34, UiColor.White, TextAnchor.MiddleRight);
+        sys.finishearnmoney.Rect.Place(new Vector2(0.5f, 1), new Vector2(100, -110), new Vector2(200, 44));
+        Label(t, "TotalCaption", "MONEY", 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -164), new Vector2(200, 44));
+        sys.finishtotalmoney = Label(t, "finishtotalmoney", "0", 34, new UiColor(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        sys.finishtotalmoney.Rect.Place(new Vector2(0.5f, 1), new Vector2(100, -164), new Vector2(200, 44));
+        var ok = Ui.Button(t, "resultok", "OK", "resultok", () => panel.Owner.SetActive(false), new Vector2(200, 64));
+        ok.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(200, 64));
+        panel.Owner.SetActive(false);
+        sys.gameresult = panel.Owner;
+        sys.finish = win.Owner;
+        sys.gameover = lose.Owner;
+        m.Result = panel.Owner;
+    }
+
+    // ---------------- mission points ----------------
+
+    /// <summary>The street joining two junctions (either way round), or null.</summary>
+    static RoadGraph.Street StreetBetween(RoadGraph graph, Vector3 a, Vector3 b)
+    {
+        foreach (var s in graph.Streets)
+        {
+            var p = s.A.Position; var q = s.B.Position;
+            if (Near(p, a) && Near(q, b) || Near(p, b) && Near(q, a)) return s;
+        }
+        return null;
+        static bool Near(Vector3 x, Vector3 y) => MathF.Abs(x.X - y.X) < 1f && MathF.Abs(x.Z - y.Z) < 1f;
+    }
+
+    /// <summary>Halfway along a street's centre line, and its heading there (degrees).</summary>
+    static (Vector3 at, float yaw) Midway(RoadGraph.Street s)
+    {
+        var pts = new List<Vector3> { s.A.Position };
+        pts.AddRange(s.Centre);
+        pts.Add(s.B.Position);
+        float total = 0;
+        for (int i = 0; i + 1 < pts.Count; i++) total += Vector3.Distance(pts[i], pts[i + 1]);
+        float half = total * 0.5f;
+        for (int i = 0; i + 1 < pts.Count; i++)
+        {
+            float d = Vector3.Distance(pts[i], pts[i + 1]);
+            if (half <= d || i + 2 == pts.Count)
+            {
+                var dir = pts[i + 1] - pts[i];
+                return (Vector3.Lerp(pts[i], pts[i + 1], d > 0 ? Math.Clamp(half / d, 0, 1) : 0), MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg);
+            }
+            half -= d;
+        }
+        return (pts[0], 0);
+    }
+
+    static void MissionPointMarkers(Runtime rt, OpenWorldContext ctx, MissionParts m, MissionsSystem sys)
+    {
+        // The hub's holder of the points (the missions button and the traffic cars show and hide it) carries the
+        // markers' own holder, which the missions hide while one runs.
+        var holder = ctx.Player?.MissionPoints ?? new SceneObject(rt, "missionpoints");
+        var onMap = new SceneObject(rt, "missionpointsonmap", holder.Transform);
+        m.MarkersOnMap = onMap;
+        sys.missionpointsonmap = onMap;
+        int n = 0;
+        foreach (var row in MissionPointTable)
+        {
+            var street = StreetBetween(ctx.Graph, CityLayout.Node(row.i1, row.j1), CityLayout.Node(row.i2, row.j2));
+            if (street == null) continue;
+            var (at, _) = Midway(street);
+            var point = MissionPoint(rt, $"MissionPoint{++n}", onMap.Transform, at, row.taxi, row.police, row.drift);
+            point.missionpointui = m.OfferPanel;
+            (point.taxiui, point.policeui, point.driftui) = m.OfferRows;
+            point.missioncode = sys;
+            m.Points.Add(point);
+        }
+    }
+
+    /// <summary>A point: a trigger across the street, a beam of light and a sign that turns to the camera, a dot on the minimap.</summary>
+    public static MissionPoints MissionPoint(Runtime rt, string name, Transform parent, Vector3 at, bool taxi, bool police, bool drift)
+    {
+        var o = new SceneObject(rt, name, parent);
+        o.Transform.Position = at;
+        o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(11f, 4f, 11f); c.Center = new Vector3(0, 2f, 0); });
+        int kinds = (taxi ? 1 : 0) + (police ? 1 : 0) + (drift ? 1 : 0);
+        var colour = kinds > 1 ? Color.FromHex("#ff8a1f") : taxi ? TaxiColor : police ? PoliceColor : DriftColor;
+
+        var beam = new SceneObject(rt, "Beam", o.Transform);
+        beam.Transform.LocalPosition = new Vector3(0, 10f, 0);
+        MeshRenderer.On(beam, Primitives.Cylinder(1.1f, 20f, 20), new Material("mission beam " + name, new Color(colour.R, colour.G, colour.B, 0.3f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
+        var ring = new SceneObject(rt, "Ring", o.Transform);
+        ring.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        MeshRenderer.On(ring, Primitives.Cylinder(4.5f, 0.04f, 36), new Material("mission ring " + name, new Color(colour.R, colour.G, colour.B, 0.45f)) { Unlit = true, Transparent = true }).CastShadows = false;
+
+        // The sign: a glowing disc and the offers' names under it, turned with the point to the camera.
+        var sign = new SceneObject(rt, "Sign", o.Transform);
+        sign.Transform.LocalPosition = new Vector3(0, 4.2f, 0);
+        var disc = new SceneObject(rt, "Disc", sign.Transform);
+        disc.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0);
+        MeshRenderer.On(disc, Primitives.Cylinder(1.1f, 0.12f, 28), Material.Lamp(colour, 1.6f, "mission sign " + name)).CastShadows = false;
+        var label = new SceneObject(rt, "Offers", sign.Transform);
+        label.Transform.LocalPosition = new Vector3(0, -1.6f, 0);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = string.Join(" + ", new[] { taxi ? "TAXI" : null, police ? "POLICE" : null, drift ? "DRIFT" : null }.Where(s => s != null));
+        text.CharacterSize = 0.5f;
+        text.Color = Color.White;
+        text.Background = new Color(0.05f, 0.06f, 0.1f, 0.7f);
+        text.Lit = false;
+
+        var dot = new SceneObject(rt, "MapIcon", o.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        dot.Transform.LocalPosition = new Vector3(0, MinimapHeight.Value - at.Y, 0);
+        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        MeshRenderer.On(shape, Primitives.Cylinder(9f, 0.5f, 20), new Material("mission map " + name, colour) { Unlit = true, Fog = false }).CastShadows = false;
+
+        return o.Add<MissionPoints>(p => { p.taxi = taxi; p.police = police; p.drift = drift; });
+    }
+
+    // ---------------- the taxi fare ----------------
+
+    static void TaxiObjects(Runtime rt, OpenWorldContext ctx, MissionParts m, MissionsSystem sys)
+    {
+        var objects = new SceneObject(rt, "taxiobjects");
+        objects.SetActive(false);
+        m.TaxiObjects = objects;
+        sys.taxiobjects = objects;
+
+        // Candidate places: halfway along every other street for the pick-ups, the streets between for the drop-offs.
+        var places = new SceneObject(rt, "TaxiPlaces");
+        int k = 0;
+        foreach (var s in ctx.Graph.Streets)
+        {
+            var (at, yaw) = Midway(s);
+            var p = new SceneObject(rt, $"TaxiPlace{k}", places.Transform);
+            p.Transform.SetPositionAndRotation(at, MathUtil.FromEuler(0, yaw, 0));
+            (k++ % 2 == 0 ? m.PickUps : m.DropOffs).Add(p.Transform);
+        }
+
+        var start = TaxiPoint(rt, "startpoint", objects.Transform, TaxiColor);
+        var finish = TaxiPoint(rt, "finishpoint", objects.Transform, new Color(0.35f, 1f, 0.45f));
+        sys.TaxiStartPoint = start;
+        sys.TaxiFinishPoint = finish;
+        m.TaxiPoints = objects.Add<taxispawnpoints>(t =>
+        {
+            t.Startpoint = start; t.FinishPoint = finish;
+            t.StartSpawnPoints.AddRange(m.PickUps);
+            t.finishSpawnPoints.AddRange(m.DropOffs);
+        });
+
+        // She waits on the pavement beside the pick-up, facing the road; she moves with the point.
+        var spawn = new SceneObject(rt, "girlspawnpoint", start.Transform);
+        spawn.Transform.LocalPosition = new Vector3(CityLayout.RoadHalf + 1.4f, CityLayout.Kerb, 0);
+        spawn.Transform.LocalRotation = MathUtil.FromEuler(0, -90f, 0);
+        sys.girlspawnpoint = spawn.Transform;
+        sys.TaxiGirl = Passenger(rt, "TaxiGirl", start.Transform, ctx.OwnCar.Transform);
+
+        // In the car on the passenger's seat, and out of its right-hand door at the drop-off.
+        var rig = ctx.OwnCar.GetComponent<CarSelect>();
+        var seat = rig?.TaxiSit?.Transform ?? ctx.OwnCar.Transform;
+        var look = rt.Service<PassengerFigure.Look>() ?? new PassengerFigure.Look();
+        var sit = PassengerFigure.Create(rt, "SitGirl", seat);
+        sit.Owner.Transform.LocalPosition = new Vector3(0, -look.Figure.HipHeight, -0.05f);
+        sit.Play(FigureAnimator.Sit);
+        sys.SitGirl = sit.Owner;
+        var body = ctx.OwnCar.GetComponent<BoxCollider>();
+        var door = new SceneObject(rt, "finishgirlspawnpoint", ctx.OwnCar.Transform);
+        door.Transform.LocalPosition = new Vector3(body.Size.X * 0.5f + 0.6f, body.Center.Y - body.Size.Y * 0.5f - 0.25f, 0.2f);
+        door.Transform.LocalRotation = MathUtil.FromEuler(0, 90f, 0);
+        sys.finishgirlspawnpoint = door.Transform;
+        sys.FinishGirl = Passenger(rt, "FinishGirl", objects.Transform, null);
+
+        // The roof sign.
+        var roof = rig?.roofscope?.Transform ?? ctx.OwnCar.Transform;
+        var taxiico = new SceneObject(rt, "taxiico", roof);
+        taxiico.Transform.LocalPosition = new Vector3(0, 0.18f, -0.1f);
+        MeshRenderer.On(taxiico, Primitives.Box(0.7f, 0.22f, 0.3f), Material.Lamp(TaxiColor, 0.8f, "taxi sign")).CastShadows = false;
+        var word = new SceneObject(rt, "Word", taxiico.Transform);
+        word.Transform.LocalPosition = new Vector3(0, 0, -0.16f);
+        var tm = word.AddComponent<TextMesh>();
+        tm.Text = "TAXI"; tm.CharacterSize = 0.16f; tm.Color = new Color(0.1f, 0.08f, 0.02f); tm.Lit = false;
+        taxiico.SetActive(false);
+        sys.taxiico = taxiico;
+    }
+
+    /// <summary>A pick-up or drop-off: a trigger across the street, a ring and a beam, a dot on the minimap; the line leads to it.</summary>
+    static SceneObject TaxiPoint(Runtime rt, string name, Transform parent, Color colour)
+    {
+        var o = new SceneObject(rt, name, parent) { Tag = "Finish" };
+        o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2 * CityLayout.RoadHalf, 4f, 9f); c.Center = new Vector3(0, 2f, 0); });
+        var beam = new SceneObject(rt, "Beam", o.Transform);
+        beam.Transform.LocalPosition = new Vector3(0, 12f, 0);
+        MeshRenderer.On(beam, Primitives.Cylinder(1.2f, 24f, 20), new Material(name + " beam", new Color(colour.R, colour.G, colour.B, 0.32f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
+        var ring = new SceneObject(rt, "Ring", o.Transform);
+        ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+        MeshRenderer.On(ring, Primitives.Box(2 * CityLayout.RoadHalf - 0.4f, 0.04f, 8.6f), new Material(name + " zone", new Color(colour.R, colour.G, colour.B, 0.35f)) { Unlit = true, Transparent = true }).CastShadows = false;
+        var dot = new SceneObject(rt, "MapIcon", o.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        dot.Transform.LocalPosition = new Vector3(0, MinimapHeight.Value, 0);
+        dot.AddComponent<KeepMapHeight>();
+        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        MeshRenderer.On(shape, Primitives.Cylinder(10f, 0.5f, 24), new Material(name + " map", colour) { Unlit = true, Fog = false }).CastShadows = false;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A passenger: the woman figure on a holder that walks her when her "walk" flag is set.</summary>
+    static SceneObject Passenger(Runtime rt, string name, Transform parent, Transform toward)
+    {
+        var o = new SceneObject(rt, name, parent);
+        var fig = PassengerFigure.Create(rt, "Figure", o.Transform);
+        o.Add<PassengerWalk>(w => { w.Figure = fig; w.Toward = toward; });
+        o.SetActive(false);
+        return o;
+    }
+}
+
+/// <summary>A minimap marker on a point that moves: kept at the markers' height whatever the point's own height.</summary>
+public sealed class KeepMapHeight : Behaviour
+{
+    public override void OnPhysicsStep()
+    {
+        var p = Transform.Position;
+        if (MathF.Abs(p.Y - MinimapHeight.Value) > 0.01f) Transform.Position = p with { Y = MinimapHeight.Value };
+    }
+}

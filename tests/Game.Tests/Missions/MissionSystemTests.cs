@@ -1,0 +1,162 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Missions;
+
+public class MissionSystemTests
+{
+    [Fact]
+    public void A_point_offering_all_three_starts_them_all_with_one_tap_half_a_second_later()
+    {
+        using var f = new MissionFixture();
+        var point = f.Point(taxi: true, police: true, drift: true);
+        f.EnterPoint(point);
+        Assert.True(f.Shown(f.M.OfferPanel));
+        Assert.True(f.Shown(f.M.OfferRows.taxi) && f.Shown(f.M.OfferRows.police) && f.Shown(f.M.OfferRows.drift));
+        Assert.True(f.Sys.missionpointTaxi && f.Sys.missionpointPollice && f.Sys.missionpointDrift);
+
+        Assert.True(f.Press("missionpointbalsa"));
+        Assert.False(f.Shown(f.M.OfferPanel));
+        f.Run(0.4f);
+        Assert.False(f.Sys.AnyMission); // not yet: the start comes 0.5 s after the tap
+        f.Run(0.2f);
+        Assert.True(f.Sys.policemission && f.Sys.taximission && f.Sys.driftmission);
+        Assert.True(f.Shown(f.M.ChaseCar) && f.Shown(f.Sys.policetimeobj) && f.Shown(f.M.CancelButton));
+        Assert.False(f.Shown(f.M.MarkersOnMap));
+        Assert.False(f.Shown(f.Sys.carexitbt));
+        // The offers stay armed after the start; only the next point clears them.
+        Assert.True(f.Sys.missionpointTaxi && f.Sys.missionpointPollice && f.Sys.missionpointDrift);
+    }
+
+    [Fact]
+    public void A_single_offer_point_arms_only_its_own_mission_and_shows_only_its_row()
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
+        Assert.True(f.Sys.missionpointPollice);
+        Assert.False(f.Sys.missionpointTaxi || f.Sys.missionpointDrift);
+        Assert.True(f.Shown(f.M.OfferRows.police));
+        Assert.False(f.Shown(f.M.OfferRows.taxi) || f.Shown(f.M.OfferRows.drift));
+    }
+
+    /// <summary>A 200 kg crate dropped onto the car's roof from half a metre: it lands about 0.3 s later.</summary>
+    static Rigidbody DropCrate(MissionFixture f)
+    {
+        var crate = new SceneObject(f.Rt, "Crate");
+        crate.Transform.Position = f.Car.Transform.Position + new Vector3(0, 2.4f, 0);
+        crate.Add<BoxCollider>(c => c.Size = new Vector3(0.8f, 0.8f, 0.8f));
+        return crate.Add<Rigidbody>(r => r.Mass = 200f);
+    }
+
+    [Fact]
+    public void A_knock_in_the_half_second_before_the_start_costs_nothing_and_one_after_it_does()
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
+        f.Press("missionpointbalsa");
+        DropCrate(f);
+        f.Run(0.45f);
+        f.Run(0.2f);
+        Assert.True(f.Sys.policemission);
+        Assert.Equal(100, f.Sys.policehealthint);
+
+        f.Rt.Destroy(f.Rt.FindAny("Crate"));
+        f.Run(0.1f);
+        DropCrate(f);
+        f.Run(0.8f);
+        // 1 or 2 a knock; the crate may bounce once or twice.
+        Assert.InRange(f.Sys.policehealthint, 90, 99);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Police_and_drift_are_won_when_the_clock_runs_out_with_health_left(bool police)
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: police, drift: !police));
+        f.Press("missionpointbalsa");
+        f.Run(0.6f);
+        Assert.True(police ? f.Sys.policemission : f.Sys.driftmission);
+        int before = f.Money;
+        f.Sys.policesayac = 1f; // the last second of the mission
+        f.Run(1.2f);
+        Assert.False(f.Sys.AnyMission);
+        Assert.True(f.Shown(f.Sys.gameresult) && f.Shown(f.Sys.finish));
+        Assert.False(f.Shown(f.Sys.gameover));
+        int paid = f.Money - before;
+        if (police) Assert.InRange(paid, 2000, 3999); else Assert.InRange(paid, 2000, 5999);
+        Assert.Equal(paid.ToString(), f.Sys.finishearnmoney.Value);
+        Assert.Equal(f.Money.ToString(), f.Sys.finishtotalmoney.Value);
+        Assert.Equal(1, GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt).BehaviourPreset);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Police_and_drift_are_lost_at_health_zero_and_pay_nothing(bool police)
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: police, drift: !police));
+        f.Press("missionpointbalsa");
+        f.Run(0.6f);
+        int before = f.Money;
+        f.Sys.policehealthint = -3; // a hard knock took it below zero
+        f.Run(0.1f);
+        Assert.False(f.Sys.AnyMission);
+        Assert.Equal(0, f.Sys.policehealthint);
+        Assert.True(f.Shown(f.Sys.gameresult) && f.Shown(f.Sys.gameover));
+        Assert.Equal("0000", f.Sys.finishearnmoney.Value);
+        Assert.Equal(before, f.Money);
+    }
+
+    [Theory]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(3.49f, "3")]
+    public void The_clock_shows_whole_seconds_with_halves_to_even(float left, string shown)
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
+        f.Press("missionpointbalsa");
+        f.Run(0.6f);
+        f.Sys.policesayac = left; // shown in the next step, before that step's fall
+        f.Run(0.02f);
+        Assert.Equal(shown, f.Sys.policetime.Value);
+    }
+
+    [Fact]
+    public void A_cancel_before_the_start_stops_the_start_and_pays_nothing()
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: true, police: true, drift: true));
+        int before = f.Money;
+        f.Press("missionpointbalsa");
+        f.Run(0.2f);
+        f.Sys.MissionCancel(); // the cancel button is not shown yet; the reset runs as it would at any end
+        f.Run(1f);
+        Assert.False(f.Sys.AnyMission);
+        Assert.False(f.Shown(f.M.ChaseCar));
+        Assert.True(f.Shown(f.M.MarkersOnMap));
+        Assert.Equal(before, f.Money);
+    }
+
+    [Fact]
+    public void The_cancel_button_ends_a_running_mission_without_a_result_or_money()
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
+        f.Press("missionpointbalsa");
+        f.Run(0.6f);
+        int before = f.Money;
+        Assert.True(f.Press("MissionCancel"));
+        f.Run(0.5f);
+        Assert.False(f.Sys.AnyMission);
+        Assert.False(f.Shown(f.Sys.gameresult));
+        Assert.True(f.Shown(f.Sys.missionoverui));
+        Assert.True(f.Shown(f.Sys.missionsec) && f.Shown(f.Sys.carexitbt));
+        Assert.Equal(before, f.Money);
+    }
+}
