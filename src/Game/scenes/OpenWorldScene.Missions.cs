@@ -74,6 +74,11 @@ public static partial class OpenWorldScene
             sys.line = ctx.Player?.NavLine;
             sys.carControllerScript = ctx.OwnVehicle;
         });
+        // The watcher's drive takes a running fare to its end; otherwise it is the tour of the city.
+        var tour = Autopilot.Of(rt).Engage;
+        ctx.Frame.Autopilot(() => m.System.taximission
+            ? m.System.GetComponent<MissionAutopilot>() ?? m.System.Owner.AddComponent<MissionAutopilot>()
+            : tour?.Invoke());
         // The missions bring their own destinations: the line leads to the taxi's pick-up or drop-off, whichever is on.
         ctx.Player?.Finish?.SetActive(false);
         rt.FindAny("FinishIcon")?.SetActive(false);

@@ -201,21 +201,10 @@ public static partial class OpenWorldScene
             if (route == null) continue;
             var c = RoadGraph.Corners(route, at, goal);
             // Points every few metres, so the driver's look-ahead follows the lanes round each junction.
-            foreach (var p in Densify(c, 8f)) if (pts.Count == 0 || Vector3.DistanceSquared(pts[^1], p) > 1f) pts.Add(p);
+            foreach (var p in Openworld.Missions.MissionAutopilot.Densify(c, 8f)) if (pts.Count == 0 || Vector3.DistanceSquared(pts[^1], p) > 1f) pts.Add(p);
             at = goal;
             if (pts.Count > 1) heading = Vector3.Normalize(pts[^1] - pts[^2]);
         }
         return pts;
-    }
-
-    static IEnumerable<Vector3> Densify(List<Vector3> c, float step)
-    {
-        for (int i = 0; i + 1 < c.Count; i++)
-        {
-            float d = Vector3.Distance(c[i], c[i + 1]);
-            int n = Math.Max(1, (int)(d / step));
-            for (int k = 0; k < n; k++) yield return Vector3.Lerp(c[i], c[i + 1], k / (float)n);
-        }
-        if (c.Count > 0) yield return c[^1];
     }
 }

@@ -1,0 +1,34 @@
+using GarageDrive.Game.Openworld.Missions;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Game.Tests.Missions;
+
+public class MissionAutopilotTests
+{
+    readonly ITestOutputHelper _out;
+    public MissionAutopilotTests(ITestOutputHelper o) { _out = o; }
+
+    [Fact]
+    public void A_route_driver_on_the_guide_line_s_path_drives_a_fare_from_a_mission_point_to_the_drop_off_and_is_paid()
+    {
+        using var f = new MissionFixture();
+        var point = f.Point(taxi: true, police: false, drift: false);
+        f.EnterPoint(point);
+        Assert.True(f.Press("missionpointbalsa"));
+        f.Run(0.6f);
+        Assert.True(f.Sys.taximission);
+        int before = f.Money;
+        var pilot = f.Car.AddComponent<MissionAutopilot>();
+
+        float toPickUp = f.RunUntil(() => f.Sys.Boarding, 200f);
+        _out.WriteLine($"at the pick-up after {toPickUp:0.0} s, car at {f.Car.Transform.Position}, pick-up {f.Sys.TaxiStartPoint.Transform.Position}");
+        Assert.True(f.Sys.Boarding, "never reached the pick-up");
+        float toDropOff = f.RunUntil(() => !f.Sys.taximission, 250f);
+        _out.WriteLine($"fare over after another {toDropOff:0.0} s; {f.Sys.policesayac:0} s left on the clock; paid {f.Money - before}; routes {pilot.Routes}");
+        Assert.False(f.Sys.taximission);
+        Assert.True(f.Shown(f.Sys.finish), "the fare was not won");
+        Assert.InRange(f.Money - before, 1000, 1999);
+        Assert.Equal(2, pilot.Routes);
+    }
+}
