@@ -67,6 +67,7 @@ public static partial class OpenWorldScene
             m.ChaseCar = new SceneObject(rt, "chasecar");
             sys.chasecar = m.ChaseCar;
             ChaseCars(ctx, m);
+            m.ChaseCar.SetActive(false);
             sys.missionmusic = ctx.Frame.Sound("missionmusic", SoundBank.Shared.Music[2], loop: true, whileShown: true).Owner;
             sys.policetalksound = ctx.Frame.Sound("policetalksound", SoundBank.Shared.WarningBeeps[0]);
             sys.doorsound = ctx.Frame.Sound("taxidoorsound", SoundBank.Shared.Door);

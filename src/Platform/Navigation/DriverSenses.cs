@@ -70,6 +70,27 @@ internal static class DriverSenses
         return true;
     }
 
+    /// <summary>
+    /// Backs up: in reverse the automatic box drives on the brake pedal; the wheel is turned away from the side
+    /// (<paramref name="sideOfAim"/>, positive to the right) the nose should swing toward.
+    /// </summary>
+    public static void Reverse(VehicleController car, float sideOfAim)
+    {
+        car.SteerInput = -MathF.Sign(sideOfAim);
+        car.ThrottleInput = 0f;
+        car.BrakeInput = 0.8f;
+        car.HandbrakeInput = 0f;
+    }
+
+    /// <summary>Stands still on the handbrake (the foot brake at a stop would back up with the automatic box).</summary>
+    public static void Hold(VehicleController car)
+    {
+        car.ThrottleInput = 0f;
+        car.BrakeInput = 0f;
+        car.HandbrakeInput = 1f;
+        car.SteerInput = 0f;
+    }
+
     /// <summary>Stands a car on its wheels at a point, facing <paramref name="yaw"/>, still.</summary>
     public static void StandUp(VehicleController car, Vector3 at, float yaw)
     {

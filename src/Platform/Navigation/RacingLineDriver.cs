@@ -183,20 +183,10 @@ public sealed class RacingLineDriver : Behaviour
         _backingFor -= dt;
         // In reverse the automatic box drives on the brake pedal; steer the other way to swing the nose to the line.
         var local = Transform.InverseTransformDirection(Flat(Line.Ahead(Index, 12f, out _) - pos));
-        _car.SteerInput = -MathF.Sign(local.X);
-        _car.ThrottleInput = 0f;
-        _car.BrakeInput = 0.8f;
-        _car.HandbrakeInput = 0f;
+        DriverSenses.Reverse(_car, local.X);
     }
 
-    /// <summary>Stands still on the handbrake (the foot brake at a stop would back up with the automatic box).</summary>
-    void Hold()
-    {
-        _car.ThrottleInput = 0f;
-        _car.BrakeInput = 0f;
-        _car.HandbrakeInput = 1f;
-        _car.SteerInput = 0f;
-    }
+    void Hold() => DriverSenses.Hold(_car);
 
     /// <summary>Stands the car on its wheels on the line where it lies, facing along it, still.</summary>
     void SetBackOnLine()

@@ -41,13 +41,16 @@ public class MissionSystemTests
         Assert.False(f.Shown(f.M.OfferRows.taxi) || f.Shown(f.M.OfferRows.drift));
     }
 
-    /// <summary>A 200 kg crate dropped onto the car's roof from half a metre: it lands about 0.3 s later.</summary>
-    static Rigidbody DropCrate(MissionFixture f)
+    /// <summary>A 300 kg crate slid at 6 m/s into the car's left side from 1.5 m away: it strikes about 0.25 s later.</summary>
+    static Rigidbody ThrowCrate(MissionFixture f)
     {
+        var car = f.Car.Transform;
         var crate = new SceneObject(f.Rt, "Crate");
-        crate.Transform.Position = f.Car.Transform.Position + new Vector3(0, 2.4f, 0);
-        crate.Add<BoxCollider>(c => c.Size = new Vector3(0.8f, 0.8f, 0.8f));
-        return crate.Add<Rigidbody>(r => r.Mass = 200f);
+        crate.Transform.Position = car.Position - car.Right * 2.6f + new Vector3(0, 0.9f, 0);
+        crate.Add<BoxCollider>(c => c.Size = new Vector3(0.6f, 0.6f, 0.6f));
+        var rb = crate.Add<Rigidbody>(r => { r.Mass = 300f; r.UseGravity = false; });
+        rb.Velocity = car.Right * 6f;
+        return rb;
     }
 
     [Fact]
@@ -56,7 +59,7 @@ public class MissionSystemTests
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
         f.Press("missionpointbalsa");
-        DropCrate(f);
+        ThrowCrate(f);
         f.Run(0.45f);
         f.Run(0.2f);
         Assert.True(f.Sys.policemission);
@@ -64,10 +67,10 @@ public class MissionSystemTests
 
         f.Rt.Destroy(f.Rt.FindAny("Crate"));
         f.Run(0.1f);
-        DropCrate(f);
+        ThrowCrate(f);
         f.Run(0.8f);
-        // 1 or 2 a knock; the crate may bounce once or twice.
-        Assert.InRange(f.Sys.policehealthint, 90, 99);
+        // 1 or 2 a knock; the crate may strike twice.
+        Assert.InRange(f.Sys.policehealthint, 94, 99);
     }
 
     [Theory]

@@ -30,6 +30,8 @@ public sealed class MissionsSystem : Behaviour
     /// <summary>Seconds from the start button to the mission's start, and from the passenger's door to her boarding or leaving.</summary>
     public const float StartDelay = 0.5f, DoorTime = 2f;
     public static readonly UiColor Running = new(0, 1, 0, 1);
+    /// <summary>A contact whose normal is steeper than this (its cosine to the vertical) is the ground under the car, not a knock.</summary>
+    public const float Flat = 0.7f;
 
     public bool missionpointPollice, missionpointTaxi, missionpointDrift;
     public int upmoney;
@@ -258,6 +260,8 @@ public sealed class MissionsSystem : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
+        // A knock comes from the side; the body touching down on the road or a kerb's top after a bump is no damage.
+        if (collision != null && MathF.Abs(collision.Normal.Y) > Flat) return;
         if (policemission) policehealthint -= Runtime.Random.Range(1, 3);
         if (driftmission) policehealthint -= Runtime.Random.Range(5, 10);
     }

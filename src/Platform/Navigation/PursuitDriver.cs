@@ -1,0 +1,191 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Platform.Navigation;
+
+/// <summary>
+/// A pursuing car's driver: it follows the road graph's shortest way to its quarry, asked again every second, and
+/// once close enough drives straight at where the quarry is about to be, flat out, to ram it; after a hit it drops
+/// back and sits on the quarry's tail, a few car lengths behind, before it rams again. Pushed into something
+/// and not moving, it backs out and tries again; tipped over, it is stood back on its wheels; left far behind for a
+/// few seconds, it comes back onto the road some way behind the quarry, out of the chase's sight for a moment, as
+/// another patrol joining in would. It writes the car's inputs and never reads the player's devices.
+/// </summary>
+public sealed class PursuitDriver : Behaviour
+{
+    public RoadGraph Graph;
+    public Transform Target;
+    /// <summary>Speed on a straight, km/h; it slows for corners in its way.</summary>
+    public float CruiseSpeed = 100f;
+    /// <summary>Within this distance (metres) it leaves the road's path and drives straight at the quarry.</summary>
+    public float RamDistance = 35f;
+    public float ReplanEvery = 1f;
+    /// <summary>Further than this (metres) for <see cref="CatchUpAfter"/> seconds, it rejoins the road <see cref="CatchUpBehind"/> metres behind the quarry.</summary>
+    public float CatchUpBeyond = 200f, CatchUpAfter = 4f, CatchUpBehind = 70f;
+    public bool Driving = true;
+    /// <summary>Seconds it keeps off after ramming the quarry, following <see cref="TailGap"/> metres behind.</summary>
+    public float RamRest = 25f, TailGap = 16f;
+
+    public int Recoveries { get; private set; }
+    public int BackOuts { get; private set; }
+    public int CatchUps { get; private set; }
+    public int Rams { get; private set; }
+    /// <summary>Flat distance to the quarry this step, metres.</summary>
+    public float Distance { get; private set; } = float.PositiveInfinity;
+
+    VehicleController _car;
+    readonly List<Vector3> _path = new();
+    int _next;
+    float _replanIn, _stuckFor, _backingFor, _upsetFor, _farFor, _restFor;
+    Vector3 _lastTarget;
+    bool _haveLast;
+
+    public override void OnStart()
+    {
+        _car = GetComponent<VehicleController>();
+        if (_car != null) _car.PlayerControlled = false;
+    }
+
+    public override void OnActivated()
+    {
+        _replanIn = 0f;
+        _stuckFor = _backingFor = _upsetFor = _farFor = _restFor = 0f;
+        _haveLast = false;
+        _path.Clear();
+    }
+
+    public override void OnPhysicsStep()
+    {
+        long t = Physics.StepProfile.Start();
+        Drive(Runtime.Clock.FixedDeltaTime);
+        Physics.StepProfile.Stop(Physics.StepProfile.Phase.Drivers, t);
+    }
+
+    void Drive(float dt)
+    {
+        if (_car == null) return;
+        if (!Driving || Target == null) { Hold(); return; }
+        var pos = Transform.Position;
+        var goal = Target.Position;
+        var targetVel = _haveLast ? (goal - _lastTarget) / dt : Vector3.Zero;
+        _lastTarget = goal;
+        _haveLast = true;
+        Distance = Flat(goal - pos).Length();
+
+        if (DriverSenses.Upset(_car, 2f, dt, ref _upsetFor)) { StandUpOnRoad(pos, Flat(goal - pos)); return; }
+        _farFor = Distance > CatchUpBeyond ? _farFor + dt : 0f;
+        if (_farFor > CatchUpAfter) { _farFor = 0f; CatchUp(goal, targetVel); return; }
+        if (_backingFor > 0f) { BackOut(dt, goal); return; }
+
+        Vector3 aim;
+        float want = CruiseSpeed;
+        if (_restFor > 0f) _restFor -= dt;
+        if (Distance < RamDistance && _restFor > 0f)
+        {
+            // Resting after a hit: on the quarry's tail, matching its speed a few car lengths back.
+            aim = goal;
+            want = MathF.Max(0f, Flat(targetVel).Length() * 3.6f + (Distance - TailGap) * 3f);
+        }
+        else if (Distance < RamDistance || Graph == null)
+        {
+            // Close: straight at where the quarry will be in a moment.
+            float lead = Math.Clamp(Distance / 30f, 0.1f, 0.8f);
+            aim = goal + Flat(targetVel) * lead;
+        }
+        else
+        {
+            _replanIn -= dt;
+            if (_replanIn <= 0f || _next >= _path.Count) Replan(pos, goal);
+            while (_next < _path.Count - 1 && Flat(_path[_next] - pos).Length() < 7f) _next++;
+            aim = _next < _path.Count ? _path[_next] : goal;
+            // Slow for the corner after the next point, the sharper the slower.
+            if (_next + 1 < _path.Count)
+            {
+                float bend = MathF.Abs(MathUtil.SignedAngle(Flat(aim - pos), Flat(_path[_next + 1] - aim), Vector3.UnitY));
+                float near = Flat(aim - pos).Length();
+                if (bend > 25f && near < 40f) want = MathF.Min(want, Math.Clamp(110f - bend, 35f, CruiseSpeed));
+            }
+        }
+
+        var to = Flat(aim - pos);
+        float angle = MathUtil.SignedAngle(Flat(Transform.Forward), to, Vector3.UnitY);
+        _car.SteerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        if (MathF.Abs(angle) > 60f) want = MathF.Min(want, 30f);
+        float speed = _car.Speed;
+        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 8f, 0.3f, 1f) : 0f;
+        _car.BrakeInput = speed > want + 10f ? 0.6f : 0f;
+        _car.HandbrakeInput = 0f;
+
+        // Pushed into something and not moving though the throttle is down: back out and try again.
+        _stuckFor = speed < 3f && _car.ThrottleInput > 0.25f ? _stuckFor + dt : 0f;
+        if (_stuckFor > 1.5f) { _stuckFor = 0f; _backingFor = 1.4f; BackOuts++; }
+    }
+
+    public override void OnCollisionEnter(Physics.Collision collision)
+    {
+        if (Target == null || collision?.Collider == null) return;
+        var other = collision.Collider.AttachedRigidbody?.Transform ?? collision.Collider.Transform;
+        if (other != Target && !other.IsChildOf(Target)) return;
+        Rams++;
+        _restFor = RamRest;
+    }
+
+    void Replan(Vector3 pos, Vector3 goal)
+    {
+        _replanIn = ReplanEvery;
+        _path.Clear();
+        _next = 0;
+        var route = Graph.FindRoute(pos, Flat(Transform.Forward), goal);
+        if (route == null) return;
+        var corners = RoadGraph.Corners(route, pos, goal);
+        // Points every few metres, so the look-ahead follows the lanes round each junction.
+        for (int i = 0; i + 1 < corners.Count; i++)
+        {
+            float d = Vector3.Distance(corners[i], corners[i + 1]);
+            int n = Math.Max(1, (int)(d / 8f));
+            for (int k = 0; k < n; k++) _path.Add(Vector3.Lerp(corners[i], corners[i + 1], k / (float)n));
+        }
+        if (corners.Count > 0) _path.Add(corners[^1]);
+        _next = _path.Count > 1 ? 1 : 0;
+    }
+
+    void BackOut(float dt, Vector3 goal)
+    {
+        _backingFor -= dt;
+        DriverSenses.Reverse(_car, Transform.InverseTransformDirection(Flat(goal - Transform.Position)).X);
+    }
+
+    void Hold() => DriverSenses.Hold(_car);
+
+    void StandUpOnRoad(Vector3 pos, Vector3 toward)
+    {
+        Recoveries++;
+        float yaw = toward.LengthSquared() > 1e-4f ? MathF.Atan2(toward.X, toward.Z) * MathUtil.Rad2Deg : Transform.EulerAngles.Y;
+        DriverSenses.StandUp(_car, pos + new Vector3(0, 0.6f, 0), yaw);
+    }
+
+    /// <summary>Back on the road some way behind the quarry, in the lane it drives, facing its way.</summary>
+    void CatchUp(Vector3 goal, Vector3 targetVel)
+    {
+        if (Graph == null) return;
+        var heading = Flat(targetVel);
+        if (heading.LengthSquared() < 0.25f) heading = Flat(goal - Transform.Position);
+        var lane = Graph.NearestStreetLane(goal, heading, out float along, out _);
+        if (lane == null) return;
+        CatchUps++;
+        // Back along the lane and, past its start, along the lane before it.
+        float s = along - CatchUpBehind;
+        while (s < 0f && lane.From != null) { lane = lane.From; s += lane.Length; }
+        s = Math.Clamp(s, 0f, lane.Length);
+        int seg = 0;
+        lane.Sample(s, ref seg, out var at, out var dir);
+        DriverSenses.StandUp(_car, at + new Vector3(0, 0.5f, 0), MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg);
+        var rb = _car.Rigidbody;
+        if (rb != null) rb.Velocity = Vector3.Normalize(dir) * MathF.Min(targetVel.Length(), CruiseSpeed / 3.6f) * 0.8f;
+        _path.Clear();
+        _replanIn = 0f;
+    }
+
+    static Vector3 Flat(Vector3 v) => DriverSenses.Flat(v);
+}
