@@ -75,11 +75,15 @@ public static partial class OpenWorldScene
             sys.line = ctx.Player?.NavLine;
             sys.carControllerScript = ctx.OwnVehicle;
         });
-        // The watcher's drive takes a running fare to its end; otherwise it is the tour of the city.
+        // The watcher's drive takes a running fare to its end; otherwise it is the tour of the city, and in the
+        // police scene the tour is a police mission: the patrol cars chase the player round it.
         var tour = Autopilot.Of(rt).Engage;
-        ctx.Frame.Autopilot(() => m.System.taximission
-            ? m.System.GetComponent<MissionAutopilot>() ?? m.System.Owner.AddComponent<MissionAutopilot>()
-            : tour?.Invoke());
+        ctx.Frame.Autopilot(() =>
+        {
+            if (m.System.taximission) return m.System.GetComponent<MissionAutopilot>() ?? m.System.Owner.AddComponent<MissionAutopilot>();
+            if (m.System.GetComponent<WatchedDrive>() == null) m.System.Owner.Add<WatchedDrive>(w => w.Chase = ctx.Police);
+            return tour?.Invoke();
+        });
         // The missions bring their own destinations: the line leads to the taxi's pick-up or drop-off, whichever is on.
         ctx.Player?.Finish?.SetActive(false);
         rt.FindAny("FinishIcon")?.SetActive(false);
@@ -139,8 +143,8 @@ public static partial class OpenWorldScene
 
         var health = Pill(root, "policehealtheobj", top, -130, -84, 340, 44);
         Label(health.Owner.Transform, "Caption", "CAR", 16, new UiColor(1f, 0.6f, 0.55f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
-        var slider = Ui.Slider(health.Owner.Transform, "policeslider", 0, 100, 100, new Vector2(220, 22));
-        slider.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 11), new Vector2(220, 22));
+        var slider = Ui.Slider(health.Owner.Transform, "policeslider", 0, 100, 100, new Vector2(220, 34));
+        slider.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(220, 34));
         slider.Interactable = false;
         slider.FillRect.Owner.GetComponent<Image>().Color = new UiColor(0.25f, 0.85f, 0.35f);
         slider.HandleRect.Owner.SetActive(false);
@@ -444,12 +448,17 @@ public static partial class OpenWorldScene
     }
 }
 
-/// <summary>A minimap marker on a point that moves: kept at the markers' height whatever the point's own height.</summary>
+/// <summary>
+/// A minimap marker on something that moves: kept over its holder at the markers' height and lying flat, whatever the
+/// holder's own height and tilt (a car's slight roll would swing a marker 110 m up its axis far to the side).
+/// </summary>
 public sealed class KeepMapHeight : Behaviour
 {
     public override void OnPhysicsStep()
     {
-        var p = Transform.Position;
-        if (MathF.Abs(p.Y - MinimapHeight.Value) > 0.01f) Transform.Position = p with { Y = MinimapHeight.Value };
+        var holder = Transform.Parent;
+        if (holder == null) return;
+        var p = holder.Position;
+        Transform.SetPositionAndRotation(new Vector3(p.X, MinimapHeight.Value, p.Z), Quaternion.Identity);
     }
 }
