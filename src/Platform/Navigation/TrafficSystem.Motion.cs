@@ -119,6 +119,7 @@ public sealed partial class TrafficSystem
     /// <summary>Takes the car off its lane (the lists and any right it held to cross a junction).</summary>
     void Release(TrafficCar car)
     {
+        Unclaim(car);
         if (car.Lane == null) return;
         if (car.Committed && car.NextLane != null) { _reserved[car.NextLane.Id]--; _comingInto[car.NextLane.Into.Id]--; }
         else if (car.Lane.IsConnector && car.Lane.Into != null) _comingInto[car.Lane.Into.Id]--;
