@@ -69,7 +69,10 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         // Parent first, then its children, in order: callbacks see the new state of everything above them.
-        foreach (var c in _components) Runtime.RefreshBehaviour(c);
+        // By index: a component's callback may add another (a car's controller adds its parked support when it is
+        // first switched on), which comes on by itself.
+        int n = _components.Count;
+        for (int i = 0; i < n && i < _components.Count; i++) Runtime.RefreshBehaviour(_components[i]);
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.RecomputeActive();
     }
 
