@@ -160,6 +160,25 @@ public class OnFootTests
     }
 
     [Fact]
+    public void The_camera_stays_put_while_the_character_sidesteps_so_he_walks_straight_lines()
+    {
+        var f = new WalkerFixture();
+        f.Cam.AutoFollow = true;
+        f.Cam.pad = f.Controls;
+        f.Cam.FollowDelay = 0.2f;
+        // Sidestepping right for two seconds: he faces +X, the camera stays looking along +Z, and he walks straight.
+        f.Hold(2f, Key.D);
+        Assert.InRange(MathF.Abs(f.Cam.HorizontalAngle), 0f, 1f);
+        Assert.InRange(MathF.Abs(f.Position.Z), 0f, 0.3f);
+        // Half ahead, half aside: a straight line at 45°, not a spiral chasing the camera round.
+        var from = f.Position;
+        f.Hold(3f, Key.W, Key.D);
+        var gone = f.Position - from;
+        Assert.InRange(MathF.Atan2(gone.X, gone.Z) * 180f / MathF.PI, 40f, 50f);
+        Assert.InRange(MathF.Abs(f.Cam.HorizontalAngle), 0f, 1f);
+    }
+
+    [Fact]
     public void The_running_flag_follows_sprinting_steps_half_a_second_late()
     {
         var f = new WalkerFixture();
