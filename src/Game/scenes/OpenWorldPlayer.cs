@@ -227,7 +227,8 @@ public static class OpenWorldPlayer
         // beeps only while someone drives.
         var driven = new SceneObject(rt, "driver", rig.DriverSit.Transform);
         var figure = ManFigure.Create(rt, "DriverFigure", driven.Transform);
-        figure.Owner.Transform.LocalPosition = new Vector3(0, -ManFigureHipHeight(rt), -0.05f);
+        // Sunk a little into the cushion, so his head clears the lowest roof of the three bodies.
+        figure.Owner.Transform.LocalPosition = new Vector3(0, -ManFigureHipHeight(rt) - 0.1f, -0.05f);
         figure.Play(FigureAnimator.Sit);
         p.Driver = driven;
         p.Sensor = Sensor(rt, driven.Transform);

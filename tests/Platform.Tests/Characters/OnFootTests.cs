@@ -179,6 +179,26 @@ public class OnFootTests
     }
 
     [Fact]
+    public void Holding_the_on_screen_stick_up_and_to_the_right_walks_that_way_and_letting_go_stops()
+    {
+        var f = new WalkerFixture();
+        // The stick's disc: 220 px across, 40 px in from the bottom-left corner of a 1280×720 window.
+        var centre = new System.Numerics.Vector2(40 + 110, 720 - 40 - 110);
+        f.Rt.Input.SetPointer(centre + new System.Numerics.Vector2(60, -60), true);
+        f.Rt.RunFor(1.5f);
+        var v = f.Controls.Move;
+        Assert.True(v.X > 0.5f && v.Y > 0.5f, $"stick {v}");
+        var from = f.Position;
+        f.Rt.RunFor(1f);
+        var gone = f.Position - from;
+        Assert.True(gone.X > 1f && gone.Z > 1f, $"walked {gone}");
+        f.Rt.Input.SetPointer(centre, false);
+        f.Rt.RunFor(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Controls.Move);
+        Assert.True(f.Walker.GroundSpeed < 0.05f);
+    }
+
+    [Fact]
     public void The_running_flag_follows_sprinting_steps_half_a_second_late()
     {
         var f = new WalkerFixture();
