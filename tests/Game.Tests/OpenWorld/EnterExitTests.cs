@@ -125,6 +125,31 @@ public class EnterExitTests
     }
 
     [Fact]
+    public void The_door_button_shows_while_the_own_car_is_driven_and_swings_the_drivers_door_open()
+    {
+        using var f = new FootFixture();
+        f.Run(2f);
+        var button = f.Rt.FindAny("DoorButton");
+        f.P.CarEnter.click();
+        f.Run(0.1f);
+        Assert.True(f.Shown(button));
+        button.GetComponent<GarageDrive.Platform.UI.Button>().Click();
+        f.Run(1.2f);
+        // The door of the body shown (the other two ride hidden with their bodies).
+        var shownDoors = f.P.Doors.Where(d => d.Owner.ActiveInHierarchy).ToList();
+        Assert.Single(shownDoors);
+        foreach (var door in shownDoors)
+        {
+            Assert.True(door.doorb && !door.upac);
+            Assert.Equal(60f, GarageDrive.Platform.Core.MathUtil.Angle(door.Door.Rotation, door.closetarget.Rotation), 0); // 60° a second for its one second
+        }
+        Assert.True(f.Shown(f.P.Doors[0].doorwarnses));
+        f.P.CarEnter.click2();
+        f.Run(0.1f);
+        Assert.False(f.Shown(button));
+    }
+
+    [Fact]
     public void The_walking_keys_do_not_drive_the_empty_car()
     {
         using var f = new FootFixture();
