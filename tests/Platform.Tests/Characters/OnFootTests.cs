@@ -122,6 +122,24 @@ public class OnFootTests
     }
 
     [Fact]
+    public void A_ledge_too_high_to_step_onto_is_jumped_onto()
+    {
+        var f = new WalkerFixture(world: p => p.Box("Wall", new Vector3(0, 0.35f, 4f), new Vector3(10, 0.7f, 4)));
+        f.Hold(1.5f, Key.W); // up against the 0.7 m face
+        Assert.InRange(f.Position.Y, -0.03f, 0.05f);
+        f.Rt.Input.SetKey(Key.W, true);
+        f.Rt.Input.SetKey(Key.Space, true);
+        f.Rt.Frame(0.02f);
+        f.Rt.Input.SetKey(Key.Space, false);
+        f.Rt.RunFor(1.5f);
+        f.Rt.Input.SetKey(Key.W, false);
+        f.Rt.RunFor(0.3f);
+        Assert.InRange(f.Position.Y, 0.67f, 0.75f);
+        Assert.True(f.Position.Z > 2.3f);
+        Assert.True(f.Walker.IsGrounded);
+    }
+
+    [Fact]
     public void Stairs_are_climbed_step_by_step()
     {
         // Five 0.18 m risers, 0.3 m treads, going up along +Z from z = 2 to a landing 0.9 m up.
