@@ -31,6 +31,7 @@ public sealed class WaypointDriver : Behaviour
 
     /// <summary>The car in front in this car's lane, or null when the road ahead is clear.</summary>
     public VehicleController CarAhead { get; private set; }
+    Physics.Rigidbody _aheadBody;
     /// <summary>Clear road to <see cref="CarAhead"/> in metres (nose to tail, roughly).</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
 
@@ -84,10 +85,10 @@ public sealed class WaypointDriver : Behaviour
         float speed = _car.Speed;
         if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
         float brake = speed > want + 8f ? 0.5f : 0f;
-        if (CarAhead != null)
+        if (_aheadBody != null)
         {
             // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
-            float ahead = MathF.Max(0f, Vector3.Dot(CarAhead.Rigidbody?.Velocity ?? Vector3.Zero, t.Forward) * 3.6f);
+            float ahead = MathF.Max(0f, Vector3.Dot(_aheadBody.Velocity, t.Forward) * 3.6f);
             float keep = FollowGap + speed / 3.6f * FollowTime;
             float follow = MathF.Max(0f, ahead + (GapAhead - keep) * 2f);
             if (follow < want)
@@ -110,6 +111,7 @@ public sealed class WaypointDriver : Behaviour
     void LookDownTheRoad(Vector3 pos, Vector3 forward, float speedKmh)
     {
         CarAhead = null;
+        _aheadBody = null;
         GapAhead = float.PositiveInfinity;
         var world = Runtime.Service<Physics.PhysicsWorld>();
         if (world == null) return;
@@ -128,16 +130,17 @@ public sealed class WaypointDriver : Behaviour
         {
             var rb = _near[i];
             if (rb == own) continue;
+            // Other self-driving and player cars, and the town's traffic cars.
             var other = rb.GetComponent<VehicleController>();
-            if (other == null) continue;
+            if (other == null && rb.GetComponent<TrafficCar>() == null) continue;
             var rel = Flat(rb.Transform.Position - pos);
             float along = Vector3.Dot(rel, fwd);
             if (along <= 0f || along > range || MathF.Abs(Vector3.Dot(rel, right)) > LaneHalfWidth * 1.2f) continue;
             float gap = along - 2f * CarHalfLength;
-            if (gap < best) { best = gap; CarAhead = other; }
+            if (gap < best) { best = gap; CarAhead = other; _aheadBody = rb; }
         }
         _near.Clear();
-        GapAhead = CarAhead != null ? MathF.Max(0f, best) : float.PositiveInfinity;
+        GapAhead = _aheadBody != null ? MathF.Max(0f, best) : float.PositiveInfinity;
     }
 
     /// <summary>Counts the time the car has spent tipped well over (up axis less than 60 degrees from the ground) and slow.</summary>
