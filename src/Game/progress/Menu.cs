@@ -278,6 +278,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(true);
         money.SetActive(true);
@@ -293,6 +294,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(false);
         money.SetActive(true);
