@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
@@ -326,9 +327,9 @@ public static partial class GarageScene
         g.Carpanit = m.carpanit = Section("carpanit");
 
         // The stance sliders: the menu fills them from the store at start.
-        m.frsuspansion = StanceSlider(g.Wheeldistance.Transform, "frsuspansion", 0.01f, 0.2f, 0.1f, 0);
-        m.rrsuspansion = StanceSlider(g.Wheeldistance.Transform, "rrsuspansion", 0.01f, 0.2f, 0.1f, 1);
-        m.cambers = StanceSlider(g.Wheeldistance.Transform, "cambers", -5f, 15f, 3f, 2);
+        m.frsuspansion = StanceSlider(g.Wheeldistance.Transform, "frsuspansion", Stance.SuspensionMin, Stance.SuspensionMax, Stance.SuspensionStart, 0);
+        m.rrsuspansion = StanceSlider(g.Wheeldistance.Transform, "rrsuspansion", Stance.SuspensionMin, Stance.SuspensionMax, Stance.SuspensionStart, 1);
+        m.cambers = StanceSlider(g.Wheeldistance.Transform, "cambers", Stance.CamberMin, Stance.CamberMax, Stance.CamberStart, 2);
     }
 
     static Slider StanceSlider(Transform parent, string name, float min, float max, float value, int row)

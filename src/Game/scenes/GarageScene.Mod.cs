@@ -439,10 +439,7 @@ public static partial class GarageScene
         card.OutlineWidth = 3;
         card.OutlineColor = ModOrange;
 
-        // The sliders the garage made: the ranges a player can use, and a label with the value beside each.
-        m.frsuspansion.MinValue = 0.01f; m.frsuspansion.MaxValue = 0.2f;
-        m.rrsuspansion.MinValue = 0.01f; m.rrsuspansion.MaxValue = 0.2f;
-        m.cambers.MinValue = -10f; m.cambers.MaxValue = 10f;
+        // The sliders the garage made, each with a label and its value beside it.
         var rows = new (Slider s, string label, string field, string format, float scale, string unit)[]
         {
             (m.frsuspansion, "FRONT SUSPENSION", "frontsuspansion", "0", 100f, " cm"),
