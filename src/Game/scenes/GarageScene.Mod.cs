@@ -410,7 +410,10 @@ public static partial class GarageScene
         field.Placeholder.Alignment = TextAnchor.MiddleCenter;
         field.SetTextWithoutNotify(Plaka.Clean(g.Rt.Prefs.GetString(Keys.plate)));
 
-        var plaka = section.Add<Plaka>(p =>
+        // The plate script sits on the menu's object, which is there from the garage's first frame: its start names a
+        // fresh install's plate then, not when the hidden plate panel is first opened (after the car's plate had
+        // already filled the empty store with its cleared-plate text).
+        var plaka = g.Menu.Owner.Add<Plaka>(p =>
         {
             p.PlateCanvas = section;
             p.ModifieCanvas = g.Modified;
