@@ -23,12 +23,14 @@ public static class GameSetup
         log.Write($"garagedrive start {DateTime.UtcNow:O}");
         var prefs = Prefs.Open(dir, log);
         var rt = new Runtime(prefs, log, o.Seed, BuildList());
-        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Scenes.LaunchSettings
+        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings
         {
             Lang = o.Lang,
             SystemLanguage = o.SystemLanguage,
             Quality = o.Quality,
         });
+        // Every scene whose mode offers a route driver hands it the car at once.
+        GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = o.Autopilot;
         return rt;
     }
 }

@@ -24,6 +24,8 @@ public sealed class Options
     public int? Seed;
     /// <summary>Headless frames keep real time (the game run without a display) instead of running flat out.</summary>
     public bool RealTime;
+    /// <summary>The level's route driver drives the player's car in every scene that has one.</summary>
+    public bool Autopilot;
 
     public const string Usage = """
 usage:
@@ -32,6 +34,7 @@ usage:
   garagedrive --headless --scene NAME --seconds S [--script FILE]
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
+  garagedrive --scene NAME --autopilot [--headless --seconds S]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -45,9 +48,10 @@ options:
   --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line
   --seconds S              game seconds to run before stopping (headless, screenshot, bench)
   --script FILE            drive the game with an input script (wait, click, press, key, hold, tap, load,
-                           set-pref, expect-pref, expect-scene, expect-text, screenshot)
+                           set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot)
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
+  --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race)
   --help                   this text
 bench:
   --render                 draw in a window while measuring frame times
@@ -102,6 +106,7 @@ bench:
                     case "--render" when o.Bench: o.Render = true; break;
                     case "--baseline" when o.Bench: o.Baseline = true; break;
                     case "--seed": o.Seed = Int(Next(), a); break;
+                    case "--autopilot": o.Autopilot = true; break;
                     default: throw new OptionError($"unknown option '{a}' (see --help)");
                 }
             }

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Globalization;
 using System.Numerics;
 using GarageDrive.Game.Content.Cars;

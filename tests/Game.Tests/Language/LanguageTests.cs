@@ -115,7 +115,7 @@ public class LanguageTests
     static (Runtime rt, LanguageScript lang) FullyWired()
     {
         var rt = new Runtime(seed: 1);
-        rt.SetService(new GarageDrive.Game.Scenes.LaunchSettings { SystemLanguage = "en_US" });
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
         LanguageScript lang = null;
         rt.Build(() =>
         {

@@ -27,7 +27,7 @@ internal sealed class ParkFixture : IDisposable
         prefs?.Invoke(Rt.Prefs);
         VehicleSettings.Of(Rt).BehaviourPreset = 0;
         before?.Invoke(Rt);
-        Rt.LoadSceneNow(ParkLevelsScene.Name);
+        Rt.LoadSceneNow(ParkMode.SceneName);
     }
 
     public ParkLevelManager Loader => Rt.FindFirst<ParkLevelManager>();
