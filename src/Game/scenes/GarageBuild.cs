@@ -38,15 +38,4 @@ public sealed class GarageBuild
 
     /// <summary>Registers a button's label for translation.</summary>
     public void Label(string field, Button b) => Labels[field] = b.Owner.GetComponentInChildren<Text>(true);
-
-    /// <summary>Binds a button to a public operation of <see cref="Menu"/> by its name (for operations of other files).</summary>
-    public Button BindByName(Button b, string operation)
-    {
-        var m = typeof(Menu).GetMethod(operation, Type.EmptyTypes);
-        var menu = Menu;
-        b.Operation = operation;
-        if (m != null) b.OnClick += () => m.Invoke(menu, null);
-        else b.OnClick += () => Rt.Log.Warn($"garage operation '{operation}' is not built yet");
-        return b;
-    }
 }

@@ -128,7 +128,7 @@ public static partial class GarageScene
         mods.Place(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 76));
         var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 76), new UiColor(0.2f, 0.22f, 0.28f), 32);
         modify.Rect.Stretch();
-        g.BindByName(modify, "Modified");
+        modify.Bind(nameof(Menu.Modified), m.Modified);
         m.modifiedbuttons = mods.Owner;
 
         // Links and quitting, top left under the logo.
@@ -357,11 +357,11 @@ public static partial class GarageScene
         m.pricetex = price;
         var yes = Ui.Button(card.Transform, "wheelonay", "BUY", null, null, new Vector2(200, 70), new UiColor(0.15f, 0.72f, 0.35f), 30);
         yes.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-115, 64), new Vector2(200, 70));
-        g.BindByName(yes, "wheelonay");
+        yes.Bind(nameof(Menu.wheelonay), m.wheelonay);
         g.Label("yes", yes);
         var no = Ui.Button(card.Transform, "wheelonaykapa", "CANCEL", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 30);
         no.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(115, 64), new Vector2(200, 70));
-        g.BindByName(no, "wheelonaykapa");
+        no.Bind(nameof(Menu.wheelonaykapa), m.wheelonaykapa);
         g.Label("no", no);
         g.BuyCanvas = m.buycanvas = buy.Owner;
 
@@ -376,7 +376,7 @@ public static partial class GarageScene
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);
         close.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 64), new Vector2(200, 70));
-        g.BindByName(close, "avideoonaykapa");
+        close.Bind(nameof(Menu.avideoonaykapa), m.avideoonaykapa);
         g.NotBuyCanvas = m.notbuycanvas = poor.Owner;
     }
 

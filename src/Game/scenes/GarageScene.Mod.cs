@@ -26,16 +26,16 @@ public static partial class GarageScene
     static readonly UiColor ModGold = new(1f, 0.82f, 0.2f);
     static readonly UiColor ModGrey = new(0.25f, 0.27f, 0.33f);
 
-    /// <summary>The section buttons of the modification panel: operation, label, label field, colour.</summary>
-    static readonly (string op, string label, string field, UiColor color)[] Sections =
+    /// <summary>The section buttons of the modification panel: operation, what it does, label, label field, colour.</summary>
+    static readonly (string op, Func<Menu, Action> open, string label, string field, UiColor color)[] Sections =
     {
-        ("Boya", "PAINT", "paint", new(0.86f, 0.22f, 0.5f)),
-        ("Wheels", "WHEELS", "wheels", new(0.16f, 0.48f, 0.95f)),
-        ("Spoilers", "SPOILER", "spoiler", new(0.92f, 0.3f, 0.2f)),
-        ("kaputusts", "HOOD", "onhood", new(0.95f, 0.55f, 0.08f)),
-        ("tavanusts", "ROOF", "onroof", new(0.2f, 0.68f, 0.42f)),
-        ("wheeldistac", "STANCE", "suspension", new(0.55f, 0.3f, 0.9f)),
-        ("plakayaze", "PLATE", "plate", new(0.3f, 0.36f, 0.46f)),
+        (nameof(Menu.Boya), m => m.Boya, "PAINT", "paint", new(0.86f, 0.22f, 0.5f)),
+        (nameof(Menu.Wheels), m => m.Wheels, "WHEELS", "wheels", new(0.16f, 0.48f, 0.95f)),
+        (nameof(Menu.Spoilers), m => m.Spoilers, "SPOILER", "spoiler", new(0.92f, 0.3f, 0.2f)),
+        (nameof(Menu.kaputusts), m => m.kaputusts, "HOOD", "onhood", new(0.95f, 0.55f, 0.08f)),
+        (nameof(Menu.tavanusts), m => m.tavanusts, "ROOF", "onroof", new(0.2f, 0.68f, 0.42f)),
+        (nameof(Menu.wheeldistac), m => m.wheeldistac, "STANCE", "suspension", new(0.55f, 0.3f, 0.9f)),
+        (nameof(Menu.plakayaze), m => m.plakayaze, "PLATE", "plate", new(0.3f, 0.36f, 0.46f)),
     };
 
     /// <summary>Where each camera slot looks from and at, in the car's own frame (slot 0 is written at run time).</summary>
@@ -169,14 +169,14 @@ public static partial class GarageScene
         var lg = row.Owner.AddComponent<LayoutGroup>();
         lg.Axis = LayoutAxis.Horizontal;
         lg.Spacing = 12;
-        foreach (var (op, label, field, color) in Sections)
+        foreach (var (op, open, label, field, color) in Sections)
         {
             var b = Ui.Button(row.Transform, op, label, null, null, new Vector2(166, 128), color, 26);
             var img = (Image)b.TargetGraphic;
             img.CornerRadius = 22;
             img.OutlineWidth = 3;
             img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
-            g.BindByName(b, op);
+            b.Bind(op, open(m));
             g.Label(field, b);
             b.Owner.GetComponentInChildren<Text>().Wrap = false;
         }
@@ -184,14 +184,14 @@ public static partial class GarageScene
         // Police kit and girlfriend down the right-hand side, each with its price until bought and its removal button.
         var side = Ui.Group(panel, "Unlocks");
         side.Place(new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(300, 330));
-        (m.policebtn, m.policepricetex, m.policedeletebtn) = UnlockCard(g, side.Transform, "police", "POLICE KIT", "policmod2",
-            Menu.PolicePrice, new UiColor(0.12f, 0.24f, 0.62f), Icons.Siren(), 0);
-        (m.girlbtn, m.girlpricetex, m.girldeletebtn) = UnlockCard(g, side.Transform, "girl", "GIRLFRIEND", "girlfriend",
-            Menu.GirlPrice, new UiColor(0.86f, 0.2f, 0.5f), Icons.Star(), 1);
+        (m.policebtn, m.policepricetex, m.policedeletebtn) = UnlockCard(g, side.Transform, nameof(Menu.police), m.police, m.policedelete,
+            "POLICE KIT", "policmod2", Menu.PolicePrice, new UiColor(0.12f, 0.24f, 0.62f), Icons.Siren(), 0);
+        (m.girlbtn, m.girlpricetex, m.girldeletebtn) = UnlockCard(g, side.Transform, nameof(Menu.girl), m.girl, m.girldelete,
+            "GIRLFRIEND", "girlfriend", Menu.GirlPrice, new UiColor(0.86f, 0.2f, 0.5f), Icons.Star(), 1);
     }
 
-    static (SceneObject offer, SceneObject price, SceneObject remove) UnlockCard(GarageBuild g, Transform parent, string op, string label,
-        string field, int cost, UiColor color, Sprite icon, int row)
+    static (SceneObject offer, SceneObject price, SceneObject remove) UnlockCard(GarageBuild g, Transform parent, string op, Action offer,
+        Action removal, string label, string field, int cost, UiColor color, Sprite icon, int row)
     {
         var slot = Ui.Group(parent, op + "Slot");
         slot.Place(new Vector2(0, 1), new Vector2(0, -row * 170), new Vector2(300, 150));
@@ -202,7 +202,7 @@ public static partial class GarageScene
         img.CornerRadius = 20;
         img.OutlineWidth = 3;
         img.OutlineColor = new UiColor(1, 1, 1, 0.4f);
-        g.BindByName(b, op);
+        b.Bind(op, offer);
         var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(64, 64), icon);
         ic.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(52, 8), new Vector2(64, 64));
         ic.RaycastTarget = false;
@@ -227,7 +227,7 @@ public static partial class GarageScene
         rimg.CornerRadius = 20;
         rimg.OutlineWidth = 3;
         rimg.OutlineColor = color;
-        g.BindByName(remove, op + "delete");
+        remove.Bind(op + "delete", removal);
         var rtext = remove.Owner.GetComponentInChildren<Text>();
         rtext.Value = "REMOVE " + label;
         remove.Owner.SetActive(false);
@@ -257,16 +257,17 @@ public static partial class GarageScene
         var content = strip.Content.Transform;
 
         var remove = ItemCard(content, "Remove", removeLabel, "", ModGrey);
-        g.BindByName(remove, RemovalOp(index));
+        remove.Bind(RemovalOp(index), () => m.Remove(c));
 
         var buttons = c.Buttons(m);
         var locks = c.Locks(m);
         for (int n = 1; n <= c.Count; n++)
         {
             var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), ModInk);
-            g.BindByName(card, ChoiceOp(index, n));
+            int item = n;
+            card.Bind(ChoiceOp(index, n), () => m.Choose(c, item));
             buttons[n - 1] = card;
-            locks[n - 1] = LockOverlay(g, card, OfferOp(index, n), c.Prices[n - 1]);
+            locks[n - 1] = LockOverlay(card, OfferOp(index, n), () => m.Offer(c, item), c.Prices[n - 1]);
         }
     }
 
@@ -322,12 +323,12 @@ public static partial class GarageScene
     }
 
     /// <summary>The lock over a card: a padlock and the price; a tap offers the item.</summary>
-    static SceneObject LockOverlay(GarageBuild g, Button card, string offerOp, int cost)
+    static SceneObject LockOverlay(Button card, string offerOp, Action offer, int cost)
     {
         var b = Ui.Button(card.Transform, "Lock", null, null, null, new Vector2(150, 170), new UiColor(0, 0, 0, 0.6f));
         b.Rect.Stretch();
         ((Image)b.TargetGraphic).CornerRadius = 18;
-        g.BindByName(b, offerOp);
+        b.Bind(offerOp, offer);
         var padlock = Ui.Image(b.Transform, "Padlock", UiColor.White, new Vector2(54, 62), Icons.Padlock());
         padlock.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(54, 62));
         padlock.RaycastTarget = false;
@@ -368,11 +369,12 @@ public static partial class GarageScene
         for (int i = 0; i <= PaintTextures.Clear; i++)
         {
             string op = i < 12 ? "cartex" + (i + 1) : nameof(Menu.cartexsil);
+            int element = i;
             var b = Swatch(content, op, i == PaintTextures.Clear ? "WHITE" : PaintTextures.Names[i].ToUpperInvariant(), PaintTextures.Swatch(m.cartexture[i]));
-            g.BindByName(b, op);
+            b.Bind(op, () => m.PaintBody(element, true));
         }
         var none = Swatch(content, nameof(Menu.cartexyok), "NO WRAP", null);
-        g.BindByName(none, nameof(Menu.cartexyok));
+        none.Bind(nameof(Menu.cartexyok), m.cartexyok);
     }
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
@@ -465,6 +467,6 @@ public static partial class GarageScene
 
         var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), ModOrange, 28);
         reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
-        g.BindByName(reset, nameof(Menu.normal));
+        reset.Bind(nameof(Menu.normal), m.normal);
     }
 }
