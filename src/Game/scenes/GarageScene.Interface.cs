@@ -106,27 +106,29 @@ public static partial class GarageScene
         var next = RoundButton(menu.Transform, "carnext", ">", new Vector2(1, 0.5f), new Vector2(-28, 40), 84);
         next.Bind(nameof(Menu.carnext), m.carnext);
 
-        var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 76), new UiColor(0.15f, 0.72f, 0.35f), 34);
-        select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 232), new Vector2(280, 76));
+        // The car's buttons sit in the band between the mode row and the car on its turntable (whose wheels come
+        // down to about 270 px above the bottom), clear of both.
+        var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 64), new UiColor(0.15f, 0.72f, 0.35f), 32);
+        select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(280, 64));
         select.Bind(nameof(Menu.carselectbt), m.carselectbt);
         m.carselect = select.Owner;
         select.Owner.SetActive(false);
 
-        var buy = Ui.Button(menu.Transform, "carbuy", null, null, null, new Vector2(320, 86), Orange);
-        buy.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(320, 86));
+        var buy = Ui.Button(menu.Transform, "carbuy", null, null, null, new Vector2(320, 76), Orange);
+        buy.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 216), new Vector2(320, 76));
         buy.Bind(nameof(Menu.carbuybt), m.carbuybt);
-        var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 30, UiColor.White);
-        buyLabel.Rect.Stretch(0, 0, 6, 40);
+        var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 28, UiColor.White);
+        buyLabel.Rect.Stretch(0, 0, 4, 38);
         buyLabel.Shadow = true;
-        var price = Ui.Text(buy.Transform, "carprice", "25.000", 30, new UiColor(0.1f, 0.06f, 0f));
-        price.Rect.Stretch(0, 0, 40, 6);
+        var price = Ui.Text(buy.Transform, "carprice", "25.000", 28, new UiColor(0.1f, 0.06f, 0f));
+        price.Rect.Stretch(0, 0, 36, 4);
         m.carprice = price;
         m.carbuy = buy.Owner;
         buy.Owner.SetActive(false);
 
         var mods = Ui.Group(menu.Transform, "modifiedbuttons");
-        mods.Place(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 76));
-        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 76), new UiColor(0.2f, 0.22f, 0.28f), 32);
+        mods.Place(new Vector2(0.5f, 0), new Vector2(0, 184), new Vector2(300, 64));
+        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 64), new UiColor(0.2f, 0.22f, 0.28f), 30);
         modify.Rect.Stretch();
         modify.Bind(nameof(Menu.Modified), m.Modified);
         m.modifiedbuttons = mods.Owner;
