@@ -9,6 +9,7 @@ using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Vehicles;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Ads;
+using GarageDrive.Game.Common;
 
 namespace GarageDrive.Game.Progress;
 
@@ -310,8 +311,8 @@ public sealed partial class Menu : Behaviour
 
     // ---------------- links ----------------
 
-    public void linkinsta() => WebLinks.Of(Runtime).Open("photoPage");
-    public void linkyoutube() => WebLinks.Of(Runtime).Open("videoChannel");
-    public void linkwebsite() => WebLinks.Of(Runtime).Open("website");
+    public void linkinsta() => Notice.OpenPage(Runtime, "photoPage");
+    public void linkyoutube() => Notice.OpenPage(Runtime, "videoChannel");
+    public void linkwebsite() => Notice.OpenPage(Runtime, "website");
     public void linkapp() => rmanager.btnbas();
 }
