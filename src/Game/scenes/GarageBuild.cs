@@ -33,6 +33,11 @@ public sealed class GarageBuild
     /// <summary>The modification panel and its section panels, empty until the modification builder fills them.</summary>
     public SceneObject Modified, Wheel, Spoiler, Kaputust, Tavanust, Wheeldistance, Plakayz, Carpanit;
     public SceneObject BuyCanvas, NotBuyCanvas;
+    /// <summary>The follow-us panel and the quit question, and the main menu's follow button label.</summary>
+    public SceneObject FollowPanel, QuitPrompt;
+    public Text FollowCaption;
+    /// <summary>The plate section's preview of the stored plate.</summary>
+    public Text PlatePreview;
     /// <summary>The garage's translatable labels by their label-table field name.</summary>
     public readonly Dictionary<string, Text> Labels = new();
 

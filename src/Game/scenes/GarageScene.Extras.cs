@@ -38,5 +38,15 @@ public static partial class GarageScene
 
         var modify = g.MainMenu.Transform.Find("modifiedbuttons/ModifyButton")?.Owner.GetComponent<Button>();
         if (modify != null && lang.garage == null) lang.garage = modify.Owner.GetComponentInChildren<Text>(true);
+
+        // MORE shows the more-games prompt.
+        var more = g.MainMenu.Transform.Find("Links/moregames")?.Owner.GetComponent<Button>();
+        var moreGames = parts.Prompts.MoreGames;
+        more?.Bind("moregames", () => { g.Click.Play(); moreGames.SetActive(true); });
+
+        // Opening the plate section, and writing or clearing the plate, refresh the plate preview.
+        foreach (var op in new[] { nameof(Progress.Menu.plakayaze), nameof(Garage.Plaka.Plakayaz), nameof(Garage.Plaka.PlakaSil) })
+            foreach (var b in g.Canvas.Owner.GetComponentsInChildren<Button>(true))
+                if (b.Operation == op) b.OnClick += lang.plakadenetle;
     }
 }

@@ -51,6 +51,7 @@ public static partial class GarageScene
         LevelPanel(g, root, "parkour", "PARKOUR", new UiColor(0.55f, 0.3f, 0.9f), "aprkrlevel", "ac", i => m.aprkrlevelac(i), m.prkrLevels, m.prkrPerfects, null);
         ModificationShell(g, root);
         PurchasePanels(g, root);
+        OutreachPanels(g, root);
         Fade(g, root);
     }
 
@@ -93,9 +94,12 @@ public static partial class GarageScene
         var lg = row.Owner.AddComponent<LayoutGroup>();
         lg.Axis = LayoutAxis.Horizontal;
         lg.Spacing = 12;
+        Transform world = null;
         foreach (var (op, label, color, icon) in Modes)
         {
-            var b = ModeButton(row.Transform, op, label, color, icon());
+            bool open = op is nameof(Menu.Freeing) or nameof(Menu.Freeing2);
+            if (open && world == null) world = OpenWorldGroup(g, row.Transform);
+            var b = ModeButton(open ? world : row.Transform, op, label, color, icon(), open ? OpenWorldButtonHeight : 150);
             b.Bind(op, ModeAction(m, op));
             if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
         }
@@ -133,26 +137,7 @@ public static partial class GarageScene
         modify.Bind(nameof(Menu.Modified), m.Modified);
         m.modifiedbuttons = mods.Owner;
 
-        // Links and quitting, top left under the logo.
-        var links = Ui.Group(menu.Transform, "Links");
-        links.Place(new Vector2(0, 1), new Vector2(28, -124), new Vector2(350, 56));
-        var ll = links.Owner.AddComponent<LayoutGroup>();
-        ll.Axis = LayoutAxis.Horizontal;
-        ll.Spacing = 10;
-        foreach (var (op, label, act) in new (string, string, Action)[]
-                 {
-                     (nameof(Menu.linkinsta), "PH", m.linkinsta), (nameof(Menu.linkyoutube), "TV", m.linkyoutube),
-                     (nameof(Menu.linkwebsite), "WEB", m.linkwebsite), (nameof(Menu.linkapp), "MORE", m.linkapp),
-                 })
-        {
-            var b = Ui.Button(links.Transform, op, label, null, null, new Vector2(76, 52), new UiColor(1, 1, 1, 0.14f), 18);
-            ((Image)b.TargetGraphic).CornerRadius = 26;
-            b.Bind(op, act);
-        }
-        var exit = Ui.Button(root, "Exiting", "EXIT", null, null, new Vector2(120, 52), new UiColor(0.55f, 0.1f, 0.1f), 22);
-        exit.Owner.Transform.SetParent(menu.Transform, false);
-        exit.Rect.Place(new Vector2(0, 1), new Vector2(390, -124), new Vector2(110, 52));
-        exit.Bind(nameof(Menu.Exiting), m.Exiting);
+        LinksRow(g, menu.Transform);
     }
 
     /// <summary>Label-table fields of the mode buttons that have one.</summary>
@@ -174,21 +159,44 @@ public static partial class GarageScene
         _ => throw new ArgumentException(op),
     };
 
-    static Button ModeButton(Transform parent, string name, string label, UiColor color, Sprite icon)
+    const float OpenWorldButtonHeight = 116;
+
+    /// <summary>A mode button: its picture over its name; a shorter one has a smaller picture.</summary>
+    static Button ModeButton(Transform parent, string name, string label, UiColor color, Sprite icon, float height = 150)
     {
-        var b = Ui.Button(parent, name, null, null, null, new Vector2(166, 150), color);
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(166, height), color);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 22;
         img.OutlineWidth = 3;
         img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
-        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(74, 74), icon);
-        ic.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(74, 74));
+        float k = height / 150f, side = 74 * k;
+        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(side, side), icon);
+        ic.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -52 * k), new Vector2(side, side));
         ic.RaycastTarget = false;
         var t = Ui.Text(b.Transform, "Text", label, 24, UiColor.White);
-        t.Rect.Stretch(6, 6, 100, 8);
+        t.Rect.Stretch(6, 6, height - 50, 8);
         t.BestFit = true;
         t.Shadow = true;
         return b;
+    }
+
+    /// <summary>Day and night under one heading: both are the open world, by day or by night.</summary>
+    static Transform OpenWorldGroup(GarageBuild g, Transform row)
+    {
+        var group = Ui.Image(row, "OpenWorld", new UiColor(0.06f, 0.3f, 0.22f, 0.92f), new Vector2(344, 150));
+        group.CornerRadius = 22;
+        group.RaycastTarget = false;
+        var head = Ui.Text(group.Transform, "Heading", "OPEN WORLD MODE", 20, UiColor.White);
+        head.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -3), new Vector2(330, 28));
+        head.BestFit = true;
+        head.Shadow = true;
+        g.Labels["openworldmode"] = head;
+        var pair = Ui.Group(group.Transform, "Choices");
+        pair.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(344, OpenWorldButtonHeight));
+        var lg = pair.Owner.AddComponent<LayoutGroup>();
+        lg.Axis = LayoutAxis.Horizontal;
+        lg.Spacing = 12;
+        return pair.Transform;
     }
 
     static Button RoundButton(Transform parent, string name, string label, Vector2 anchor, Vector2 at, float size)
@@ -369,10 +377,14 @@ public static partial class GarageScene
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
         var card2 = Card(poor.Transform, "Card", new Vector2(560, 320));
-        var t = Ui.Text(card2.Transform, "NotEnough", "NOT ENOUGH MONEY", 38, new UiColor(1f, 0.35f, 0.3f));
-        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(520, 56));
-        var hint = Ui.Text(card2.Transform, "Hint", "Win levels or watch a video to earn more.", 22, new UiColor(1, 1, 1, 0.8f));
-        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 40));
+        var t = Ui.Text(card2.Transform, "NotEnough", "WARNING", 38, new UiColor(1f, 0.35f, 0.3f));
+        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 56));
+        t.BestFit = true;
+        g.Labels["warning"] = t;
+        var hint = Ui.Text(card2.Transform, "Hint", "YOU NOT HAVE MONEY, WATCH FOR MONEY?", 24, new UiColor(1, 1, 1, 0.85f));
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(500, 80));
+        hint.BestFit = true;
+        g.Labels["nomoney"] = hint;
         var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);

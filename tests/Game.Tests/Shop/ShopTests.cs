@@ -190,4 +190,27 @@ public class ShopTests
         Assert.Equal(9000, f.Money);
         Assert.Equal(0, f.Pref(Keys.tavanp));
     }
+
+    /// <summary>A locked card shows its name and price but not its number; the fitted card, and only it, is marked.</summary>
+    [Fact]
+    public void Shop_cards_show_the_lock_over_the_number_and_mark_the_fitted_item()
+    {
+        var f = new ModFixture(5000);
+        Assert.True(f.Press("Wheels"));
+        f.Step();
+        var ui = GarageDrive.Platform.UI.UiSystem.Of(f.Rt);
+        var shown = ui.VisibleTexts();
+        Assert.Contains("SPOKE", shown);
+        Assert.DoesNotContain("2", shown); // wheel set 2's number is under its lock
+        Assert.Equal(new[] { "Remove" }, Marked(f));
+        Assert.True(f.Press("awheellock2"));
+        f.Step();
+        Assert.True(f.Press("wheelonay"));
+        f.Step();
+        Assert.Equal(new[] { "Item2" }, Marked(f));
+        Assert.Contains("2", ui.VisibleTexts());
+    }
+
+    static string[] Marked(ModFixture f) => f.Menu.wheel.GetComponentsInChildren<GarageDrive.Game.Garage.FittedMark>()
+        .Where(m => m.mark.ActiveSelf).Select(m => m.Owner.Name).ToArray();
 }
