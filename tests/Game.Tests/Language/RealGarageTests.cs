@@ -142,4 +142,57 @@ public class RealGarageTests
         g.Press("Exiting");
         Assert.True(g.Rt.QuitRequested);
     }
+
+    /// <summary>Escape, the back key, closes what is on top, then goes back one screen at a time, and asks before quitting.</summary>
+    [Fact]
+    public void Escape_closes_the_top_dialog_then_goes_back_one_screen()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.rateok, 1);
+        prefs.SetInt(Keys.paras, 20000);
+        var g = new GarageFixture("en_US", prefs, realGarage: true).Start();
+        g.Run(0.3f);
+        var m = g.Rt.FindFirst<Menu>();
+        void Escape() { g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true); g.Rt.Frame(0.02f); g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, false); g.Rt.Frame(0.02f); }
+
+        g.Press("settingspanel");
+        g.Press("languagepanel");
+        Escape();
+        Assert.False(LanguageGarage.Of(g.Rt).LanguagePanel.Root.ActiveSelf);
+        Assert.True(LanguageGarage.Of(g.Rt).SettingsPanel.Root.ActiveSelf);
+        Escape();
+        Assert.False(LanguageGarage.Of(g.Rt).SettingsPanel.Root.ActiveSelf);
+
+        g.Press("Modified");
+        g.Press("kaputusts");
+        g.Press("bkustlock1");
+        Assert.True(m.buycanvas.ActiveSelf);
+        Escape(); // the offer is declined: nothing pending
+        Assert.False(m.buycanvas.ActiveSelf);
+        Assert.Equal(0, g.Prefs.GetInt(Keys.modifieds));
+        Escape();
+        Assert.True(m.modified.ActiveSelf);
+        Assert.False(m.kaputust.ActiveSelf);
+        Escape();
+        Assert.True(m.menu.ActiveSelf);
+        Assert.False(m.modified.ActiveSelf);
+        Escape();
+        Assert.True(UiSystem.Of(g.Rt).IsTextVisible("QUIT THE GAME?"));
+        Escape();
+        Assert.False(UiSystem.Of(g.Rt).IsTextVisible("QUIT THE GAME?"));
+        Assert.False(g.Rt.QuitRequested);
+        Assert.Equal(20000, g.Prefs.GetInt(Keys.paras));
+    }
+
+    [Fact]
+    public void Escape_leaves_a_placeholder_scene_for_the_garage()
+    {
+        var g = new GarageFixture("en_US", realGarage: true).Start();
+        g.Rt.LoadSceneNow("race");
+        g.Rt.Frame(0.02f);
+        g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true);
+        g.Rt.Frame(0.02f);
+        g.Rt.Frame(0.02f);
+        Assert.Equal("Garage", g.Rt.ActiveSceneName);
+    }
 }
