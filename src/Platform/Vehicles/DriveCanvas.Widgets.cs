@@ -21,6 +21,22 @@ public sealed class HoldButton : Selectable, IPointerPressHandler
         // A press lost without a release (the window lost focus) lets go as well.
         if (_down && !Runtime.Input.PointerHeld) _down = false;
     }
+
+    bool _lit;
+    UiColor _rest;
+
+    /// <summary>Pressed look (brighter, pushed in) while <paramref name="on"/>: the control shows it is in use.</summary>
+    public void Light(bool on)
+    {
+        if (on == _lit || TargetGraphic is not Image img) return;
+        if (!_lit) _rest = img.Color;
+        _lit = on;
+        img.Color = on ? _rest.WithAlpha(MathF.Min(1f, _rest.A + 0.35f)) : _rest;
+        Transform.LocalScale = on ? new System.Numerics.Vector3(0.94f, 0.94f, 1f) : System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Whether the control shows itself pressed now.</summary>
+    public bool Lit => _lit;
 }
 
 public sealed partial class DriveCanvas

@@ -69,12 +69,29 @@ public sealed partial class DriveCanvas : Behaviour
     public override void OnFrame()
     {
         ReadPointer();
-        if (Widgets != null)
-        {
-            Widgets.ShowFor(ControlType);
-            Widgets.PlaceMarker(WheelAngle);
-            Widgets.GearLabel.Value = GearLever.Position switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };
-        }
+        if (Widgets != null) ShowCar(VehicleSettings.Of(Runtime).CurrentPlayerVehicle);
+    }
+
+    float _shownWheel;
+
+    /// <summary>
+    /// The controls show what the car is doing, whichever hands drive it (pointer, keyboard, gamepad or the autopilot):
+    /// pedals pressed, the wheel turned, and the gear the box is in (R while the automatic backs up on the brake).
+    /// </summary>
+    void ShowCar(VehicleController car)
+    {
+        var w = Widgets;
+        w.ShowFor(ControlType);
+        float turn = _draggingWheel ? WheelAngle : car != null ? Math.Clamp(car.SteerInput, -1f, 1f) * WheelMaxAngle : WheelAngle;
+        _shownWheel = _draggingWheel ? turn : MathUtil.MoveTowards(_shownWheel, turn, 900f * Runtime.Clock.DeltaTime);
+        w.PlaceMarker(_shownWheel);
+        w.Gas.Light(w.Gas.Held || car != null && car.ThrottleInput > 0.5f);
+        w.Brake.Light(w.Brake.Held || car != null && car.BrakeInput > 0.5f);
+        w.Handbrake.Light(w.Handbrake.Held || car != null && car.HandbrakeInput > 0.5f);
+        w.Left.Light(w.Left.Held || car != null && car.SteerInput < -0.5f);
+        w.Right.Light(w.Right.Held || car != null && car.SteerInput > 0.5f);
+        var gear = car?.Direction ?? GearLever.Position;
+        w.GearLabel.Value = gear switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };
     }
 
     /// <summary>The gear button: forward becomes reverse and reverse (or neutral) forward, handed to the gearbox at once.</summary>
