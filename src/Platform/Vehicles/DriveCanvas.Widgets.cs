@@ -86,9 +86,11 @@ public sealed class DriveWidgets
         w.Tilt = Ui.Group(root, "Tilt").Owner;
         w.TiltArea = Hold(w.Tilt.Transform, "TiltArea", "", new Vector4(0, 0, DriveCanvas.ReferenceWidth, DriveCanvas.ReferenceHeight), UiColor.Clear, 0);
         w.TiltArea.Rect.Stretch();
+        // Along the bottom, left of the pedals: the top of the screen is the level's banners' and hints' place.
         var hint = Ui.Text(w.Tilt.Transform, "TiltHint", "HOLD AND MOVE LEFT / RIGHT TO STEER", 20, new UiColor(1, 1, 1, 0.75f));
         hint.Shadow = true;
-        At(hint.Rect, 390, 20, 500, 34);
+        hint.BestFit = true;
+        At(hint.Rect, 380, 640, 440, 34);
 
         w.TouchButtons = Ui.Group(root, "TouchButtons").Owner;
         w.Left = Hold(w.TouchButtons.Transform, "Left", "\u25C0", DriveCanvas.LeftButton, Glass, 48);
