@@ -154,7 +154,7 @@ public class ParkZoneTests
         Assert.True(next.beacon.ActiveSelf && next.arrow.ActiveSelf);
         var toZone = next.Shown.Transform.Position - f.Car.Transform.Position;
         var pointing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, next.arrow.Transform.Rotation);
-        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toZone with { Y = 0 }), pointing) > 0.95f, "the arrow points away from the zone");
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toZone with { Y = 0 }), System.Numerics.Vector3.Normalize(pointing with { Y = 0 })) > 0.95f, "the arrow points away from the zone");
 
         while (next.Shown?.Name == "Zone1" && t < 60f) { f.Rt.Frame(0.02f); t += 0.02f; }
         Assert.Equal("Spot", next.Shown?.Name);

@@ -16,6 +16,8 @@ public sealed class NextStop : Behaviour
     public SceneObject arrow, beacon, controls;
     /// <summary>Nearer than this (metres, across the ground) the arrow leaves the car to the column.</summary>
     public float ArrowUntil = 6f;
+    /// <summary>Height of the arrow over the car (metres) and how far it is tipped up toward the camera (degrees).</summary>
+    public float ArrowHeight = 2.1f, ArrowTip = 65f;
 
     /// <summary>The stop shown now, or null.</summary>
     public SceneObject Shown { get; private set; }
@@ -32,8 +34,10 @@ public sealed class NextStop : Behaviour
         bool far = to.Length() > ArrowUntil;
         arrow.SetActive(far);
         if (!far) return;
-        arrow.Transform.Position = car + new Vector3(0, 2.3f, 0);
-        arrow.Transform.Rotation = MathUtil.FromEuler(0, MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg, 0);
+        // Over the roof, turned toward the stop and tipped up to face the chase camera behind, as a sign would be:
+        // straight on reads as up, a stop to the right leans right.
+        arrow.Transform.Position = car + new Vector3(0, ArrowHeight, 0);
+        arrow.Transform.Rotation = MathUtil.FromEuler(-ArrowTip, MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg, 0);
     }
 
     SceneObject Current()
@@ -50,13 +54,17 @@ public sealed class NextStop : Behaviour
     {
         var lamp = Material.Lamp(new Color(1f, 0.78f, 0.15f), 1.8f, "next stop");
         var arrow = new SceneObject(rt, "NextStopArrow");
+        arrow.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
         var shaft = new SceneObject(rt, "Shaft", arrow.Transform);
-        shaft.Transform.LocalPosition = new Vector3(0, 0, -0.35f);
-        MeshRenderer.On(shaft, Primitives.Box(0.32f, 0.12f, 0.8f), lamp);
+        shaft.Transform.LocalPosition = new Vector3(0, 0, -0.55f);
+        MeshRenderer.On(shaft, Primitives.Box(0.5f, 0.04f, 1.3f), lamp);
+        // The head: a cone laid along the arrow and pressed flat into a triangle.
         var head = new SceneObject(rt, "Head", arrow.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
-        head.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
-        MeshRenderer.On(head, Primitives.Cone(0.42f, 0f, 0.7f, 16), lamp);
+        head.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
+        head.Transform.LocalScale = new Vector3(1f, 0.05f, 1f);
+        var cone = new SceneObject(rt, "Cone", head.Transform);
+        cone.Transform.LocalRotation = MathUtil.FromEuler(90, 0, 0);
+        MeshRenderer.On(cone, Primitives.Cone(0.85f, 0f, 1.1f, 24), lamp);
         var beacon = new SceneObject(rt, "NextStopBeacon");
         var column = new SceneObject(rt, "Column", beacon.Transform);
         column.Transform.LocalPosition = new Vector3(0, 4f, 0);
