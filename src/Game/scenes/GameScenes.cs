@@ -1,5 +1,6 @@
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 
@@ -16,7 +17,7 @@ public static class GameScenes
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
         list.Add("free", Placeholders.Scene("free"));
         list.Add("police", Placeholders.Scene("police"));
-        list.Add("race", Placeholders.Scene("race"));
+        list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

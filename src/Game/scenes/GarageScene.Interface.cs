@@ -11,10 +11,6 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>The garage's screens: money, main menu, level menus, purchase panels, the modification shell, the fade.</summary>
 public static partial class GarageScene
 {
-    static readonly UiColor Ink = new(0.06f, 0.07f, 0.09f, 0.88f);
-    static readonly UiColor Orange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor Gold = new(1f, 0.82f, 0.2f);
-
     /// <summary>Mode buttons: operation, label, colour, icon.</summary>
     static readonly (string op, string label, UiColor color, Func<Sprite> icon)[] Modes =
     {
@@ -69,6 +65,9 @@ public static partial class GarageScene
         var para = Ui.Text(panel.Transform, "para", "0", 40, UiColor.White, TextAnchor.MiddleRight);
         para.Rect.Stretch(72, 26, 6, 6);
         para.Shadow = true;
+        para.Wrap = false; // a large balance shrinks to stay on one line
+        para.BestFit = true;
+        para.MinSize = 16;
         g.Menu.money = panel.Owner;
         g.Menu.para = para;
     }
@@ -233,7 +232,7 @@ public static partial class GarageScene
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
         var content = strip.Content;
         content.Owner.GetComponent<LayoutGroup>().PaddingTop = 56; // room for the centred card to grow
-        for (int i = 0; i < Menu.LevelCount; i++)
+        for (int i = 0; i < ModeLevels.Count; i++)
         {
             int n = i + 1;
             var b = LevelButton(content.Transform, n, color, out var mark, out var score, marks != null, scores != null);
@@ -377,15 +376,15 @@ public static partial class GarageScene
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
         var card2 = Card(poor.Transform, "Card", new Vector2(560, 320));
-        var t = Ui.Text(card2.Transform, "NotEnough", "WARNING", 38, new UiColor(1f, 0.35f, 0.3f));
+        var t = Ui.Text(card2.Transform, "NotEnough", GarageDrive.Game.Settings.LanguageTable.InEnglish("warning"), 38, new UiColor(1f, 0.35f, 0.3f));
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 56));
         t.BestFit = true;
         g.Labels["warning"] = t;
-        var hint = Ui.Text(card2.Transform, "Hint", "YOU NOT HAVE MONEY, WATCH FOR MONEY?", 24, new UiColor(1, 1, 1, 0.85f));
+        var hint = Ui.Text(card2.Transform, "Hint", GarageDrive.Game.Settings.LanguageTable.InEnglish("nomoney"), 24, new UiColor(1, 1, 1, 0.85f));
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(500, 80));
         hint.BestFit = true;
         g.Labels["nomoney"] = hint;
-        var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
+        var watch = Ui.Button(card2.Transform, "WatchAdButton", GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);

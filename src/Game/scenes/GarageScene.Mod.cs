@@ -22,11 +22,6 @@ namespace GarageDrive.Game.Scenes;
 /// </summary>
 public static partial class GarageScene
 {
-    static readonly UiColor ModInk = new(0.07f, 0.08f, 0.11f, 0.9f);
-    static readonly UiColor ModOrange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor ModGold = new(1f, 0.82f, 0.2f);
-    static readonly UiColor ModGrey = new(0.25f, 0.27f, 0.33f);
-
     /// <summary>The section buttons of the modification panel: operation, what it does, label, label field, colour.</summary>
     static readonly (string op, Func<Menu, Action> open, string label, string field, UiColor color)[] Sections =
     {
@@ -214,13 +209,13 @@ public static partial class GarageScene
         price.Rect.Place(new Vector2(0, 0), new Vector2(100, 14), new Vector2(170, 44));
         price.CornerRadius = 22;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(32, 32), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(32, 32), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(46, 8, 2, 2);
 
         // Once fitted, the card turns into its removal: a cross beside the item's name (the name's second label).
-        var remove = Ui.Button(slot.Transform, op + "delete", null, null, null, new Vector2(300, 150), ModGrey);
+        var remove = Ui.Button(slot.Transform, op + "delete", null, null, null, new Vector2(300, 150), Grey);
         remove.Rect.Stretch();
         Rounded(remove, 20, color);
         remove.Bind(op + "delete", removal);
@@ -259,14 +254,14 @@ public static partial class GarageScene
         var content = strip.Content.Transform;
         strip.Content.Owner.GetComponent<LayoutGroup>().PaddingTop = 14; // the cards' outlines clear the strip's edge
 
-        var remove = ItemCard(content, "Remove", removeLabel, "", ModGrey, c.FittedKey, 0);
+        var remove = ItemCard(content, "Remove", removeLabel, "", Grey, c.FittedKey, 0);
         remove.Bind(RemovalOp(index), () => m.Remove(c));
 
         var buttons = c.Buttons(m);
         var locks = c.Locks(m);
         for (int n = 1; n <= c.Count; n++)
         {
-            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), ModInk, c.FittedKey, n);
+            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), Ink, c.FittedKey, n);
             int item = n;
             card.Bind(ChoiceOp(index, n), () => m.Choose(c, item));
             buttons[n - 1] = card;
@@ -317,7 +312,7 @@ public static partial class GarageScene
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 18;
         img.OutlineWidth = 3;
-        img.OutlineColor = ModOrange.WithAlpha(0.8f);
+        img.OutlineColor = Orange.WithAlpha(0.8f);
         var cap = Ui.Text(b.Transform, "Caption", caption, 20, new UiColor(1, 1, 1, 0.9f));
         cap.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(138, 30));
         cap.BestFit = true;
@@ -353,9 +348,9 @@ public static partial class GarageScene
         price.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(136, 38));
         price.CornerRadius = 19;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(26, 26), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(26, 26), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(40, 6, 2, 2);
         return b.Owner;
     }
@@ -363,10 +358,10 @@ public static partial class GarageScene
     /// <summary>A section's back button and title.</summary>
     static void SectionHeader(GarageBuild g, Transform section, string title, string field, Action back)
     {
-        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), ModGrey, 26);
+        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26);
         b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         b.Bind(nameof(Menu.Back), back);
-        var t = Ui.Text(section, "Title", title, 46, ModOrange);
+        var t = Ui.Text(section, "Title", title, 46, Orange);
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 64));
         t.Shadow = true;
         if (field != null) g.Labels[field] = t;
@@ -396,7 +391,7 @@ public static partial class GarageScene
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
     {
-        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), ModInk);
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), Ink);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 16;
         img.OutlineWidth = 3;
@@ -435,11 +430,11 @@ public static partial class GarageScene
         platetex.BestFit = true;
         g.PlatePreview = platetex;
 
-        var card = Ui.Image(section.Transform, "PlateCard", ModInk, new Vector2(640, 190));
+        var card = Ui.Image(section.Transform, "PlateCard", Ink, new Vector2(640, 190));
         card.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(640, 190));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
         var field = Ui.InputField(card.Transform, "plakagirdi", "TYPE YOUR PLATE", Plaka.Limit, new Vector2(580, 70), 40);
         field.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(580, 70));
         field.TextComponent.Alignment = TextAnchor.MiddleCenter;
@@ -459,7 +454,7 @@ public static partial class GarageScene
         var write = Ui.Button(card.Transform, nameof(Plaka.Plakayaz), "WRITE", null, null, new Vector2(250, 66), new UiColor(0.15f, 0.72f, 0.35f), 28);
         write.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-140, 52), new Vector2(250, 66));
         write.Bind(nameof(Plaka.Plakayaz), () => { plaka.Plakayaz(); m.Back(); });
-        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), ModGrey, 28);
+        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), Grey, 28);
         clear.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(140, 52), new Vector2(250, 66));
         clear.Bind(nameof(Plaka.PlakaSil), () => { plaka.PlakaSil(); field.SetTextWithoutNotify(""); m.Back(); });
     }
@@ -472,11 +467,11 @@ public static partial class GarageScene
         var section = g.Wheeldistance.Transform;
         SectionHeader(g, section, "STANCE", "suspension2", () => { m.wheeldistkapa(); m.Back(); });
 
-        var card = Ui.Image(section, "StanceCard", ModInk, new Vector2(560, 330));
+        var card = Ui.Image(section, "StanceCard", Ink, new Vector2(560, 330));
         card.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -10), new Vector2(560, 330));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
 
         // The sliders the garage made, each with a label and its value beside it.
         var rows = new (Slider s, string label, string field, string format, float scale, string unit)[]
@@ -493,12 +488,12 @@ public static partial class GarageScene
             var t = Ui.Text(card.Transform, label.Replace(" ", ""), label, 22, UiColor.White, TextAnchor.MiddleLeft);
             t.Rect.Place(new Vector2(0, 1), new Vector2(30, -34 - i * 84), new Vector2(340, 32));
             g.Labels[field] = t;
-            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, ModGold, TextAnchor.MiddleRight);
+            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, Gold, TextAnchor.MiddleRight);
             v.Rect.Place(new Vector2(1, 1), new Vector2(-30, -34 - i * 84), new Vector2(160, 32));
             v.Owner.Add<SliderReadout>(r => { r.slider = s; r.text = v; r.format = format; r.scale = scale; r.unit = unit; });
         }
 
-        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), ModOrange, 28);
+        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), Orange, 28);
         reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
         reset.Bind(nameof(Menu.normal), m.normal);
     }

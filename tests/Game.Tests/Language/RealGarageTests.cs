@@ -11,7 +11,7 @@ namespace GarageDrive.Game.Tests.Language;
 public class RealGarageTests
 {
     static GarageFixture Garage(string system, Prefs prefs = null) =>
-        new GarageFixture(system, prefs, realGarage: true).Start();
+        new GarageFixture(system, prefs).Start();
 
     [Fact]
     public void TheGaragesOwnLabelsSpeakTheSystemLanguage()
@@ -104,7 +104,7 @@ public class RealGarageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, 300);
         prefs.SetInt(Keys.rateok, 1);
-        var g = new GarageFixture("en_US", prefs, adFailureShare: 1f, realGarage: true).Start();
+        var g = new GarageFixture("en_US", prefs, adFailureShare: 1f).Start();
         g.Run(0.3f);
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
@@ -126,7 +126,7 @@ public class RealGarageTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateok, 1);
-        var g = new GarageFixture("en_US", prefs, realGarage: true).Start();
+        var g = new GarageFixture("en_US", prefs).Start();
         g.Run(0.3f);
         g.Press("moregames");
         Assert.True(LanguageGarage.Of(g.Rt).Prompts.MoreGames.ActiveSelf);
@@ -150,7 +150,7 @@ public class RealGarageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateok, 1);
         prefs.SetInt(Keys.paras, 20000);
-        var g = new GarageFixture("en_US", prefs, realGarage: true).Start();
+        var g = new GarageFixture("en_US", prefs).Start();
         g.Run(0.3f);
         var m = g.Rt.FindFirst<Menu>();
         void Escape() { g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true); g.Rt.Frame(0.02f); g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, false); g.Rt.Frame(0.02f); }
@@ -187,8 +187,8 @@ public class RealGarageTests
     [Fact]
     public void Escape_leaves_a_placeholder_scene_for_the_garage()
     {
-        var g = new GarageFixture("en_US", realGarage: true).Start();
-        g.Rt.LoadSceneNow("race");
+        var g = new GarageFixture("en_US").Start();
+        g.Rt.LoadSceneNow("DriftLevels");
         g.Rt.Frame(0.02f);
         g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true);
         g.Rt.Frame(0.02f);
