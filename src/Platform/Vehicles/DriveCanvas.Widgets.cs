@@ -148,8 +148,17 @@ public sealed class DriveWidgets
 
     static void Outline(Image img) { img.OutlineWidth = 2.5f; img.OutlineColor = Edge; }
 
-    static void At(RectTransform rect, float x, float y, float w, float h) =>
-        rect.Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h));
+    /// <summary>
+    /// Places a widget given in the 1280x720 reference frame (top-left origin) at its own corner of the window: a
+    /// window of another shape moves it with its corner (the pedals stay at the bottom right of a 4:3 window).
+    /// </summary>
+    static void At(RectTransform rect, float x, float y, float w, float h)
+    {
+        float ax = x + w * 0.5f > DriveCanvas.ReferenceWidth * 0.5f ? 1f : 0f;
+        float ay = y + h * 0.5f > DriveCanvas.ReferenceHeight * 0.5f ? 0f : 1f;
+        var pos = new Vector2(ax == 0f ? x : x + w - DriveCanvas.ReferenceWidth, ay == 1f ? -y : DriveCanvas.ReferenceHeight - (y + h));
+        rect.Place(new Vector2(ax, ay), pos, new Vector2(w, h));
+    }
 
     /// <summary>Shows the layout of one control type and hides the others' pieces.</summary>
     public void ShowFor(MobileControlType type)

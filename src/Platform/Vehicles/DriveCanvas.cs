@@ -153,8 +153,8 @@ public sealed partial class DriveCanvas : Behaviour
     void ReadWidgets()
     {
         var w = Widgets;
-        var input = Runtime.Input;
-        var p = ReferencePointer();
+        // The widgets keep to their corners of the window, so the pointer is measured against where they are drawn.
+        var p = Runtime.Input.PointerPosition;
         Throttle = w.Gas.Held ? 1f : 0f;
         Brake = w.Brake.Held ? 1f : 0f;
         Handbrake = w.Handbrake.Held ? 1f : 0f;
@@ -168,10 +168,11 @@ public sealed partial class DriveCanvas : Behaviour
                 _draggingWheel = false;
                 break;
             case MobileControlType.SteeringWheel:
-                steer = SteeringWheel(p, w.WheelGrip.Held, w.WheelGrip.Held && !_draggingWheel, anywhere: true);
+                steer = SteeringWheel(p, w.WheelGrip.Held, w.WheelGrip.Held && !_draggingWheel, anywhere: true, centre: w.WheelGrip.Rect.ScreenRect.Center);
                 break;
             case MobileControlType.Tilt:
-                if (w.TiltArea.Held) steer = Math.Clamp((p.X - ReferenceWidth * 0.5f) / (ReferenceWidth * 0.35f), -1f, 1f);
+                float width = MathF.Max(1f, Runtime.Display.Width);
+                if (w.TiltArea.Held) steer = Math.Clamp((p.X - width * 0.5f) / (width * 0.35f), -1f, 1f);
                 WheelAngle = 0f;
                 _draggingWheel = false;
                 break;
@@ -189,9 +190,9 @@ public sealed partial class DriveCanvas : Behaviour
         return new Vector2(pp.X * sx, pp.Y * sy);
     }
 
-    float SteeringWheel(Vector2 p, bool held, bool pressed, bool anywhere = false)
+    float SteeringWheel(Vector2 p, bool held, bool pressed, bool anywhere = false, Vector2? centre = null)
     {
-        var rel = p - WheelCentre;
+        var rel = p - (centre ?? WheelCentre);
         float pointerAngle = MathF.Atan2(rel.X, -rel.Y) * MathUtil.Rad2Deg; // 0 at the top, clockwise positive
         if (pressed && (anywhere || rel.Length() <= WheelRadius)) { _draggingWheel = true; _lastPointerAngle = pointerAngle; }
         if (!held) _draggingWheel = false;
