@@ -188,7 +188,9 @@ public class RealGarageTests
     public void Escape_leaves_a_placeholder_scene_for_the_garage()
     {
         var g = new GarageFixture("en_US").Start();
-        g.Rt.LoadSceneNow("DriftLevels");
+        // A mode still being built opens a placeholder like this one.
+        g.Rt.Scenes.Add("Soon", GarageDrive.Game.Scenes.Placeholders.Scene("Soon"));
+        g.Rt.LoadSceneNow("Soon");
         g.Rt.Frame(0.02f);
         g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true);
         g.Rt.Frame(0.02f);
