@@ -130,7 +130,9 @@ public class LightsTests
         Assert.All(police, c => Assert.True(c.GetComponentInChildren<PoliceLight>().bitti));
         var heli = w.Find("PoliceHelicopter");
         var p0 = heli.Transform.Position;
-        w.Run(3f);
+        // It comes in low over the lot and climbs out to circle high over the player.
+        Assert.True(heli.Transform.Position.Y < 20f);
+        w.Run(11f);
         Assert.True(heli.Transform.Position.Y > 40f);
         Assert.True(Vector3.Distance(p0, heli.Transform.Position) > 30f);
         Assert.True(police.Sum(c => c.DistanceDriven) > 20f);

@@ -50,8 +50,9 @@ public class TwinTests
         Assert.True(Vector3.Distance(car.Transform.Position, left) < 20f, $"put back {Vector3.Distance(car.Transform.Position, left):0} m away");
         Assert.True(Vector3.Dot(car.Transform.Forward, leftFacing) > 0f);
         float before = car.DistanceDriven;
-        w.Run(5f);
-        Assert.True(car.DistanceDriven > before + 10f, "the handed-back car did not drive on");
+        // Within a light cycle and the way across: a red lasts no longer than the other phase's turn.
+        w.Run(20f);
+        Assert.True(car.DistanceDriven > before + 30f, $"the handed-back car did not drive on ({car.DistanceDriven - before:0} m, {car.Waiting}, {car.Motion}, {traffic.Explain(car)})");
         Assert.NotNull(car.Lane);
     }
 }
