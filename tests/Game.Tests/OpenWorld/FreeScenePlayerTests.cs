@@ -70,6 +70,28 @@ public class FreeScenePlayerTests
     }
 
     [Fact]
+    public void Pausing_on_foot_and_resuming_brings_back_the_on_foot_controls_not_the_driving_ones()
+    {
+        using var w = new OpenWorldFixture(traffic: 0);
+        w.Run(1f);
+        var pause = w.Find("Bul").GetComponent<GarageDrive.Game.Settings.pause>();
+        pause.pauseclick();
+        Assert.True(Shown(w, "PauseCanvas"));
+        Assert.False(Shown(w, "Virtualbut"));
+        pause.Resume();
+        Assert.True(Shown(w, "Virtualbut"));
+        Assert.False(Shown(w, "DriveCanvas"));
+        // And at the wheel, the driving controls.
+        Tap(w, Key.F);
+        w.Run(0.2f);
+        pause.pauseclick();
+        Assert.False(Shown(w, "DriveCanvas"));
+        pause.Resume();
+        Assert.True(Shown(w, "DriveCanvas"));
+        Assert.False(Shown(w, "Virtualbut"));
+    }
+
+    [Fact]
     public void A_traffic_car_the_character_steps_up_to_is_taken_over_driven_and_handed_back_to_the_traffic()
     {
         using var w = new OpenWorldFixture(traffic: 6);
