@@ -34,11 +34,12 @@ public class DriftPlayTests
     [Fact]
     public void Points_run_at_62_5_a_second_of_sliding_and_bank_one_second_after_the_slide_ends()
     {
-        var (f, _) = Driven();
+        // Level 2 has several separate slides to bank (level 1 is one long sweep since the damper works over the whole stroke).
+        var (f, _) = Driven(2);
         using var _f = f;
         float expected = 0, sinceSlide = 0, banked = 0, prev = 0;
         int banks = 0;
-        for (int i = 0; i < 1000 && !f.Play.finishf; i++)
+        for (int i = 0; i < 3000 && !f.Play.finishf; i++)
         {
             float before = f.Play.totalDriftPoint;
             f.Rt.Frame(0.02f);

@@ -80,9 +80,12 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: police, drift: !police));
+        var settings = GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt);
+        int handling = settings.BehaviourPreset;
         f.Press("missionpointbalsa");
         f.Run(0.6f);
         Assert.True(police ? f.Sys.policemission : f.Sys.driftmission);
+        Assert.Equal(police ? handling : 2, settings.BehaviourPreset);
         int before = f.Money;
         f.Sys.policesayac = 1f; // the last second of the mission
         f.Run(1.2f);
@@ -93,7 +96,7 @@ public class MissionSystemTests
         if (police) Assert.InRange(paid, 2000, 3999); else Assert.InRange(paid, 2000, 5999);
         Assert.Equal(paid.ToString(), f.Sys.finishearnmoney.Value);
         Assert.Equal(f.Money.ToString(), f.Sys.finishtotalmoney.Value);
-        Assert.Equal(1, GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt).BehaviourPreset);
+        Assert.Equal(handling, settings.BehaviourPreset); // the car's own handling back after the mission
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public class KeyboardDriftTests
     public void Throttle_and_counter_steer_keys_hold_a_slide_and_the_flag_falls_when_the_car_straightens()
     {
         var f = new VehicleFixture(preset: 2, playerControlled: true);
+        f.Rt.Build(() => GarageDrive.Platform.Vehicles.DriveCanvas.Create()); // the keys drive while the controls show
         var keys = f.Rt.Input;
         void Keys(bool w, bool a, bool d, bool space)
         {

@@ -70,6 +70,8 @@ public sealed class MissionsSystem : Behaviour
 
     Rigidbody _body;
     bool _ticked;
+    // The handling the car had before the missions (street handling unless the scene chose another).
+    int _handling = 1;
     int _shownTime = int.MinValue, _shownHealth = int.MinValue, _shownCurrent = int.MinValue, _shownTotal = int.MinValue;
     // The delayed calls' targets, made once, so the reset can drop exactly these.
     Action _policeStart, _taxiStart, _driftStart, _taxibin, _taxiin, _freezeac;
@@ -92,6 +94,7 @@ public sealed class MissionsSystem : Behaviour
     {
         carControllerScript = GetComponent<VehicleController>();
         _body = GetComponent<Rigidbody>();
+        _handling = VehicleSettings.Of(Runtime).BehaviourPreset;
         if (missiondynamicico != null) dynamiccolorstart = missiondynamicico.Color;
         chasecar?.SetActive(false);
         taxiobjects?.SetActive(false);
@@ -125,12 +128,13 @@ public sealed class MissionsSystem : Behaviour
 
     public void driftbasla()
     {
-        VehicleSettings.Of(Runtime).BehaviourPreset = 2;
         Starting(_driftStart);
+        VehicleSettings.Of(Runtime).BehaviourPreset = 2;
     }
 
     void Starting(Action delayed)
     {
+        if (!AnyMission && !IsInvoking()) _handling = VehicleSettings.Of(Runtime).BehaviourPreset;
         carexitbt?.SetActive(false);
         Invoke(delayed, StartDelay);
         Replay(missionstartui);
@@ -392,7 +396,7 @@ public sealed class MissionsSystem : Behaviour
         CancelInvoke(_taxiin);
         Boarding = Arriving = false;
 
-        VehicleSettings.Of(Runtime).BehaviourPreset = 1;
+        VehicleSettings.Of(Runtime).BehaviourPreset = _handling;
         missionmusic?.SetActive(false);
         Freeze(false);
         missionsec?.SetActive(true);
