@@ -18,6 +18,8 @@ public sealed class Options
     public string Script;
     public string Screenshot;
     public bool Bench;
+    /// <summary>The random player (<see cref="App.Soak"/>).</summary>
+    public bool Soak;
     public bool Render;
     public bool Baseline;
     public bool Help;
@@ -32,6 +34,7 @@ usage:
   garagedrive --headless --scene NAME --seconds S [--script FILE]
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
+  garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -49,6 +52,9 @@ options:
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
   --help                   this text
+soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
+                           seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
+                           save unless --data-dir)
 bench:
   --render                 draw in a window while measuring frame times
   --baseline               also step the same bodies in the physics engine alone and report the ratio
@@ -60,6 +66,7 @@ bench:
         error = null;
         int i = 0;
         if (args.Length > 0 && args[0] == "bench") { o.Bench = true; o.Headless = true; i = 1; }
+        else if (args.Length > 0 && args[0] == "soak") { o.Soak = true; o.Headless = true; i = 1; }
         for (; i < args.Length; i++)
         {
             var a = args[i];
@@ -108,6 +115,7 @@ bench:
             catch (OptionError e) { error = e.Message; return null; }
         }
         if (o.Help) return o;
+        if (o.Soak && (o.Seconds == null || o.Script != null || o.Screenshot != null)) { error = "soak needs --seconds S (and no --script or --screenshot)"; return null; }
         if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }

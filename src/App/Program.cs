@@ -27,6 +27,7 @@ public static class Program
             return 2;
         }
 
+        if (o.Soak) return Soak.Run(o);
         if (o.Bench) return Bench.Run(o);
         if (o.Headless) return Headless.Run(o);
         if (!HasDisplay())
