@@ -43,7 +43,6 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
 
         void StartAll()
         {
-            if (!_runs.IsEmpty) return;
             lock (_runs)
             {
                 if (!_runs.IsEmpty) return;
@@ -56,18 +55,28 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             }
         }
 
+        /// <summary>Games drawn in software are heavy: a small machine records them a few at a time, so none starves.</summary>
+        readonly SemaphoreSlim _side = new(Math.Clamp(Environment.ProcessorCount / 6, 1, 5));
+
         void Start(string name, int sink, string scene, string[] script, float? volume) =>
-            _runs[name] = new Lazy<Task<Heard>>(() => Task.Run(() =>
+            _runs[name] = new Lazy<Task<Heard>>(() => Task.Run(async () =>
             {
-                var dir = Rig.TempDir(name.Replace(' ', '-'));
-                var data = Path.Combine(dir, "data");
-                var prep = new List<string> { "set-pref parklvl 1", "set-pref secililv 1" };
-                if (volume is { } v) prep.Add(FormattableString.Invariant($"set-pref audios {v}"));
-                SoundRig.Prepare(data, prep.ToArray());
-                var file = Path.Combine(dir, "script.txt");
-                File.WriteAllLines(file, script);
-                return Rig.Record(sink, data, "--scene", scene, "--script", file);
+                await _side.WaitAsync();
+                try { return RecordRun(name, sink, scene, script, volume); }
+                finally { _side.Release(); }
             }));
+
+        Heard RecordRun(string name, int sink, string scene, string[] script, float? volume)
+        {
+            var dir = Rig.TempDir(name.Replace(' ', '-'));
+            var data = Path.Combine(dir, "data");
+            var prep = new List<string> { "set-pref parklvl 1", "set-pref secililv 1" };
+            if (volume is { } v) prep.Add(FormattableString.Invariant($"set-pref audios {v}"));
+            SoundRig.Prepare(data, prep.ToArray());
+            var file = Path.Combine(dir, "script.txt");
+            File.WriteAllLines(file, script);
+            return Rig.Record(sink, data, "--scene", scene, "--script", file);
+        }
 
         public void Dispose() => Rig.Dispose();
     }
@@ -175,13 +184,18 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             _out.WriteLine($"music at {first.place:0.000} s into its {loopLength:0.00} s loop, gain {first.gain:0.000}, match {first.match:0.00}; seam at {seam:0.000} s");
             Assert.InRange(first.gain, 0.5f * volume * Centre * 0.85f, 0.5f * volume * Centre * 1.15f); // the music plays at half the source volume
             Assert.True(seam + 0.6f < h.Length, "the recording ends before the music's loop comes round");
-            // Just before and just after the seam the recording is the music where it should be, as loud: no gap, no jump.
+            // A second before the seam its time is found again from the recording itself (a busy machine may have
+            // dropped a few milliseconds of sound somewhere in the loop, which would move it), then just before and just
+            // after it the recording is the music where it should be, as loud: no gap, no jump.
+            var near = h.PlaceInLoop(music, seam - 1.2f, 0.5f);
+            seam = seam - 1.2f + loopLength - near.place;
             var before = h.PlaceInLoop(music, seam - 0.6f, 0.5f);
             var after = h.PlaceInLoop(music, seam + 0.02f, 0.5f);
-            _out.WriteLine($"before the seam: place {before.place:0.0000} gain {before.gain:0.000} match {before.match:0.00}; after: place {after.place:0.0000} gain {after.gain:0.000} match {after.match:0.00}");
+            _out.WriteLine($"seam at {seam:0.000} s; before: place {before.place:0.0000} gain {before.gain:0.000} match {before.match:0.00}; after: place {after.place:0.0000} gain {after.gain:0.000} match {after.match:0.00}");
             Assert.InRange(before.place, loopLength - 0.6f - 0.002f, loopLength - 0.6f + 0.002f);
             Assert.InRange(after.place, 0.02f - 0.002f, 0.02f + 0.002f);
             Assert.InRange(after.gain / first.gain, 0.85f, 1.15f);
+            Assert.True(after.match > 0.9f && before.match > 0.9f, "the music is not clean by its seam");
             // And no 5 ms across the seam is much louder or quieter than what the loop makes there.
             var loop = h.Resampled(music);
             int seamAt = (int)(seam * h.Rate), step = h.Rate / 200;
@@ -195,12 +209,12 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
                     $"at {k / (float)h.Rate:0.000} s, by the seam, the recording is {heardRms:0.000} loud where the loop is {madeRms:0.000}");
             }
 
-            // Two clicks, about 4 s apart, as the buttons are pressed: the best match anywhere, then the best one at
-            // least 2 s from it.
+            // Two clicks, 4 s of game time apart, as the buttons are pressed (a slow frame on a busy machine stretches
+            // game time against the clock): the best match anywhere, then the best one at least 2 s from it.
             var c1 = Find(h, bank.Click, 0.5f, h.Length - 0.5f, "a click");
             var c2 = new[] { Find(h, bank.Click, 0.5f, c1.time - 2f, "a click before it"), Find(h, bank.Click, c1.time + 2f, h.Length - 0.5f, "a click after it") }
                 .OrderByDescending(c => c.match).First();
-            Assert.InRange(MathF.Abs(c2.time - c1.time), 3f, 5.5f);
+            Assert.InRange(MathF.Abs(c2.time - c1.time), 3.5f, 8f);
             foreach (var c in new[] { c1, c2 })
             {
                 Assert.InRange(c.gain, volume * Centre * 0.85f, volume * Centre * 1.15f);

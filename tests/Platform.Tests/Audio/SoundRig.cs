@@ -87,7 +87,7 @@ public sealed class SoundRig : IDisposable
     public Heard Record(int sink, string dataDir, params string[] gameArgs)
     {
         Assert.True(Failure == null, Failure);
-        var rec = Psi("parec", "-d", $"gd{sink}.monitor", "--format=float32le", $"--rate={Rate}", "--channels=1", "--latency-msec=20");
+        var rec = Psi("parec", "-d", $"gd{sink}.monitor", "--format=float32le", $"--rate={Rate}", "--channels=1", "--latency-msec=250");
         rec.RedirectStandardOutput = true;
         rec.RedirectStandardError = true;
         using var parec = Process.Start(rec)!;
