@@ -21,7 +21,7 @@ public interface IScriptHost
 /// <summary>
 /// A player's session written down, one command a line: wait S, click TEXT, press OPERATION, load SCENE, tap X Y,
 /// drag X1 Y1 X2 Y2 S (press at the first point, move to the second in S seconds, let go), key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
-/// screenshot FILE; '#' starts a comment. It runs frame by frame, headless or in the window.
+/// screenshot FILE, autopilot (the level's route driver takes the car); '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>
 public sealed class InputScript
 {
@@ -41,7 +41,14 @@ public sealed class InputScript
 
     InputScript(List<Command> commands) { _commands = commands; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>A script is a short text file; anything larger is not one.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    public static InputScript Load(string path)
+    {
+        if (!SafeFile.TryReadRegular(path, MaxBytes, out var bytes, out var problem)) throw new IOException($"script {path}: {problem}");
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes).Split('\n'));
+    }
 
     public static InputScript Parse(IEnumerable<string> lines)
     {
@@ -178,6 +185,10 @@ public sealed class InputScript
             case "expect-text":
                 if (host == null) { Fail(c, "this run has no user interface"); return true; }
                 if (!host.IsTextVisible(rt, c.Text)) Fail(c, "no visible text shows this");
+                return true;
+            case "autopilot":
+                // The current level's route driver takes the player's car.
+                if (!GarageDrive.Game.Modes.Autopilot.Of(rt).Start()) Fail(c, "this scene has no route driver");
                 return true;
             case "screenshot":
                 if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");

@@ -170,6 +170,7 @@ public static class Soak
                 if (rt.QuitRequested && r.First == null)
                 {
                     if (SaveDiffers(rt, dir) is { } diff) Fail("at quit: " + diff);
+                    rt.Prefs.Dispose(); // lets go of the save folder, as the ended game does
                     rt.Log.Dispose();
                     Start();
                     player.Reset();
@@ -178,7 +179,7 @@ public static class Soak
         }
         finally
         {
-            rt.Prefs.Flush();
+            rt.Prefs.Dispose();
             rt.Log.Dispose();
         }
         r.Scenes = scenes.ToArray();
@@ -203,11 +204,13 @@ public static class Soak
     {
         rt.Prefs.Flush();
         var quiet = new DevLog();
-        var back = Prefs.Open(dir, quiet);
+        var back = Prefs.ReadSaved(dir, quiet);
+        // Reading a save that was just written whole needs no recovery: any word from the store is a fault.
+        foreach (var line in quiet.Lines) if (line.Contains("prefs:", StringComparison.Ordinal)) return "reading the save back: " + line;
         foreach (var key in rt.Prefs.Keys)
         {
             rt.Prefs.TryGetRaw(key, out var want);
-            if (!back.TryGetRaw(key, out var got)) return $"the save read back has no \"{key}\"";
+            if (!back.TryGetValue(key, out var got)) return $"the save read back has no \"{key}\"";
             if (!want.Equals(got)) return $"the save read back has \"{key}\" = {Show(got)}, the game {Show(want)}";
         }
         if (back.Count != rt.Prefs.Count) return $"the save read back has {back.Count} keys, the game {rt.Prefs.Count}";

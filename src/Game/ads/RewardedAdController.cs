@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 
@@ -85,7 +86,7 @@ public sealed class RewardedAdController : Behaviour
         else
         {
             var prefs = Runtime.Prefs;
-            prefs.SetInt(rewardkey, prefs.GetInt(rewardkey) + value);
+            Money.Add(prefs, rewardkey, value);
             Log($"Rewarded ad granted a reward: {reward.Amount} {reward.Type}");
         }
         waitscreen?.SetActive(false);

@@ -62,7 +62,7 @@ public sealed class moregamespref : Behaviour
     {
         var prefs = Runtime.Prefs;
         prefs.SetInt(Keys.rateok, 1);
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + RatingPay);
+        Money.Pay(prefs, RatingPay);
         if (ios) WebLinks.Of(Runtime).Open(StorePage);
         else rmanager.btnbas();
     }

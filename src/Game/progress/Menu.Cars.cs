@@ -68,7 +68,7 @@ public sealed partial class Menu
             notbuycanvas.SetActive(true);
             return;
         }
-        prefs.SetInt(Keys.paras, have - carPrice);
+        Money.Pay(prefs, -carPrice);
         prefs.SetInt(key, 1);
         prefs.SetInt(Keys.selectedcar, k);
 

@@ -212,7 +212,7 @@ public sealed partial class Menu
                 buycanvas.SetActive(false);
                 c.Buttons(this)[n - 1].Interactable = true;
                 c.Locks(this)[n - 1].SetActive(false);
-                prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) - price);
+                Money.Pay(prefs, -price);
             }
         }
         if (prefs.GetInt(Keys.paras) < 1) prefs.SetInt(Keys.paras, 0);

@@ -74,11 +74,11 @@ public sealed partial class Menu : Behaviour
     public Text carprice;
 
     // Level menus.
-    public Button[] ParkLevels = new Button[18];
-    public Button[] drLevels = new Button[18];
-    public Button[] prkrLevels = new Button[18];
-    public SceneObject[] ParkPerfects = new SceneObject[18];
-    public SceneObject[] prkrPerfects = new SceneObject[18];
+    public Button[] ParkLevels = new Button[ModeLevels.Count];
+    public Button[] drLevels = new Button[ModeLevels.Count];
+    public Button[] prkrLevels = new Button[ModeLevels.Count];
+    public SceneObject[] ParkPerfects = new SceneObject[ModeLevels.Count];
+    public SceneObject[] prkrPerfects = new SceneObject[ModeLevels.Count];
 
     // Sounds: button click, drill (parts fitted), air release (stance reset), spray (paint).
     public AudioSource click, matkap, air, spray;
@@ -88,7 +88,7 @@ public sealed partial class Menu : Behaviour
     public Texture[] cartexture = new Texture[13];
     /// <summary>The vehicle package's settings (automatic gear among them).</summary>
     public VehicleSettings carset;
-    public Text[] drpoint = new Text[18];
+    public Text[] drpoint = new Text[ModeLevels.Count];
 
     // Stance sliders; while the stance panel is open they drive the car every physics step.
     public Slider frsuspansion, rrsuspansion, cambers;
@@ -128,7 +128,7 @@ public sealed partial class Menu : Behaviour
         car.Sleeping = true;
         car.SteerInput = 0.4f;
         car.IndicatorState = IndicatorState.None;
-        PhysicsWorld.Of(rt).Gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
+        PhysicsWorld.Of(rt).Gravity = PhysicsWorld.DefaultGravity;
         foreach (var panel in new[] { fadeout, money, menu, park, parkour, drift, modified, wheel, spoiler, buycanvas, notbuycanvas })
             panel.SetActive(false);
         rt.Display.NeverSleep = true;
@@ -153,7 +153,7 @@ public sealed partial class Menu : Behaviour
         var prefs = Runtime.Prefs;
         if (paraver)
         {
-            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + 150000);
+            Money.Pay(prefs, 150000);
             paraver = false;
         }
         if (suspns) StanceStep();

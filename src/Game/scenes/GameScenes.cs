@@ -1,15 +1,11 @@
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Modes.Race;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Scenes;
-
-/// <summary>What the command line hands the game for this run.</summary>
-public sealed class LaunchSettings
-{
-    public string Lang;
-    public string SystemLanguage;
-    public int? Quality;
-}
 
 /// <summary>The game's scenes in build order.</summary>
 public static class GameScenes
@@ -17,12 +13,12 @@ public static class GameScenes
     public static void Register(SceneList list)
     {
         list.Add("Garage", GarageScene.Build);
-        list.Add(ParkLevelsScene.Name, ParkLevelsScene.Build);
+        list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
         list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
         list.Add("free", Placeholders.Scene("free"));
         list.Add("police", Placeholders.Scene("police"));
-        list.Add("race", Placeholders.Scene("race"));
+        list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
@@ -9,10 +10,6 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>The garage's screens: money, main menu, level menus, purchase panels, the modification shell, the fade.</summary>
 public static partial class GarageScene
 {
-    static readonly UiColor Ink = new(0.06f, 0.07f, 0.09f, 0.88f);
-    static readonly UiColor Orange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor Gold = new(1f, 0.82f, 0.2f);
-
     /// <summary>Mode buttons: operation, label, colour, icon.</summary>
     static readonly (string op, string label, UiColor color, Func<Sprite> icon)[] Modes =
     {
@@ -66,6 +63,9 @@ public static partial class GarageScene
         var para = Ui.Text(panel.Transform, "para", "0", 40, UiColor.White, TextAnchor.MiddleRight);
         para.Rect.Stretch(72, 26, 6, 6);
         para.Shadow = true;
+        para.Wrap = false; // a large balance shrinks to stay on one line
+        para.BestFit = true;
+        para.MinSize = 16;
         g.Menu.money = panel.Owner;
         g.Menu.para = para;
     }
@@ -221,7 +221,7 @@ public static partial class GarageScene
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
         var content = strip.Content;
         content.Owner.GetComponent<LayoutGroup>().PaddingTop = 56; // room for the centred card to grow
-        for (int i = 0; i < Menu.LevelCount; i++)
+        for (int i = 0; i < ModeLevels.Count; i++)
         {
             int n = i + 1;
             var b = LevelButton(content.Transform, n, color, out var mark, out var score, marks != null, scores != null);
@@ -369,7 +369,7 @@ public static partial class GarageScene
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(520, 56));
         var hint = Ui.Text(card2.Transform, "Hint", "Win levels or watch a video to earn more.", 22, new UiColor(1, 1, 1, 0.8f));
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 40));
-        var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
+        var watch = Ui.Button(card2.Transform, "WatchAdButton", GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);

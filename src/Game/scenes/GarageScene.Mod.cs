@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Globalization;
 using System.Numerics;
 using GarageDrive.Game.Content.Cars;
@@ -20,11 +21,6 @@ namespace GarageDrive.Game.Scenes;
 /// </summary>
 public static partial class GarageScene
 {
-    static readonly UiColor ModInk = new(0.07f, 0.08f, 0.11f, 0.9f);
-    static readonly UiColor ModOrange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor ModGold = new(1f, 0.82f, 0.2f);
-    static readonly UiColor ModGrey = new(0.25f, 0.27f, 0.33f);
-
     /// <summary>The section buttons of the modification panel: operation, label, label field, colour.</summary>
     static readonly (string op, string label, string field, UiColor color)[] Sections =
     {
@@ -215,12 +211,12 @@ public static partial class GarageScene
         price.Rect.Place(new Vector2(0, 0), new Vector2(100, 14), new Vector2(170, 44));
         price.CornerRadius = 22;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(32, 32), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(32, 32), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(46, 8, 2, 2);
 
-        var remove = Ui.Button(slot.Transform, op + "delete", "REMOVE", null, null, new Vector2(300, 150), ModGrey, 26);
+        var remove = Ui.Button(slot.Transform, op + "delete", "REMOVE", null, null, new Vector2(300, 150), Grey, 26);
         remove.Rect.Stretch();
         var rimg = (Image)remove.TargetGraphic;
         rimg.CornerRadius = 20;
@@ -255,14 +251,14 @@ public static partial class GarageScene
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(1232, 200));
         var content = strip.Content.Transform;
 
-        var remove = ItemCard(content, "Remove", removeLabel, "", ModGrey);
+        var remove = ItemCard(content, "Remove", removeLabel, "", Grey);
         g.BindByName(remove, RemovalOp(index));
 
         var buttons = c.Buttons(m);
         var locks = c.Locks(m);
         for (int n = 1; n <= c.Count; n++)
         {
-            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), ModInk);
+            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), Ink);
             g.BindByName(card, ChoiceOp(index, n));
             buttons[n - 1] = card;
             locks[n - 1] = LockOverlay(g, card, OfferOp(index, n), c.Prices[n - 1]);
@@ -309,7 +305,7 @@ public static partial class GarageScene
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 18;
         img.OutlineWidth = 3;
-        img.OutlineColor = ModOrange.WithAlpha(0.8f);
+        img.OutlineColor = Orange.WithAlpha(0.8f);
         var num = Ui.Text(b.Transform, "Number", number, 64, UiColor.White);
         num.Rect.Stretch(0, 0, 14, 56);
         num.Shadow = true;
@@ -334,9 +330,9 @@ public static partial class GarageScene
         price.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(136, 38));
         price.CornerRadius = 19;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(26, 26), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(26, 26), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(40, 6, 2, 2);
         return b.Owner;
     }
@@ -344,10 +340,10 @@ public static partial class GarageScene
     /// <summary>A section's back button and title.</summary>
     static void SectionHeader(GarageBuild g, Transform section, string title, string field, Action back)
     {
-        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), ModGrey, 26);
+        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26);
         b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         b.Bind(nameof(Menu.Back), back);
-        var t = Ui.Text(section, "Title", title, 46, ModOrange);
+        var t = Ui.Text(section, "Title", title, 46, Orange);
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 64));
         t.Shadow = true;
         if (field != null) g.Labels[field] = t;
@@ -376,7 +372,7 @@ public static partial class GarageScene
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
     {
-        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), ModInk);
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), Ink);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 16;
         img.OutlineWidth = 3;
@@ -399,11 +395,11 @@ public static partial class GarageScene
         var section = g.Plakayz;
         SectionHeader(g, section.Transform, "PLATE", "plate2", () => m.Back());
 
-        var card = Ui.Image(section.Transform, "PlateCard", ModInk, new Vector2(640, 190));
+        var card = Ui.Image(section.Transform, "PlateCard", Ink, new Vector2(640, 190));
         card.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(640, 190));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
         var field = Ui.InputField(card.Transform, "plakagirdi", "TYPE YOUR PLATE", Plaka.Limit, new Vector2(580, 70), 40);
         field.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(580, 70));
         field.TextComponent.Alignment = TextAnchor.MiddleCenter;
@@ -420,7 +416,7 @@ public static partial class GarageScene
         var write = Ui.Button(card.Transform, nameof(Plaka.Plakayaz), "WRITE", null, null, new Vector2(250, 66), new UiColor(0.15f, 0.72f, 0.35f), 28);
         write.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-140, 52), new Vector2(250, 66));
         write.Bind(nameof(Plaka.Plakayaz), () => { plaka.Plakayaz(); m.Back(); });
-        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), ModGrey, 28);
+        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), Grey, 28);
         clear.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(140, 52), new Vector2(250, 66));
         clear.Bind(nameof(Plaka.PlakaSil), () => { plaka.PlakaSil(); field.SetTextWithoutNotify(""); m.Back(); });
     }
@@ -433,11 +429,11 @@ public static partial class GarageScene
         var section = g.Wheeldistance.Transform;
         SectionHeader(g, section, "STANCE", "suspension2", () => { m.wheeldistkapa(); m.Back(); });
 
-        var card = Ui.Image(section, "StanceCard", ModInk, new Vector2(560, 330));
+        var card = Ui.Image(section, "StanceCard", Ink, new Vector2(560, 330));
         card.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -10), new Vector2(560, 330));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
 
         // The sliders the garage made: the ranges a player can use, and a label with the value beside each.
         m.frsuspansion.MinValue = 0.01f; m.frsuspansion.MaxValue = 0.2f;
@@ -457,12 +453,12 @@ public static partial class GarageScene
             var t = Ui.Text(card.Transform, label.Replace(" ", ""), label, 22, UiColor.White, TextAnchor.MiddleLeft);
             t.Rect.Place(new Vector2(0, 1), new Vector2(30, -34 - i * 84), new Vector2(340, 32));
             g.Labels[field] = t;
-            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, ModGold, TextAnchor.MiddleRight);
+            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, Gold, TextAnchor.MiddleRight);
             v.Rect.Place(new Vector2(1, 1), new Vector2(-30, -34 - i * 84), new Vector2(160, 32));
             v.Owner.Add<SliderReadout>(r => { r.slider = s; r.text = v; r.format = format; r.scale = scale; r.unit = unit; });
         }
 
-        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), ModOrange, 28);
+        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), Orange, 28);
         reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
         g.BindByName(reset, nameof(Menu.normal));
     }

@@ -16,9 +16,6 @@ public sealed class Settings : Behaviour
     public Slider audioslider;
     public Text Low, Medium, High;
 
-    public static readonly UiColor Marked = new(0, 1, 0, 1);
-    public static readonly UiColor Unmarked = new(1, 1, 1, 1);
-
     public override void OnStart()
     {
         int q = Runtime.Display.QualityLevel;
@@ -35,11 +32,7 @@ public sealed class Settings : Behaviour
         Runtime.Prefs.SetFloat(Keys.audios, v);
     }
 
-    void Mark(Text chosen)
-    {
-        foreach (var t in new[] { Low, Medium, High })
-            if (t != null) t.Color = t == chosen ? Marked : Unmarked;
-    }
+    void Mark(Text chosen) => QualityMarks.Mark(chosen, Low, Medium, High);
 
     public void low() { Mark(Low); Quality.SetLevel(Runtime, 0); }
     public void medium() { Mark(Medium); Quality.SetLevel(Runtime, 2); }

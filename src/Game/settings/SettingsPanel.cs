@@ -46,7 +46,7 @@ public sealed class SettingsPanel
 
         // Sound.
         SectionLabel(p, c, "soundset", "SOUND SETTİNGS", -110);
-        var speaker = Ui.Image(c, "VolumeIcon", new UiColor(1, 1, 1, 0.75f), new Vector2(48, 48), Scenes.Icons.Speaker());
+        var speaker = Ui.Image(c, "VolumeIcon", new UiColor(1, 1, 1, 0.75f), new Vector2(48, 48), Common.Icons.Speaker());
         speaker.Rect.Place(new Vector2(0, 1), new Vector2(82, -162), new Vector2(48, 48));
         float stored = rt.Prefs.HasKey(Keys.audios) ? Math.Clamp(rt.Prefs.GetFloat(Keys.audios), 0f, 1f) : 1f;
         p.Volume = Ui.Slider(c, "audioslider", 0, 1, stored, new Vector2(680, 40));

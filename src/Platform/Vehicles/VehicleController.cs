@@ -23,7 +23,10 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The player's own car reads the devices; an AI or scripted car does not.</summary>
     public bool PlayerControlled = true;
 
-    /// <summary>Without control the car ignores the player and keeps whatever inputs scripts set.</summary>
+    /// <summary>
+    /// Without control the car cannot be driven: it ignores the player and the inputs scripts set, and holds still
+    /// on its brakes (a countdown before the start, the end of a level).
+    /// </summary>
     public bool ControlEnabled
     {
         get => _canControl;
@@ -183,7 +186,7 @@ public sealed partial class VehicleController : Behaviour
             foreach (var w in Wheels) { w.IsGrounded = false; w.PlaceModel(Transform); }
             return;
         }
-        bool hold = parked || Sleeping;
+        bool hold = parked || Sleeping || !_canControl;
         if (!hold && PlayerControlled && _canControl) ReadPlayerInput();
         ReadFrame(rb);
         ReadSpeed();

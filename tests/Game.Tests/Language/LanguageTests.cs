@@ -102,20 +102,20 @@ public class LanguageTests
     [Fact]
     public void PlatePreviewShowsTheStoredPlateOrCarPlate()
     {
-        var g = new GarageFixture("en_US").Start();
-        Assert.Equal("CAR PLATE", g.Language.platetex.Value);
-        g.Prefs.SetString(Keys.plate, "34 GD 26");
-        g.Language.plakadenetle();
-        Assert.Equal("34 GD 26", g.Language.platetex.Value);
-        g.Restart();
-        Assert.Equal("34 GD 26", g.Language.platetex.Value);
+        var (rt, lang) = FullyWired();
+        Assert.Equal("CAR PLATE", lang.platetex.Value);
+        rt.Prefs.SetString(Keys.plate, "34 GD 26");
+        lang.plakadenetle();
+        Assert.Equal("34 GD 26", lang.platetex.Value);
+        var (_, again) = FullyWired(rt.Prefs); // the next start reads the stored plate
+        Assert.Equal("34 GD 26", again.platetex.Value);
     }
 
-    /// <summary>A language script with every one of its 53 labels wired, and nothing else.</summary>
-    static (Runtime rt, LanguageScript lang) FullyWired()
+    /// <summary>A language script with every one of its 53 labels and the plate preview wired, and nothing else.</summary>
+    static (Runtime rt, LanguageScript lang) FullyWired(Prefs prefs = null)
     {
-        var rt = new Runtime(seed: 1);
-        rt.SetService(new GarageDrive.Game.Scenes.LaunchSettings { SystemLanguage = "en_US" });
+        var rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 1);
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
         LanguageScript lang = null;
         rt.Build(() =>
         {
@@ -126,6 +126,7 @@ public class LanguageTests
                 foreach (var f in LanguageScript.LabelFields) Assert.True(l.SetLabel(f, Ui.Text(canvas.Transform, f, "", 20)));
                 l.flag = flag.Owner;
                 l.flagstextures = Flags.All;
+                l.platetex = Ui.Text(canvas.Transform, "platetex", "", 20);
             });
         });
         rt.Frame(0.02f);

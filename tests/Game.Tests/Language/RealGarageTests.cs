@@ -10,7 +10,7 @@ namespace GarageDrive.Game.Tests.Language;
 public class RealGarageTests
 {
     static GarageFixture Garage(string system, Prefs prefs = null) =>
-        new GarageFixture(system, prefs, realGarage: true).Start();
+        new GarageFixture(system, prefs).Start();
 
     [Fact]
     public void TheGaragesOwnLabelsSpeakTheSystemLanguage()

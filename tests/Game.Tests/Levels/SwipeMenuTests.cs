@@ -51,14 +51,16 @@ public class SwipeMenuTests
         Assert.Equal(18, s.Swipe.pos.Count);
         Assert.Equal(1f, s.Swipe.pos[17], 5);
 
-        for (int i = 0; i < 60; i++) s.Step(0.45f);
+        for (int i = 0; i < 60; i++) s.Step(0.45f + i * 1e-4f); // held and dragged a little within item 8
         Assert.Equal(1, s.Click.PlaySerial); // same item: no more clicks
+        Assert.Single(s.Rt.Log.Lines, l => l.Contains("Current Selected Level")); // and one log line, not one a step
         Assert.Equal(1.2f, s.Items[8].LocalScale.X, 2);
         Assert.Equal(0.8f, s.Items[3].LocalScale.Y, 2);
 
         s.Step(0f);
         Assert.Equal(0f, s.Swipe.eski);
         Assert.Equal(2, s.Click.PlaySerial);
+        Assert.Contains(s.Rt.Log.Lines, l => l.Contains("Current Selected Level0"));
     }
 
     [Theory]

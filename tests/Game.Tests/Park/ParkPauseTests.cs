@@ -66,7 +66,7 @@ public class ParkPauseTests
         using var f = new ParkFixture(1, before: rt => rt.Display.QualityLevel = quality);
         f.Run(0.1f);
         var s = f.Rt.FindFirst<PauseSetting>();
-        var green = new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) }.Where(t => t.Item2.Color == PauseSetting.Marked).Select(t => t.Item1);
+        var green = new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) }.Where(t => t.Item2.Color == QualityMarks.Marked).Select(t => t.Item1);
         Assert.Equal(marked, string.Join(",", green));
         Assert.Equal(far, f.Find("ChaseCamera").GetComponent<Camera>().FarClip);
     }

@@ -137,56 +137,48 @@ public class ParkPlayTests
         Assert.Equal(perfectAfter, f.Rt.Prefs.GetInt("PerfectLevel"));
     }
 
-    sealed class FakeCar : IParkVehicle
-    {
-        public float FrontLeftSteerAngle { get; set; }
-        public IndicatorState Indicator { get; set; }
-        public bool ControlEnabled { get; set; } = true;
-        public void StopEngine() { }
-        public float EngineTorque { get; set; }
-        public float BrakeTorque { get; set; }
-        public void SetEffects(bool nitrous, bool turbo, bool exhaustFlame) { }
-    }
-
     [Fact]
     public void Indicator_comes_on_after_0_7_s_of_steering_and_goes_off_with_a_click()
     {
         using var f = new ParkFixture(1);
-        f.Run(0.1f);
-        var car = new FakeCar();
-        f.Play.car = car;
+        f.Run(0.3f); // placed and released
+        // The wheel is turned by hand, at once: the front wheels take the asked angle on the next step.
+        var car = f.Vehicle;
+        car.PlayerControlled = false;
+        car.SteeringSensitivity = 1e4f;
+        void Steer(float degrees) => car.SteerInput = degrees / car.SteerAngle;
         int clicks = f.Play.signalof.PlaySerial;
 
-        car.FrontLeftSteerAngle = 25.4f;
+        Steer(25.4f);
         f.Run(0.66f);
-        Assert.Equal(IndicatorState.Off, car.Indicator);
+        Assert.Equal(IndicatorState.Off, car.IndicatorState);
         Assert.Equal(25, f.Play.direksiyonaci);
         f.Run(0.06f);
-        Assert.Equal(IndicatorState.Right, car.Indicator);
+        Assert.Equal(IndicatorState.Right, car.IndicatorState);
 
         // Between 10 and 19 degrees nothing changes.
-        car.FrontLeftSteerAngle = 15;
+        Steer(15);
         f.Run(0.5f);
-        Assert.Equal(IndicatorState.Right, car.Indicator);
+        Assert.Equal(IndicatorState.Right, car.IndicatorState);
 
-        car.FrontLeftSteerAngle = 5;
+        Steer(5);
         f.Run(0.04f);
-        Assert.Equal(IndicatorState.Off, car.Indicator);
+        Assert.Equal(IndicatorState.Off, car.IndicatorState);
         Assert.Equal(clicks + 1, f.Play.signalof.PlaySerial);
         Assert.Equal(0.7f, f.Play.signaltime);
         Assert.False(f.Play.signalacik);
 
         // The delay runs down over separate turns: 0.4 s left, a pause at 15 degrees, then 0.32 s more.
-        car.FrontLeftSteerAngle = -9.9f; // truncates to -9: straight enough
+        Steer(-9.9f); // truncates to -9: straight enough
         f.Run(0.1f);
-        car.FrontLeftSteerAngle = -22;
+        Steer(-22);
         f.Run(0.4f);
-        car.FrontLeftSteerAngle = -15;
+        Steer(-15);
         f.Run(1f);
-        Assert.Equal(IndicatorState.Off, car.Indicator);
-        car.FrontLeftSteerAngle = -22;
+        Assert.Equal(IndicatorState.Off, car.IndicatorState);
+        Steer(-22);
         f.Run(0.34f);
-        Assert.Equal(IndicatorState.Left, car.Indicator);
+        Assert.Equal(IndicatorState.Left, car.IndicatorState);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using GarageDrive.Game.Content.ParkLevels;
+using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Park;
 using Xunit;
 using Xunit.Abstractions;
@@ -17,23 +17,23 @@ public class ParkRouteTests
     [MemberData(nameof(Levels))]
     public void Recorded_route_wins_the_level_and_pays_its_reward(int level)
     {
-        using var f = new ParkFixture(level, p => p.SetInt("paras", 500));
-        var driver = f.Car.AddComponent<RouteDriver>();
-        driver.Route = ParkLevelLayouts.Get(level).Route;
+        // The game's own autopilot takes the car, as `--autopilot` does: it drives once the controls are handed over.
+        using var f = new ParkFixture(level, p => p.SetInt("paras", 500), rt => Autopilot.Of(rt).Wanted = true);
+        var driver = f.Car.GetComponent<RouteDriver>();
+        Assert.NotNull(driver);
         f.Run(0.1f);
         Assert.Equal(level, f.Loader.ActiveLevel());
-        // Drive once the controls are handed over, like a player.
+        Assert.False(driver.Go); // the start camera still shows the level
         float t = 0;
         while (!f.Play.gamewin && !f.Play.gameoverf && t < 150f)
         {
-            driver.Go = f.Rt.FindAny("DriveCanvas").ActiveSelf;
             f.Rt.Frame(0.02f);
             t += 0.02f;
         }
         var pos = f.Car.Transform.Position;
         foreach (var line in f.Rt.Log.Lines) if (line.Contains("crash")) _out.WriteLine(line);
-        _out.WriteLine($"level {level}: win {f.Play.gamewin} after {t:0.0} s, crashes {f.Play.crash}, point {driver.Reached}/{driver.Route.Count}, car at {pos}");
-        Assert.True(f.Play.gamewin, $"level {level} not won: point {driver.Reached} of {driver.Route.Count}, car at {pos}, crashes {f.Play.crash}, failed {f.Play.gameoverf}");
+        _out.WriteLine($"level {level}: win {f.Play.gamewin} after {t:0.0} s, crashes {f.Play.crash}, point {driver.Reached}/{ParkLevelLayouts.Get(level).Route.Count}, car at {pos}");
+        Assert.True(f.Play.gamewin, $"level {level} not won: point {driver.Reached} of {ParkLevelLayouts.Get(level).Route.Count}, car at {pos}, crashes {f.Play.crash}, failed {f.Play.gameoverf}");
         Assert.Equal(0, f.Play.crash); // the recorded route is a clean one
         f.Run(0.1f);
         Assert.Equal(500 + ParkRewards.For(level), f.Rt.Prefs.GetInt("paras"));

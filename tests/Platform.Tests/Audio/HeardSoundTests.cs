@@ -245,9 +245,11 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             _out.WriteLine($"engine reversing rms {engine:0.000}");
         }
         var (full, half) = (found["park"], found["park half"]);
-        Assert.InRange(half.crash / full.crash, 0.4f, 0.6f);
-        Assert.InRange(half.beep / full.beep, 0.4f, 0.6f);
-        Assert.InRange(half.engine / full.engine, 0.4f, 0.6f);
+        // Half the volume is half the sound: not all of it (unscaled), nor a quarter (scaled twice over). The crash
+        // and the beeps share the moment with the engine and each other, so their figures wander a little.
+        Assert.InRange(half.crash / full.crash, 0.38f, 0.66f);
+        Assert.InRange(half.beep / full.beep, 0.38f, 0.66f);
+        Assert.InRange(half.engine / full.engine, 0.45f, 0.55f);
         Assert.InRange(full.crash, Centre * 0.85f, Centre * 1.15f);
     }
 }

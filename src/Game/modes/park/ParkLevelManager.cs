@@ -71,12 +71,15 @@ public sealed class ParkLevelManager : Behaviour
         Missionstart.SetActive(true);
     }
 
-    /// <summary>Writes the next level number and starts it; after the last level the garage opens.</summary>
+    /// <summary>
+    /// Writes the next level number and starts it; after the last level the garage opens. Only the last level itself
+    /// goes back: a stored number beyond it loads the park scene, which plays the first level for it.
+    /// </summary>
     public void nextlevel()
     {
         int current = Runtime.Prefs.GetInt(Keys.parklvl);
         Runtime.Prefs.SetInt(Keys.parklvl, current + 1);
-        if (current == 18) Runtime.LoadScene("Garage");
+        if (current == ModeLevels.Count) Runtime.LoadScene("Garage");
         else Runtime.LoadScene("ParkLevels");
     }
 

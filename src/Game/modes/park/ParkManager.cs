@@ -21,7 +21,7 @@ public sealed class ParkManager : Behaviour
     public static readonly Color Red = new(1, 0, 0, 1);
     public static readonly Color Green = new(0, 1, 0, 1);
 
-    public IParkVehicle car;
+    public VehicleController car;
     public Text LifeLabel;
     public SceneObject CanvasResult;
     public SceneObject CanvasOver;
@@ -51,7 +51,7 @@ public sealed class ParkManager : Behaviour
         gamewin = false;
         parklvlmanager = FindFirst<ParkLevelManager>();
         signaltime = 0.7f;
-        car ??= FindCar(Owner);
+        car ??= GetComponent<VehicleController>();
 
         crashedsay = 0;
         crashed = false;
@@ -71,36 +71,42 @@ public sealed class ParkManager : Behaviour
 
         if (Runtime.Prefs.GetInt(Keys.secililv) == 1)
         {
-            car.SetEffects(false, false, false);
+            car.UseNOS = false;
+            car.UseTurbo = false;
+            car.UseExhaustFlame = false;
             car.EngineTorque = 50;
             car.BrakeTorque = 5000;
         }
     }
 
-    static IParkVehicle FindCar(SceneObject o)
+    /// <summary>The front-left wheel's steering angle in degrees, positive to the right.</summary>
+    float FrontLeftSteerAngle => car.FrontLeftWheel != null ? car.FrontLeftWheel.SteerAngle : car.CurrentSteerAngle;
+
+    /// <summary>The indicator of the package's current player vehicle (this car unless another one drives).</summary>
+    IndicatorState Indicator
     {
-        foreach (var c in o.Components) if (c is IParkVehicle v) return v;
-        return null;
+        get => (VehicleSettings.Of(Runtime).CurrentPlayerVehicle ?? car).IndicatorState;
+        set => (VehicleSettings.Of(Runtime).CurrentPlayerVehicle ?? car).IndicatorState = value;
     }
 
     public override void OnPhysicsStep()
     {
-        direksiyonaci = (int)car.FrontLeftSteerAngle;
+        direksiyonaci = (int)FrontLeftSteerAngle;
         if (Runtime.Prefs.GetInt(Keys.secililv) != 1) return;
         if (direksiyonaci >= 20)
         {
             signaltime -= DeltaTime;
-            if (signaltime < 0) { car.Indicator = IndicatorState.Right; signalacik = true; }
+            if (signaltime < 0) { Indicator = IndicatorState.Right; signalacik = true; }
         }
         if (direksiyonaci <= -20)
         {
             signaltime -= DeltaTime;
-            if (signaltime < 0) { car.Indicator = IndicatorState.Left; signalacik = true; }
+            if (signaltime < 0) { Indicator = IndicatorState.Left; signalacik = true; }
         }
-        if (direksiyonaci >= -9 && direksiyonaci <= 9 && car.Indicator != IndicatorState.Off && signalacik)
+        if (direksiyonaci >= -9 && direksiyonaci <= 9 && Indicator != IndicatorState.Off && signalacik)
         {
             signaltime = 0.7f;
-            car.Indicator = IndicatorState.Off;
+            Indicator = IndicatorState.Off;
             signalof?.Play();
             signalacik = false;
         }
@@ -203,7 +209,7 @@ public sealed class ParkManager : Behaviour
         oke.SetActive(false);
         gamemusic?.Stop();
         car.ControlEnabled = false;
-        car.StopEngine();
+        car.KillEngine();
         CanvasResult.SetActive(true);
         CanvasFinish.SetActive(true);
         CanvasOver.SetActive(false);
@@ -213,7 +219,7 @@ public sealed class ParkManager : Behaviour
         if (n < 1) return;
         var prefs = Runtime.Prefs;
         if (prefs.GetInt(Keys.PerfectLevel) <= n) prefs.SetInt(Keys.PerfectLevel, n);
-        if (n <= 17 && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
+        if (n < ModeLevels.Count && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
         Log($"park level {n} finished");
     }
 
@@ -225,7 +231,7 @@ public sealed class ParkManager : Behaviour
         gamemusic?.Stop();
         gameoverf = true;
         car.ControlEnabled = false;
-        car.StopEngine();
+        car.KillEngine();
         CanvasResult.SetActive(true);
         CanvasOver.SetActive(true);
         CanvasFinish.SetActive(false);

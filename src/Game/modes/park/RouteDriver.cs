@@ -1,20 +1,23 @@
 using System.Numerics;
-using GarageDrive.Game.Content.ParkLevels;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Vehicles;
 
-namespace GarageDrive.Game.Tests.Park;
+namespace GarageDrive.Game.Modes.Park;
 
 /// <summary>
 /// A simple driver for a level's recorded route: it follows the route's lines with a look-ahead point (forward and in
 /// reverse), slows down to stop on each stop point and where the direction changes, waits out the stops, and holds the
 /// car on the handbrake at the end. It works the pedals as a player does with the automatic box: the brake at a stop
-/// backs up.
+/// backs up. The route tests drive with it, and the autopilot hands it the played level's route.
 /// </summary>
-internal sealed class RouteDriver : Behaviour
+public sealed class RouteDriver : Behaviour
 {
     public List<RoutePoint> Route;
+    /// <summary>Where the route comes from when it is not given: asked each step until it answers (the level is chosen).</summary>
+    public Func<List<RoutePoint>> RouteOf;
     public bool Go;
+    /// <summary>When set, the driver goes only while this object (the drive controls) is shown, as a player would.</summary>
+    public SceneObject WaitFor;
     public float MaxForward = 3.2f, MaxReverse = 1.8f, Decel = 1.2f;
     public float LookForward = 3.2f, LookReverse = 2.6f;
 
@@ -44,7 +47,9 @@ internal sealed class RouteDriver : Behaviour
 
     public override void OnPhysicsStep()
     {
+        Route ??= RouteOf?.Invoke();
         if (_car == null || Route == null) return;
+        if (WaitFor != null) Go = WaitFor.ActiveInHierarchy;
         if (!Go) { Hold(); return; }
         var pos = Flat(Transform.Position);
         if (_next == 0 && _from == default) _from = pos;

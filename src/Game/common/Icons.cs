@@ -1,9 +1,9 @@
 using GarageDrive.Platform.UI;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Common;
 
 /// <summary>The garage's small pictures, drawn once from shapes: white on clear so a tint colours them.</summary>
-static class Icons
+public static class Icons
 {
     const int S = 96;
     static readonly Dictionary<string, Sprite> Made = new();

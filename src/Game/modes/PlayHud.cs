@@ -3,7 +3,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Modes;
 
 /// <summary>The user-interface objects of a driving scene, for the scene builder to wire into its scripts.</summary>
 public sealed class PlayHudParts
@@ -17,8 +17,27 @@ public sealed class PlayHudParts
 }
 
 /// <summary>
+/// The words and optional pieces of a mode's driving interface. The defaults are the park mode's.
+/// </summary>
+public sealed class PlayHudSpec
+{
+    /// <summary>The banner under the level number once the player has the car.</summary>
+    public string Mission = "Park in the marked spot";
+    /// <summary>The word beside the crash counter, and the counter's first reading.</summary>
+    public string LifeIcon = "CRASH", LifeStart = "0/3";
+    public string FinishTitle = "PARKED!";
+    public string OverTitle = "CRASHED OUT", OverSub = "Three knocks and the level is over";
+    /// <summary>The spot hints ("Almost in", "Hold still", "Parked!") of the parking levels.</summary>
+    public bool SpotHints = true;
+    /// <summary>Shows the nitrous button among the drive controls.</summary>
+    public bool Nitrous = true;
+    /// <summary>The crash counter at the top left and the level banner at the top.</summary>
+    public bool CrashCounter = true, LevelBanner = true;
+}
+
+/// <summary>
 /// Builds the interface every driving mode shares: on-screen controls of the chosen type, the crash counter and level
-/// banner, the spot hints, the start countdown, the result panels, and the pause and options panels. Buttons are bound
+/// banner, the spot hints where the mode wants them, the start countdown, the result panels, and the pause and options panels. Buttons are bound
 /// by operation name to the scripts the caller passes in.
 /// </summary>
 public static class PlayHud
@@ -29,7 +48,7 @@ public static class PlayHud
     static readonly UiColor Red = new(0.85f, 0.2f, 0.15f);
     static readonly UiColor Blue = new(0.2f, 0.45f, 0.9f);
 
-    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind, bool nitrous = true)
+    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind, PlayHudSpec spec)
     {
         var h = new PlayHudParts();
         h.Canvas = Ui.Canvas("PlayHud", 10);
@@ -37,11 +56,11 @@ public static class PlayHud
 
         Controls(rt, h, root, bind);
         // Modes that switch the nitrous off leave its button out.
-        if (!nitrous) h.DriveCanvas.GetComponent<DriveCanvas>().Widgets.Nitrous.Owner.SetActive(false);
-        TopBar(h, root, bind);
-        Hints(h, root);
+        if (!spec.Nitrous) h.DriveCanvas.GetComponent<DriveCanvas>().Widgets.Nitrous.Owner.SetActive(false);
+        TopBar(h, root, spec);
+        if (spec.SpotHints) Hints(h, root);
         Countdown(h, root);
-        Results(h, root, bind);
+        Results(h, root, bind, spec);
         Pause(h, root, bind);
         Options(h, root, bind);
         return h;
@@ -58,22 +77,24 @@ public static class PlayHud
         h.PauseButton = dc.Widgets.PauseButton.Owner;
     }
 
-    static void TopBar(PlayHudParts h, Transform root, Func<string, Action> bind)
+    static void TopBar(PlayHudParts h, Transform root, PlayHudSpec spec)
     {
         var bar = Ui.Group(root, "TopBar");
         h.TopBar = bar.Owner;
         var life = Ui.Image(bar.Transform, "Crashes", Dark, new Vector2(170, 56));
+        life.Owner.SetActive(spec.CrashCounter);
         life.CornerRadius = 12;
         At(life, 20, 16, 170, 56);
-        var icon = Ui.Text(life.Owner.Transform, "Icon", "CRASH", 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
+        var icon = Ui.Text(life.Owner.Transform, "Icon", spec.LifeIcon, 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
         icon.Rect.Stretch(12, 0, 0, 0);
-        h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", "0/3", 30, UiColor.White, TextAnchor.MiddleRight);
+        h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", spec.LifeStart, 30, UiColor.White, TextAnchor.MiddleRight);
         h.LifeLabel.Rect.Stretch(0, 14, 0, 0);
 
         var banner = Ui.Image(root, "LevelBanner", Dark, new Vector2(240, 56));
         banner.CornerRadius = 12;
         banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 56));
         h.LevelBanner = banner.Owner;
+        banner.Owner.SetActive(spec.LevelBanner);
         h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
         h.LevelText.Rect.Stretch();
 
@@ -81,7 +102,7 @@ public static class PlayHud
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
         ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
-        var mt = Ui.Text(ms.Owner.Transform, "Text", "Park in the marked spot", 28, new UiColor(1, 0.9f, 0.4f));
+        var mt = Ui.Text(ms.Owner.Transform, "Text", spec.Mission, 28, new UiColor(1, 0.9f, 0.4f));
         mt.Rect.Stretch();
         h.Missionstart = ms.Owner;
         ms.Owner.AddComponent<HideAfter>().Seconds = 3f;
@@ -131,7 +152,7 @@ public static class PlayHud
     static Button Btn(Transform parent, string label, string op, Func<string, Action> bind, UiColor? color = null) =>
         Ui.Button(parent, label, label, op, bind(op), new Vector2(220, 70), color);
 
-    static void Results(PlayHudParts h, Transform root, Func<string, Action> bind)
+    static void Results(PlayHudParts h, Transform root, Func<string, Action> bind, PlayHudSpec spec)
     {
         var result = Ui.Panel(root, "CanvasResult", new UiColor(0, 0, 0, 0.45f));
         h.CanvasResult = result.Owner;
@@ -140,7 +161,7 @@ public static class PlayHud
         fin.CornerRadius = 24; fin.OutlineWidth = 4; fin.OutlineColor = Green;
         fin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 430));
         h.CanvasFinish = fin.Owner;
-        var ft = Ui.Text(fin.Owner.Transform, "Title", "PARKED!", 64, new UiColor(0.3f, 1f, 0.4f));
+        var ft = Ui.Text(fin.Owner.Transform, "Title", spec.FinishTitle, 64, new UiColor(0.3f, 1f, 0.4f));
         ft.Shadow = true;
         ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
         // The perfect badge flickers through colours.
@@ -167,10 +188,10 @@ public static class PlayHud
         over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;
         over.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
         h.CanvasOver = over.Owner;
-        var ot = Ui.Text(over.Owner.Transform, "Title", "CRASHED OUT", 64, new UiColor(1f, 0.35f, 0.3f));
+        var ot = Ui.Text(over.Owner.Transform, "Title", spec.OverTitle, 64, new UiColor(1f, 0.35f, 0.3f));
         ot.Shadow = true;
         ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
-        var os = Ui.Text(over.Owner.Transform, "Sub", "Three knocks and the level is over", 28, new UiColor(0.85f, 0.85f, 0.9f));
+        var os = Ui.Text(over.Owner.Transform, "Sub", spec.OverSub, 28, new UiColor(0.85f, 0.85f, 0.9f));
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
         Btn(over.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
         Btn(over.Owner.Transform, "TRY AGAIN", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));

@@ -1,4 +1,6 @@
-namespace GarageDrive.Game.Content.ParkLevels;
+using GarageDrive.Game.Content.Courses;
+
+namespace GarageDrive.Game.Modes.Park;
 
 /// <summary>
 /// The eighteen park levels, easiest first. Each starts at its spawn point facing +z (unless it says otherwise) and

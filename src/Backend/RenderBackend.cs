@@ -480,12 +480,18 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rl.UnloadShader(_depthShader);
     }
 
-    /// <summary>Forgets everything uploaded for the last scene (called after a scene load).</summary>
+    /// <summary>
+    /// Forgets everything uploaded for the last scene (called after a scene load). Textures and sprites that scenes
+    /// make in code are new objects on every load, so their pictures are freed here too; a picture shared across
+    /// scenes is simply uploaded again the first time it is drawn.
+    /// </summary>
     public void SceneChanged()
     {
         _meshes.Clear();
         _static.Clear();
         _targetDrawn.Clear();
+        _textures.Clear();
+        UiPainter.ForgetSprites();
         ClearTexts();
     }
 }

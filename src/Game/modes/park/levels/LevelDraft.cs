@@ -1,34 +1,18 @@
 using System.Numerics;
+using GarageDrive.Game.Content.Courses;
 using GarageDrive.Platform.Rendering;
 
-namespace GarageDrive.Game.Content.ParkLevels;
+namespace GarageDrive.Game.Modes.Park;
 
-/// <summary>A small drawing kit for park levels: pieces are added in the level's own ground coordinates (x, z).</summary>
-public sealed class LevelDraft
+/// <summary>The park levels' drawing kit: the course pieces plus bays, stop zones, the spot and the winning route.</summary>
+public sealed class LevelDraft : CourseDraft<LevelDraft>
 {
-    public static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
-    public static readonly Color LineWhite = new(0.92f, 0.92f, 0.9f);
-    public static readonly Color LineYellow = new(0.95f, 0.78f, 0.15f);
-    public static readonly Color Concrete = new(0.62f, 0.62f, 0.6f);
-    public static readonly Color Brick = new(0.62f, 0.32f, 0.25f);
-    public static readonly Color KerbGrey = new(0.72f, 0.72f, 0.7f);
-    public static readonly Color Lawn = new(0.28f, 0.5f, 0.22f);
-    public static readonly Color Orange = new(1f, 0.45f, 0.05f);
-    public static readonly Color BarrierRed = new(0.85f, 0.15f, 0.12f);
-
-    static readonly Color[] CarColors =
-    {
-        new(0.75f, 0.1f, 0.1f), new(0.1f, 0.3f, 0.7f), new(0.9f, 0.9f, 0.88f), new(0.12f, 0.12f, 0.14f),
-        new(0.2f, 0.55f, 0.3f), new(0.85f, 0.7f, 0.15f), new(0.5f, 0.52f, 0.55f), new(0.45f, 0.2f, 0.5f),
-    };
-
     public readonly ParkLevelLayout L;
-    int _carColor;
 
     public LevelDraft(int number, string title, float groundW = 90, float groundD = 110, float groundZ = 30)
+        : base(new List<Piece>(), number * 3)
     {
-        L = new ParkLevelLayout { Number = number, Title = title };
-        _carColor = number * 3;
+        L = new ParkLevelLayout(Pieces) { Number = number, Title = title };
         Box(PieceKind.Ground, 0, -0.5f, groundZ, groundW, 1, groundD);
         // A low concrete wall round the lot keeps cars on it (and gives the parking sensor something to see).
         float x0 = -groundW / 2 + 0.3f, x1 = groundW / 2 - 0.3f, z0 = groundZ - groundD / 2 + 0.3f, z1 = groundZ + groundD / 2 - 0.3f;
@@ -46,36 +30,15 @@ public sealed class LevelDraft
         for (float z = groundZ - groundD / 2 + 4; z < groundZ + groundD / 2; z += 11)
         {
             float wobble = (z * 7.3f % 3f) - 1.5f;
-            Box(PieceKind.Tree, -(groundW / 2 + 4 + wobble), 0, z, 1, 1, 1);
-            Box(PieceKind.Tree, groundW / 2 + 4 - wobble, 0, z + 5, 1, 1, 1);
+            Tree(-(groundW / 2 + 4 + wobble), z);
+            Tree(groundW / 2 + 4 - wobble, z + 5);
         }
         for (float z = groundZ - groundD / 2 + 8; z < groundZ + groundD / 2; z += 22)
         {
-            Box(PieceKind.Lamp, -(groundW / 2 + 0.8f), 0, z, 1, 1, 1, 90);
-            Box(PieceKind.Lamp, groundW / 2 + 0.8f, 0, z + 11, 1, 1, 1, 270);
+            Lamp(-(groundW / 2 + 0.8f), z, 90);
+            Lamp(groundW / 2 + 0.8f, z + 11, 270);
         }
     }
-
-    public LevelDraft Box(PieceKind kind, float x, float y, float z, float w, float h, float d, float yaw = 0, Color? color = null)
-    {
-        L.Pieces.Add(new Piece(kind, new Vector3(x, y, z), new Vector3(w, h, d), yaw, color ?? DefaultColor(kind)));
-        return this;
-    }
-
-    static Color DefaultColor(PieceKind k) => k switch
-    {
-        PieceKind.Ground => Asphalt,
-        PieceKind.Paint => LineWhite,
-        PieceKind.Kerb => KerbGrey,
-        PieceKind.Grass => Lawn,
-        PieceKind.Wall => Concrete,
-        PieceKind.Barrier => BarrierRed,
-        PieceKind.Cone => Orange,
-        PieceKind.Pillar => Concrete,
-        PieceKind.Ramp => Concrete,
-        PieceKind.Deck => Concrete,
-        _ => new Color(0.6f, 0.6f, 0.6f),
-    };
 
     public LevelDraft Start(float x, float z, float yaw = 0) { L.Spawn = new Vector3(x, 0, z); L.SpawnYaw = yaw; return this; }
 
@@ -90,14 +53,6 @@ public sealed class LevelDraft
     public LevelDraft Zone(float x, float z, float yaw = 0, float zaman = 3f, float y = 0)
     {
         L.Zones.Add(new StopZone(new Vector3(x, y, z), yaw, zaman));
-        return this;
-    }
-
-    /// <summary>A parked car, solid.</summary>
-    public LevelDraft Car(float x, float z, float yaw, float y = 0)
-    {
-        var c = CarColors[_carColor++ % CarColors.Length];
-        L.Pieces.Add(new Piece(PieceKind.ParkedCar, new Vector3(x, y + 0.75f, z), new Vector3(1.8f, 1.5f, 4.3f), yaw, c));
         return this;
     }
 
@@ -137,42 +92,6 @@ public sealed class LevelDraft
         return this;
     }
 
-    /// <summary>A wall from one ground point to another.</summary>
-    public LevelDraft Wall(float x1, float z1, float x2, float z2, float h = 2.5f, float thick = 0.4f, float y = 0, PieceKind kind = PieceKind.Wall, Color? color = null)
-    {
-        float dx = x2 - x1, dz = z2 - z1;
-        float len = MathF.Sqrt(dx * dx + dz * dz);
-        float yaw = MathF.Atan2(dx, dz) * 180f / MathF.PI;
-        return Box(kind, (x1 + x2) / 2, y + h / 2, (z1 + z2) / 2, thick, h, len, yaw, color);
-    }
-
-    public LevelDraft Kerb(float x1, float z1, float x2, float z2) => Wall(x1, z1, x2, z2, 0.15f, 0.3f, 0, PieceKind.Kerb);
-
-    public LevelDraft Barrier(float x1, float z1, float x2, float z2) => Wall(x1, z1, x2, z2, 0.9f, 0.5f, 0, PieceKind.Barrier);
-
-    public LevelDraft Cone(float x, float z, float y = 0) => Box(PieceKind.Cone, x, y + 0.375f, z, 0.4f, 0.75f, 0.4f);
-
-    public LevelDraft Cones(float x1, float z1, float x2, float z2, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            float t = n == 1 ? 0 : i / (float)(n - 1);
-            Cone(x1 + (x2 - x1) * t, z1 + (z2 - z1) * t);
-        }
-        return this;
-    }
-
-    public LevelDraft Pillar(float x, float z, float h = 3f, float y = 0) => Box(PieceKind.Pillar, x, y + h / 2, z, 0.6f, h, 0.6f);
-
-    /// <summary>A painted centre or edge line.</summary>
-    public LevelDraft Line(float x1, float z1, float x2, float z2, bool yellow = false, float y = 0)
-    {
-        float dx = x2 - x1, dz = z2 - z1;
-        float len = MathF.Sqrt(dx * dx + dz * dz);
-        float yaw = MathF.Atan2(dx, dz) * 180f / MathF.PI;
-        return Box(PieceKind.Paint, (x1 + x2) / 2, y + 0.012f, (z1 + z2) / 2, 0.15f, 0.01f, len, yaw, yellow ? LineYellow : LineWhite);
-    }
-
     /// <summary>A garage box open toward -z of its own axes: back wall and two sides, with a roof.</summary>
     public LevelDraft Garage(float x, float z, float yaw, float innerW = 3.4f, float depth = 6.6f)
     {
@@ -180,32 +99,12 @@ public sealed class LevelDraft
         Vector3 P(float lx, float lz) => new Vector3(x, 0, z) + Vector3.Transform(new Vector3(lx, 0, lz), r);
         float hw = innerW / 2 + 0.2f;
         var a = P(-hw, -depth / 2); var b = P(-hw, depth / 2);
-        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, LevelDraft.Brick);
+        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, Brick);
         a = P(hw, -depth / 2); b = P(hw, depth / 2);
-        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, LevelDraft.Brick);
+        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, Brick);
         a = P(-hw, depth / 2 + 0.2f); b = P(hw, depth / 2 + 0.2f);
-        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, LevelDraft.Brick);
+        Wall(a.X, a.Z, b.X, b.Z, 2.6f, 0.4f, 0, PieceKind.Wall, Brick);
         return Box(PieceKind.Wall, x, 2.75f, z, innerW + 0.8f, 0.3f, depth + 0.4f, yaw, new Color(0.35f, 0.35f, 0.38f));
-    }
-
-    /// <summary>A straight ramp along z from (x, z1) at height y1 to (x, z2) at y2, of width w.</summary>
-    public LevelDraft Ramp(float x, float z1, float z2, float y1, float y2, float w)
-    {
-        float run = z2 - z1, rise = y2 - y1;
-        float len = MathF.Sqrt(run * run + rise * rise);
-        float pitch = MathF.Atan2(rise, run) * 180f / MathF.PI;
-        // Centre 0.2 m under the middle of the sloping surface.
-        float nx = -MathF.Sin(pitch * MathF.PI / 180f), ny = MathF.Cos(pitch * MathF.PI / 180f);
-        var c = new Vector3(x, (y1 + y2) / 2 - 0.2f * ny, (z1 + z2) / 2 - 0.2f * nx);
-        L.Pieces.Add(new Piece(PieceKind.Ramp, c, new Vector3(w, 0.4f, len), 0, Concrete, pitch));
-        return this;
-    }
-
-    /// <summary>An upper floor whose top is at height y.</summary>
-    public LevelDraft Deck(float x, float z, float w, float d, float y)
-    {
-        Box(PieceKind.Deck, x, y - 0.2f, z, w, 0.4f, d);
-        return this;
     }
 
     public LevelDraft Go(float x, float z, float y = 0) { L.Route.Add(new RoutePoint(new Vector3(x, y, z))); return this; }
@@ -275,5 +174,4 @@ public sealed class LevelDraft
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    public static Quaternion Rot(float yawDeg) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDeg * MathF.PI / 180f);
 }

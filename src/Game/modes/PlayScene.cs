@@ -1,0 +1,109 @@
+using System.Numerics;
+using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Modes;
+
+/// <summary>
+/// The shared play frame: builds what every play scene has — sun, the player's car from the store, the chase camera,
+/// the drive controls and interface, pause and options, result panels, the countdown, music and sounds — and then
+/// hands it to the mode's builder, which adds the levels and scripts of its own.
+/// </summary>
+public static class PlayScene
+{
+    /// <summary>Where the car waits, out of sight and off every course, until the mode's loader places it.</summary>
+    public static readonly Vector3 Holding = new(0, 0.3f, -200f);
+
+    public static Action<Runtime> For(PlayMode mode) => rt => Build(rt, mode);
+
+    public static PlayFrame Build(Runtime rt, PlayMode mode)
+    {
+        var f = new PlayFrame { Rt = rt, Mode = mode };
+        RenderSettings.Of(rt).Reset();
+        var sun = new SceneObject(rt, "Sun");
+        sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);
+        sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
+
+        // The garage's car: its body, parts, stance and plate from the store.
+        f.Player = CarPrefab.Create(rt, Holding, Quaternion.Identity).Owner;
+        f.Car = f.Player.GetComponent<VehicleController>();
+
+        f.Camera = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
+        f.Camera.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = mode.FarClip; });
+        var car = f.Car;
+        f.Camera.Add<DriveCamera>(c => c.Target = car);
+
+        f.Sounds = new SceneObject(rt, "Sounds");
+        var bank = SoundBank.Shared;
+        f.Music = f.Sound("gamemusic", bank.Get(mode.Music), loop: true);
+        f.Music.Volume = mode.MusicVolume;
+        f.Crash = f.Sound("crashses", bank.Crash);
+        f.Click = f.Sound("click", bank.Click);
+
+        rt.Build(() =>
+        {
+            f.Host = new SceneObject(rt, mode.HostName);
+            f.Buttons = f.Host.AddComponent<Buttonspark>();
+            f.Pause = f.Host.AddComponent<pause>();
+            f.Options = f.Host.AddComponent<PauseSetting>();
+            f.Hud = PlayHud.Build(rt, op => () => f.Run(op), mode.Hud);
+            BindCommon(f);
+        });
+
+        rt.Build(() =>
+        {
+            var hud = f.Hud;
+            f.Pause.PauseCanvas = hud.PauseCanvas;
+            f.Pause.OptionCanvas = hud.OptionCanvas;
+            f.Pause.click = f.Click;
+            f.Options.Low = hud.Low; f.Options.Medium = hud.Medium; f.Options.High = hud.High;
+            f.Options.controloutline = hud.ControlOutline;
+            f.Options.sescheck = hud.SoundCheck;
+            hud.DriveCanvas.AddComponent<GearCheck>();
+            // Nothing of the drive controls shows before the mode's loader hands the car over.
+            hud.DriveCanvas.SetActive(false);
+
+            mode.Build?.Invoke(f);
+
+            if (mode.Countdown)
+            {
+                var countdown = new SceneObject(rt, "StartCount");
+                var cam = f.Camera;
+                countdown.Add<StartCount>(s =>
+                {
+                    s.Fade = hud.Fade;
+                    s.ChaseCamera = cam;
+                    s.say3 = hud.Say3; s.say2 = hud.Say2; s.say1 = hud.Say1; s.saygo = hud.SayGo;
+                    s.ActiveList.Add(hud.PauseButton);
+                });
+            }
+        });
+        return f;
+    }
+
+    /// <summary>The operations every play scene's buttons share: pause, options, the result buttons.</summary>
+    static void BindCommon(PlayFrame f)
+    {
+        var p = f.Pause;
+        var s = f.Options;
+        var b = f.Buttons;
+        f.On("pauseclick", p.pauseclick);
+        f.On("options", p.options);
+        f.On("Resume", p.Resume);
+        f.On("back", p.back);
+        f.On("Menu", b.Menu);
+        f.On("Restart", b.Restart);
+        f.On("low", s.low);
+        f.On("medium", s.medium);
+        f.On("high", s.high);
+        f.On("sesac", s.sesac);
+        f.On("settings.opsteer", () => { s.opsteer(); p.opsteer(); });
+        f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
+        f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
+    }
+}

@@ -1,0 +1,9 @@
+namespace GarageDrive.Game.Settings;
+
+/// <summary>What the command line hands the game for this run.</summary>
+public sealed class LaunchSettings
+{
+    public string Lang;
+    public string SystemLanguage;
+    public int? Quality;
+}
