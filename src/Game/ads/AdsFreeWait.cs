@@ -2,7 +2,11 @@ using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Ads;
 
-/// <summary>During play: an interstitial every 200 s of play time, announced by a notice for the last 3 s.</summary>
+/// <summary>
+/// During play: an interstitial every 200 s of play time, announced by a notice for the last 3 s. An advert never
+/// lands on a countdown or before the player has the controls: while one of <see cref="holdWhileShown"/> shows, or
+/// while <see cref="controls"/> is not on, the period stops 3 s short, its notice hidden, and runs on from there.
+/// </summary>
 public sealed class AdsFreeWait : Behaviour
 {
     public const float Period = 200f;
@@ -11,6 +15,21 @@ public sealed class AdsFreeWait : Behaviour
     public float say = Period;
     public ReklamControl reklamcode;
     public SceneObject WaitAdsui;
+    /// <summary>The countdown's numbers: no advert comes while one of them shows.</summary>
+    public List<SceneObject> holdWhileShown = new();
+    /// <summary>The running level's controls: no advert comes before they are handed over, nor after the level ends.</summary>
+    public SceneObject controls;
+
+    /// <summary>Whether a due advert waits now.</summary>
+    public bool Held
+    {
+        get
+        {
+            if (controls != null && !controls.ActiveInHierarchy) return true;
+            foreach (var o in holdWhileShown) if (o != null && o.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
 
     public override void OnStart()
     {
@@ -21,6 +40,12 @@ public sealed class AdsFreeWait : Behaviour
     public override void OnPhysicsStep()
     {
         say -= DeltaTime;
+        if (say <= Notice && Held)
+        {
+            say = Notice + 1e-3f;
+            WaitAdsui?.SetActive(false);
+            return;
+        }
         if (say <= 0f)
         {
             reklamcode?.gecisac();
