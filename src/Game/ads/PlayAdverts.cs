@@ -51,7 +51,7 @@ public static class PlayAdverts
         return reklam;
     }
 
-    /// <summary>The advert-coming notice: a small card at the top right with a ring that empties and the seconds left.</summary>
+    /// <summary>The advert-coming notice: a small card at the top right, clear of the controls, with a ring that empties and the seconds left.</summary>
     static SceneObject BuildNotice(Runtime rt)
     {
         var canvas = Ui.Canvas("WaitAdsui", NoticeOrder);
@@ -66,7 +66,11 @@ public static class PlayAdverts
         ring.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
         var ad = Ui.Text(card.Transform, "Ad", "AD", 26, UiColor.White);
         ad.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(56, 40));
-        var secs = Ui.Text(card.Transform, "Seconds", "3", 22, new UiColor(1f, 0.78f, 0.2f));
+        // The seconds sit on a dark disc inside the emptying ring.
+        var disc = Ui.Image(card.Transform, "Disc", new UiColor(0.08f, 0.09f, 0.12f, 1f), new Vector2(32, 32));
+        disc.CornerRadius = 16;
+        disc.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(32, 32));
+        var secs = Ui.Text(card.Transform, "Seconds", "3", 22, UiColor.White);
         secs.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
         canvas.Owner.SetActive(false);
         return canvas.Owner;

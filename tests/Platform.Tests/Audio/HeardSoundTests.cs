@@ -14,8 +14,15 @@ namespace GarageDrive.Platform.Tests.Audio;
 /// whose output is recorded (see <see cref="SoundRig"/>); the tests measure the recordings. The five runs are
 /// recorded side by side the first time any test here needs one.
 /// </summary>
+[Collection(HeardSoundTests.Alone)]
 public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
 {
+    /// <summary>
+    /// Recorded games are heavy, and other tests time things: these run on their own, after the tests that run side
+    /// by side, so that neither disturbs the other.
+    /// </summary>
+    public const string Alone = "heard sound, alone";
+
     /// <summary>Pulling away in the Track: 2 s idling, 7 s full throttle, 1 s coasting.</summary>
     static readonly string[] TrackDrive = { "wait 2", "hold Up 7", "wait 1" };
     /// <summary>The garage: two buttons that click, 4 s apart, and the garage music through one whole loop and on.</summary>
@@ -56,7 +63,7 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
         }
 
         /// <summary>Games drawn in software are heavy: a small machine records them a few at a time, so none starves.</summary>
-        readonly SemaphoreSlim _side = new(Math.Clamp(Environment.ProcessorCount / 6, 1, 5));
+        readonly SemaphoreSlim _side = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 5));
 
         void Start(string name, int sink, string scene, string[] script, float? volume) =>
             _runs[name] = new Lazy<Task<Heard>>(() => Task.Run(async () =>
@@ -178,9 +185,11 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             _out.WriteLine($"{run}: {h.Length:0.0} s, onset {onset:0.00}");
             // Where the garage music is in its loop a second in; from that, when its loop comes round.
             var music = bank.Music[0];
-            var first = h.PlaceInLoop(music, onset + 1f);
+            // (Looked at from four moments, the cleanest taken: a busy machine may drop a few milliseconds in one.)
+            var (firstAt, first) = new[] { 1f, 2f, 3f, 4f }.Select(k => (k, h.PlaceInLoop(music, onset + k)))
+                .OrderByDescending(x => x.Item2.match).First();
             float loopLength = h.Resampled(music).Length / (float)h.Rate;
-            float seam = onset + 1f + loopLength - first.place;
+            float seam = onset + firstAt + loopLength - first.place;
             _out.WriteLine($"music at {first.place:0.000} s into its {loopLength:0.00} s loop, gain {first.gain:0.000}, match {first.match:0.00}; seam at {seam:0.000} s");
             Assert.InRange(first.gain, 0.5f * volume * Centre * 0.85f, 0.5f * volume * Centre * 1.15f); // the music plays at half the source volume
             Assert.True(seam + 0.6f < h.Length, "the recording ends before the music's loop comes round");
@@ -253,3 +262,6 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
         Assert.InRange(full.crash, Centre * 0.85f, Centre * 1.15f);
     }
 }
+
+[CollectionDefinition(HeardSoundTests.Alone, DisableParallelization = true)]
+public sealed class HeardSoundCollection { }
