@@ -16,8 +16,8 @@ public static class GameScenes
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
         list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
-        list.Add("free", Placeholders.Scene("free"));
-        list.Add("police", Placeholders.Scene("police"));
+        list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
+        list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
         list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
