@@ -41,6 +41,7 @@ public static class GameSetup
             Lang = o.Lang,
             SystemLanguage = o.SystemLanguage,
             Quality = o.Quality,
+            TrafficCars = o.Traffic,
         });
         // Every scene whose mode offers a route driver hands it the car at once.
         GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = o.Autopilot;

@@ -29,6 +29,8 @@ public sealed class Options
     public bool RealTime;
     /// <summary>The level's route driver drives the player's car in every scene that has one.</summary>
     public bool Autopilot;
+    /// <summary>Traffic cars in the open world ("free", "police"); null: the scene's own number.</summary>
+    public int? Traffic;
 
     public const string Usage = """
 usage:
@@ -56,7 +58,9 @@ options:
                            set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot)
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
-  --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race)
+  --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race);
+                           in the open world a tour of the city's streets
+  --traffic N              traffic cars in the open world (0-300, default 30)
   --help                   this text
 soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
                            seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
@@ -119,6 +123,10 @@ bench:
                     case "--baseline" when o.Bench: o.Baseline = true; break;
                     case "--seed": o.Seed = Int(Next(), a); break;
                     case "--autopilot": o.Autopilot = true; break;
+                    case "--traffic":
+                        var tc = Int(Next(), a);
+                        if (tc < 0 || tc > 300) throw new OptionError($"--traffic must be 0 to 300, not {tc}");
+                        o.Traffic = tc; break;
                     default: throw new OptionError($"unknown option '{a}' (see --help)");
                 }
             }

@@ -6,7 +6,8 @@ namespace GarageDrive.Platform.Backend;
 /// <summary>
 /// The glyph bitmaps the window draws text with. Each face is baked per size bucket for the characters actually
 /// used: a string with new characters adds them and that face's atlas is baked again (East Asian sets are large, so
-/// nothing is baked before it is needed). Sizes between buckets draw scaled from the next larger bucket.
+/// nothing is baked before it is needed). Sizes between buckets draw scaled from the next larger bucket. The
+/// bitmaps need no window; only the textures do.
 /// </summary>
 public static unsafe class FontAtlas
 {
@@ -19,6 +20,7 @@ public static unsafe class FontAtlas
         public readonly HashSet<int> Codes = new();
         public readonly Dictionary<int, int> Index = new();
         public bool Dirty;
+        public int Width, Height;
     }
 
     static Baked[,] _baked;
@@ -84,30 +86,116 @@ public static unsafe class FontAtlas
                 var bk = _baked[f, b];
                 if (!bk.Dirty) continue;
                 bk.Dirty = false;
-                if (bk.Loaded) Raylib.UnloadFont(bk.Font);
-                var codes = WithPackingRoom(bk.Codes, _set.Faces[f]);
-                bk.Font = Raylib.LoadFontFromMemory(".ttf", _set.Faces[f].Data, Buckets[b], codes, codes.Length);
-                bk.Loaded = bk.Font.Texture.Id != 0;
-                bk.Index.Clear();
-                if (!bk.Loaded) continue;
-                Raylib.SetTextureFilter(bk.Font.Texture, TextureFilter.Bilinear);
-                for (int i = 0; i < bk.Font.GlyphCount; i++) bk.Index[bk.Font.Glyphs[i].Value] = i;
+                Bake(bk, _set.Faces[f], Buckets[b]);
             }
     }
 
+    /// <summary>Room around each glyph on the atlas, so filtering never reads a neighbour.</summary>
+    const int Padding = 4;
+
     /// <summary>
-    /// The characters to bake, then spare ones the face has: raylib sizes the atlas from the glyphs' total width, and
-    /// for a handful of large East Asian glyphs that estimate is too small, so the last one failed to pack and drew as
-    /// a sliver. The spare glyphs come last, so any that do not fit are only the spares.
+    /// Rasterises the face's wanted characters at one size and lays them on an atlas of our own packing, so every one
+    /// has its place whatever their sizes (raylib's own atlas guesses its size from the glyphs' widths and, for a few
+    /// large East Asian glyphs, left the last ones out). The bitmaps are kept without a window; the texture is made
+    /// when there is one.
     /// </summary>
-    static int[] WithPackingRoom(HashSet<int> wanted, FontSet.Face face)
+    static void Bake(Baked bk, FontSet.Face face, int size)
     {
-        var list = new List<int>(wanted);
-        const int Minimum = 128;
-        for (int c = 0x21; c < 0x7F && list.Count < Minimum; c++)
-            if (!wanted.Contains(c) && face.Coverage.Has(c)) list.Add(c);
-        return list.ToArray();
+        Release(bk);
+        var codes = new int[bk.Codes.Count];
+        bk.Codes.CopyTo(codes);
+        GlyphInfo* glyphs;
+        fixed (byte* data = face.Data)
+        fixed (int* cps = codes)
+            glyphs = Raylib.LoadFontData(data, face.Data.Length, size, cps, codes.Length, FontType.Default);
+        if (glyphs == null) return;
+
+        var sizes = new (int w, int h)[codes.Length];
+        for (int i = 0; i < codes.Length; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        var (width, height, at) = GlyphPacking.Pack(sizes, Padding);
+
+        // White everywhere, the glyphs' coverage as alpha: the layout raylib's text drawing expects.
+        int pixels = width * height;
+        var atlas = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+        for (int k = 0; k < pixels; k++) { atlas[2 * k] = 255; atlas[2 * k + 1] = 0; }
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codes.Length * sizeof(Rectangle)));
+        for (int i = 0; i < codes.Length; i++)
+        {
+            var img = glyphs[i].Image;
+            var (x0, y0) = at[i];
+            recs[i] = new Rectangle(x0, y0, img.Width, img.Height);
+            if (img.Data == null || img.Format != PixelFormat.UncompressedGrayscale) continue;
+            var src = (byte*)img.Data;
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                    atlas[((y0 + y) * width + x0 + x) * 2 + 1] = src[y * img.Width + x];
+        }
+        Texture2D texture = default;
+        if (Raylib.IsWindowReady())
+        {
+            var image = new Raylib_cs.Image { Data = atlas, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        Raylib.MemFree(atlas);
+
+        bk.Font = new Font { BaseSize = size, GlyphCount = codes.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        bk.Width = width;
+        bk.Height = height;
+        bk.Loaded = true;
+        for (int i = 0; i < codes.Length; i++) bk.Index[glyphs[i].Value] = i;
     }
+
+    /// <summary>Frees an atlas. Text drawn with it earlier this frame is still waiting in the draw batch: that is drawn
+    /// first, or it would be drawn later with whatever texture takes the freed one's place.</summary>
+    static void Release(Baked bk)
+    {
+        bk.Index.Clear();
+        if (!bk.Loaded) return;
+        bk.Loaded = false;
+        if (bk.Font.Texture.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(bk.Font.Texture);
+        }
+        Raylib.UnloadFontData(bk.Font.Glyphs, bk.Font.GlyphCount);
+        Raylib.MemFree(bk.Font.Recs);
+        bk.Font = default;
+    }
+
+    /// <summary>
+    /// Whether every character of <paramref name="text"/> is on its face's atlas for this size: present, with a place
+    /// of its glyph's own size inside the atlas. (For tests: what the window will draw the text with.)
+    /// </summary>
+    public static bool Holds(ReadOnlySpan<char> text, float size, out string problem)
+    {
+        Require(text, size);
+        problem = null;
+        if (_fallbackOnly) { problem = "no font files"; return false; }
+        int b = BucketFor(size);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Codepoints.Next(text, ref i);
+            if (cp < 32) continue;
+            int f = _set.FaceFor(cp);
+            if (f < 0) { problem = $"U+{cp:X4} has no face"; return false; }
+            var bk = _baked[f, b];
+            if (!bk.Loaded || !bk.Index.TryGetValue(cp, out var gi)) { problem = $"U+{cp:X4} not baked at {Buckets[b]}"; return false; }
+            var r = bk.Font.Recs[gi];
+            var img = bk.Font.Glyphs[gi].Image;
+            bool inside = r.X >= 0 && r.Y >= 0 && r.X + r.Width <= bk.Width && r.Y + r.Height <= bk.Height;
+            if (!inside || (int)r.Width != img.Width || (int)r.Height != img.Height)
+            {
+                problem = $"U+{cp:X4} at {Buckets[b]} placed at {r.X},{r.Y} {r.Width}x{r.Height} on {bk.Width}x{bk.Height}";
+                return false;
+            }
+            if (cp != ' ' && (img.Width == 0 || img.Height == 0)) { problem = $"U+{cp:X4} at {Buckets[b]} has an empty bitmap"; return false; }
+        }
+        return true;
+    }
+
+    /// <summary>The sizes atlases are baked at; other sizes draw scaled from the next larger one.</summary>
+    public static IReadOnlyList<int> Sizes => Buckets;
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="pos"/>; returns its width.</summary>
     public static float DrawLine(ReadOnlySpan<char> text, Vector2 pos, float size, Color color, bool draw = true)
@@ -150,7 +238,7 @@ public static unsafe class FontAtlas
     public static void Unload()
     {
         if (_baked == null) return;
-        foreach (var bk in _baked) if (bk.Loaded) { Raylib.UnloadFont(bk.Font); bk.Loaded = false; }
+        foreach (var bk in _baked) Release(bk);
         _baked = null;
     }
 }

@@ -9,6 +9,7 @@ using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Vehicles;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Ads;
+using GarageDrive.Game.Common;
 
 namespace GarageDrive.Game.Progress;
 
@@ -278,6 +279,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(true);
         money.SetActive(true);
@@ -293,6 +295,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(false);
         money.SetActive(true);
@@ -308,8 +311,8 @@ public sealed partial class Menu : Behaviour
 
     // ---------------- links ----------------
 
-    public void linkinsta() => WebLinks.Of(Runtime).Open("photoPage");
-    public void linkyoutube() => WebLinks.Of(Runtime).Open("videoChannel");
-    public void linkwebsite() => WebLinks.Of(Runtime).Open("website");
+    public void linkinsta() => Notice.OpenPage(Runtime, "photoPage");
+    public void linkyoutube() => Notice.OpenPage(Runtime, "videoChannel");
+    public void linkwebsite() => Notice.OpenPage(Runtime, "website");
     public void linkapp() => rmanager.btnbas();
 }

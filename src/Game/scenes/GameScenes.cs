@@ -1,4 +1,5 @@
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
@@ -14,10 +15,10 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
-        list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
+        list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
-        list.Add("free", Placeholders.Scene("free"));
-        list.Add("police", Placeholders.Scene("police"));
+        list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
+        list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
         list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);

@@ -38,6 +38,6 @@ public sealed class Settings : Behaviour
     public void medium() { Mark(Medium); Quality.SetLevel(Runtime, 2); }
     public void high() { Mark(High); Quality.SetLevel(Runtime, 5); }
 
-    public void privacyurl() => WebLinks.Of(Runtime).Open("privacyPolicy");
-    public void termsurl() => WebLinks.Of(Runtime).Open("termsOfUse");
+    public void privacyurl() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "privacyPolicy");
+    public void termsurl() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "termsOfUse");
 }

@@ -15,6 +15,8 @@ internal static class DriverSenses
     public struct Ahead
     {
         public VehicleController Car;
+        /// <summary>The body found ahead (a driven car's, or a town traffic car's when those count).</summary>
+        public Rigidbody Body;
         /// <summary>Clear road to it, nose to tail, metres (infinity when none).</summary>
         public float Gap;
         /// <summary>How far to the right of this car's heading it is, metres.</summary>
@@ -26,7 +28,7 @@ internal static class DriverSenses
     /// The nearest other car in a strip of road straight ahead of <paramref name="own"/>: up to
     /// <paramref name="range"/> metres along its heading and within <paramref name="halfWidth"/> to either side.
     /// </summary>
-    public static Ahead CarAhead(VehicleController own, Vector3 pos, Vector3 forward, float range, float halfWidth, List<Rigidbody> scratch)
+    public static Ahead CarAhead(VehicleController own, Vector3 pos, Vector3 forward, float range, float halfWidth, List<Rigidbody> scratch, bool traffic = false)
     {
         var found = new Ahead { Gap = float.PositiveInfinity };
         var world = own.Runtime.Service<PhysicsWorld>();
@@ -44,15 +46,15 @@ internal static class DriverSenses
             var rb = scratch[i];
             if (rb == self) continue;
             var other = rb.GetComponent<VehicleController>();
-            if (other == null) continue;
+            if (other == null && !(traffic && rb.GetComponent<TrafficCar>() != null)) continue;
             var rel = Flat(rb.Transform.Position - pos);
             float along = Vector3.Dot(rel, fwd), side = Vector3.Dot(rel, right);
             if (along <= 0f || along > range || MathF.Abs(side) > halfWidth) continue;
             float gap = along - 2f * CarHalfLength;
-            if (gap < found.Gap) { found.Gap = gap; found.Car = other; found.Side = side; found.Velocity = rb.Velocity; }
+            if (gap < found.Gap) { found.Gap = gap; found.Car = other; found.Body = rb; found.Side = side; found.Velocity = rb.Velocity; }
         }
         scratch.Clear();
-        if (found.Car != null) found.Gap = MathF.Max(0f, found.Gap);
+        if (found.Body != null) found.Gap = MathF.Max(0f, found.Gap);
         return found;
     }
 

@@ -33,6 +33,8 @@ public sealed class WaypointDriver : Behaviour
     public VehicleController CarAhead { get; private set; }
     /// <summary>Clear road to <see cref="CarAhead"/> in metres (nose to tail, roughly).</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
+    bool _aheadFound;
+    Vector3 _aheadVelocity;
 
     /// <summary>How many times this car has been set back on its wheels.</summary>
     public int Recoveries { get; private set; }
@@ -84,10 +86,10 @@ public sealed class WaypointDriver : Behaviour
         float speed = _car.Speed;
         if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
         float brake = speed > want + 8f ? 0.5f : 0f;
-        if (CarAhead != null)
+        if (_aheadFound)
         {
             // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
-            float ahead = MathF.Max(0f, Vector3.Dot(CarAhead.Rigidbody?.Velocity ?? Vector3.Zero, t.Forward) * 3.6f);
+            float ahead = MathF.Max(0f, Vector3.Dot(_aheadVelocity, t.Forward) * 3.6f);
             float keep = FollowGap + speed / 3.6f * FollowTime;
             float follow = MathF.Max(0f, ahead + (GapAhead - keep) * 2f);
             if (follow < want)
@@ -110,9 +112,12 @@ public sealed class WaypointDriver : Behaviour
     void LookDownTheRoad(Vector3 pos, Vector3 forward, float speedKmh)
     {
         float range = 2f * DriverSenses.CarHalfLength + 2f * (FollowGap + speedKmh / 3.6f * FollowTime) + 5f;
-        var ahead = DriverSenses.CarAhead(_car, pos, forward, range, LaneHalfWidth * 1.2f, _near);
+        // Other self-driving and player cars, and the town's traffic cars.
+        var ahead = DriverSenses.CarAhead(_car, pos, forward, range, LaneHalfWidth * 1.2f, _near, traffic: true);
         CarAhead = ahead.Car;
         GapAhead = ahead.Gap;
+        _aheadFound = ahead.Body != null;
+        _aheadVelocity = ahead.Velocity;
     }
 
     /// <summary>Stands the car on its wheels at the ground under it, still, nose toward the next waypoint.</summary>

@@ -195,4 +195,18 @@ public class LanguageGlyphTests
         foreach (var t in texts)
             Assert.True(fonts.Missing(t).Count == 0, $"no glyph for {string.Join(",", fonts.Missing(t).Select(c => $"U+{c:X4}"))} in '{t}'");
     }
+
+    /// <summary>
+    /// Every label of every language, at every size the window bakes glyphs at, is wholly on the atlas the first time
+    /// it is asked for: each character present, in a place of its own glyph's size inside the atlas. Large East Asian
+    /// glyphs are the hard case (a title of a few of them at 128 px).
+    /// </summary>
+    [Fact]
+    public void EveryLabelIsWholeOnTheGlyphAtlasAtEverySize()
+    {
+        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Distinct().ToList();
+        foreach (var size in GarageDrive.Platform.Backend.FontAtlas.Sizes)
+            foreach (var t in texts)
+                Assert.True(GarageDrive.Platform.Backend.FontAtlas.Holds(t, size, out var problem), $"'{t}' at {size}: {problem}");
+    }
 }

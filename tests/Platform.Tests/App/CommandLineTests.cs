@@ -20,6 +20,8 @@ public class CommandLineTests
     [InlineData("--script /no/such/file --headless --seconds 1", "cannot be used: missing")]
     [InlineData("bench --scene Track", "bench needs --seconds")]
     [InlineData("--render", "unknown option '--render'")]
+    [InlineData("--traffic 301", "--traffic must be 0 to 300")]
+    [InlineData("--traffic many", "--traffic wants a whole number")]
     public void Bad_flags_and_values_are_refused_with_a_reason(string args, string reason)
     {
         var o = Options.Parse(args.Split(' '), out var error);
@@ -36,6 +38,9 @@ public class CommandLineTests
         var b = Options.Parse("bench --scene Track --seconds 20 --baseline".Split(' '), out e);
         Assert.True(b.Bench && b.Baseline && b.Headless);
         Assert.Equal(20f, b.Seconds);
+        var w = Options.Parse("bench --scene free --seconds 30 --traffic 120 --autopilot".Split(' '), out e);
+        Assert.Null(e);
+        Assert.Equal((120, true), (w.Traffic.Value, w.Autopilot));
     }
 
     [Fact]
