@@ -4,8 +4,8 @@ namespace GarageDrive.Game.Ads;
 
 /// <summary>
 /// During play: an interstitial every 200 s of play time, announced by a notice for the last 3 s. An advert never
-/// lands on a countdown or before the player has the controls: while one of <see cref="holdWhileShown"/> shows, or
-/// while <see cref="controls"/> is not on, the period stops 3 s short, its notice hidden, and runs on from there.
+/// lands on a countdown or on the start of a level: while one of <see cref="holdWhileShown"/> shows, or until
+/// <see cref="controls"/> first comes on, the period stops 3 s short, its notice hidden, and runs on from there.
 /// </summary>
 public sealed class AdsFreeWait : Behaviour
 {
@@ -17,15 +17,16 @@ public sealed class AdsFreeWait : Behaviour
     public SceneObject WaitAdsui;
     /// <summary>The countdown's numbers: no advert comes while one of them shows.</summary>
     public List<SceneObject> holdWhileShown = new();
-    /// <summary>The running level's controls: no advert comes before they are handed over, nor after the level ends.</summary>
+    /// <summary>The level's controls: no advert comes before they are first handed over.</summary>
     public SceneObject controls;
+    bool _handedOver;
 
     /// <summary>Whether a due advert waits now.</summary>
     public bool Held
     {
         get
         {
-            if (controls != null && !controls.ActiveInHierarchy) return true;
+            if (controls != null && !_handedOver && !(_handedOver = controls.ActiveInHierarchy)) return true;
             foreach (var o in holdWhileShown) if (o != null && o.ActiveInHierarchy) return true;
             return false;
         }

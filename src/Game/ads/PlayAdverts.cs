@@ -7,7 +7,7 @@ namespace GarageDrive.Game.Ads;
 
 /// <summary>
 /// The adverts of a play scene, added by the shared play frame: the holder and the scene's advert door, the timed
-/// interstitial with its notice (never over the countdown or before the controls are handed over), an interstitial
+/// interstitial with its notice (never over the countdown, nor before the controls are first handed over), an interstitial
 /// when a level is lost, the next-level button's interstitial before it moves on, and the banner at the top of the
 /// screen while a result panel shows. The game stands still behind every full-screen advert (<see cref="AdvertPause"/>).
 /// </summary>
