@@ -42,10 +42,7 @@ public static partial class OpenWorldScene
             bar.Add<PoliceLight>(p => { p.lights1.AddRange(red); p.lights2.AddRange(blue); });
             var siren = new SceneObject(rt, "Siren", twin.Transform);
             siren.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.8f; a.MaxDistance = 90f; });
-            var dot = new SceneObject(rt, "MapIcon", twin.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-            dot.AddComponent<KeepMapHeight>();
-            var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-            MeshRenderer.On(shape, Primitives.Cylinder(6f, 0.5f, 16), new Material("chaser map", new Color(1f, 0.2f, 0.2f)) { Unlit = true, Fog = false }).CastShadows = false;
+            MapDot(rt, twin.Transform, Primitives.Cylinder(6f, 0.5f, 16), new Color(1f, 0.2f, 0.2f), "chaser map", moving: true);
             twin.SetActive(true);
             cars.Add(twin.Add<PursuitDriver>(p => { p.Graph = ctx.Graph; p.Target = ctx.OwnCar.Transform; }));
         }

@@ -74,6 +74,7 @@ public static partial class OpenWorldScene
             sys.carexitbt = ctx.Player?.ExitButton;
             sys.line = ctx.Player?.NavLine;
             sys.carControllerScript = ctx.OwnVehicle;
+            DrunkDrivers(rt, ctx, m.Hud.Transform);
         });
         // The watcher's drive takes a running fare to its end; otherwise it is the tour of the city, and in the
         // police scene the tour is a police mission: the patrol cars chase the player round it.
@@ -254,6 +255,20 @@ public static partial class OpenWorldScene
         m.Result = panel.Owner;
     }
 
+    /// <summary>
+    /// A dot on the minimap over <paramref name="holder"/>: on the minimap's layer at the markers' height. A moving
+    /// holder's dot is kept over it each step.
+    /// </summary>
+    static void MapDot(Runtime rt, Transform holder, Mesh mesh, Color colour, string name, bool moving)
+    {
+        var dot = new SceneObject(rt, "MapIcon", holder) { Layer = OpenWorldPlayer.MinimapLayer };
+        var p = holder.Position;
+        dot.Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
+        if (moving) dot.AddComponent<KeepMapHeight>();
+        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        MeshRenderer.On(shape, mesh, new Material(name, colour) { Unlit = true, Fog = false }).CastShadows = false;
+    }
+
     // ---------------- mission points ----------------
 
     /// <summary>The street joining two junctions (either way round), or null.</summary>
@@ -343,10 +358,7 @@ public static partial class OpenWorldScene
         text.Background = new Color(0.05f, 0.06f, 0.1f, 0.7f);
         text.Lit = false;
 
-        var dot = new SceneObject(rt, "MapIcon", o.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-        dot.Transform.LocalPosition = new Vector3(0, MinimapHeight.Value - at.Y, 0);
-        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-        MeshRenderer.On(shape, Primitives.Cylinder(9f, 0.5f, 20), new Material("mission map " + name, colour) { Unlit = true, Fog = false }).CastShadows = false;
+        MapDot(rt, o.Transform, Primitives.Cylinder(9f, 0.5f, 20), colour, "mission map " + name, moving: false);
 
         return o.Add<MissionPoints>(p => { p.taxi = taxi; p.police = police; p.drift = drift; });
     }
@@ -428,11 +440,7 @@ public static partial class OpenWorldScene
         var ring = new SceneObject(rt, "Ring", o.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         MeshRenderer.On(ring, Primitives.Box(2 * CityLayout.RoadHalf - 0.4f, 0.04f, 8.6f), new Material(name + " zone", new Color(colour.R, colour.G, colour.B, 0.35f)) { Unlit = true, Transparent = true }).CastShadows = false;
-        var dot = new SceneObject(rt, "MapIcon", o.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-        dot.Transform.LocalPosition = new Vector3(0, MinimapHeight.Value, 0);
-        dot.AddComponent<KeepMapHeight>();
-        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
-        MeshRenderer.On(shape, Primitives.Cylinder(10f, 0.5f, 24), new Material(name + " map", colour) { Unlit = true, Fog = false }).CastShadows = false;
+        MapDot(rt, o.Transform, Primitives.Cylinder(10f, 0.5f, 24), colour, name + " map", moving: true);
         o.SetActive(false);
         return o;
     }

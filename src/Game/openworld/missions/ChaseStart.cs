@@ -26,12 +26,7 @@ public sealed class ChaseStart : Behaviour
         {
             var d = Cars[i];
             Place(d, Quarry.Position - Vector3.Normalize(heading + new Vector3(0, 0, 1e-4f)) * (Behind + i * Spacing), heading);
-            var car = d.GetComponent<VehicleController>();
-            if (car == null) continue;
-            car.Enabled = true;
-            car.Sleeping = false;
-            car.ControlEnabled = true;
-            if (!car.EngineRunning) car.StartEngine();
+            CarWake.Wake(d.GetComponent<VehicleController>());
         }
     }
 
@@ -44,4 +39,23 @@ public sealed class ChaseStart : Behaviour
         var rb = d.GetComponent<Platform.Physics.Rigidbody>();
         if (rb != null) { rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero; }
     }
+}
+
+/// <summary>A self-driven car that comes on ready to go: controller on, awake, engine running.</summary>
+public static class CarWake
+{
+    public static void Wake(VehicleController car)
+    {
+        if (car == null) return;
+        car.Enabled = true;
+        car.Sleeping = false;
+        car.ControlEnabled = true;
+        if (!car.EngineRunning) car.StartEngine();
+    }
+}
+
+/// <summary>Wakes the car it is on each time it comes on (a drunk car when its mission is accepted).</summary>
+public sealed class WakeOnActive : Behaviour
+{
+    public override void OnActivated() => CarWake.Wake(GetComponent<VehicleController>());
 }

@@ -1,0 +1,114 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Openworld.Missions;
+
+/// <summary>
+/// The drunk-driver missions, on the hub "Bul": ten numbered triggers in the city each offer one; accepted, its
+/// mission object comes on and its drunk car swerves off toward its failure trigger. Ten seconds of unbroken contact
+/// catch him (success panel 3.5 s later, 2000 to collect); reaching the trigger first loses. Won or lost, the mission
+/// is gone until the scene is loaded again.
+/// </summary>
+public sealed class MissionManager : Behaviour
+{
+    public const int Missions_ = 10, Reward = 2000;
+    public const float CatchSeconds = 10f, PanelDelay = 3.5f;
+
+    public SceneObject failedcanvas, finishcanvas, missioncanvas, Missionstriggers;
+    public List<SceneObject> Missionstriggersdel = new(), Missions = new();
+    public AudioSource sliderload;
+    public SceneObject yakalacanvas;
+    public Slider yakalaslider;
+    public SceneObject bos;
+    public bool completed;
+    /// <summary>Shows the reward counting up on the success panel (optional).</summary>
+    public RewardCountUp countup;
+
+    Action _finscanvasac;
+
+    public override void OnCreated() => _finscanvasac = finscanvasac;
+
+    /// <summary>The number of the mission last offered, 1 to 10 (anything else: none).</summary>
+    int Offered => Runtime.Prefs.GetInt(Keys.pmission);
+
+    /// <summary>The offer panel's accept button.</summary>
+    public void missionoke()
+    {
+        int n = Offered;
+        if (n < 1 || n > Missions_) return;
+        Missionstriggers?.SetActive(false);
+        Missions[n - 1]?.SetActive(true);
+        Replace(Missionstriggersdel, n - 1);
+    }
+
+    /// <summary>Destroys entry <paramref name="i"/> of a list and puts the placeholder in its place (the placeholder itself is kept).</summary>
+    void Replace(List<SceneObject> list, int i)
+    {
+        if (i < 0 || i >= list.Count) return;
+        var o = list[i];
+        if (o != null && o != bos) Destroy(o);
+        list[i] = bos;
+    }
+
+    /// <summary>The success panel's collect button: 2000 into the money.</summary>
+    public void paraver()
+    {
+        int total = Money.Pay(Runtime.Prefs, Reward);
+        countup?.Show(Reward, total);
+    }
+
+    public void missioncomplete()
+    {
+        yakalacanvas?.SetActive(false);
+        completed = true;
+        EndRunning();
+        Invoke(_finscanvasac, PanelDelay);
+    }
+
+    public void finscanvasac() => finishcanvas?.SetActive(true);
+
+    /// <summary>The drunk car reached its failure trigger.</summary>
+    public void missionfailedtrigger()
+    {
+        yakalacanvas?.SetActive(false);
+        failedcanvas?.SetActive(true);
+        EndRunning();
+    }
+
+    /// <summary>Every mission object off, the triggers back, the current mission's object gone for good.</summary>
+    void EndRunning()
+    {
+        foreach (var m in Missions) if (m != null && m != bos) m.SetActive(false);
+        Missionstriggers?.SetActive(true);
+        int n = Offered;
+        if (n >= 1 && n <= Missions_) Replace(Missions, n - 1);
+    }
+}
+
+/// <summary>On a success panel: the reward rising by 5 × the time scale a frame to its amount, the money already paid.</summary>
+public sealed class RewardCountUp : Behaviour
+{
+    public Text givemoney, totalmoney;
+    float _shown, _amount;
+    int _total;
+    bool _counting;
+
+    public void Show(int amount, int total)
+    {
+        _amount = amount;
+        _total = total;
+        _shown = 0;
+        _counting = true;
+        if (totalmoney != null) totalmoney.Value = NumberText.Of(Math.Max(0, total));
+    }
+
+    public override void OnFrame()
+    {
+        if (!_counting) return;
+        _shown = MathF.Min(_amount, _shown + 5f * Runtime.Clock.TimeScale);
+        if (givemoney != null) givemoney.Value = "+" + NumberText.Of((int)_shown);
+        if (_shown >= _amount) _counting = false;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Scenes;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Missions;
+
+public class DrunkDriverTests
+{
+    static DrunkParts D(MissionFixture f) => DrunkParts.Of(f.Rt);
+
+    /// <summary>Drives into mission <paramref name="n"/>'s trigger and accepts it; its drunk car is off.</summary>
+    static SceneObject Accept(MissionFixture f, int n)
+    {
+        var d = D(f);
+        f.PutCar(d.Triggers[n - 1].Transform.Position);
+        f.Run(0.2f);
+        Assert.True(f.Shown(d.OfferPanel));
+        Assert.Equal(n, f.Rt.Prefs.GetInt(Keys.pmission));
+        Assert.True(f.Press("missionoke"));
+        f.Run(0.1f);
+        // Off the road out of his way, so the own car does not stand in it.
+        f.PutCar(d.Triggers[n - 1].Transform.Position + new Vector3(0, 0, 0) + Vector3.UnitY * 30f);
+        f.Car.GetComponent<Rigidbody>().Frozen = true;
+        return d.Cars[n - 1];
+    }
+
+    /// <summary>Holds the own car alongside the drunk car, clear of his body but inside his contact zone, for a while.</summary>
+    static void Alongside(MissionFixture f, SceneObject drunk, float seconds)
+    {
+        var rb = f.Car.GetComponent<Rigidbody>();
+        rb.Frozen = false;
+        for (float t = 0; t < seconds - 1e-4f; t += 0.02f)
+        {
+            if (drunk.IsDestroyed || !drunk.ActiveInHierarchy) return;
+            var dt = drunk.Transform;
+            f.Car.Transform.SetPositionAndRotation(dt.Position - dt.Right * 2.6f, dt.Rotation);
+            rb.Velocity = drunk.GetComponent<Rigidbody>().Velocity;
+            rb.AngularVelocity = Vector3.Zero;
+            f.Rt.Frame(0.02f);
+        }
+    }
+
+    static void Apart(MissionFixture f, SceneObject drunk)
+    {
+        f.Car.Transform.Position = drunk.Transform.Position + new Vector3(0, 40f, 0);
+        f.Rt.Frame(0.02f);
+    }
+
+    [Fact]
+    public void Accepting_sends_the_drunk_car_off_and_the_trigger_is_gone_for_the_visit()
+    {
+        using var f = new MissionFixture();
+        var d = D(f);
+        var trigger = d.Triggers[2];
+        var drunk = Accept(f, 3);
+        Assert.True(trigger.IsDestroyed);
+        Assert.Same(d.Manager.bos, d.Manager.Missionstriggersdel[2]);
+        Assert.False(f.Shown(d.Manager.Missionstriggers));
+        Assert.True(f.Shown(d.Missions[2]));
+        var from = drunk.Transform.Position;
+        f.Run(4f);
+        Assert.True(Vector3.Distance(from, drunk.Transform.Position) > 15f, "the drunk car did not drive off");
+    }
+
+    [Fact]
+    public void Ten_seconds_of_unbroken_contact_catch_him_and_the_collect_button_pays_2000()
+    {
+        using var f = new MissionFixture();
+        var d = D(f);
+        var drunk = Accept(f, 1);
+        f.Run(2f);
+        Alongside(f, drunk, 9.8f);
+        Assert.True(f.Shown(d.CatchPanel));
+        Assert.InRange(d.Manager.yakalaslider.Value, 0.95f, 0.99f);
+        Assert.False(d.Manager.completed);
+        Alongside(f, drunk, 0.3f);
+        Assert.True(d.Manager.completed);
+        Assert.False(f.Shown(d.CatchPanel));
+        Assert.True(d.Missions[0].IsDestroyed);
+        Assert.True(f.Shown(d.Manager.Missionstriggers));
+        Assert.False(f.Shown(d.FinishPanel)); // 3.5 s later
+        f.Run(3.6f);
+        Assert.True(f.Shown(d.FinishPanel));
+        int before = f.Money;
+        Assert.True(f.Press("paraver"));
+        Assert.Equal(before + 2000, f.Money);
+        var shown = d.Manager.countup.givemoney;
+        f.Run(2f);
+        Assert.InRange(int.Parse(shown.Value.TrimStart('+')), 480, 520); // 5 a frame: about 100 frames
+        f.Run(6f);
+        Assert.Equal("+2000", shown.Value); // and it stops at the reward
+    }
+
+    [Fact]
+    public void A_single_step_apart_empties_the_bar_and_the_ten_seconds_start_again()
+    {
+        using var f = new MissionFixture();
+        var d = D(f);
+        var drunk = Accept(f, 2);
+        f.Run(2f);
+        Alongside(f, drunk, 6f);
+        Assert.InRange(d.Manager.yakalaslider.Value, 0.55f, 0.65f);
+        Apart(f, drunk);
+        Assert.Equal(0f, d.Manager.yakalaslider.Value);
+        Alongside(f, drunk, 6f);
+        Assert.False(d.Manager.completed);
+        Assert.InRange(d.Manager.yakalaslider.Value, 0.55f, 0.65f);
+    }
+
+    [Fact]
+    public void Left_alone_the_drunk_car_reaches_his_street_and_the_mission_is_lost()
+    {
+        using var f = new MissionFixture();
+        var d = D(f);
+        Accept(f, 4);
+        int before = f.Money;
+        float took = f.RunUntil(() => f.Shown(d.FailedPanel), 150f);
+        Assert.True(f.Shown(d.FailedPanel), "the drunk car never reached his failure trigger");
+        Assert.True(d.Missions[3].IsDestroyed);
+        Assert.True(f.Shown(d.Manager.Missionstriggers));
+        Assert.False(d.Manager.completed);
+        Assert.Equal(before, f.Money);
+        Assert.True(took > 10f);
+    }
+}
