@@ -121,24 +121,24 @@ public static partial class OpenWorldScene
         var top = new Vector2(0.5f, 1f);
 
         // Idle: the offer hint and the mission icon at the top.
-        var sec = Pill(root, "missionsec", top, -130, -16, 420, 44); // the icon sits at its left end
-        Label(sec.Owner.Transform, "Text", "MISSIONS: drive into a glowing marker", 20, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
+        var sec = Pill(root, "missionsec", top, -170, -16, 340, 44); // the icon sits at its left end
+        Label(sec.Owner.Transform, "Text", "MISSIONS: drive into a marker", 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
         sys.missionsec = sec.Owner;
         var ico = Ui.Image(root, "missiondynamicico", new UiColor(1f, 0.7f, 0.2f), new Vector2(30, 30));
         ico.CornerRadius = 15;
         ico.RaycastTarget = false;
-        Put(ico, top, -360, -23, 30, 30);
+        Put(ico, top, -320, -23, 30, 30);
         sys.missiondynamicico = ico;
 
         // Running: the shared clock, the cancel button, health, stars.
-        var time = Pill(root, "policetimeobj", top, -215, -16, 180, 60);
+        var time = Pill(root, "policetimeobj", top, -250, -16, 180, 60);
         Label(time.Owner.Transform, "Caption", "TIME", 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
         sys.policetime = Label(time.Owner.Transform, "policetime", "0", 36, UiColor.White, TextAnchor.MiddleRight);
         sys.policetime.Rect.Stretch(0, 16, 0, 0);
         sys.policetimeobj = time.Owner;
 
         var cancel = Ui.Button(root, "missioncancel", "CANCEL", "MissionCancel", sys.MissionCancel, new Vector2(150, 52), new UiColor(0.75f, 0.2f, 0.18f), 22);
-        cancel.Rect.Place(top, new Vector2(-30, -20), new Vector2(150, 52));
+        cancel.Rect.Place(top, new Vector2(-80, -20), new Vector2(140, 52));
         sys.missioncancel = cancel.Owner;
         m.CancelButton = cancel.Owner;
 
@@ -470,3 +470,4 @@ public sealed class KeepMapHeight : Behaviour
         Transform.SetPositionAndRotation(new Vector3(p.X, MinimapHeight.Value, p.Z), Quaternion.Identity);
     }
 }
+

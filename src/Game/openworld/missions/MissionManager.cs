@@ -101,7 +101,7 @@ public sealed class RewardCountUp : Behaviour
         _total = total;
         _shown = 0;
         _counting = true;
-        if (totalmoney != null) totalmoney.Value = NumberText.Of(Math.Max(0, total));
+        if (totalmoney != null) totalmoney.Value = "MONEY " + NumberText.Of(Math.Max(0, total));
     }
 
     public override void OnFrame()
