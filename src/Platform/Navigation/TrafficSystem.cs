@@ -190,6 +190,9 @@ public sealed partial class TrafficSystem : Behaviour
     float FollowSpeed(float gap, float aheadSpeed, float v)
     {
         if (gap == float.PositiveInfinity) return float.PositiveInfinity;
+        // Behind something standing: come down on a braking curve and stop at the standing gap, rather than creep.
+        if (aheadSpeed < 0.5f)
+            return gap < StandingGap + 0.5f ? 0f : MathF.Sqrt(2f * Braking * (gap - StandingGap));
         float keep = StandingGap + GapTime * v;
         float closing = aheadSpeed + (gap - keep) * 0.6f;
         float safe = MathF.Sqrt(MathF.Max(0f, Sq(aheadSpeed) + 2f * Braking * MathF.Max(0f, gap - StandingGap)));
