@@ -75,6 +75,9 @@ public sealed partial class TrafficSystem : Behaviour
     /// <summary>Cars on a lane, nearest its start first.</summary>
     public IReadOnlyList<TrafficCar> CarsOn(Lane lane) => _onLane[lane.Id];
 
+    /// <summary>What the last physics step's pass over all the cars took, in milliseconds (for the bench).</summary>
+    public double LastStepMs { get; private set; }
+
     public bool ConnectorHeld(Lane c) => _reserved[c.Id] > 0 || _onLane[c.Id].Count > 0;
 
     /// <summary>
@@ -97,6 +100,7 @@ public sealed partial class TrafficSystem : Behaviour
     {
         if (!_ready) return;
         long t = Physics.StepProfile.Start();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         float dt = Runtime.Clock.FixedDeltaTime;
         Graph.AdvanceSignals(dt);
         var player = VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
@@ -116,6 +120,7 @@ public sealed partial class TrafficSystem : Behaviour
         }
         KeepDensity();
         Physics.StepProfile.Stop(Physics.StepProfile.Phase.Drivers, t);
+        LastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     // ---------------- one driver ----------------
