@@ -104,10 +104,15 @@ public static partial class OpenWorldScene
         hud.TopBar.SetActive(false);
         hud.LevelBanner.SetActive(false);
         f.Pause.ControlsCanvas = hud.DriveCanvas;
-        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "LIGHTS", "farac", () => f.Run("farac"), new Vector2(150, 64), new UiColor(0.25f, 0.27f, 0.33f));
-        lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(150, 64));
+        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", "farac", () => f.Run("farac"), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
+        lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(110, 64));
+        var icons = HeadlightIcons.Make();
+        var icon = Ui.Image(lights.Owner.Transform, "lightimage", UiColor.White, new Vector2(HeadlightIcons.Width, HeadlightIcons.Height), icons[0]);
+        icon.RaycastTarget = false;
+        icon.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HeadlightIcons.Width, HeadlightIcons.Height));
         ctx.Headlight = hud.Canvas.Owner.AddComponent<Headlight>();
-        ctx.Headlight.lightimage = lights.Owner.GetComponent<Image>();
+        ctx.Headlight.lightimage = icon;
+        ctx.Headlight.lighttextures.AddRange(icons);
         ctx.Headlight.lightacses = f.Click;
         ctx.Headlight.lightkapases = f.Click;
         // By night the first press (a second in) puts the low beam on; by day the park lights.
