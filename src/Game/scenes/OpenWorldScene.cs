@@ -154,7 +154,7 @@ public static partial class OpenWorldScene
         var o = new SceneObject(rt, "Traffic");
         var traffic = o.AddComponent<TrafficSystem>();
         traffic.Init(ctx.City.Graph);
-        traffic.Focus = ctx.OwnCar.Transform;
+        // The traffic gathers round the car the player drives; on foot, round whatever Focus the player's part sets.
         traffic.Camera = ctx.ChaseCamera.GetComponent<Camera>();
         ctx.Traffic = traffic;
         int patrols = ctx.Police ? Math.Min(PolicePatrols, count) : 0;

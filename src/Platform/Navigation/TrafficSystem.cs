@@ -29,7 +29,10 @@ public sealed partial class TrafficSystem : Behaviour
     public float ExitRoom = 8f;
 
     // ---- the player ----
-    /// <summary>What the traffic gathers around (the player, driving or on foot); null: the car the player drives.</summary>
+    /// <summary>
+    /// What the traffic gathers around while it is on (the player on foot); otherwise, and when null, the car the
+    /// player drives. A walker who gets into a car is switched off, so the traffic follows the car.
+    /// </summary>
     public Transform Focus;
     /// <summary>People on foot that drivers stop for.</summary>
     public readonly List<Transform> Walkers = new();
