@@ -64,9 +64,11 @@ public sealed unsafe partial class RenderBackend
                 if (tangent.LengthSquared() < 1e-10f) tangent = Vector3.UnitZ;
                 var toCam = _camPos - p;
                 float dist = toCam.Length();
-                var side = Vector3.Cross(tangent, toCam);
+                // A band facing the camera, or one lying flat (a route painted on the road), lifted off the surface.
+                var side = Vector3.Cross(tangent, l.FlatOnGround ? Vector3.UnitY : toCam);
                 side = side.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(side);
-                var lift = dist > 1e-4f ? toCam / dist * Math.Min(l.DepthOffset, dist * 0.5f) : Vector3.Zero;
+                var lift = l.FlatOnGround ? new Vector3(0, l.DepthOffset, 0)
+                    : dist > 1e-4f ? toCam / dist * Math.Min(l.DepthOffset, dist * 0.5f) : Vector3.Zero;
                 if (i == 0) { Put(ref v, p + lift, r, g, b, 0); Put(ref v, p + lift, r, g, b, 0); }
                 Put(ref v, p + side * half + lift, r, g, b, a);
                 Put(ref v, p - side * half + lift, r, g, b, a);

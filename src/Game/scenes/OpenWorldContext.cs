@@ -46,4 +46,6 @@ public sealed class OpenWorldContext
     public Headlight Headlight;
     /// <summary>The police helicopter (police scene only).</summary>
     public SceneObject Helicopter;
+    /// <summary>The player's side of the scene (on foot, getting in and out, the guide line and the map).</summary>
+    public OpenWorldPlayerParts Player;
 }

@@ -68,9 +68,9 @@ public sealed class SceneObject
         var now = _activeSelf && (parent == null || parent._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // Parent first, then its children, in order: callbacks see the new state of everything above them.
-        // By index: a component's callback may add another (a car's controller adds its parked support when it is
-        // first switched on), which comes on by itself.
+        // Parent first, then its children, in order: callbacks see the new state of everything above them. By index,
+        // over the components there were: one that adds another as it is created (a car adding its parked support)
+        // must not stop the rest, and the added one brings itself up to date as it is added.
         int n = _components.Count;
         for (int i = 0; i < n && i < _components.Count; i++) Runtime.RefreshBehaviour(_components[i]);
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.RecomputeActive();

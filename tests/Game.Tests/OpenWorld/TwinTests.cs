@@ -31,6 +31,7 @@ public class TwinTests
         // It keeps the traffic car's speed, and the player drives it: full throttle and a turn off the lane.
         w.Rt.Frame(0.02f);
         Assert.InRange(twin.Speed / 3.6f, speed - 1.5f, speed + 1.5f);
+        twin.GetComponent<GarageDrive.Game.Openworld.PlayerAiEnter>().click(); // the player gets in (a twin nobody sits in stands parked)
         twin.PlayerControlled = false;
         for (int i = 0; i < 100; i++) { twin.ThrottleInput = 1f; twin.SteerInput = 0.15f; w.Rt.Frame(0.02f); }
         for (int i = 0; i < 150; i++) { twin.ThrottleInput = 0f; twin.BrakeInput = 1f; twin.SteerInput = 0f; w.Rt.Frame(0.02f); }

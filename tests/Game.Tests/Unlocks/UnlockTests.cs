@@ -57,7 +57,7 @@ public class UnlockTests
         Assert.Equal(1, f.Pref(Keys.woman));
         Assert.True(strip.ActiveSelf && strip.GetComponent<AudioSource>().IsPlaying);
         Assert.True(f.Rt.FindAny("ledrgb").ActiveSelf);
-        Assert.Equal("Dance", f.Menu.girlpart.GetComponent<GarageDrive.Game.Content.Girl.FigureAnimator>().CurrentState);
+        Assert.Equal("Dance", f.Menu.girlpart.GetComponent<GarageDrive.Platform.Characters.FigureAnimator>().CurrentState);
         Assert.True(f.Menu.girldeletebtn.ActiveSelf);
 
         f.Menu.girldelete();

@@ -1,20 +1,20 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
 
-namespace GarageDrive.Game.Content.Girl;
+namespace GarageDrive.Platform.Characters;
 
 /// <summary>
-/// Plays the girlfriend's moves on her joints: one named state at a time ("idle", "Walk", "fly", "Dance"), a speed,
-/// and boolean parameters other scripts may set and read. Each state is a pose as a function of time, so switching
-/// state is immediate and costs nothing; asking for a state that does not exist writes a warning and keeps the
-/// current one.
+/// Plays a figure's moves on its joints: one named state at a time ("idle", "Walk", "Run", "Jump", "fly", "Dance",
+/// "Sit"), a speed, and boolean parameters other scripts may set and read. Each state is a pose as a function of time,
+/// so switching state is immediate and costs nothing; asking for a state that does not exist writes a warning and
+/// keeps the current one. The walker, the girlfriend, the driver and the people in the street all play it.
 /// </summary>
 public sealed class FigureAnimator : Behaviour
 {
-    public const string Idle = "idle", Walk = "Walk", Fly = "fly", Dance = "Dance";
+    public const string Idle = "idle", Walk = "Walk", Run = "Run", Jump = "Jump", Fly = "fly", Dance = "Dance", Sit = "Sit";
 
     /// <summary>Every state the figure knows.</summary>
-    public static readonly IReadOnlyList<string> States = new[] { Idle, Walk, Fly, Dance };
+    public static readonly IReadOnlyList<string> States = new[] { Idle, Walk, Run, Jump, Fly, Dance, Sit };
 
     /// <summary>The joints this animator moves.</summary>
     public FigureRig Rig;
@@ -26,6 +26,12 @@ public sealed class FigureAnimator : Behaviour
     public float StateTime { get; private set; }
 
     readonly Dictionary<string, bool> _bools = new();
+
+    /// <summary>Switches to a state unless it is the one playing (a walker asks every step).</summary>
+    public void CrossTo(string state)
+    {
+        if (state != CurrentState) Play(state);
+    }
 
     /// <summary>Starts a state from its beginning.</summary>
     public void Play(string state)
@@ -60,7 +66,10 @@ public sealed class FigureAnimator : Behaviour
         switch (CurrentState)
         {
             case Walk: PoseWalk(t); break;
+            case Run: PoseRun(t); break;
+            case Jump: PoseJump(t); break;
             case Fly: PoseFly(t); break;
+            case Sit: PoseSit(t); break;
             case Dance: PoseDance(t); break;
             default: PoseIdle(t); break;
         }
@@ -105,6 +114,60 @@ public sealed class FigureAnimator : Behaviour
         Rig.ForearmR.LocalRotation = E(-18f - Math.Max(0f, s) * 14f);
     }
 
+    void PoseRun(float t)
+    {
+        float p = t * MathF.Tau * 1.45f; // quicker, longer strides
+        float s = MathF.Sin(p);
+        Rig.Hips.LocalPosition = Rig.HipsRest + new Vector3(0, MathF.Abs(MathF.Cos(p)) * 0.07f - 0.05f, 0);
+        Rig.Hips.LocalRotation = E(8f, s * 9f, 0);
+        Rig.Chest.LocalRotation = E(8f, -s * 14f, 0);
+        Rig.Head.LocalRotation = E(-10f, s * 4f, 0);
+        Rig.LegL.LocalRotation = E(-s * 48f - 10f);
+        Rig.LegR.LocalRotation = E(s * 48f - 10f);
+        Rig.ShinL.LocalRotation = E(Math.Max(0f, -MathF.Cos(p)) * 80f + 12f);
+        Rig.ShinR.LocalRotation = E(Math.Max(0f, MathF.Cos(p)) * 80f + 12f);
+        Rig.ArmL.LocalRotation = E(s * 48f, 0, 9f);
+        Rig.ArmR.LocalRotation = E(-s * 48f, 0, -9f);
+        Rig.ForearmL.LocalRotation = E(-78f);
+        Rig.ForearmR.LocalRotation = E(-78f);
+    }
+
+    void PoseJump(float t)
+    {
+        // Knees tucked and arms up at the top of the leap, legs reaching down as the ground comes back.
+        float tuck = Math.Clamp(t / 0.25f, 0f, 1f) * Math.Clamp((0.9f - t) / 0.5f, 0.3f, 1f);
+        Rig.Hips.LocalPosition = Rig.HipsRest;
+        Rig.Hips.LocalRotation = E(6f * tuck);
+        Rig.Chest.LocalRotation = E(10f * tuck);
+        Rig.Head.LocalRotation = E(-12f * tuck);
+        Rig.LegL.LocalRotation = E(-55f * tuck, 0, 3f);
+        Rig.LegR.LocalRotation = E(-15f * tuck, 0, -3f);
+        Rig.ShinL.LocalRotation = E(70f * tuck);
+        Rig.ShinR.LocalRotation = E(40f * tuck + 10f);
+        Rig.ArmL.LocalRotation = E(-40f * tuck, 0, 30f + 25f * tuck);
+        Rig.ArmR.LocalRotation = E(-40f * tuck, 0, -30f - 25f * tuck);
+        Rig.ForearmL.LocalRotation = E(-30f);
+        Rig.ForearmR.LocalRotation = E(-30f);
+    }
+
+    void PoseSit(float t)
+    {
+        // Behind a steering wheel: thighs level, shins down to the pedals, hands forward at the rim.
+        float breathe = MathF.Sin(t * 1.6f);
+        Rig.Hips.LocalPosition = Rig.HipsRest;
+        Rig.Hips.LocalRotation = E(-8f);
+        Rig.Chest.LocalRotation = E(-6f + breathe);
+        Rig.Head.LocalRotation = E(10f, MathF.Sin(t * 0.4f) * 8f, 0);
+        Rig.LegL.LocalRotation = E(-82f, 0, 4f);
+        Rig.LegR.LocalRotation = E(-82f, 0, -4f);
+        Rig.ShinL.LocalRotation = E(70f);
+        Rig.ShinR.LocalRotation = E(66f);
+        Rig.ArmL.LocalRotation = E(-58f, 0, 10f);
+        Rig.ArmR.LocalRotation = E(-58f, 0, -10f);
+        Rig.ForearmL.LocalRotation = E(-34f);
+        Rig.ForearmR.LocalRotation = E(-34f);
+    }
+
     void PoseFly(float t)
     {
         float bob = MathF.Sin(t * 2.2f);
@@ -143,12 +206,4 @@ public sealed class FigureAnimator : Behaviour
         Rig.ShinL.LocalRotation = E(bounce * 26f);
         Rig.ShinR.LocalRotation = E(bounce * 26f);
     }
-}
-
-/// <summary>The joints of the figure, each a transform whose children hang from it.</summary>
-public sealed class FigureRig
-{
-    public Transform Hips, Chest, Head, ArmL, ArmR, ForearmL, ForearmR, LegL, LegR, ShinL, ShinR;
-    /// <summary>Where the hips sit when standing.</summary>
-    public Vector3 HipsRest;
 }
