@@ -26,7 +26,8 @@ public class YieldAndDensityTests
         }
         else blocker = w.Find("Player(Drift)").Transform;
         var at = lane.PointAt(60f);
-        // The traffic gathers round the blocker (else a car this far from the player's car would be moved nearer it).
+        // The traffic gathers round the blocker (else a car this far from the player would be moved nearer him).
+        w.Rt.FindFirst<GarageDrive.Game.Scenes.PlayerFocus>().Enabled = false;
         traffic.Focus = blocker;
         blocker.Position = at + (walker ? Vector3.Zero : new Vector3(0, 0.3f, 0));
         if (!walker) blocker.Rotation = car.Transform.Rotation;
@@ -49,16 +50,24 @@ public class YieldAndDensityTests
         using var w = new OpenWorldFixture(traffic: 30);
         var traffic = w.Traffic;
         w.Run(2f);
-        var own = w.Find("Player(Drift)");
-        // Across the river to the far corner of the city.
+        // The player goes across the river to the far corner of the city (and the camera with him).
         var far = Content.City.CityLayout.Node(1, 7) + new Vector3(20f, 0.3f, 4f);
-        own.Transform.Position = far;
+        w.Rt.FindFirst<GarageDrive.Game.Scenes.PlayerFocus>().Enabled = false;
+        var player = new SceneObject(w.Rt, "Player");
+        player.Transform.Position = far;
+        traffic.Focus = player.Transform;
+        var cam = w.Rt.FindFirst<GarageDrive.Platform.Rendering.Camera>();
+        traffic.Camera = cam;
         int near0 = traffic.Cars.Count(c => Vector3.Distance(c.Transform.Position, far) < traffic.KeepRadius);
         int placedInView = 0;
         var seen = traffic.Cars.ToDictionary(c => c, c => c.Respawns);
         for (int i = 0; i < 30 * 50; i++)
         {
+            // A camera behind the player looking north, as it would follow him (set again after the frame's own camera scripts).
+            var view = (far + new Vector3(0, 3f, -6f), Platform.Core.MathUtil.FromEuler(10f, 0f, 0f));
+            cam.Transform.SetPositionAndRotation(view.Item1, view.Item2);
             w.Rt.Frame(0.02f);
+            cam.Transform.SetPositionAndRotation(view.Item1, view.Item2);
             foreach (var c in traffic.Cars)
                 // (The camera jumps with the car in the first frames: only later moves count.)
                 if (c.Respawns != seen[c]) { seen[c] = c.Respawns; if (i > 50 && traffic.InView(c.Transform.Position)) placedInView++; }
