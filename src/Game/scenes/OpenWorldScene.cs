@@ -53,8 +53,8 @@ public static partial class OpenWorldScene
         Sky(ctx);
         Traffic(ctx, rt.Service<LaunchSettings>()?.TrafficCars ?? DefaultTraffic);
         if (police) PoliceExtras(ctx);
-        Tour(ctx);
         BuildPlayer(rt, ctx);
+        Tour(ctx);
     }
 
     /// <summary>The garage's car parked on the open lot, nose to the street; the driver stands by its door.</summary>
@@ -176,19 +176,52 @@ public static partial class OpenWorldScene
         }
     }
 
-    /// <summary>The watcher's drive (<c>--autopilot</c>): a loop through the city over two bridges, at the wheel of the own car.</summary>
+    /// <summary>
+    /// The watcher's drive (<c>--autopilot</c>): the player gets into the own car (if he starts on foot beside it) and
+    /// a driver takes it on a loop through the city over two bridges.
+    /// </summary>
     static void Tour(OpenWorldContext ctx)
     {
         ctx.Frame.Autopilot(() =>
         {
-            var d = ctx.OwnCar.GetComponent<WaypointDriver>() ?? ctx.OwnCar.AddComponent<WaypointDriver>();
-            d.Waypoints = TourRoute(ctx.Graph, ctx.OwnCar.Transform.Position).ToArray();
-            d.NextWaypoint = 0;
-            d.CruiseSpeed = 45f;
-            d.ReachDistance = 6f;
-            d.LookAhead = 6f;
-            return d;
+            var t = ctx.OwnCar.GetComponent<TourStart>() ?? ctx.OwnCar.AddComponent<TourStart>();
+            t.Graph = ctx.Graph;
+            return t;
         });
+    }
+
+    /// <summary>
+    /// Starts the tour: asks to get in (once the parked car has settled, 2 s in), and as soon as the player sits in the
+    /// own car, hands it to a route driver round the city.
+    /// </summary>
+    public sealed class TourStart : Behaviour
+    {
+        public RoadGraph Graph;
+        /// <summary>The route driver, once the tour is under way.</summary>
+        public WaypointDriver Driver { get; private set; }
+        float _t;
+
+        public override void OnPhysicsStep()
+        {
+            if (Driver != null) return;
+            _t += DeltaTime;
+            var car = GetComponent<VehicleController>();
+            var enter = GetComponent<Openworld.PlayerCarEnter>();
+            bool seated = enter == null || enter.carentered;
+            if (!seated)
+            {
+                var hub = Runtime.FindFirst<Openworld.bulucu>();
+                if (_t >= 2f && hub != null) hub.enterDown();
+                return;
+            }
+            if (car == null || !car.Enabled) return;
+            Driver = Owner.AddComponent<WaypointDriver>();
+            Driver.Waypoints = TourRoute(Graph, Transform.Position).ToArray();
+            Driver.NextWaypoint = 0;
+            Driver.CruiseSpeed = 45f;
+            Driver.ReachDistance = 6f;
+            Driver.LookAhead = 6f;
+        }
     }
 
     /// <summary>From a point onto the road, then round the corners of a loop that crosses the river twice, back to its start.</summary>
