@@ -185,7 +185,8 @@ public static partial class OpenWorldScene
         ctx.Frame.Autopilot(() =>
         {
             var t = ctx.OwnCar.GetComponent<TourStart>() ?? ctx.OwnCar.AddComponent<TourStart>();
-            t.Graph = ctx.Graph;
+            // Found now, while the scene is made: the searches' garbage belongs to the loading, not to the drive.
+            t.Route = TourRoute(ctx.Graph, ctx.OwnCar.Transform.Position).ToArray();
             return t;
         });
     }
@@ -196,7 +197,8 @@ public static partial class OpenWorldScene
     /// </summary>
     public sealed class TourStart : Behaviour
     {
-        public RoadGraph Graph;
+        /// <summary>The loop to drive, from where the car is parked.</summary>
+        public Vector3[] Route = Array.Empty<Vector3>();
         /// <summary>The route driver, once the tour is under way.</summary>
         public WaypointDriver Driver { get; private set; }
         float _t;
@@ -216,7 +218,7 @@ public static partial class OpenWorldScene
             }
             if (car == null || !car.Enabled) return;
             Driver = Owner.AddComponent<WaypointDriver>();
-            Driver.Waypoints = TourRoute(Graph, Transform.Position).ToArray();
+            Driver.Waypoints = Route;
             Driver.NextWaypoint = 0;
             Driver.CruiseSpeed = 45f;
             Driver.ReachDistance = 6f;
