@@ -83,12 +83,12 @@ public static partial class OpenWorldScene
         var glowMat = Material.Lamp(new Color(1f, 0.95f, 0.82f), 2.4f, "headglow");
         foreach (var x in new[] { -0.62f, 0.62f })
         {
-            var o = new SceneObject(rt, "Headlamp", car.Transform);
+            var o = new SceneObject("Headlamp", car.Transform);
             o.Transform.LocalPosition = new Vector3(x, 0.75f, 2.1f);
             o.Transform.LocalRotation = MathUtil.FromEuler(8f, 0, 0);
             var l = o.Add<Light>(li => { li.Type = LightType.Spot; li.SpotAngle = 60f; li.Range = 34f; li.Intensity = 0f; li.Color = new Color(1f, 0.95f, 0.85f); });
             lamps.Lamps.Add(l);
-            var glow = new SceneObject(rt, "HeadlampGlow", o.Transform);
+            var glow = new SceneObject("HeadlampGlow", o.Transform);
             glow.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
             MeshRenderer.On(glow, Primitives.Sphere(0.13f, 8), glowMat).CastShadows = false;
             glow.SetActive(false);
@@ -125,11 +125,11 @@ public static partial class OpenWorldScene
     {
         var rt = ctx.Rt;
         var sun = rt.FindAny("Sun");
-        var moon = new SceneObject(rt, "Moon");
+        var moon = new SceneObject("Moon");
         moon.Transform.Rotation = MathUtil.FromEuler(55f, 140f, 0f);
         moon.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 0.22f; l.Color = new Color(0.6f, 0.7f, 1f); });
         moon.SetActive(false);
-        var o = new SceneObject(rt, "SkyTime");
+        var o = new SceneObject("SkyTime");
         ctx.Sky = o.Add<SkyTime>(s =>
         {
             if (sun != null) s.DayObj.Add(sun);
@@ -151,7 +151,7 @@ public static partial class OpenWorldScene
     static void Traffic(OpenWorldContext ctx, int count)
     {
         var rt = ctx.Rt;
-        var o = new SceneObject(rt, "Traffic");
+        var o = new SceneObject("Traffic");
         var traffic = o.AddComponent<TrafficSystem>();
         traffic.Init(ctx.City.Graph);
         // The traffic gathers round the car the player drives; on foot, round whatever Focus the player's part sets.
