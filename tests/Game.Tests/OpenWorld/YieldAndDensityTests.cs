@@ -21,7 +21,7 @@ public class YieldAndDensityTests
         Transform blocker;
         if (walker)
         {
-            blocker = new SceneObject(w.Rt, "Player(Man)").Transform;
+            blocker = new SceneObject("Player(Man)").Transform;
             traffic.Walkers.Add(blocker);
         }
         else blocker = w.Find("Player(Drift)").Transform;
@@ -53,7 +53,7 @@ public class YieldAndDensityTests
         // The player goes across the river to the far corner of the city (and the camera with him).
         var far = Content.City.CityLayout.Node(1, 7) + new Vector3(20f, 0.3f, 4f);
         w.Rt.FindFirst<GarageDrive.Game.Scenes.PlayerFocus>().Enabled = false;
-        var player = new SceneObject(w.Rt, "Player");
+        var player = new SceneObject("Player");
         player.Transform.Position = far;
         traffic.Focus = player.Transform;
         var cam = w.Rt.FindFirst<GarageDrive.Platform.Rendering.Camera>();
