@@ -1,5 +1,6 @@
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Modes.Parkour;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 
@@ -13,7 +14,7 @@ public static class GameScenes
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
         list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
-        list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
+        list.Add(ParkourMode.SceneName, PlayScene.For(ParkourMode.Mode));
         list.Add("free", Placeholders.Scene("free"));
         list.Add("police", Placeholders.Scene("police"));
         list.Add("race", Placeholders.Scene("race"));

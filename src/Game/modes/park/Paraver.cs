@@ -24,14 +24,7 @@ public sealed class Paraver : Behaviour
         parkmanager = FindFirst<ParkManager>();
         parklvlmanager = FindFirst<ParkLevelManager>();
         int level = parklvlmanager != null ? parklvlmanager.ActiveLevel() : 0;
-        if (level >= 1)
-        {
-            int reward = ParkRewards.For(level);
-            var prefs = Runtime.Prefs;
-            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + reward);
-            money = reward;
-            Log($"park reward {reward}");
-        }
+        money = ParkRewards.Pay(Runtime, level, "park");
         float before = Runtime.Prefs.GetInt(Keys.paras) - money;
         totalmoney.Value = Show(before);
         _givemoney = before;

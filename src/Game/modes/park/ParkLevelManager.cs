@@ -30,14 +30,7 @@ public sealed class ParkLevelManager : Behaviour
         ControlsCanvas.SetActive(false);
         levelnumberobj.SetActive(true);
 
-        int stored = Runtime.Prefs.GetInt(Keys.parklvl);
-        int level = stored;
-        if (level < 1 || level > levels.Count)
-        {
-            // The garage writes 1..18; anything else (a fresh store, an old save) plays the first level.
-            Log($"parklvl {stored} is no level; playing level 1");
-            level = 1;
-        }
+        int level = ParkRewards.Played(Runtime, Keys.parklvl);
         PlayedLevel = level;
         foreach (var l in levels) l.SetActive(false);
         levels[level - 1].SetActive(true);

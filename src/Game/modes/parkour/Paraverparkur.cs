@@ -1,0 +1,45 @@
+using System.Globalization;
+using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Parkour;
+
+/// <summary>
+/// On the result panel: pays the course's reward into "paras" the moment the panel first shows (the same amounts as
+/// the park levels), then counts the reward up on screen, 5 × the time scale a frame.
+/// </summary>
+public sealed class Paraverparkur : Behaviour
+{
+    public Text totalmoney;
+    public Text givemoneytex;
+    public float givemoney;
+    public float _givemoney;
+    public float money;
+    public ParkurLevelManager parkurlvlmanager;
+
+    float _shownGive = float.NaN, _shownTotal = float.NaN;
+
+    public override void OnStart()
+    {
+        parkurlvlmanager = FindFirst<ParkurLevelManager>();
+        int level = parkurlvlmanager != null ? parkurlvlmanager.ActiveLevel() : 0;
+        money = ParkRewards.Pay(Runtime, level, "parkour");
+        float before = Runtime.Prefs.GetInt(Keys.paras) - money;
+        totalmoney.Value = Show(before);
+        _givemoney = before;
+    }
+
+    public override void OnFrame()
+    {
+        // The labels change only while the count runs: no new strings once it has reached the reward.
+        if (givemoney != _shownGive) { _shownGive = givemoney; givemoneytex.Value = "+" + Show(givemoney); }
+        if (givemoney >= money) givemoney = money;
+        else givemoney += 5f * Runtime.Clock.TimeScale;
+        float total = _givemoney + givemoney;
+        if (total != _shownTotal) { _shownTotal = total; totalmoney.Value = Show(total); }
+    }
+
+    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+}
