@@ -12,7 +12,8 @@ namespace GarageDrive.Game.Modes.Parkour;
 /// </summary>
 /// <remarks>
 /// The swing turns one way until the z part of the rotation passes ±0.25 (about 29° from level), then the other. It
-/// only swings back when <see cref="speed"/> is negative; a positive step carries on round once it leaves the band.
+/// only swings back when <see cref="speed"/> is negative; a positive step carries on round, almost a whole turn, before
+/// the z part comes round to the other side of the band.
 /// </remarks>
 public sealed class Hareketli : Behaviour
 {

@@ -14,6 +14,8 @@ namespace GarageDrive.Game.Modes.Parkour;
 public sealed class ParkourDriver : Behaviour
 {
     public List<RouteMark> Route;
+    /// <summary>Where the route comes from when it is not given: asked once the car is first let go, when the course is known.</summary>
+    public Func<List<RouteMark>> RouteOf;
     /// <summary>Deceleration (m/s²) the driver plans with when a slower point lies ahead.</summary>
     public float Decel = 6f;
 
@@ -35,7 +37,9 @@ public sealed class ParkourDriver : Behaviour
 
     public override void OnPhysicsStep()
     {
-        if (_car == null || Route == null || Route.Count == 0) return;
+        if (_car == null) return;
+        if (Route == null && RouteOf != null && !_rb.Frozen) Route = RouteOf();
+        if (Route == null || Route.Count == 0) return;
         if (_rb.Frozen || !_car.ControlEnabled)
         {
             // Held (start, respawn) or done: stand on the brakes; after a respawn carry on from the nearest point ahead.

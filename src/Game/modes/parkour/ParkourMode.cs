@@ -96,12 +96,12 @@ public static class ParkourMode
         });
         hud.CanvasFinish.Add<Paraverparkur>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
 
-        // The watcher's driver: the played course's recorded route.
+        // The watcher's driver: the played course's recorded route (asked for once the course is chosen: the flag
+        // engages the driver while the scene is still being built).
         f.Autopilot(() =>
         {
-            int level = loader.PlayedLevel > 0 ? loader.PlayedLevel : 1;
             var d = f.Player.GetComponent<ParkourDriver>() ?? f.Player.AddComponent<ParkourDriver>();
-            d.Route = ParkourCourses.Get(level).Route;
+            d.RouteOf = () => ParkourCourses.Get(loader.PlayedLevel > 0 ? loader.PlayedLevel : 1).Route;
             return d;
         });
     }

@@ -55,7 +55,7 @@ public static class ParkourCourseBuilder
     public static BuiltCourse Build(Runtime rt, ParkourCourse c, Looks looks, Prefab spark)
     {
         var b = new BuiltCourse();
-        b.Root = new SceneObject(rt, "Level" + c.Number);
+        b.Root = new SceneObject(rt, "Level " + c.Number);
         var root = b.Root.Transform;
         b.SpawnPoint = new SceneObject(rt, "SpawnPoint", root);
         b.SpawnPoint.Transform.SetPositionAndRotation(c.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, c.SpawnYaw, 0));
