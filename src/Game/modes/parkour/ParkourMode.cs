@@ -46,8 +46,10 @@ public static class ParkourMode
         var hud = f.Hud;
         VehicleSettings.Of(rt).BehaviourPreset = Preset;
         var rs = RenderSettings.Of(rt);
-        rs.FogColor = new Color(0.72f, 0.82f, 0.95f);
-        rs.FogDensity = 0.0028f;
+        rs.FogColor = new Color(0.78f, 0.86f, 0.96f);
+        rs.FogDensity = 0.0022f;
+        // Below the horizon the sky is haze, not ground: the courses stand in the open air.
+        rs.Sky.Ground = new Color(0.78f, 0.86f, 0.96f);
 
         var looks = new ParkourCourseBuilder.Looks();
         var spark = Spark.Prefab(looks.Check);
@@ -63,8 +65,11 @@ public static class ParkourMode
         f.On("nextlevel", loader.nextlevel);
         f.On("nextlevelads", loader.nextlevelads);
         // A way on from a failed course, after the pause an advert would take.
-        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", "SKIP LEVEL", "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.2f, 0.45f, 0.9f));
-        skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(220, 70));
+        // It joins the failure panel's row: garage, try again, skip.
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", "SKIP LEVEL", "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
 
         var checkNotice = Notice(hud, "checkpointtex", "CHECKPOINT", new UiColor(0.3f, 1f, 0.45f), -160);
         var gateNotice = Notice(hud, "gatecanvas", "SPEED GATE  +1000", new UiColor(1f, 0.82f, 0.2f), -230);

@@ -81,17 +81,32 @@ public sealed class CourseTrack
 
     void Mark(Vector3 at, bool air = false) => _c.Route.Add(new RouteMark(at, _kmh) { Air = air });
 
-    /// <summary>Painted edge strips along a straight stretch from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    void Edges(Vector3 a, Vector3 b, float width, float pitch, float roll)
+    static readonly Color KerbWhite = new(0.96f, 0.96f, 0.94f);
+
+    /// <summary>
+    /// Kerb stripes in the trim colour and white along both edges of a stretch from <paramref name="a"/> to
+    /// <paramref name="b"/>, and a dashed line down its middle where <paramref name="centre"/> is set.
+    /// </summary>
+    void Edges(Vector3 a, Vector3 b, float width, float pitch, float roll, bool centre = true)
     {
         var rot = Turn(_yaw, pitch, roll);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var right = Vector3.Transform(Vector3.UnitX, rot);
         float len = Vector3.Distance(a, b);
-        var mid = (a + b) / 2 + up * 0.015f;
-        foreach (var s in new[] { -1f, 1f })
-            _c.Slabs.Add(new Slab(SlabKind.Edge, mid + right * (s * (width / 2 - 0.25f)), new Vector3(0.5f, 0.03f, len), rot, _c.Trim));
+        int n = Math.Max(1, (int)MathF.Round(len / 2f));
+        float piece = len / n;
+        for (int i = 0; i < n; i++)
+        {
+            var mid = Vector3.Lerp(a, b, (i + 0.5f) / n) + up * 0.015f;
+            var color = (_stripe++ & 1) == 0 ? _c.Trim : KerbWhite;
+            foreach (var s in new[] { -1f, 1f })
+                _c.Slabs.Add(new Slab(SlabKind.Edge, mid + right * (s * (width / 2 - 0.3f)), new Vector3(0.6f, 0.03f, piece + 0.01f), rot, color));
+            if (centre && i % 2 == 0 && width >= 6f)
+                _c.Slabs.Add(new Slab(SlabKind.Edge, mid, new Vector3(0.2f, 0.03f, piece * 0.7f), rot, KerbWhite));
+        }
     }
+
+    int _stripe;
 
     /// <summary>A flat deck straight ahead.</summary>
     public CourseTrack Deck(float len, bool mark = true, bool rails = false)
@@ -170,7 +185,7 @@ public sealed class CourseTrack
         float fall = landLen * MathF.Sin(landAngle * Deg);
         var foot = _p + Fwd * run - Vector3.UnitY * fall;
         Slab(SlabKind.Track, (_p + foot) / 2, landLen + 0.05f, _w + 2f, -landAngle, 0);
-        Edges(_p, foot, _w + 2f, -landAngle, 0);
+        Edges(_p, foot, _w + 2f, -landAngle, 0, centre: false);
         Mark(Vector3.Lerp(_p, foot, 0.7f), air: true);
         Mark(foot);
         _p = foot;
@@ -201,7 +216,7 @@ public sealed class CourseTrack
             // last pieces so the track never steps at the edges.
             float roll = -side * bank * MathF.Min(1f, MathF.Min(i + 1, n - i) / 3f);
             Slab(SlabKind.Track, (_p + b) / 2, chord * 1.04f + 0.3f, _w, pitch, roll);
-            Edges(_p, b, _w, pitch, roll);
+            Edges(_p, b, _w, pitch, roll, centre: false);
             var rot = Turn(_yaw, pitch, roll);
             var right = Vector3.Transform(Vector3.UnitX, rot);
             var up = Vector3.Transform(Vector3.UnitY, rot);

@@ -29,6 +29,9 @@ public static class ParkourCourseBuilder
         public readonly Material Rail = Material.Glossy(new Color(0.88f, 0.9f, 0.93f), "parkour rail");
         public readonly Material Pillar = Material.Matte(new Color(0.55f, 0.56f, 0.6f), "parkour pillar");
         public readonly Material Water = new("parkour water", new Color(0.1f, 0.38f, 0.58f)) { Glossiness = 0.95f };
+        public readonly Material Cloud = Material.Matte(new Color(0.86f, 0.9f, 0.98f), "cloud");
+        public readonly Material Rock = Material.Matte(new Color(0.45f, 0.42f, 0.38f), "rock");
+        public readonly Material Grass = Material.Matte(new Color(0.3f, 0.55f, 0.25f), "island grass");
         public readonly Material Pad = Material.Lamp(new Color(0.2f, 0.85f, 1f), 1.6f, "booster");
         public readonly Material Arrow = Material.Lamp(new Color(1f, 1f, 1f), 1.2f, "booster arrow");
         public readonly Material Gate = Material.Lamp(new Color(1f, 0.8f, 0.15f), 1.8f, "speed gate");
@@ -122,14 +125,15 @@ public static class ParkourCourseBuilder
     static void Under(Runtime rt, ParkourCourse c, Looks looks, Transform root)
     {
         var mb = new MeshBuilder();
-        float floor = c.Water ? 0f : c.FallY - 20f;
+        float floor = c.Water ? 0f : c.FallY - 30f;
         foreach (var s in c.Slabs)
         {
             if (s.Kind != SlabKind.Track || s.Size.Z < 7.5f) continue;
             float top = s.Center.Y - 0.4f;
             float h = top - floor;
             if (h < 1f) continue;
-            mb.Add(Primitives.Cylinder(0.7f, h, 12), new Vector3(s.Center.X, floor + h / 2, s.Center.Z), 0);
+            mb.Add(Primitives.Cylinder(0.9f, h, 12), new Vector3(s.Center.X, floor + h / 2, s.Center.Z), 0);
+            mb.Add(Primitives.Box(2.6f, 0.6f, 2.6f), new Vector3(s.Center.X, top - 0.3f, s.Center.Z), 0);
         }
         var pillars = new SceneObject(rt, "Pillars", root);
         MeshRenderer.On(pillars, mb.Build("pillars" + c.Number), looks.Pillar, isStatic: true);
@@ -137,11 +141,34 @@ public static class ParkourCourseBuilder
         var b = c.Bounds;
         var centre = new Vector3((b.X + b.Z) / 2, 0, (b.Y + b.W) / 2);
         var size = new Vector2(b.Z - b.X, b.W - b.Y);
-        if (c.Water)
+        // Scenery far below: the sea with a few rocky islands, or a floor of cloud with puffs rising from it.
+        float below = c.Water ? 0f : floor;
+        var ground = At(rt, c.Water ? "Water" : "Clouds", root, new Vector3(centre.X, below, centre.Z), Quaternion.Identity);
+        MeshRenderer.On(ground, Primitives.Plane(size.X + 1600, size.Y + 1600), c.Water ? looks.Water : looks.Cloud, isStatic: true);
+        var rng = new Random(c.Number * 7919);
+        var bits = new MeshBuilder();
+        float reach = MathF.Max(size.X, size.Y) * 0.5f + 60f;
+        for (int i = 0; i < 14; i++)
         {
-            var water = At(rt, "Water", root, new Vector3(centre.X, 0, centre.Z), Quaternion.Identity);
-            MeshRenderer.On(water, Primitives.Plane(size.X + 1200, size.Y + 1200), looks.Water, isStatic: true);
+            float a = (float)(rng.NextDouble() * MathF.Tau);
+            float d = reach + (float)rng.NextDouble() * 220f;
+            var at = new Vector3(centre.X + MathF.Cos(a) * d, below, centre.Z + MathF.Sin(a) * d);
+            float r = 14f + (float)rng.NextDouble() * 26f;
+            if (c.Water)
+            {
+                bits.Add(Primitives.Sphere(1f, 12), at, Quaternion.Identity, new Vector3(r, r * 0.45f, r * 0.8f), 0);
+                bits.Add(Primitives.Sphere(1f, 12), at + new Vector3(0, r * 0.3f, 0), Quaternion.Identity, new Vector3(r * 0.7f, r * 0.3f, r * 0.55f), 1);
+            }
+            else
+            {
+                for (int k = 0; k < 3; k++)
+                    bits.Add(Primitives.Sphere(1f, 12), at + new Vector3((k - 1) * r * 0.7f, 0, (k % 2) * r * 0.4f), Quaternion.Identity, new Vector3(r, r * 0.5f, r * 0.8f), 0);
+            }
         }
+        var scenery = new SceneObject(rt, "Scenery", root);
+        var sr = MeshRenderer.On(scenery, bits.Build("scenery" + c.Number), null, isStatic: true);
+        sr.Materials = c.Water ? new[] { looks.Rock, looks.Grass } : new[] { looks.Cloud };
+        sr.CastShadows = false;
         var fall = At(rt, "gameover", root, new Vector3(centre.X, c.FallY, centre.Z), Quaternion.Identity);
         Trigger(fall, new Vector3(size.X + 200, 4f, size.Y + 200));
     }
@@ -236,9 +263,12 @@ public static class ParkourCourseBuilder
         Trigger(o, z.Size);
         var look = new SceneObject(rt, "Look", o.Transform);
         MeshRenderer.On(look, Primitives.Box(z.Size), looks.Zone).CastShadows = false;
+        // Glowing hoops stand over the flight, so the zone reads from afar.
         var rings = new MeshBuilder();
-        for (float f = -0.5f; f <= 0.51f; f += 0.25f)
-            rings.Add(Primitives.Box(z.Size.X, 0.15f, 0.15f), new Vector3(0, z.Size.Y / 2, f * z.Size.Z), 0);
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        float r = MathF.Min(z.Size.X, z.Size.Y) * 0.5f;
+        for (float f = -0.45f; f <= 0.46f; f += 0.15f)
+            rings.Add(Primitives.Torus(r, 0.18f, 40, 6), new Vector3(0, 1.6f, f * z.Size.Z), upright, Vector3.One, 0);
         var ringLook = new SceneObject(rt, "Rings", o.Transform);
         MeshRenderer.On(ringLook, rings.Build("zone rings"), looks.ZoneRing);
         var bank = SoundBank.Shared;
@@ -282,6 +312,7 @@ public static class ParkourCourseBuilder
         var look = new SceneObject(rt, "Look", o.Transform);
         var r = MeshRenderer.On(look, Arch(width, 4.2f), null);
         r.Materials = new[] { looks.Post, looks.Check };
+        Banner(rt, look.Transform, start ? "START" : "CHECKPOINT", 4.2f, new Color(0.05f, 0.3f, 0.1f));
         return o.Add<CheckPoint>(p => { p.startcheckpoint = start; p.particle = spark; });
     }
 
@@ -291,6 +322,7 @@ public static class ParkourCourseBuilder
         Trigger(o, new Vector3(9f, 4f, 1f), new Vector3(0, 2f, 0));
         var mb = new MeshBuilder();
         mb.Add(Arch(8f, 4.6f), Matrix4x4.Identity, 0);
+        mb.Add(Primitives.Box(9.2f, 0.9f, 0.45f), new Vector3(0, 5.35f, 0), 1);
         // A chequered banner across the top and a chequered line on the road.
         for (int i = 0; i < 12; i++)
             for (int j = 0; j < 2; j++)
@@ -302,5 +334,20 @@ public static class ParkourCourseBuilder
         var look = new SceneObject(rt, "Look", o.Transform);
         var r = MeshRenderer.On(look, mb.Build("finish"), null, isStatic: true);
         r.Materials = new[] { looks.Post, looks.FinishLight, looks.FinishDark };
+        Banner(rt, look.Transform, "FINISH", 5.35f, new Color(0.1f, 0.1f, 0.12f));
+    }
+
+    /// <summary>A word across the top of an arch, readable from the approach.</summary>
+    static void Banner(Runtime rt, Transform arch, string word, float height, Color color)
+    {
+        var o = new SceneObject(rt, "Banner", arch);
+        o.Transform.LocalPosition = new Vector3(0, height, -0.27f);
+        rt.Build(() =>
+        {
+            var t = o.AddComponent<TextMesh>();
+            t.Text = word;
+            t.CharacterSize = 0.5f;
+            t.Color = color;
+        });
     }
 }
