@@ -35,13 +35,32 @@ public sealed class InputScript
     // The drag under way: from, to, start time and length in seconds.
     Vector2 _dragFrom, _dragTo;
     double _dragStart = -1, _dragSeconds;
+    // The walk under way: what to, whether running, when it gives up, and the last progress made.
+    string _walkTarget;
+    bool _walkRun;
+    double _walkUntil = -1, _walkStuckSince, _walkDodgeUntil = -1;
+    bool _walkDodgeRight;
+    float _walkBest;
+    Command _walkCommand;
+    // The drive under way: where to, and when it gives up.
+    Vector2 _driveTo;
+    double _driveUntil = -1, _driveProgressAt, _driveBackUntil = -1;
+    float _driveBest;
+    Command _driveCommand;
     public string Failure { get; private set; }
-    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0;
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0;
     public int CommandCount => _commands.Count;
 
     InputScript(List<Command> commands) { _commands = commands; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>A script is a short text file; anything larger is not one.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    public static InputScript Load(string path)
+    {
+        if (!SafeFile.TryReadRegular(path, MaxBytes, out var bytes, out var problem)) throw new IOException($"script {path}: {problem}");
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes).Split('\n'));
+    }
 
     public static InputScript Parse(IEnumerable<string> lines)
     {
@@ -100,6 +119,8 @@ public sealed class InputScript
             if (end) { _dragStart = -1; _tapRelease = true; }
             return;
         }
+        if (_walkUntil >= 0 && Walk(rt)) return;
+        if (_driveUntil >= 0 && Drive(rt)) return;
         if (_waitUntil >= 0)
         {
             if (rt.Clock.Time < _waitUntil - 1e-6) return;
@@ -183,6 +204,28 @@ public sealed class InputScript
                 // The current level's route driver takes the player's car.
                 if (!GarageDrive.Game.Modes.Autopilot.Of(rt).Start()) Fail(c, "this scene has no route driver");
                 return true;
+            case "walk-to":
+                if (c.Args.Length < 2) { Fail(c, "wants TARGET and seconds"); return true; }
+                if (!TryFloat(c, 1, out var ws)) return true;
+                _walkTarget = c.Args[0];
+                _walkRun = c.Args.Length > 2 && c.Args[2] == "run";
+                _walkUntil = rt.Clock.Time + ws;
+                _walkStuckSince = rt.Clock.Time;
+                _walkDodgeUntil = -1;
+                _walkBest = float.MaxValue;
+                _walkCommand = c;
+                return !Walk(rt);
+            case "drive-to":
+                if (!TryFloat(c, 2, out var dsec)) return true;
+                if (!float.TryParse(c.Args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx)
+                    || !float.TryParse(c.Args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dz)) { Fail(c, "wants X Z seconds"); return true; }
+                _driveTo = new Vector2(dx, dz);
+                _driveUntil = rt.Clock.Time + dsec;
+                _driveProgressAt = rt.Clock.Time;
+                _driveBackUntil = -1;
+                _driveBest = float.MaxValue;
+                _driveCommand = c;
+                return !Drive(rt);
             case "screenshot":
                 if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");
                 return true;
@@ -190,6 +233,114 @@ public sealed class InputScript
                 Fail(c, "unknown command");
                 return true;
         }
+    }
+
+    static readonly Key[] WalkKeys = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift };
+
+    /// <summary>One frame of a walk: steers toward the target; false (keys let go) once it is over.</summary>
+    bool Walk(Runtime rt)
+    {
+        var man = rt.Find("Player(Man)");
+        SceneObject target = null;
+        if (man != null && _walkTarget.StartsWith('#'))
+        {
+            float best = float.MaxValue;
+            foreach (var o in rt.FindAllWithTag(_walkTarget[1..]))
+            {
+                float d = Vector3.DistanceSquared(o.Transform.Position, man.Transform.Position);
+                if (d < best) { best = d; target = o; }
+            }
+        }
+        else if (man != null) target = rt.Find(_walkTarget);
+        var cam = Platform.Rendering.Camera.Main(rt);
+        Vector3 to = Vector3.Zero;
+        float dist = float.MaxValue;
+        if (man != null && target != null && cam != null)
+        {
+            to = target.Transform.Position - man.Transform.Position;
+            to.Y = 0;
+            dist = to.Length();
+        }
+        var now = rt.Clock.Time;
+        if (dist < _walkBest - 0.05f) { _walkBest = dist; _walkStuckSince = now; }
+        bool reached = dist <= 2.5f || (dist < 2.8f && now - _walkStuckSince > 0.5);
+        if (reached || now >= _walkUntil - 1e-6)
+        {
+            foreach (var k in WalkKeys) rt.Input.SetKey(k, false);
+            _walkUntil = -1;
+            if (!reached) Fail(_walkCommand, man == null ? "nobody is on foot" : target == null ? "no such object is shown" : $"still {dist:0.0} m away");
+            return false;
+        }
+        // The walking keys, relative to the way the camera looks, as a player steers with them.
+        var fwd = cam.Transform.Forward; fwd.Y = 0;
+        fwd = fwd.LengthSquared() > 1e-6f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        var dir = to / dist;
+        // Held up by something in the way (a lamp post, a bench, a corner): step round it, one side then the other.
+        if (now - _walkStuckSince > 0.6 && _walkDodgeUntil < now && dist > 2.8f)
+        {
+            _walkDodgeUntil = now + 0.9;
+            _walkDodgeRight = !_walkDodgeRight;
+            _walkStuckSince = now;
+        }
+        if (_walkDodgeUntil > now)
+        {
+            var side = new Vector3(dir.Z, 0, -dir.X) * (_walkDodgeRight ? 1f : -1f);
+            dir = Vector3.Normalize(side * 0.9f + dir * 0.3f);
+        }
+        float f = Vector3.Dot(dir, fwd), r = Vector3.Dot(dir, right);
+        rt.Input.SetKey(Key.W, f > 0.38f); rt.Input.SetKey(Key.S, f < -0.38f);
+        rt.Input.SetKey(Key.D, r > 0.38f); rt.Input.SetKey(Key.A, r < -0.38f);
+        rt.Input.SetKey(Key.LeftShift, _walkRun);
+        return true;
+    }
+
+    static readonly Key[] DriveKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Space };
+
+    /// <summary>One frame of a drive: throttle, brake and steering keys toward the point; false once it is over.</summary>
+    bool Drive(Runtime rt)
+    {
+        var car = rt.FindAny("Player(Man)")?.Transform.Parent?.Owner.GetComponentInParent<Platform.Vehicles.VehicleController>();
+        var now = rt.Clock.Time;
+        float dist = float.MaxValue, speed = 0f, err = 0f;
+        if (car != null)
+        {
+            var p = car.Transform.Position;
+            var to = new Vector3(_driveTo.X - p.X, 0, _driveTo.Y - p.Z);
+            dist = to.Length();
+            speed = car.Speed;
+            var fwd = car.Transform.Forward;
+            err = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * -57.29578f; // + when the point is to the right
+        }
+        bool arrived = dist <= 8f;
+        if ((arrived && speed < 3f) || now >= _driveUntil - 1e-6)
+        {
+            foreach (var k in DriveKeys) rt.Input.SetKey(k, false);
+            _driveUntil = -1;
+            if (!arrived) Fail(_driveCommand, car == null ? "nobody is driving" : $"still {dist:0} m away");
+            return false;
+        }
+        // No nearer for three seconds (against a wall, a car, a kerb): back up a little, wheels the other way.
+        if (dist < _driveBest - 1f) { _driveBest = dist; _driveProgressAt = now; }
+        if (now - _driveProgressAt > 3.0 && _driveBackUntil < 0) _driveBackUntil = now + 1.5;
+        if (_driveBackUntil >= 0)
+        {
+            bool back = now < _driveBackUntil;
+            if (!back) { _driveBackUntil = -1; _driveProgressAt = now; _driveBest = dist; }
+            rt.Input.SetKey(Key.Up, false); rt.Input.SetKey(Key.Space, false);
+            rt.Input.SetKey(Key.Down, back);
+            rt.Input.SetKey(Key.Right, back && err < 0f);
+            rt.Input.SetKey(Key.Left, back && err > 0f);
+            return true;
+        }
+        // Town speed, slower into a turn and for the last few metres; stop on the handbrake at the point.
+        float want = arrived ? 0f : Math.Clamp(dist * 1.2f, 15f, MathF.Abs(err) > 30f ? 25f : 55f);
+        rt.Input.SetKey(Key.Up, !arrived && speed < want);
+        rt.Input.SetKey(Key.Down, !arrived && speed > want + 8f);
+        rt.Input.SetKey(Key.Space, arrived);
+        rt.Input.SetKey(Key.Right, !arrived && err > 4f);
+        rt.Input.SetKey(Key.Left, !arrived && err < -4f);
+        return true;
     }
 
     void Tap(Runtime rt, Vector2 at)

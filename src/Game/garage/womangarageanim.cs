@@ -1,4 +1,4 @@
-using GarageDrive.Game.Content.Girl;
+using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Garage;

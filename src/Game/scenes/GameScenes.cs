@@ -1,6 +1,8 @@
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Modes.Parkour;
+using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 
@@ -13,11 +15,11 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
-        list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
+        list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
         list.Add(ParkourMode.SceneName, PlayScene.For(ParkourMode.Mode));
-        list.Add("free", Placeholders.Scene("free"));
-        list.Add("police", Placeholders.Scene("police"));
-        list.Add("race", Placeholders.Scene("race"));
+        list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
+        list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
+        list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

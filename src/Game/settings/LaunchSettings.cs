@@ -6,4 +6,6 @@ public sealed class LaunchSettings
     public string Lang;
     public string SystemLanguage;
     public int? Quality;
+    /// <summary>How many traffic cars the open world drives (its own number when not given).</summary>
+    public int? TrafficCars;
 }

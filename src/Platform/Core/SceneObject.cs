@@ -68,8 +68,11 @@ public sealed class SceneObject
         var now = _activeSelf && (parent == null || parent._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // Parent first, then its children, in order: callbacks see the new state of everything above them.
-        foreach (var c in _components) Runtime.RefreshBehaviour(c);
+        // Parent first, then its children, in order: callbacks see the new state of everything above them. By index,
+        // over the components there were: one that adds another as it is created (a car adding its parked support)
+        // must not stop the rest, and the added one brings itself up to date as it is added.
+        int n = _components.Count;
+        for (int i = 0; i < n && i < _components.Count; i++) Runtime.RefreshBehaviour(_components[i]);
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.RecomputeActive();
     }
 

@@ -15,6 +15,7 @@ namespace GarageDrive.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper
 {
+    /// <summary>Earth's gravity, straight down: what every world starts with and what scenes reset it to.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     readonly Runtime _rt;
@@ -266,23 +267,35 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         var inv = Quaternion.Inverse(bodyRot);
         var origin = t.Position + Vector3.Transform(rec.Com, bodyRot);
         float friction = 0f;
+        bool anySolid = false;
+        // Solid shapes first: they alone give a body its inertia. Triggers (a car's entry zone round it) go on after
+        // the mass is set, so a zone larger than the car does not make it turn like a bus.
         foreach (var c in rec.Colliders)
         {
-            var ct = c.Transform;
-            var shape = c.CreateShape(ct.LossyScale);
-            var rel = Vector3.Transform(ct.TransformPoint(c.Center) - origin, inv);
-            var relRot = inv * ct.Rotation;
-            RigidBodyShape added = shape;
-            bool turned = MathF.Abs(MathF.Abs(relRot.W) - 1f) > 1e-6f;
-            if (turned) added = new TransformedShape(shape, rel.ToJ(), JMatrix.CreateFromQuaternion(relRot.ToJ()));
-            else if (rel.LengthSquared() > 1e-12f) added = new TransformedShape(shape, rel.ToJ());
-            j.AddShape(added, MassInertiaUpdateMode.Preserve);
-            c.Shape = added;
-            _byShape[added.ShapeId] = c;
+            if (c.IsTrigger) continue;
+            AddShape(rec, c, origin, inv);
             friction = MathF.Max(friction, c.Friction);
+            anySolid = true;
         }
-        j.Friction = rec.Colliders.Count > 0 ? friction : 0.6f;
-        if (rec.Rigidbody != null) j.SetMassInertia(rec.Rigidbody.Mass);
+        if (anySolid && rec.Rigidbody != null) j.SetMassInertia(rec.Rigidbody.Mass);
+        foreach (var c in rec.Colliders) if (c.IsTrigger) AddShape(rec, c, origin, inv);
+        j.Friction = anySolid ? friction : 0.6f;
+        if (!anySolid && rec.Rigidbody != null) j.SetMassInertia(rec.Rigidbody.Mass);
+    }
+
+    void AddShape(BodyRecord rec, Collider c, Vector3 origin, Quaternion inv)
+    {
+        var ct = c.Transform;
+        var shape = c.CreateShape(ct.LossyScale);
+        var rel = Vector3.Transform(ct.TransformPoint(c.Center) - origin, inv);
+        var relRot = inv * ct.Rotation;
+        RigidBodyShape added = shape;
+        bool turned = MathF.Abs(MathF.Abs(relRot.W) - 1f) > 1e-6f;
+        if (turned) added = new TransformedShape(shape, rel.ToJ(), JMatrix.CreateFromQuaternion(relRot.ToJ()));
+        else if (rel.LengthSquared() > 1e-12f) added = new TransformedShape(shape, rel.ToJ());
+        rec.J.AddShape(added, MassInertiaUpdateMode.Preserve);
+        c.Shape = added;
+        _byShape[added.ShapeId] = c;
     }
 
     internal Collider ColliderOf(RigidBodyShape shape)

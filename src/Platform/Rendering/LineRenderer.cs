@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GarageDrive.Platform.Rendering;
 
 /// <summary>
-/// A line through points, drawn as a flat band facing the camera, <see cref="Width"/> × <see cref="WidthMultiplier"/>
+/// A line through points, drawn as a flat band facing the camera (or lying flat on the ground), <see cref="Width"/> × <see cref="WidthMultiplier"/>
 /// wide. Points are in world space, or in the object's own space when <see cref="UseWorldSpace"/> is off. Only the
 /// first <see cref="PositionCount"/> points are drawn.
 /// </summary>
@@ -18,8 +18,10 @@ public sealed class LineRenderer : Renderer
     public bool UseWorldSpace = true;
     /// <summary>Drawn without light (the default); a material gives it a colour and emission.</summary>
     public Material Material;
-    /// <summary>Lifted this far towards the camera to keep it above the road surface.</summary>
+    /// <summary>Lifted this far towards the camera (or straight up when flat) to keep it above the road surface.</summary>
     public float DepthOffset = 0.05f;
+    /// <summary>Lies flat, its width across the ground, instead of turning its face to the camera.</summary>
+    public bool FlatOnGround;
 
     public int PositionCount
     {

@@ -1,4 +1,6 @@
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Tests.Common;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.Vehicles;
@@ -6,10 +8,12 @@ using GarageDrive.Platform.Vehicles;
 namespace GarageDrive.Game.Tests.Park;
 
 /// <summary>The real "ParkLevels" scene in a runtime with a fresh store in a temporary folder.</summary>
-internal sealed class ParkFixture : PlaySceneFixture
+internal sealed class ParkFixture : IDisposable
 {
+    readonly GameRuntime _game = new("park");
+    public Runtime Rt => _game.Rt;
+
     public ParkFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
-        : base("gd-park-")
     {
         if (level.HasValue) Rt.Prefs.SetInt("parklvl", level.Value);
         Rt.Prefs.SetInt("secililv", 1);
@@ -21,4 +25,16 @@ internal sealed class ParkFixture : PlaySceneFixture
 
     public ParkLevelManager Loader => Rt.FindFirst<ParkLevelManager>();
     public ParkManager Play => Rt.FindFirst<ParkManager>();
+    public SceneObject Car => Rt.FindAny("Player(Drift)");
+    public VehicleController Vehicle => Car.GetComponent<VehicleController>();
+
+    public void Run(float seconds) => Rt.RunFor(seconds);
+
+    /// <summary>Runs frames until the game clock reads at least <paramref name="time"/>.</summary>
+    public void RunUntil(float time) { while (Rt.Clock.Time < time - 1e-4f) Rt.Frame(0.02f); }
+
+    public SceneObject Find(string name) => Rt.FindAny(name);
+    public bool Shown(string name) => Rt.FindAny(name).ActiveInHierarchy;
+
+    public void Dispose() => _game.Dispose();
 }

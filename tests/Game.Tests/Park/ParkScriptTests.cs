@@ -1,4 +1,5 @@
 using GarageDrive.App;
+using GarageDrive.Game.Tests.Scripts;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -8,16 +9,6 @@ public class ParkScriptTests
 {
     readonly ITestOutputHelper _out;
     public ParkScriptTests(ITestOutputHelper o) { _out = o; }
-
-    static string ScriptPath(string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var p = Path.Combine(d.FullName, "tests", "Game.Tests", "Scripts", name);
-            if (File.Exists(p)) return p;
-        }
-        throw new FileNotFoundException(name);
-    }
 
     [Fact]
     public void First_level_is_played_from_a_fresh_store_with_held_keys()
@@ -29,7 +20,7 @@ public class ParkScriptTests
             rt.MakeCurrent();
             rt.Display.Width = 1280; rt.Display.Height = 720;
             rt.LoadSceneNow("Garage");
-            var script = InputScript.Load(ScriptPath("park-first-level.txt"));
+            var script = InputScript.Load(ScriptFiles.Path("park-first-level.txt"));
             int code = script.Run(rt, new UiScriptHost(), null);
             var car = rt.FindAny("Player(Drift)");
             _out.WriteLine($"{script.Failure} car at {car?.Transform.Position}; on screen: {string.Join(" | ", GarageDrive.Platform.UI.UiSystem.Of(rt).VisibleTexts())}");

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Park;
@@ -8,16 +9,18 @@ public class ParkWindowTests
     [Fact]
     public async Task Level_start_draws_the_course_the_car_and_the_interface()
     {
-        var taken = await WindowShots.Take("park-shots", shot => new[] { "set-pref parklvl 8", "load ParkLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 8" });
-        if (taken == null) return; // no virtual display here: nothing to look at
-        var (w, h, rgb) = taken.Value;
-        Assert.Equal((1280, 720), (w, h));
-        Assert.True(WindowShots.Colours(rgb) > 500, $"only {WindowShots.Colours(rgb)} colours");
-        // The top rows are mostly sky, bluer than red; the asphalt in the lower middle is dark grey.
-        long r = 0, bl = 0;
-        for (int y = 2; y < 10; y++) for (int x = 0; x < w; x++) { var px = WindowShots.Pixel(rgb, w, x, y); r += px.r; bl += px.b; }
-        var road = WindowShots.Pixel(rgb, w, 300, 500);
-        Assert.True(bl > r * 1.05, $"sky red {r} blue {bl}");
-        Assert.True(road.r < 110 && Math.Abs(road.r - road.b) < 30, $"road {road}");
+        var xvfb = WindowRun.Xvfb;
+        if (xvfb == null) return; // no virtual display here: nothing to look at
+        var dir = Directory.CreateTempSubdirectory("park-shots").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "level8.png");
+            var (exit, output) = await WindowRun.Script(xvfb, dir, "set-pref parklvl 8", "load ParkLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 8");
+            Assert.True(exit == 0, output);
+
+            // The top rows are mostly sky; the asphalt in the lower middle is dark grey.
+            WindowRun.AssertLooksReal(shot, (300, 500), 110);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

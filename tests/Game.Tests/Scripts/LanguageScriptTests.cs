@@ -7,23 +7,13 @@ namespace GarageDrive.Game.Tests.Scripts;
 
 public class LanguageScriptTests
 {
-    static string ScriptPath(string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var p = Path.Combine(d.FullName, "tests", "Game.Tests", "Scripts", name);
-            if (File.Exists(p)) return p;
-        }
-        throw new FileNotFoundException(name);
-    }
-
     [Fact]
     public async Task TheGameStartedInTurkishThenSwitchedToJapanese()
     {
         var data = Directory.CreateTempSubdirectory("gd-lang").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"), "--headless", "--scene", "Garage",
-                     "--data-dir", data, "--system-language", "tr", "--script", ScriptPath("garage_language.txt"), "--seconds", "0.1" })
+                     "--data-dir", data, "--system-language", "tr", "--script", ScriptFiles.Path("garage_language.txt"), "--seconds", "0.1" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
@@ -38,7 +28,7 @@ public class LanguageScriptTests
     {
         var g = new GarageFixture("tr_TR.UTF-8");
         g.Rt.LoadSceneNow("Garage");
-        var script = InputScript.Load(ScriptPath("language_first_start.txt"));
+        var script = InputScript.Load(ScriptFiles.Path("language_first_start.txt"));
         int code = script.Run(g.Rt, new UiScriptHost(), 0.1f);
         Assert.True(code == 0, script.Failure);
     }

@@ -1,4 +1,5 @@
 using GarageDrive.Game.Content.Girl;
+using GarageDrive.Platform.Characters;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Tests.GarageCamera;
 using GarageDrive.Platform.Audio;
@@ -65,7 +66,7 @@ public class GirlfriendFigureTests
             Assert.NotEqual(before, Pose(anim.Rig)); // she is moving, not frozen in a pose
             poses[state] = $"{anim.Rig.LegL.LocalRotation} {anim.Rig.ArmR.LocalRotation} {anim.Rig.Hips.LocalRotation}";
         }
-        Assert.Equal(4, poses.Values.Distinct().Count());
+        Assert.Equal(FigureAnimator.States.Count, poses.Values.Distinct().Count()); // no two states share a pose
 
         anim.Play("Dance");
         anim.Play("Moonwalk");

@@ -12,6 +12,36 @@ public class LifecycleTests
         public override void OnPhysicsStep() { if (!Journal.Contains($"{Id}:step")) Journal.Add($"{Id}:step"); }
     }
 
+    sealed class AddsAHelper : Behaviour
+    {
+        public override void OnCreated() => Owner.AddComponent<Helper>();
+    }
+
+    sealed class Helper : Behaviour { }
+
+    sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void A_script_that_adds_another_as_it_is_first_shown_leaves_the_rest_of_the_object_and_its_children_shown()
+    {
+        // A car built hidden under a traffic car: its controller adds its parked support when it first comes on.
+        SceneObject car = null, child = null;
+        var rt = Fixture.Scene(rt =>
+        {
+            car = new SceneObject("Car");
+            car.AddComponent<AddsAHelper>();
+            car.AddComponent<Marker>();
+            child = new SceneObject("Trigger", car.Transform);
+            child.AddComponent<Marker>();
+            car.SetActive(false);
+        });
+        car.SetActive(true);
+        Assert.Equal(0, rt.ExceptionCount);
+        Assert.True(car.GetComponent<Helper>().IsActiveAndEnabled);
+        Assert.True(car.GetComponent<Marker>().IsActiveAndEnabled);
+        Assert.True(child.GetComponent<Marker>().IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Created_runs_once_when_first_active_and_start_comes_before_any_step_or_frame()
     {

@@ -50,6 +50,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_zone_carried_by_a_body_adds_nothing_to_how_it_turns()
+    {
+        // Two 1250 kg car-sized boxes given the same twist; one carries an entry zone twice its size round it.
+        var f = new PhysicsFixture();
+        Rigidbody Car(string name, float x, bool zone)
+        {
+            var car = f.Box(name, new Vector3(x, 5, 0), new Vector3(1.8f, 1.4f, 4.4f));
+            if (zone) f.Box(name + "Zone", new Vector3(x, 5, 0), new Vector3(5f, 2.5f, 7f), trigger: true, parent: car.Transform);
+            return car.Add<Rigidbody>(r => { r.Mass = 1250f; r.UseGravity = false; r.AngularDrag = 0f; });
+        }
+        var plain = Car("Plain", -20, false);
+        var zoned = Car("Zoned", 20, true);
+        f.Run(0.02f);
+        plain.AddTorque(new Vector3(0, 3000f, 0), ForceMode.Impulse);
+        zoned.AddTorque(new Vector3(0, 3000f, 0), ForceMode.Impulse);
+        f.Run(0.1f);
+        Assert.True(plain.AngularVelocity.Y > 0.5f);
+        Assert.Equal(plain.AngularVelocity.Y, zoned.AngularVelocity.Y, 3);
+    }
+
+    [Fact]
     public void A_body_resting_inside_a_trigger_keeps_getting_stay_after_it_falls_asleep()
     {
         var f = new PhysicsFixture();

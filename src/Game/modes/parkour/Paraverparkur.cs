@@ -15,18 +15,25 @@ public sealed class Paraverparkur : Behaviour
     public Text totalmoney;
     public Text givemoneytex;
     public float givemoney;
-    public float _givemoney;
+    /// <summary>The balance before the reward, as a double: a float would drop the last digits of a large balance.</summary>
+    public double _givemoney;
     public float money;
     public ParkurLevelManager parkurlvlmanager;
 
-    float _shownGive = float.NaN, _shownTotal = float.NaN;
+    float _shownGive = float.NaN;
+    double _shownTotal = double.NaN;
 
     public override void OnStart()
     {
         parkurlvlmanager = FindFirst<ParkurLevelManager>();
         int level = parkurlvlmanager != null ? parkurlvlmanager.ActiveLevel() : 0;
-        money = ParkRewards.Pay(Runtime, level, "parkour");
-        float before = Runtime.Prefs.GetInt(Keys.paras) - money;
+        money = ParkRewards.For(level);
+        if (money > 0)
+        {
+            Money.Pay(Runtime.Prefs, (int)money);
+            Log($"parkour reward {money}");
+        }
+        double before = (double)Runtime.Prefs.GetInt(Keys.paras) - money;
         totalmoney.Value = Show(before);
         _givemoney = before;
     }
@@ -37,9 +44,9 @@ public sealed class Paraverparkur : Behaviour
         if (givemoney != _shownGive) { _shownGive = givemoney; givemoneytex.Value = "+" + Show(givemoney); }
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
-        float total = _givemoney + givemoney;
+        double total = _givemoney + givemoney;
         if (total != _shownTotal) { _shownTotal = total; totalmoney.Value = Show(total); }
     }
 
-    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+    static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -28,15 +27,7 @@ public sealed class ParkurLevelManager : Behaviour
     public override void OnStart()
     {
         levelnumberobj.SetActive(true);
-        int level = ParkRewards.Played(Runtime, Keys.prkurlvl);
-        PlayedLevel = level;
-        foreach (var l in levels) l.SetActive(false);
-        levels[level - 1].SetActive(true);
-        levelnumbertext.Value = "Level " + level;
-
-        Player = Find("Player(Drift)");
-        SpawnPoint = Find("SpawnPoint");
-        Player.GetComponent<Rigidbody>().Frozen = true;
+        PlayedLevel = LevelChoice.Start(this, Keys.prkurlvl, levels, levelnumbertext, out Player, out SpawnPoint);
         Invoke(cagir, 0.2f);
         Invoke(missionui, 1f);
     }

@@ -25,8 +25,7 @@ public sealed class glowgate : Behaviour
         if (!other.Owner.CompareTag("Player")) return;
         var car = Player?.GetComponent<VehicleController>();
         if (car == null || !(car.Speed > speeds)) return;
-        var prefs = Runtime.Prefs;
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + Pay);
+        Money.Pay(Runtime.Prefs, Pay);
         gatecanvas?.SetActive(true);
         StartSequence(Close());
     }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Game.Content.City;
+
+/// <summary>What the city builder made, for the scene to wire: the road graph, the block renderers, the night objects.</summary>
+public sealed class BuiltCity
+{
+    public SceneObject Root;
+    public RoadGraph Graph;
+    public CityMaterials Materials;
+    /// <summary>One renderer per block (near and far mesh), culled block by block.</summary>
+    public readonly List<MeshRenderer> Blocks = new();
+    /// <summary>Shown by night only: the street lamps' light.</summary>
+    public SceneObject NightObjects;
+    /// <summary>Shown by day only.</summary>
+    public SceneObject DayObjects;
+    public readonly List<Light> StreetLights = new();
+    public SignalLamps Signals;
+    /// <summary>Where the player's own car stands parked at the start, and its heading in degrees.</summary>
+    public Vector3 OwnCarSpot;
+    public float OwnCarYaw;
+    public int Colliders;
+    public int Buildings;
+}

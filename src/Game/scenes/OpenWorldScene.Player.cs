@@ -1,0 +1,57 @@
+using System.Numerics;
+using GarageDrive.Game.Content.City;
+using GarageDrive.Game.World;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
+
+namespace GarageDrive.Game.Scenes;
+
+public static partial class OpenWorldScene
+{
+    /// <summary>Where the navigation line leads until the missions bring their own destinations: a junction across the city.</summary>
+    public static Vector3 DebugDestination => CityLayout.Node(2, 6);
+
+    /// <summary>
+    /// The player's part: on foot beside the own car, getting in and out of it and of the traffic cars, the drift
+    /// counter, sensor and air suspension on the own car, the navigation line and the minimap.
+    /// </summary>
+    static partial void BuildPlayer(Runtime rt, OpenWorldContext ctx)
+    {
+        var graph = ctx.Graph;
+        var parts = OpenWorldPlayer.Build(rt, new OpenWorldPlayerSeam
+        {
+            Car = ctx.OwnCar,
+            ChaseCamera = ctx.ChaseCamera,
+            ControlsCanvas = ctx.ControlsCanvas,
+            Hub = ctx.Hub,
+            PauseScript = ctx.Frame.Pause,
+            Pause = () => ctx.Frame.Run("pauseclick"),
+            Traffic = ctx.Traffic,
+            OnFootStart = ctx.FootStart,
+            OnFootHeading = ctx.FootYaw,
+            AddPathAgent = nav =>
+            {
+                // The line's agent asks for the way again as the car moves on; the path agent need not on a clock.
+                nav.Add<PathAgent>(a => { a.Graph = graph; a.RefreshEvery = float.PositiveInfinity; });
+                return nav.AddComponent<RoadNavAgent>();
+            },
+            Streets = MinimapStreets(graph),
+            Destination = DebugDestination,
+        });
+        ctx.Player = parts;
+        foreach (var car in ctx.Traffic.Cars)
+            if (car.Twin != null) OpenWorldPlayer.WireTrafficPair(rt, car.Owner, car.Twin.Owner);
+    }
+
+    /// <summary>The streets as the minimap draws them: each street's centre line from junction to junction, road-wide.</summary>
+    static IEnumerable<(Vector3, Vector3, float)> MinimapStreets(RoadGraph graph)
+    {
+        float width = CityLayout.RoadHalf * 2f;
+        foreach (var s in graph.Streets)
+        {
+            var prev = s.A.Position;
+            foreach (var p in s.Centre) { yield return (prev, p, width); prev = p; }
+            yield return (prev, s.B.Position, width);
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using GarageDrive.Game.Content.City;
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Settings;
+using GarageDrive.Game.World;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// "free" and "police": the city with its living traffic on the shared play frame, the player's own car parked on the
+/// open lot, day or night as the store's "day" says. In "police" some traffic cars are police cars with flashing
+/// lights, a police helicopter circles overhead and the own car wears the light bar. The scene ends by handing what
+/// it built to <see cref="BuildPlayer"/> (the player on foot, getting in and out, the guide line and the map); until
+/// that is there, the player starts at the wheel of the own car.
+/// </summary>
+public static partial class OpenWorldScene
+{
+    public const string Free = "free", PoliceScene = "police";
+    public const int DefaultTraffic = 30;
+    /// <summary>Police cars among the traffic in the police scene.</summary>
+    public const int PolicePatrols = 5;
+
+    public static PlayMode Mode(bool police) => new()
+    {
+        SceneName = police ? PoliceScene : Free,
+        HostName = "Bul",
+        Countdown = false,
+        FarClip = 650f,
+        Sun = new Vector3(42f, -38f, 0f),
+        Hud = new PlayHudSpec { Mission = police ? "Patrol the city" : "Explore the city", SpotHints = false },
+        Build = f => Build(f, police),
+    };
+
+    /// <summary>Finishes the player's part of the scene (on foot, entering and leaving cars, guide line, map).</summary>
+    static partial void BuildPlayer(Runtime rt, OpenWorldContext ctx);
+
+    static void Build(PlayFrame f, bool police)
+    {
+        var rt = f.Rt;
+        var ctx = new OpenWorldContext
+        {
+            Rt = rt, Frame = f, Police = police,
+            OwnCar = f.Player, OwnVehicle = f.Car, ChaseCamera = f.Camera, Hud = f.Hud, Hub = f.Host,
+        };
+        ctx.City = CityBuilder.Build(rt);
+        OwnCar(ctx);
+        Interface(ctx);
+        Sky(ctx);
+        Traffic(ctx, rt.Service<LaunchSettings>()?.TrafficCars ?? DefaultTraffic);
+        if (police) PoliceExtras(ctx);
+        Tour(ctx);
+        BuildPlayer(rt, ctx);
+    }
+
+    /// <summary>The garage's car parked on the open lot, nose to the street; the driver stands by its door.</summary>
+    static void OwnCar(OpenWorldContext ctx)
+    {
+        var spot = CityLayout.LotCentre + new Vector3(-18f, 0.3f, -30f);
+        ctx.OwnCar.Transform.SetPositionAndRotation(spot, MathUtil.FromEuler(0, 0f, 0));
+        var yaw = 0f;
+        var right = new Vector3(MathF.Cos(yaw * MathUtil.Deg2Rad), 0, -MathF.Sin(yaw * MathUtil.Deg2Rad));
+        ctx.FootStart = new Vector3(spot.X, 0f, spot.Z) - right * 1.8f;
+        ctx.FootYaw = yaw + 90f;
+        var camera = ctx.ChaseCamera.GetComponent<Camera>();
+        camera.FarClip = 650f;
+        // Until someone walks up to it, the player sits at the wheel.
+        ctx.OwnVehicle.ControlEnabled = true;
+        ctx.Hud.DriveCanvas.SetActive(true);
+        CarLights(ctx.Rt, ctx.OwnCar, ctx.OwnVehicle);
+        if (ctx.Police) ctx.OwnCar.AddComponent<lightactive>();
+    }
+
+    /// <summary>Headlamps on the own car: two spot lights ahead and their glow, brightened by the headlight steps.</summary>
+    static void CarLights(Runtime rt, SceneObject car, VehicleController vehicle)
+    {
+        var lamps = car.AddComponent<CarLamps>();
+        lamps.Car = vehicle;
+        var glowMat = Material.Lamp(new Color(1f, 0.95f, 0.82f), 2.4f, "headglow");
+        foreach (var x in new[] { -0.62f, 0.62f })
+        {
+            var o = new SceneObject(rt, "Headlamp", car.Transform);
+            o.Transform.LocalPosition = new Vector3(x, 0.75f, 2.1f);
+            o.Transform.LocalRotation = MathUtil.FromEuler(8f, 0, 0);
+            var l = o.Add<Light>(li => { li.Type = LightType.Spot; li.SpotAngle = 60f; li.Range = 34f; li.Intensity = 0f; li.Color = new Color(1f, 0.95f, 0.85f); });
+            lamps.Lamps.Add(l);
+            var glow = new SceneObject(rt, "HeadlampGlow", o.Transform);
+            glow.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
+            MeshRenderer.On(glow, Primitives.Sphere(0.13f, 8), glowMat).CastShadows = false;
+            glow.SetActive(false);
+            o.Add<lightac>(g => { g.getlight = l; g.LightTex.Add(glow); });
+        }
+    }
+
+    /// <summary>The open world's corner of the interface: no crash counter or level banner, a headlight button.</summary>
+    static void Interface(OpenWorldContext ctx)
+    {
+        var f = ctx.Frame;
+        var hud = ctx.Hud;
+        hud.TopBar.SetActive(false);
+        hud.LevelBanner.SetActive(false);
+        f.Pause.ControlsCanvas = hud.DriveCanvas;
+        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "LIGHTS", "farac", () => f.Run("farac"), new Vector2(150, 64), new UiColor(0.25f, 0.27f, 0.33f));
+        lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(150, 64));
+        ctx.Headlight = hud.Canvas.Owner.AddComponent<Headlight>();
+        ctx.Headlight.lightimage = lights.Owner.GetComponent<Image>();
+        ctx.Headlight.lightacses = f.Click;
+        ctx.Headlight.lightkapases = f.Click;
+        // By night the first press (a second in) puts the low beam on; by day the park lights.
+        if (ctx.Rt.Prefs.GetInt(Progress.Keys.day) == 1) ctx.Headlight.farkonum = 1;
+        f.On("farac", ctx.Headlight.farac);
+    }
+
+    /// <summary>Day and night: the sun and the moon, skies, fog, and what only night shows (lamps' light, lit windows).</summary>
+    static void Sky(OpenWorldContext ctx)
+    {
+        var rt = ctx.Rt;
+        var sun = rt.FindAny("Sun");
+        var moon = new SceneObject(rt, "Moon");
+        moon.Transform.Rotation = MathUtil.FromEuler(55f, 140f, 0f);
+        moon.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 0.22f; l.Color = new Color(0.6f, 0.7f, 1f); });
+        moon.SetActive(false);
+        var o = new SceneObject(rt, "SkyTime");
+        ctx.Sky = o.Add<SkyTime>(s =>
+        {
+            if (sun != null) s.DayObj.Add(sun);
+            s.DayObj.Add(ctx.City.DayObjects);
+            s.NightObj.Add(moon);
+            s.NightObj.Add(ctx.City.NightObjects);
+            s.daysky = Platform.Rendering.Sky.Day();
+            s.nightsky = Platform.Rendering.Sky.Night();
+            s.FogDayColor = new Color(0.74f, 0.82f, 0.9f);
+            s.FogNightColor = new Color(0.05f, 0.06f, 0.11f);
+            s.nightemission.AddRange(ctx.City.Materials.NightEmission);
+        });
+        var rs = RenderSettings.Of(rt);
+        rs.FogColor = ctx.Sky.FogDayColor;
+        rs.FogDensity = ctx.Sky.FogDensityDay;
+        o.AddComponent<ReflectionRefresh>();
+    }
+
+    static void Traffic(OpenWorldContext ctx, int count)
+    {
+        var rt = ctx.Rt;
+        var o = new SceneObject(rt, "Traffic");
+        var traffic = o.AddComponent<TrafficSystem>();
+        traffic.Init(ctx.City.Graph);
+        traffic.Focus = ctx.OwnCar.Transform;
+        traffic.Camera = ctx.ChaseCamera.GetComponent<Camera>();
+        ctx.Traffic = traffic;
+        int patrols = ctx.Police ? Math.Min(PolicePatrols, count) : 0;
+        for (int i = 0; i < count; i++)
+        {
+            bool police = i < patrols;
+            var car = TrafficCars.Create(rt, i + 1, police);
+            traffic.Add(car);
+            if (police)
+            {
+                ctx.PoliceCars.Add(car);
+                var bar = car.Owner.Transform.Find("PoliceLights").Owner;
+                bar.Add<PoliceLight>(p =>
+                {
+                    p.lights1.Add(bar.Transform.Find("lights1").Owner);
+                    p.lights2.Add(bar.Transform.Find("lights2").Owner);
+                });
+            }
+        }
+    }
+
+    /// <summary>The watcher's drive (<c>--autopilot</c>): a loop through the city over two bridges, at the wheel of the own car.</summary>
+    static void Tour(OpenWorldContext ctx)
+    {
+        ctx.Frame.Autopilot(() =>
+        {
+            var d = ctx.OwnCar.GetComponent<WaypointDriver>() ?? ctx.OwnCar.AddComponent<WaypointDriver>();
+            d.Waypoints = TourRoute(ctx.Graph, ctx.OwnCar.Transform.Position).ToArray();
+            d.NextWaypoint = 0;
+            d.CruiseSpeed = 45f;
+            d.ReachDistance = 6f;
+            d.LookAhead = 6f;
+            return d;
+        });
+    }
+
+    /// <summary>From a point onto the road, then round the corners of a loop that crosses the river twice, back to its start.</summary>
+    public static List<Vector3> TourRoute(RoadGraph graph, Vector3 from)
+    {
+        var corners = new[] { CityLayout.Node(1, 1), CityLayout.Node(6, 1), CityLayout.Node(6, 6), CityLayout.Node(1, 6) };
+        var pts = new List<Vector3>();
+        var heading = Vector3.UnitZ;
+        var at = from;
+        for (int k = 0; k <= corners.Length; k++)
+        {
+            var goal = corners[k % corners.Length] + (corners[(k + 1) % corners.Length] - corners[k % corners.Length]) * 0.3f;
+            var route = graph.FindRoute(at, heading, goal);
+            if (route == null) continue;
+            var c = RoadGraph.Corners(route, at, goal);
+            // Points every few metres, so the driver's look-ahead follows the lanes round each junction.
+            foreach (var p in Densify(c, 8f)) if (pts.Count == 0 || Vector3.DistanceSquared(pts[^1], p) > 1f) pts.Add(p);
+            at = goal;
+            if (pts.Count > 1) heading = Vector3.Normalize(pts[^1] - pts[^2]);
+        }
+        return pts;
+    }
+
+    static IEnumerable<Vector3> Densify(List<Vector3> c, float step)
+    {
+        for (int i = 0; i + 1 < c.Count; i++)
+        {
+            float d = Vector3.Distance(c[i], c[i + 1]);
+            int n = Math.Max(1, (int)(d / step));
+            for (int k = 0; k < n; k++) yield return Vector3.Lerp(c[i], c[i + 1], k / (float)n);
+        }
+        if (c.Count > 0) yield return c[^1];
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Game.World;
+
+/// <summary>The height over the world at which the minimap's camera holder and markers ride.</summary>
+public static class MinimapHeight
+{
+    public const float Value = 110f;
+}
+
+/// <summary>The minimap camera's holder: over the player's car, at the minimap height.</summary>
+public sealed class mapcamfollow : Behaviour
+{
+    public SceneObject Player;
+
+    public override void OnStart() => Player = Find("Player(Drift)");
+
+    public override void OnPhysicsStep()
+    {
+        if (Player == null) return;
+        var p = Player.Transform.Position;
+        Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
+    }
+}
+
+/// <summary>A minimap marker that turns with what it follows: looking straight down, turned by its heading (the car's arrow).</summary>
+public sealed class mapcamico : Behaviour
+{
+    public SceneObject Player;
+
+    public override void OnPhysicsStep()
+    {
+        if (Player == null) return;
+        var p = Player.Transform.Position;
+        Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
+        var f = Player.Transform.Forward;
+        float heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        Transform.Rotation = MathUtil.FromEuler(90f, heading, 0f);
+    }
+}
+
+/// <summary>A minimap marker that follows without turning.</summary>
+public sealed class mapcamicobig : Behaviour
+{
+    public SceneObject Player;
+
+    public override void OnPhysicsStep()
+    {
+        if (Player == null) return;
+        var p = Player.Transform.Position;
+        Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
+    }
+}

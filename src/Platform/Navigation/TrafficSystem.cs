@@ -1,0 +1,412 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Platform.Navigation;
+
+/// <summary>
+/// Drives the traffic along the lanes of a road graph: each car keeps its lane, follows the car ahead at a distance that
+/// grows with speed, slows for turns, stops at red lights and crosses a junction only when no car on a crossing path
+/// holds it and the lane beyond has room, picks its way at each junction, and waits for the player's car and for
+/// walkers in front of it. Cars far from <see cref="Focus"/> are put back on the road nearer it, out of sight, so the
+/// traffic stays dense where the player is. One script runs all the cars in one pass each physics step.
+/// </summary>
+public sealed partial class TrafficSystem : Behaviour
+{
+    public RoadGraph Graph;
+
+    // ---- how drivers drive ----
+    /// <summary>Comfortable braking, m/s².</summary>
+    public float Braking = 3.5f;
+    public float Acceleration = 2.2f;
+    /// <summary>Hardest braking for something sudden, m/s².</summary>
+    public float EmergencyBraking = 9f;
+    /// <summary>Bumper-to-bumper gap kept standing, metres, and the extra per metre per second of speed.</summary>
+    public float StandingGap = 2.5f, GapTime = 1.1f;
+    /// <summary>How far before its stop line a driver decides whether to cross.</summary>
+    public float DecideDistance = 12f;
+    /// <summary>Room a car needs on the lane beyond a junction before it crosses.</summary>
+    public float ExitRoom = 8f;
+
+    // ---- the player ----
+    /// <summary>What the traffic gathers around (the player, driving or on foot); null: the car the player drives.</summary>
+    public Transform Focus;
+    /// <summary>People on foot that drivers stop for.</summary>
+    public readonly List<Transform> Walkers = new();
+    /// <summary>Cars nearer than this to the player's car are real bodies that can be pushed.</summary>
+    public float NearRadius = 22f;
+    /// <summary>A knock at this speed or more (m/s, relative) throws a car off its lane.</summary>
+    public float KnockSpeed = 2.5f;
+
+    // ---- density ----
+    /// <summary>A car farther than this from the focus is moved nearer.</summary>
+    public float KeepRadius = 320f;
+    /// <summary>Where moved cars are put: this far from the focus at least, and at most.</summary>
+    public float SpawnMin = 90f, SpawnMax = 260f;
+    /// <summary>The camera whose view a moved car must stay out of (null: the main camera).</summary>
+    public Rendering.Camera Camera;
+
+    public readonly List<TrafficCar> Cars = new();
+
+    List<TrafficCar>[] _onLane = Array.Empty<List<TrafficCar>>();
+    int[] _reserved = Array.Empty<int>(), _comingInto = Array.Empty<int>();
+    /// <summary>A connector a driver has waited long for: crossing traffic lets it have its turn.</summary>
+    TrafficCar[] _claimant = Array.Empty<TrafficCar>();
+    /// <summary>After this long at the line with the way blocked, a driver claims its turn.</summary>
+    public float ClaimAfter = 1f;
+    readonly List<TrafficCar> _knocked = new();
+    int _respawnCursor;
+    bool _ready;
+
+    /// <summary>Sets up the lane lists; cars added before or after are placed by <see cref="Place"/>.</summary>
+    public void Init(RoadGraph graph)
+    {
+        Graph = graph;
+        graph.Finish();
+        int n = graph.Lanes.Count;
+        _onLane = new List<TrafficCar>[n];
+        for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(4);
+        _reserved = new int[n];
+        _comingInto = new int[n];
+        _claimant = new TrafficCar[n];
+        _ready = true;
+    }
+
+    /// <summary>Cars on a lane, nearest its start first.</summary>
+    public IReadOnlyList<TrafficCar> CarsOn(Lane lane) => _onLane[lane.Id];
+
+    public bool ConnectorHeld(Lane c) => _reserved[c.Id] > 0 || _onLane[c.Id].Count > 0;
+
+    /// <summary>
+    /// Whether cars on (or with the right to) connector <paramref name="other"/> are still in the way of a car taking
+    /// <paramref name="mine"/>: any that will enter it, or that are on it with their tail short of where the two paths part.
+    /// </summary>
+    bool InTheWay(Lane other, Lane mine)
+    {
+        if (_reserved[other.Id] > 0) return true;
+        var on = _onLane[other.Id];
+        if (on.Count == 0) return false;
+        int k = other.Conflicts.IndexOf(mine);
+        float end = k >= 0 ? other.ConflictEnds[k] : other.Length;
+        for (int i = 0; i < on.Count; i++)
+            if (on[i].S - on[i].HalfLength < end + 0.5f) return true;
+        return false;
+    }
+
+    public override void OnPhysicsStep()
+    {
+        if (!_ready) return;
+        long t = Physics.StepProfile.Start();
+        float dt = Runtime.Clock.FixedDeltaTime;
+        Graph.AdvanceSignals(dt);
+        var player = VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
+        for (int i = 0; i < Cars.Count; i++)
+        {
+            var car = Cars[i];
+            if (car.Lane == null || !car.Owner.ActiveInHierarchy) continue;
+            if (car.Motion == TrafficMotion.Knocked) continue;
+            Drive(car, dt, player);
+        }
+        for (int i = 0; i < Cars.Count; i++)
+        {
+            var car = Cars[i];
+            if (!car.Owner.ActiveInHierarchy) continue;
+            if (car.Motion == TrafficMotion.Knocked) { Settle(car, dt); continue; }
+            if (car.Lane != null) Pose(car, dt, player);
+        }
+        KeepDensity();
+        Physics.StepProfile.Stop(Physics.StepProfile.Phase.Drivers, t);
+    }
+
+    // ---------------- one driver ----------------
+
+    void Drive(TrafficCar car, float dt, VehicleController player)
+    {
+        var lane = car.Lane;
+        float s = car.S, v = car.Speed;
+        float want = lane.SpeedLimit * car.Cruise;
+        var wait = TrafficWait.None;
+        float toEnd = lane.Length - s;
+
+        // Slow ahead of a turn to what the turn allows.
+        if (!lane.IsConnector && car.NextLane != null)
+            want = MathF.Min(want, MathF.Sqrt(Sq(car.NextLane.SpeedLimit * car.Cruise) + 2f * Braking * MathF.Max(0f, toEnd)));
+
+        // The car ahead, in this lane or the ones it leads to.
+        float gap = LeaderGap(car, out float leaderSpeed);
+
+        // The junction ahead: cross only with the right to.
+        if (!lane.IsConnector && !car.Committed && car.NextLane != null)
+        {
+            bool first = gap > toEnd; // nobody between the car and its stop line
+            if (first && toEnd < MathF.Max(DecideDistance, v * v / (2f * Braking) + 6f))
+            {
+                var why = MayCross(car, toEnd);
+                if (why == TrafficWait.None) Commit(car);
+                else
+                {
+                    wait = why;
+                    if (why == TrafficWait.Junction && car.StillFor > ClaimAfter && car.Claim == null) Claim(car);
+                }
+            }
+            if (!car.Committed)
+            {
+                float stop = MathF.Max(0f, toEnd - 0.6f);
+                float vStop = MathF.Sqrt(2f * Braking * stop);
+                if (vStop < want) want = vStop;
+                if (wait == TrafficWait.None && first) wait = TrafficWait.Junction;
+            }
+        }
+
+        float follow = FollowSpeed(gap, leaderSpeed, v);
+        if (follow < want) { want = follow; if (gap < 25f) wait = TrafficWait.CarAhead; }
+
+        // The player's car and people in front of it.
+        float yield = ObstacleGap(car, player);
+        if (yield < float.PositiveInfinity)
+        {
+            float vy = FollowSpeed(yield, 0f, v);
+            if (vy < want) { want = vy; wait = TrafficWait.Yielding; }
+        }
+
+        want = MathF.Max(0f, want);
+        if (v < want) v = MathF.Min(want, v + Acceleration * dt);
+        else v = MathF.Max(want, v - (want < 0.5f || v - want > 6f ? EmergencyBraking : Braking * 1.6f) * dt);
+
+        // Never roll past a stop line it has no right to cross.
+        float limit = float.PositiveInfinity;
+        if (!lane.IsConnector && !car.Committed) limit = lane.Length - 0.3f;
+        float ds = v * dt;
+        if (s + ds > limit) { ds = MathF.Max(0f, limit - s); v = 0f; }
+        car.Speed = v;
+        car.DistanceDriven += ds;
+        Advance(car, s + ds);
+        Account(car, dt, wait);
+    }
+
+    static float Sq(float x) => x * x;
+
+    /// <summary>The speed that closes to a gap kept at this speed without running into what is ahead.</summary>
+    float FollowSpeed(float gap, float aheadSpeed, float v)
+    {
+        if (gap == float.PositiveInfinity) return float.PositiveInfinity;
+        float keep = StandingGap + GapTime * v;
+        float closing = aheadSpeed + (gap - keep) * 0.6f;
+        float safe = MathF.Sqrt(MathF.Max(0f, Sq(aheadSpeed) + 2f * Braking * MathF.Max(0f, gap - StandingGap)));
+        return MathF.Max(0f, MathF.Min(closing, safe));
+    }
+
+    /// <summary>Counts stops and waits.</summary>
+    static void Account(TrafficCar car, float dt, TrafficWait wait)
+    {
+        car.Waiting = car.Speed < 0.3f ? wait : TrafficWait.None;
+        if (car.Speed < 0.3f)
+        {
+            if (car.Moving)
+            {
+                car.Moving = false;
+                car.Stops++;
+                if (wait == TrafficWait.Light) car.StopsAtRed++;
+            }
+            car.StillFor += dt;
+            if (car.StillFor > car.LongestStill) car.LongestStill = car.StillFor;
+        }
+        else
+        {
+            if (car.Speed > 1f) car.Moving = true;
+            car.StillFor = 0f;
+        }
+    }
+
+    /// <summary>Gap (bumper to bumper) to the nearest car ahead along the car's way, and that car's speed.</summary>
+    float LeaderGap(TrafficCar car, out float leaderSpeed)
+    {
+        leaderSpeed = 0f;
+        var lane = car.Lane;
+        var list = _onLane[lane.Id];
+        int me = list.IndexOf(car);
+        if (me >= 0 && me + 1 < list.Count)
+        {
+            var a = list[me + 1];
+            leaderSpeed = a.Speed;
+            return a.S - car.S - a.HalfLength - car.HalfLength;
+        }
+        float best = float.PositiveInfinity;
+        float toEnd = lane.Length - car.S;
+        if (!lane.IsConnector)
+        {
+            // Whoever has just turned out of this lane by any way, and whoever is beyond the way this car takes.
+            for (int k = 0; k < lane.Next.Count; k++)
+                best = FirstOn(lane.Next[k], toEnd, car, best, ref leaderSpeed);
+            if (car.NextLane != null && best == float.PositiveInfinity)
+                best = FirstOn(car.NextLane.Into, toEnd + car.NextLane.Length, car, best, ref leaderSpeed);
+        }
+        else if (lane.Into != null)
+        {
+            best = FirstOn(lane.Into, toEnd, car, best, ref leaderSpeed);
+        }
+        return best;
+    }
+
+    float FirstOn(Lane lane, float offset, TrafficCar car, float best, ref float speed)
+    {
+        if (lane == null) return best;
+        var list = _onLane[lane.Id];
+        if (list.Count == 0) return best;
+        var a = list[0];
+        float g = offset + a.S - a.HalfLength - car.HalfLength;
+        if (g < best) { speed = a.Speed; return g; }
+        return best;
+    }
+
+    /// <summary>Why the car may not cross the junction ahead now (None: it may).</summary>
+    TrafficWait MayCross(TrafficCar car, float toEnd)
+    {
+        var lane = car.Lane;
+        var c = car.NextLane;
+        switch (RoadGraph.SignalAt(lane))
+        {
+            case Signal.Red: return TrafficWait.Light;
+            case Signal.Amber:
+                // Go on amber only when stopping would take more than the road left, or to clear a turn waited for
+                // all through the green.
+                if (car.Claim == null && car.Speed * car.Speed / (2f * Braking * 1.4f) < toEnd - 0.5f) return TrafficWait.Light;
+                break;
+        }
+        for (int i = 0; i < c.Conflicts.Count; i++)
+        {
+            var other = c.Conflicts[i];
+            if (InTheWay(other, c)) return TrafficWait.Junction;
+            // Someone has waited longer for a crossing way: let them go first.
+            var claim = _claimant[other.Id];
+            if (claim != null && claim != car && claim.Lane != null && RoadGraph.SignalAt(claim.Lane) == Signal.Green
+                && (car.Claim == null || claim.ClaimTime < car.ClaimTime)) return TrafficWait.Junction;
+        }
+        // The lane beyond needs room, less what a car pulling away there will have made by the time this one arrives.
+        var beyond = _onLane[c.Into.Id];
+        float pulling = beyond.Count > 0 ? beyond[0].Speed * 1.5f : 0f;
+        if (Room(c.Into) + pulling < ExitRoom) return TrafficWait.Junction;
+        return TrafficWait.None;
+    }
+
+    /// <summary>Why a car at its stop line may not cross, in words (for a developer looking at a stuck car).</summary>
+    public string Explain(TrafficCar car)
+    {
+        var c = car.NextLane;
+        if (car.Lane == null || c == null || !c.IsConnector) return "not at a junction";
+        var j = car.Lane.Junction;
+        var parts = new List<string> { $"signal {RoadGraph.SignalAt(car.Lane)} (phase {car.Lane.Phase} of {j?.PhaseCount}, cycle {j?.CycleTime:0.0}/{j?.CycleLength:0.0})", $"room {Room(c.Into):0.0}" };
+        foreach (var o in c.Conflicts)
+        {
+            if (InTheWay(o, c)) parts.Add($"held {o} ({_onLane[o.Id].Count} on, {_reserved[o.Id]} reserved)");
+            var claim = _claimant[o.Id];
+            if (claim != null && claim != car) parts.Add($"claimed {o} by {claim.Name} since {claim.ClaimTime:0.0} at {claim.Lane} signal {(claim.Lane != null ? RoadGraph.SignalAt(claim.Lane) : Signal.Red)}");
+        }
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>Free road at the start of a lane, less what cars already crossing toward it will take.</summary>
+    float Room(Lane lane)
+    {
+        var list = _onLane[lane.Id];
+        float room = list.Count > 0 ? list[0].S - list[0].HalfLength : lane.Length;
+        return room - _comingInto[lane.Id] * (2f * 2.2f + StandingGap);
+    }
+
+    void Claim(TrafficCar car)
+    {
+        if (_claimant[car.NextLane.Id] != null) return;
+        car.Claim = car.NextLane;
+        car.ClaimTime = (float)Runtime.Clock.Time;
+        _claimant[car.NextLane.Id] = car;
+    }
+
+    void Unclaim(TrafficCar car)
+    {
+        if (car.Claim == null) return;
+        if (_claimant[car.Claim.Id] == car) _claimant[car.Claim.Id] = null;
+        car.Claim = null;
+    }
+
+    void Commit(TrafficCar car)
+    {
+        Unclaim(car);
+        car.SignalAtCommit = RoadGraph.SignalAt(car.Lane);
+        car.Committed = true;
+        _reserved[car.NextLane.Id]++;
+        _comingInto[car.NextLane.Into.Id]++;
+    }
+
+    /// <summary>Gap to the nearest of the player's car, walkers and knocked cars in a strip ahead of the car.</summary>
+    float ObstacleGap(TrafficCar car, VehicleController player)
+    {
+        float best = float.PositiveInfinity;
+        var pos = car.Position;
+        var fwd = new Vector3(MathF.Sin(car.Yaw), 0, MathF.Cos(car.Yaw));
+        if (player != null && player.Owner.ActiveInHierarchy)
+            best = Ahead(pos, fwd, car.HalfLength, player.Transform.Position, 2.2f, 1.3f, best);
+        for (int i = 0; i < Walkers.Count; i++)
+        {
+            var w = Walkers[i];
+            if (w != null && w.Owner.ActiveInHierarchy) best = Ahead(pos, fwd, car.HalfLength, w.Position, 0.4f, 0.6f, best);
+        }
+        for (int i = 0; i < _knocked.Count; i++)
+            if (_knocked[i] != car) best = Ahead(pos, fwd, car.HalfLength, _knocked[i].Transform.Position, 2.2f, 1.3f, best);
+        return best;
+    }
+
+    static float Ahead(Vector3 pos, Vector3 fwd, float half, Vector3 p, float otherHalfLength, float otherHalfWidth, float best)
+    {
+        var rel = p - pos; rel.Y = 0;
+        float along = Vector3.Dot(rel, fwd);
+        if (along <= 0f || along > 35f) return best;
+        float side = MathF.Abs(rel.X * fwd.Z - rel.Z * fwd.X);
+        if (side > 1.1f + otherHalfWidth) return best;
+        float g = along - half - otherHalfLength;
+        return g < best ? MathF.Max(0f, g) : best;
+    }
+
+    /// <summary>Moves the car to <paramref name="s"/> along its way, into the next lanes as it passes their starts.</summary>
+    void Advance(TrafficCar car, float s)
+    {
+        while (s >= car.Lane.Length && car.NextLane != null)
+        {
+            s -= car.Lane.Length;
+            var next = car.NextLane;
+            if (next.IsConnector) { _reserved[next.Id]--; car.Committed = false; }
+            else _comingInto[next.Id]--;
+            _onLane[car.Lane.Id].Remove(car);
+            car.Lane = next;
+            car.Segment = 0;
+            Insert(car, next, s);
+            car.NextLane = ChooseNext(next);
+        }
+        car.S = MathF.Min(s, car.Lane.Length);
+        Resort(car);
+    }
+
+    Lane ChooseNext(Lane lane)
+    {
+        if (lane.Next.Count == 0) return null;
+        if (lane.Next.Count == 1) return lane.Next[0];
+        return lane.Next[Runtime.Random.Range(0, lane.Next.Count)];
+    }
+
+    void Insert(TrafficCar car, Lane lane, float s)
+    {
+        car.S = s;
+        var list = _onLane[lane.Id];
+        int i = 0;
+        while (i < list.Count && list[i].S < s) i++;
+        list.Insert(i, car);
+    }
+
+    /// <summary>Keeps a lane's list in order after the car moved (cars seldom pass one another, so this is a swap at most).</summary>
+    void Resort(TrafficCar car)
+    {
+        var list = _onLane[car.Lane.Id];
+        int i = list.IndexOf(car);
+        while (i + 1 < list.Count && list[i + 1].S < car.S) { list[i] = list[i + 1]; list[i + 1] = car; i++; }
+        while (i > 0 && list[i - 1].S > car.S) { list[i] = list[i - 1]; list[i - 1] = car; i--; }
+    }
+}
