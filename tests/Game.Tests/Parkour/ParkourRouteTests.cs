@@ -11,13 +11,15 @@ public class ParkourRouteTests
     readonly ITestOutputHelper _out;
     public ParkourRouteTests(ITestOutputHelper o) { _out = o; }
 
-    public static IEnumerable<object[]> Courses() => Enumerable.Range(1, 18).Select(i => new object[] { i });
+    /// <summary>Every course with each of the three cars: a long one, a short one, a heavy one all land the jumps.</summary>
+    public static IEnumerable<object[]> Courses() =>
+        from level in Enumerable.Range(1, 18) from car in new[] { 1, 2, 3 } select new object[] { level, car };
 
     [Theory]
     [MemberData(nameof(Courses))]
-    public void Recorded_route_reaches_the_finish_without_a_fall(int level)
+    public void Recorded_route_reaches_the_finish_without_a_fall(int level, int car)
     {
-        using var f = new ParkourFixture(level, p => { p.SetInt("paras", 500); p.SetInt("prkrOpenLevel", 1); });
+        using var f = new ParkourFixture(level, p => { p.SetInt("paras", 500); p.SetInt("prkrOpenLevel", 1); p.SetInt("selectedcar", car); });
         var course = ParkourCourses.Get(level);
         var driver = f.Car.AddComponent<ParkourDriver>();
         driver.Route = course.Route;
@@ -35,7 +37,7 @@ public class ParkourRouteTests
                 nextLog = t + 1f;
             }
         }
-        Assert.True(f.Play.finishf, $"course {level} not finished after {t:0.0} s: point {driver.Reached} of {course.Route.Count}, falls {f.Play.health}");
+        Assert.True(f.Play.finishf, $"course {level} with car {car} not finished after {t:0.0} s: point {driver.Reached} of {course.Route.Count}, falls {f.Play.health}");
         Assert.Equal(0, f.Play.health);
         f.Run(0.2f);
         Assert.Equal(level, f.Rt.Prefs.GetInt("prkrPerfectLevel"));
