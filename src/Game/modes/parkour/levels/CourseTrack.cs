@@ -175,6 +175,7 @@ public sealed class CourseTrack
         var a = _p;
         var lip = _p + Fwd * kickLen + Vector3.UnitY * rise;
         Slab(SlabKind.Kicker, (a + lip) / 2, MathF.Sqrt(kickLen * kickLen + rise * rise) + 0.05f, _w, angle, 0, _c.Trim);
+        Chevrons(a, lip, angle);
         Mark(a); Mark(lip);
         _c.Jumps.Add(new JumpSpec(lip, _yaw, kmh, angle, gap, drop, landLen, landAngle, GravityAt(lip)));
         var land = lip + Fwd * gap - Vector3.UnitY * drop;
@@ -190,6 +191,24 @@ public sealed class CourseTrack
         Mark(foot);
         _p = foot;
         return this;
+    }
+
+    /// <summary>White arrows up a kicker, pointing the way off its lip.</summary>
+    void Chevrons(Vector3 a, Vector3 lip, float pitch)
+    {
+        var rot = Turn(_yaw, pitch, 0);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = Vector3.Lerp(a, lip, 0.25f + i * 0.25f) + up * 0.02f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                // Each arm leans back from the arrow's tip on the centre line.
+                var arm = rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * 0.75f);
+                _c.Slabs.Add(new Slab(SlabKind.Edge, at + right * (side * 0.55f) - Vector3.Transform(Vector3.UnitZ, rot) * 0.45f, new Vector3(0.35f, 0.03f, 1.5f), arm, KerbWhite));
+            }
+        }
     }
 
     /// <summary>
