@@ -66,6 +66,8 @@ public static partial class OpenWorldScene
             h.Rotor = rotor.Transform; h.TailRotor = tail.Transform;
             h.Follow = ctx.OwnCar.Transform;
             h.Radius = 150f; h.Height = 45f;
+            // It comes in where the player looks at the start: ahead of him as he stands by the car.
+            h.Angle = ctx.FootYaw * MathUtil.Deg2Rad;
         });
         heli.Add<HeliLight>(h => { h.lights1.Add(beacon); h.light = true; });
     }

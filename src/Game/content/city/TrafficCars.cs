@@ -165,7 +165,9 @@ public static class TrafficCars
         var car = root.AddComponent<VehicleController>();
         car.FrontLeftWheel = wheels[0]; car.FrontRightWheel = wheels[1];
         car.RearLeftWheel = wheels[2]; car.RearRightWheel = wheels[3];
-        car.PlayerControlled = false;
+        // Driven by the player once switched on and given control; until then it ignores the devices.
+        car.PlayerControlled = true;
+        car.ControlEnabled = false;
         root.SetActive(false);
         return car;
     }
