@@ -71,6 +71,8 @@ public class ParkourPlayTests
         Assert.False(f.Shown("CanvasFinish"));
         Assert.False(f.Vehicle.ControlEnabled);
         Assert.False(f.Vehicle.EngineRunning);
+        // A lost level brings an advert, and the game stands still behind it; close it as a player would.
+        GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         f.Run(1.1f);
         Assert.Equal("3/4", f.Play.Healthtex.Value);
         Assert.False(Body(f).Frozen);
