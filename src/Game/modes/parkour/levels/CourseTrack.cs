@@ -22,9 +22,10 @@ public sealed class CourseTrack
     Vector2 _lo = new(float.MaxValue), _hi = new(float.MinValue);
     float _lowest = float.MaxValue;
 
-    public CourseTrack(int number, string title, bool water = false)
+    public CourseTrack(int number, string title, bool water = false, Color? trim = null)
     {
         _c = new ParkourCourse { Number = number, Title = title, Water = water };
+        if (trim.HasValue) _c.Trim = trim.Value;
         _p = new Vector3(0, Base, 0);
         // A start deck behind the spawn: the start checkpoint stands at its back.
         _c.StartCheckpoint = new Marker(new Vector3(0, Base, -6f), 0);
@@ -55,11 +56,6 @@ public sealed class CourseTrack
 
     public CourseTrack Width(float w) { _w = w; return this; }
 
-    public CourseTrack Colors(Color track, Color trim, Color sky)
-    {
-        _c.Track = track; _c.Trim = trim; _c.Sky = sky;
-        return this;
-    }
 
     // ---------------- pieces ----------------
 

@@ -94,7 +94,6 @@ public sealed class ParkourCourse
     public Vector4 Bounds;
     /// <summary>Water under the course (else a misty void).</summary>
     public bool Water;
-    public Color Sky = new(0.5f, 0.68f, 0.92f);
     public Color Track = new(0.28f, 0.3f, 0.36f);
     public Color Trim = new(0.95f, 0.35f, 0.1f);
 }

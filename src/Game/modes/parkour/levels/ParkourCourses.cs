@@ -1,3 +1,5 @@
+using GarageDrive.Platform.Rendering;
+
 namespace GarageDrive.Game.Modes.Parkour;
 
 /// <summary>
@@ -13,6 +15,10 @@ public static class ParkourCourses
     public static ParkourCourse Get(int number) => All[number - 1];
 
     const PlatformMotion Turns = PlatformMotion.Turn, Swings = PlatformMotion.Swing;
+
+    // Trim colours of the courses that do not wear the usual orange.
+    static readonly Color Yellow = new(0.95f, 0.78f, 0.1f), Red = new(0.85f, 0.12f, 0.12f), Violet = new(0.55f, 0.3f, 0.85f),
+        Green = new(0.2f, 0.7f, 0.3f), Blue = new(0.15f, 0.45f, 0.9f), Gold = new(0.95f, 0.68f, 0.15f);
 
     static ParkourCourse[] Make() => new[]
     {
@@ -31,7 +37,7 @@ public static class ParkourCourses
         .Speed(50).Deck(15).Turn(-90, 32).Speed(60).Deck(30).Gate(50).Deck(10).Finish();
 
     // 3: narrow beams with nothing either side.
-    static ParkourCourse L03() => new CourseTrack(3, "Tightrope")
+    static ParkourCourse L03() => new CourseTrack(3, "Tightrope", trim: Yellow)
         .Speed(45).Deck(30).Beam(40, 3.6f).Deck(12).Checkpoint().Turn(90, 26)
         .Deck(10).Beam(35, 3.2f).Deck(15).Gate(38).Deck(10).Finish();
 
@@ -45,7 +51,7 @@ public static class ParkourCourses
         .Speed(50).Deck(20).Pins(6).Checkpoint().Turn(90, 30).Speed(55).Pins(5).Turn(-90, 30).Deck(10).Gate(45).Deck(10).Finish();
 
     // 6: a booster into a long, flat jump.
-    static ParkourCourse L06() => new CourseTrack(6, "Big air", water: true)
+    static ParkourCourse L06() => new CourseTrack(6, "Big air", water: true, trim: Red)
         .Speed(60).Deck(40).Booster().Speed(140).Deck(50).Jump(140, 20, angle: 3, landLen: 36, landAngle: 6)
         .Speed(60).Deck(70).Checkpoint().Turn(-90, 35).Deck(20).Finish();
 
@@ -60,7 +66,7 @@ public static class ParkourCourses
         .Speed(65).Slope(25, -5).Deck(20).Jump(65, 12).Speed(50).Deck(10).Finish();
 
     // 9: a deck that swings to and fro, a beam and a turntable.
-    static ParkourCourse L09() => new CourseTrack(9, "Swing deck")
+    static ParkourCourse L09() => new CourseTrack(9, "Swing deck", trim: Violet)
         .Speed(35).Deck(30).Platform(Swings, 9, -0.5f).Deck(20).Checkpoint().Speed(40).Beam(30, 3.4f)
         .Deck(10).Speed(35).Platform(Turns, 8, 0.5f).Deck(20).Finish();
 
@@ -75,7 +81,7 @@ public static class ParkourCourses
         .Speed(40).Deck(10).Speed(35).Platform(Turns, 8, 0.6f).Deck(15).Checkpoint().Speed(45).Beam(40, 3f).Deck(20).Finish();
 
     // 12: pins before and after a jump, and round a corner.
-    static ParkourCourse L12() => new CourseTrack(12, "Bowling night", water: true)
+    static ParkourCourse L12() => new CourseTrack(12, "Bowling night", water: true, trim: Green)
         .Speed(55).Pins(6).Speed(65).Deck(15).Jump(65, 12).Speed(50).Pins(7).Checkpoint()
         .Turn(-90, 30).Pins(5).Turn(90, 30).Deck(5).Gate(40).Deck(10).Finish();
 
@@ -91,7 +97,7 @@ public static class ParkourCourses
         .Platform(Turns, 8, -0.7f).Deck(20).Speed(70).Deck(20).Jump(70, 14).Speed(50).Deck(10).Finish();
 
     // 15: two boosted long jumps, a speed gate between.
-    static ParkourCourse L15() => new CourseTrack(15, "Long jump")
+    static ParkourCourse L15() => new CourseTrack(15, "Long jump", trim: Blue)
         .Speed(60).Deck(40).Booster().Speed(140).Deck(40).Jump(140, 20, angle: 3, landLen: 36, landAngle: 6).Speed(60).Deck(70).Checkpoint()
         .Turn(90, 35).Deck(20).Booster().Speed(140).Deck(30).Gate(120).Deck(20).Jump(140, 20, angle: 3, landLen: 36, landAngle: 6)
         .Speed(50).Deck(70).Finish();
@@ -109,7 +115,7 @@ public static class ParkourCourses
         .Deck(20).Finish();
 
     // 18: everything the courses have, in one long run over the sea.
-    static ParkourCourse L18() => new CourseTrack(18, "Grand finale", water: true)
+    static ParkourCourse L18() => new CourseTrack(18, "Grand finale", water: true, trim: Gold)
         .Speed(60).Deck(30).Booster().Speed(140).Deck(30).Gate(120).Deck(10).Jump(140, 20, angle: 3, landLen: 36, landAngle: 6)
         .Speed(50).Deck(70).Turn(360, 24, bank: 14, rise: 9).Deck(15).Checkpoint().Speed(45).Beam(35, 2.8f)
         .Deck(10).Speed(35).Platform(Swings, 9, -0.6f).Deck(10).Speed(50).Pins(5).Speed(55).Deck(20)
