@@ -118,7 +118,7 @@ public class ParkourObstacleTests
         var body = pin.GetComponent<Rigidbody>();
         Assert.True(body.IsKinematic);
         // A loose crate dropped on the pin's spot.
-        var crate = new SceneObject(f.Rt, "Crate");
+        var crate = new SceneObject("Crate");
         crate.Transform.Position = pin.Transform.Position + new Vector3(0, 1.5f, 0.8f);
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
         crate.AddComponent<Rigidbody>().Mass = 20f;

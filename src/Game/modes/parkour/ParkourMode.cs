@@ -128,7 +128,7 @@ public static class ParkourMode
     /// <summary>Blue nitrous flames behind the car, shown while a boost lasts.</summary>
     static SceneObject Nitrous(Runtime rt, SceneObject car)
     {
-        var o = new SceneObject(rt, "nosobj", car.Transform);
+        var o = new SceneObject("nosobj", car.Transform);
         var flame = Material.Lamp(new Color(0.35f, 0.6f, 1f), 2.2f, "nitrous");
         var mb = new MeshBuilder();
         var back = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
@@ -147,7 +147,7 @@ public sealed class Spark : Behaviour
 
     public static Prefab Prefab(Material look) => new("CheckSpark", rt =>
     {
-        var o = new SceneObject(rt, "CheckSpark");
+        var o = new SceneObject("CheckSpark");
         var mb = new MeshBuilder();
         for (int i = 0; i < 8; i++)
         {

@@ -58,9 +58,9 @@ public static class ParkourCourseBuilder
     public static BuiltCourse Build(Runtime rt, ParkourCourse c, Looks looks, Prefab spark)
     {
         var b = new BuiltCourse();
-        b.Root = new SceneObject(rt, "Level " + c.Number);
+        b.Root = new SceneObject("Level " + c.Number);
         var root = b.Root.Transform;
-        b.SpawnPoint = new SceneObject(rt, "SpawnPoint", root);
+        b.SpawnPoint = new SceneObject("SpawnPoint", root);
         b.SpawnPoint.Transform.SetPositionAndRotation(c.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, c.SpawnYaw, 0));
 
         Track(rt, c, looks, root);
@@ -78,7 +78,7 @@ public static class ParkourCourseBuilder
 
     static SceneObject At(Runtime rt, string name, Transform parent, Vector3 pos, Quaternion rot)
     {
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         o.Transform.SetPositionAndRotation(pos, rot);
         return o;
     }
@@ -97,7 +97,7 @@ public static class ParkourCourseBuilder
     /// <summary>The solid slabs as colliders; their look, the edge paint and the rails as one static mesh.</summary>
     static void Track(Runtime rt, ParkourCourse c, Looks looks, Transform root)
     {
-        var track = new SceneObject(rt, "Track", root);
+        var track = new SceneObject("Track", root);
         var mb = new MeshBuilder();
         var slots = new List<Material>();
         int Slot(Material m) { int i = slots.IndexOf(m); if (i < 0) { slots.Add(m); i = slots.Count - 1; } return i; }
@@ -116,7 +116,7 @@ public static class ParkourCourseBuilder
             box.Size = s.Size;
             box.Friction = s.Kind == SlabKind.Rail ? 0.2f : 1f;
         }
-        var look = new SceneObject(rt, "TrackLook", track.Transform);
+        var look = new SceneObject("TrackLook", track.Transform);
         var r = MeshRenderer.On(look, mb.Build("course" + c.Number), null, isStatic: true);
         r.Materials = slots.ToArray();
     }
@@ -135,7 +135,7 @@ public static class ParkourCourseBuilder
             mb.Add(Primitives.Cylinder(0.9f, h, 12), new Vector3(s.Center.X, floor + h / 2, s.Center.Z), 0);
             mb.Add(Primitives.Box(2.6f, 0.6f, 2.6f), new Vector3(s.Center.X, top - 0.3f, s.Center.Z), 0);
         }
-        var pillars = new SceneObject(rt, "Pillars", root);
+        var pillars = new SceneObject("Pillars", root);
         MeshRenderer.On(pillars, mb.Build("pillars" + c.Number), looks.Pillar, isStatic: true);
 
         var b = c.Bounds;
@@ -165,7 +165,7 @@ public static class ParkourCourseBuilder
                     bits.Add(Primitives.Sphere(1f, 12), at + new Vector3((k - 1) * r * 0.7f, 0, (k % 2) * r * 0.4f), Quaternion.Identity, new Vector3(r, r * 0.5f, r * 0.8f), 0);
             }
         }
-        var scenery = new SceneObject(rt, "Scenery", root);
+        var scenery = new SceneObject("Scenery", root);
         var sr = MeshRenderer.On(scenery, bits.Build("scenery" + c.Number), null, isStatic: true);
         sr.Materials = c.Water ? new[] { looks.Rock, looks.Grass } : new[] { looks.Cloud };
         sr.CastShadows = false;
@@ -181,18 +181,18 @@ public static class ParkourCourseBuilder
         var start = p.Motion == PlatformMotion.Swing ? 45f : 0f;
         var o = At(rt, "Hareketli", root, p.Top, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, start * MathF.PI / 180f));
         o.AddComponent<Rigidbody>().IsKinematic = true;
-        var deck = new SceneObject(rt, "Deck", o.Transform);
+        var deck = new SceneObject("Deck", o.Transform);
         deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         float side = p.Radius * 2f;
         foreach (var turn in new[] { 0f, 45f })
         {
-            var part = new SceneObject(rt, "Top", deck.Transform);
+            var part = new SceneObject("Top", deck.Transform);
             part.Transform.LocalPosition = new Vector3(0, -0.26f, 0);
             part.Transform.LocalRotation = MathUtil.FromEuler(0, turn, 0);
             part.AddComponent<BoxCollider>().Size = new Vector3(side, 0.5f, side);
             part.GetComponent<BoxCollider>().Friction = 1f;
         }
-        var carry = new SceneObject(rt, "Carry", deck.Transform);
+        var carry = new SceneObject("Carry", deck.Transform);
         Trigger(carry, new Vector3(side * 0.9f, 2.5f, side * 0.9f), new Vector3(0, 1.3f, 0));
 
         var mb = new MeshBuilder();
@@ -201,7 +201,7 @@ public static class ParkourCourseBuilder
         // Black stripes across the top show it turning.
         for (int i = -1; i <= 1; i++) mb.Add(Primitives.Box(0.9f, 0.02f, side * 0.86f), new Vector3(i * p.Radius * 0.55f, 0.0f, 0), 1);
         mb.Add(Primitives.Cylinder(0.9f, 14f, 10), new Vector3(0, -7.5f, 0), 1);
-        var look = new SceneObject(rt, "Look", deck.Transform);
+        var look = new SceneObject("Look", deck.Transform);
         var r = MeshRenderer.On(look, mb.Build("platform"), null);
         r.Materials = new[] { looks.PlatformTop, looks.PlatformRing };
 
@@ -231,7 +231,7 @@ public static class ParkourCourseBuilder
             mb.Add(Primitives.Box(0.25f, 0.04f, 1.5f), new Vector3(-0.5f, 0.07f, z), l, Vector3.One, 1);
             mb.Add(Primitives.Box(0.25f, 0.04f, 1.5f), new Vector3(0.5f, 0.07f, z), rgt, Vector3.One, 1);
         }
-        var look = new SceneObject(rt, "Look", o.Transform);
+        var look = new SceneObject("Look", o.Transform);
         var r = MeshRenderer.On(look, mb.Build("booster"), null, isStatic: true);
         r.Materials = new[] { looks.Pad, looks.Arrow };
     }
@@ -252,7 +252,7 @@ public static class ParkourCourseBuilder
         var mb = new MeshBuilder();
         // A ring of light to drive through.
         mb.Add(Primitives.Torus(g.Width / 2 + 0.6f, 0.22f, 32, 8), new Vector3(0, 0.6f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), new Vector3(1f, 1f, 0.75f), 0);
-        var look = new SceneObject(rt, "Look", o.Transform);
+        var look = new SceneObject("Look", o.Transform);
         MeshRenderer.On(look, mb.Build("gate"), looks.Gate);
         return o.Add<glowgate>(x => x.speeds = g.Speeds);
     }
@@ -261,7 +261,7 @@ public static class ParkourCourseBuilder
     {
         var o = At(rt, "Gravity", root, z.Center, Yaw(z.Yaw));
         Trigger(o, z.Size);
-        var look = new SceneObject(rt, "Look", o.Transform);
+        var look = new SceneObject("Look", o.Transform);
         MeshRenderer.On(look, Primitives.Box(z.Size), looks.Zone).CastShadows = false;
         // Glowing hoops stand over the flight, so the zone reads from afar.
         var rings = new MeshBuilder();
@@ -269,12 +269,12 @@ public static class ParkourCourseBuilder
         float r = MathF.Min(z.Size.X, z.Size.Y) * 0.5f;
         for (float f = -0.45f; f <= 0.46f; f += 0.15f)
             rings.Add(Primitives.Torus(r, 0.18f, 40, 6), new Vector3(0, 1.6f, f * z.Size.Z), upright, Vector3.One, 0);
-        var ringLook = new SceneObject(rt, "Rings", o.Transform);
+        var ringLook = new SceneObject("Rings", o.Transform);
         MeshRenderer.On(ringLook, rings.Build("zone rings"), looks.ZoneRing);
         var bank = SoundBank.Shared;
         var loop = o.AddComponent<AudioSource>();
         loop.Clip = bank.AirRelease; loop.Loop = true; loop.Volume = 0.35f;
-        var down = new SceneObject(rt, "Down", o.Transform).AddComponent<AudioSource>();
+        var down = new SceneObject("Down", o.Transform).AddComponent<AudioSource>();
         down.Clip = bank.Door; down.Volume = 0.5f;
         return o.Add<Gravity>(g => { g.gravityf = z.G; g.gravityloopses = loop; g.gravitydownses = down; });
     }
@@ -309,7 +309,7 @@ public static class ParkourCourseBuilder
     {
         var o = At(rt, start ? "StartCheckpoint" : "CheckPoint", root, m.At, Yaw(m.Yaw));
         Trigger(o, new Vector3(width, 4f, 1.5f), new Vector3(0, 2f, 0));
-        var look = new SceneObject(rt, "Look", o.Transform);
+        var look = new SceneObject("Look", o.Transform);
         var r = MeshRenderer.On(look, Arch(width, 4.2f), null);
         r.Materials = new[] { looks.Post, looks.Check };
         Banner(rt, look.Transform, start ? "START" : "CHECKPOINT", 4.2f, new Color(0.05f, 0.3f, 0.1f));
@@ -331,7 +331,7 @@ public static class ParkourCourseBuilder
                 mb.Add(Primitives.Box(8f / 12f, 0.4f, 0.08f), new Vector3(-4f + (i + 0.5f) * 8f / 12f, 4.2f + j * 0.4f, -0.3f), slot);
                 mb.Add(Primitives.Box(8f / 12f, 0.02f, 0.5f), new Vector3(-4f + (i + 0.5f) * 8f / 12f, 0.02f, j * 0.5f - 0.25f), slot);
             }
-        var look = new SceneObject(rt, "Look", o.Transform);
+        var look = new SceneObject("Look", o.Transform);
         var r = MeshRenderer.On(look, mb.Build("finish"), null, isStatic: true);
         r.Materials = new[] { looks.Post, looks.FinishLight, looks.FinishDark };
         Banner(rt, look.Transform, "FINISH", 5.35f, new Color(0.1f, 0.1f, 0.12f));
@@ -340,7 +340,7 @@ public static class ParkourCourseBuilder
     /// <summary>A word across the top of an arch, readable from the approach.</summary>
     static void Banner(Runtime rt, Transform arch, string word, float height, Color color)
     {
-        var o = new SceneObject(rt, "Banner", arch);
+        var o = new SceneObject("Banner", arch);
         o.Transform.LocalPosition = new Vector3(0, height, -0.27f);
         rt.Build(() =>
         {
