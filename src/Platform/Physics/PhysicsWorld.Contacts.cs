@@ -52,6 +52,8 @@ public sealed partial class PhysicsWorld
             var a = _w.ColliderOf(shapeA);
             var b = _w.ColliderOf(shapeB);
             if (a == null || b == null) return true;
+            int group = a.Body?.Rigidbody?.CollisionGroup ?? 0;
+            if (group != 0 && group == (b.Body?.Rigidbody?.CollisionGroup ?? 0)) return false;
             bool trigger = a.IsTrigger || b.IsTrigger;
             // Speculative contacts (still apart) push nothing yet and are not a touch.
             if (penetration >= -1e-3f) _w.Touch(a, b, shapeA, shapeB, pointA.ToV(), normal.ToV(), trigger);

@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (rb.World != this) return;
+        RemoveJointsOf(rb);
         var rec = rb.Body;
         if (rec != null)
         {
@@ -487,6 +488,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _movers.Clear();
         _fixed.Clear();
         _byShape.Clear();
+        ForgetJoints();
         _j.Clear();
         ClearContacts();
         _reassign = false;
