@@ -55,6 +55,7 @@ public static partial class OpenWorldScene
         if (police) PoliceExtras(ctx);
         Tour(ctx);
         BuildPlayer(rt, ctx);
+        Pickups(ctx);
     }
 
     /// <summary>The garage's car parked on the open lot, nose to the street; the driver stands by its door.</summary>

@@ -1,0 +1,31 @@
+using System.Numerics;
+using GarageDrive.Game.Content.City;
+using GarageDrive.Platform.Navigation;
+
+namespace GarageDrive.Game.Scenes;
+
+public static partial class OpenWorldScene
+{
+    /// <summary>Money lying about the city: on every other street halfway along it, and a few on the lot where the walk starts.</summary>
+    static void Pickups(OpenWorldContext ctx)
+    {
+        if (ctx.Player == null) return;
+        OpenWorldPlayer.MoneyPickups(ctx.Rt, ctx.Player, CoinSpots(ctx.Graph, ctx.FootStart));
+    }
+
+    /// <summary>Where the coins lie: on the near lane of every other street, halfway along, and three in a row by the start.</summary>
+    public static IEnumerable<Vector3> CoinSpots(RoadGraph graph, Vector3 footStart)
+    {
+        for (int k = 0; k < 3; k++) yield return footStart + new Vector3(-4f - 3f * k, 0f, 4f);
+        int n = 0;
+        foreach (var s in graph.Streets)
+        {
+            if (n++ % 2 != 0 || s.Centre.Length == 0) continue;
+            var mid = s.Centre[s.Centre.Length / 2];
+            var along = s.B.Position - s.A.Position;
+            along.Y = 0;
+            var side = along.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(along.Z, 0, -along.X)) : Vector3.UnitX;
+            yield return mid + side * (CityLayout.RoadHalf * 0.5f);
+        }
+    }
+}
