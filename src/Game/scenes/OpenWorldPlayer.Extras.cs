@@ -1,8 +1,11 @@
+using GarageDrive.Game.Common;
+using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
 using System.Numerics;
 
@@ -15,6 +18,9 @@ public sealed partial class OpenWorldPlayerParts
     /// <summary>The money pickups' batch, and the notices a pickup shows: collected by car, collected on foot.</summary>
     public CoinField Coins;
     public SceneObject CoinNotice, CoinNoticeMan;
+    /// <summary>The jetpack on his back (with its fuel bar and the fly button), and the walls that keep a flyer in the city.</summary>
+    public JetpackFlight Jetpack;
+    public SceneObject FlyWalls;
 }
 
 public static partial class OpenWorldPlayer
@@ -23,7 +29,128 @@ public static partial class OpenWorldPlayer
     static void OnFootExtras(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
         Ragdoll(rt, p);
+        Jetpack(rt, p);
     }
+
+    /// <summary>The jetpack he may find: on his back (hidden until then), its exhaust, sounds, fuel bar and the copy that drops when it runs dry.</summary>
+    static void Jetpack(Runtime rt, OpenWorldPlayerParts p)
+    {
+        var man = p.Man;
+        var chest = p.Walker.Figure.Rig.Chest;
+        // On his back, between the shoulder blades, facing away from him.
+        var pack = JetpackModel.Create(rt, "jetpackobject", chest);
+        pack.Transform.LocalPosition = new Vector3(0, 0.3f, -0.16f);
+        pack.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var exhaust = JetExhaust.Create(rt, pack.Transform, JetpackModel.Nozzles);
+        exhaust.Owner.SetActive(false);
+        exhaust.Enabled = false;
+        pack.SetActive(false);
+
+        var bank = SoundBank.Shared;
+        var engine = new SceneObject(rt, "jetpacksound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.EngineLoop; a.Loop = true; a.Volume = 0.6f; });
+        var start = new SceneObject(rt, "jetpackstartsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 1.3f; });
+        var stop = new SceneObject(rt, "jetpackstopsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 0.8f; });
+
+        // The fuel bar, top left on the on-foot controls, under the missions button.
+        var controls = p.Virtualbut.Transform;
+        var holder = Ui.Image(controls, "jetpackfueluiobj", new UiColor(0.05f, 0.06f, 0.09f, 0.8f), new Vector2(300, 50));
+        holder.CornerRadius = 14;
+        holder.RaycastTarget = false;
+        holder.Rect.Place(new Vector2(0, 1), new Vector2(20, -164), new Vector2(300, 50));
+        var label = Ui.Text(holder.Owner.Transform, "Label", "FUEL", 20, new UiColor(0.55f, 0.8f, 1f), Platform.UI.TextAnchor.MiddleLeft);
+        label.Rect.Stretch(14, 0, 0, 0);
+        var bar = Ui.Slider(holder.Owner.Transform, "jetpackfuelui", 0f, 1f, 1f, new Vector2(210, 34));
+        bar.Rect.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(210, 34));
+        bar.Interactable = false;
+        bar.HandleRect.Owner.SetActive(false);
+        bar.FillRect.Owner.GetComponent<Image>().Color = new UiColor(0.3f, 0.7f, 1f);
+        holder.Owner.SetActive(false);
+
+        var dropped = new Prefab("jetpacclon", r =>
+        {
+            var o = JetpackModel.Create(r, "droppedjetpack");
+            o.Add<BoxCollider>(c => { c.Size = new Vector3(0.32f, 0.6f, 0.3f); c.Center = new Vector3(0, -0.02f, 0.1f); });
+            o.Add<Rigidbody>(b => { b.Mass = 8f; b.CenterOfMass = new Vector3(0, 0, 0.1f); });
+            return o;
+        });
+
+        var flybutton = p.Virtualbut.GetComponent<Virtualbut>().FlyButton.Owner;
+        p.Jetpack = man.Add<JetpackFlight>(j =>
+        {
+            j.walker = p.Walker;
+            j.cam = p.OrbitCam;
+            j.jetpackfuelui = bar;
+            j.jetpackfueluiobj = holder.Owner;
+            j.jetpackobject = pack;
+            j.jetpacclon = dropped;
+            j.flybutton = flybutton;
+            j.jetpackparticle = exhaust.Owner;
+            j.jetpackanim = exhaust;
+            j.jetpackstartsound = start;
+            j.jetpackstopsound = stop;
+            j.jetpacksound = engine;
+            j.ragdolcode = p.Ragdoll;
+            j.joycode = p.Walker.joystick;
+            j.col = man.GetComponent<CapsuleCollider>();
+            j.FlyWallColliders = p.FlyWalls;
+        });
+        man.Add<LootJetpack>(l => l.flycodes = p.Jetpack);
+    }
+
+    /// <summary>Jetpack pickups ("jetpackico"): a pack turning over a glowing ring, taken by walking into it.</summary>
+    public static void JetpackPickups(Runtime rt, IEnumerable<Vector3> spots)
+    {
+        var ringMat = Material.Lamp(new Color(0.3f, 0.75f, 1f), 1.8f, "jetpack ring");
+        var ring = Primitives.Cylinder(0.8f, 0.04f, 32);
+        rt.Build(() =>
+        {
+            foreach (var at in spots)
+            {
+                var o = new SceneObject(rt, LootJetpack.PickupName);
+                o.Transform.Position = at;
+                o.Add<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1.1f; c.Center = new Vector3(0, 1f, 0); });
+                var glow = new SceneObject(rt, "Ring", o.Transform);
+                glow.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
+                MeshRenderer.On(glow, ring, ringMat).CastShadows = false;
+                var model = JetpackModel.Create(rt, "jetpack", o.Transform);
+                model.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+                model.Transform.LocalScale = new Vector3(1.6f);
+                model.AddComponent<Turntable>();
+                var sound = o.Add<AudioSource>(a => a.Clip = SoundBank.Shared.Coin);
+                o.Add<LootDestroy>(l => { l.jetpack = model; l.sound = sound; });
+            }
+        });
+    }
+
+    /// <summary>
+    /// Walls round the city (and a ceiling) that only a flyer meets: they start above a lorry's roof, stand at the
+    /// city's edge and are there only while he carries a jetpack.
+    /// </summary>
+    public static SceneObject FlyWalls(Runtime rt, OpenWorldPlayerParts p, Vector3 centre, float halfExtent, float ceiling = 160f)
+    {
+        SceneObject walls = null;
+        rt.Build(() =>
+        {
+            walls = new SceneObject(rt, "FlyWallColliders");
+            float h = ceiling - 4f, t = 4f, span = halfExtent * 2f + 2f * t;
+            void Wall(string name, Vector3 at, Vector3 size)
+            {
+                var w = new SceneObject(rt, name, walls.Transform);
+                w.Transform.Position = at;
+                w.Add<BoxCollider>(c => c.Size = size);
+            }
+            Wall("North", centre + new Vector3(0, 4f + h / 2, halfExtent + t / 2), new Vector3(span, h, t));
+            Wall("South", centre + new Vector3(0, 4f + h / 2, -halfExtent - t / 2), new Vector3(span, h, t));
+            Wall("East", centre + new Vector3(halfExtent + t / 2, 4f + h / 2, 0), new Vector3(t, h, span));
+            Wall("West", centre + new Vector3(-halfExtent - t / 2, 4f + h / 2, 0), new Vector3(t, h, span));
+            Wall("Ceiling", centre + new Vector3(0, ceiling + t / 2, 0), new Vector3(span, t, span));
+            walls.SetActive(false);
+        });
+        p.FlyWalls = walls;
+        if (p.Jetpack != null) p.Jetpack.FlyWallColliders = walls;
+        return walls;
+    }
+
 
     /// <summary>
     /// Money pickups at the given points (each a trigger 1.6 m round, its coin floating over it), drawn as one batch,

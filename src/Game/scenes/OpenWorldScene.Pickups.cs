@@ -11,6 +11,17 @@ public static partial class OpenWorldScene
     {
         if (ctx.Player == null) return;
         OpenWorldPlayer.MoneyPickups(ctx.Rt, ctx.Player, CoinSpots(ctx.Graph, ctx.FootStart));
+        OpenWorldPlayer.JetpackPickups(ctx.Rt, JetpackSpots(ctx.FootStart));
+        OpenWorldPlayer.FlyWalls(ctx.Rt, ctx.Player, Vector3.Zero, CityLayout.HalfExtent + CityLayout.Spacing * 0.5f);
+    }
+
+    /// <summary>Jetpacks: one a few steps from where the walk starts, and three on street corners across the city.</summary>
+    public static IEnumerable<Vector3> JetpackSpots(Vector3 footStart)
+    {
+        yield return footStart + new Vector3(-3f, 0f, -6f);
+        float corner = CityLayout.RoadHalf + CityLayout.Pavement * 0.5f;
+        foreach (var (i, j) in new[] { (2, 2), (6, 3), (3, 7) })
+            yield return CityLayout.Node(i, j) + new Vector3(corner, CityLayout.Kerb, corner);
     }
 
     /// <summary>Where the coins lie: on the near lane of every other street, halfway along, and three in a row by the start.</summary>
