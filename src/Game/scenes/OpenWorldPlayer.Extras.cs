@@ -1,4 +1,6 @@
 using GarageDrive.Game.Common;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Content.Girl;
 using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Audio;
@@ -21,6 +23,9 @@ public sealed partial class OpenWorldPlayerParts
     /// <summary>The jetpack on his back (with its fuel bar and the fly button), and the walls that keep a flyer in the city.</summary>
     public JetpackFlight Jetpack;
     public SceneObject FlyWalls;
+    /// <summary>The girlfriend on foot (following him) and seated beside the driver, and her dance button.</summary>
+    public KarakterTakip Girlfriend;
+    public SceneObject SeatedGirlfriend, DanceButton;
 }
 
 public static partial class OpenWorldPlayer
@@ -30,6 +35,58 @@ public static partial class OpenWorldPlayer
     {
         Ragdoll(rt, p);
         Jetpack(rt, p);
+        Girlfriend(rt, p);
+        var seat = seam.Car.GetComponent<CarSelect>()?.WomanSit;
+        if (seat != null && p.Driver != null)
+            SeatedGirlfriend(rt, p, seat.Transform, (rt.Service<GirlFigure.Look>() ?? new GirlFigure.Look()).Figure.HipHeight);
+    }
+
+    /// <summary>
+    /// The girlfriend, shown only once bought: on foot 2 m west of him, following him (her dance button shows near
+    /// her), with a jetpack of her own for when he flies; and in the car on the passenger seat, while he drives.
+    /// </summary>
+    static void Girlfriend(Runtime rt, OpenWorldPlayerParts p)
+    {
+        var man = p.Man;
+        var woman = new SceneObject(rt, "Woman");
+        woman.Transform.Position = man.Transform.Position - new Vector3(2f, 0, 0);
+        var figure = GirlFigure.Create(rt, "Figure", woman.Transform);
+        var pack = JetpackModel.Create(rt, "jetpack", figure.Rig.Chest);
+        pack.Transform.LocalPosition = new Vector3(0, 0.26f, -0.13f);
+        pack.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        pack.Transform.LocalScale = new Vector3(0.85f);
+        JetExhaust.Create(rt, pack.Transform, JetpackModel.Nozzles);
+        woman.Add<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        woman.Add<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 2.5f; c.Center = new Vector3(0, 1f, 0); });
+        var music = woman.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Music[2]; a.Loop = true; a.Volume = 0.6f; });
+
+        var dance = Ui.Button(p.Virtualbut.Transform, "dancebtn", "DANCE", "dancebt", null, new Vector2(150, 64), new UiColor(0.85f, 0.25f, 0.6f));
+        dance.Rect.Place(new Vector2(0, 0), new Vector2(40, 290), new Vector2(150, 64));
+        dance.Owner.SetActive(false);
+        p.DanceButton = dance.Owner;
+        p.Girlfriend = woman.Add<KarakterTakip>(k =>
+        {
+            k.pessengeranim = figure;
+            k.target = man.Transform;
+            k.dancebtn = dance.Owner;
+            k.dancemusic = music;
+            k.flycode = p.Jetpack;
+            k.jetpack = pack;
+        });
+        dance.OnClick += p.Girlfriend.dancebt;
+        man.Add<WomanDisable>(w => w.woman = woman);
+    }
+
+    /// <summary>The girlfriend on the car's passenger seat, shown while the driver drives (if she was bought).</summary>
+    static void SeatedGirlfriend(Runtime rt, OpenWorldPlayerParts p, Transform seat, float hipHeight)
+    {
+        var seated = new SceneObject(rt, "woman", seat);
+        var figure = GirlFigure.Create(rt, "SeatedFigure", seated.Transform);
+        figure.Owner.Transform.LocalPosition = new Vector3(0, -hipHeight, -0.05f);
+        figure.Play(FigureAnimator.Sit);
+        seated.SetActive(false);
+        p.SeatedGirlfriend = seated;
+        p.Driver.Add<WomanCarDisable>(w => w.woman = seated);
     }
 
     /// <summary>The jetpack he may find: on his back (hidden until then), its exhaust, sounds, fuel bar and the copy that drops when it runs dry.</summary>
