@@ -47,10 +47,15 @@ public static class BenchScenes
         }
     }
 
-    /// <summary>A counter written to the store every frame, with the wall-clock time of the write: the crash test's victim.</summary>
+    /// <summary>
+    /// A counter written to the store every frame, with the wall-clock time of the write: the crash test's victim. It
+    /// survives scene loads, so a script can go on to play the game's own scenes while it writes.
+    /// </summary>
     static void BuildStoreSoak(Runtime rt)
     {
-        new SceneObject("Soak").AddComponent<SoakWriter>();
+        var soak = new SceneObject("Soak");
+        soak.SurviveLoads();
+        soak.AddComponent<SoakWriter>();
     }
 
     sealed class SoakWriter : Behaviour
@@ -68,6 +73,10 @@ public static class BenchScenes
             Runtime.Prefs.SetInt("soak.counter", _n);
             Runtime.Prefs.SetString("soak.stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
             Runtime.Prefs.SetFloat("soak.half", _n * 0.5f);
+            // Each write is told at once (the console is not buffered), with the scene loads so far, the money and the
+            // park levels open, so a test that kills the game can pick its moment and tell how much the store lost.
+            var p = Runtime.Prefs;
+            Console.WriteLine($"soak {_n} {p.GetString("soak.stamp")} {Runtime.LoadCount} {p.GetInt("paras")} {p.GetInt("OpenLevel")}");
             Thread.Sleep(1);
         }
     }

@@ -1,5 +1,6 @@
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
+using GarageDrive.Platform.UI;
 
 namespace GarageDrive.App;
 
@@ -15,14 +16,26 @@ public static class GameSetup
         return list;
     }
 
+    /// <summary>
+    /// The runtime of a run. Throws <see cref="PrefsFolderInUseException"/> when another copy of the game is running
+    /// with the same data folder (the caller exits 2 with the reason).
+    /// </summary>
     public static Runtime CreateRuntime(Options o)
     {
         var log = new DevLog { Verbose = o.Verbose };
         var dir = o.ResolveDataDir();
-        log.OpenFile(Path.Combine(dir, "developer.log"));
+        if (o.HomeProblem != null)
+        {
+            Console.Error.WriteLine("garagedrive: " + o.HomeProblem);
+            log.Warn(o.HomeProblem);
+        }
         log.Write($"garagedrive start {DateTime.UtcNow:O}");
+        // The store first: it holds the folder for this run, so a second copy stops before it writes anything there.
         var prefs = Prefs.Open(dir, log);
+        log.OpenFile(Path.Combine(dir, "developer.log"));
+        if (!prefs.IsPersistent) Console.Error.WriteLine("garagedrive: " + prefs.LastNotice);
         var rt = new Runtime(prefs, log, o.Seed, BuildList());
+        ScreenNotice.Of(rt);
         GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings
         {
             Lang = o.Lang,

@@ -53,7 +53,14 @@ public sealed class InputScript
 
     InputScript(List<Command> commands) { _commands = commands; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>A script is a short text file; anything larger is not one.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    public static InputScript Load(string path)
+    {
+        if (!SafeFile.TryReadRegular(path, MaxBytes, out var bytes, out var problem)) throw new IOException($"script {path}: {problem}");
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes).Split('\n'));
+    }
 
     public static InputScript Parse(IEnumerable<string> lines)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GarageDrive.Platform.Core;
 
 namespace GarageDrive.App;
 
@@ -41,7 +42,8 @@ usage:
 options:
   --scene NAME             scene to open (default Garage)
   --data-dir DIR           folder of the saved game (default $XDG_DATA_HOME/garagedrive or ~/.local/share/garagedrive)
-  --lang CODE              interface language to use this run (en, tr, id, fr, es, ru, de, pt, cn, ja, kr, it, ...)
+  --lang CODE              interface language to use this run (en, tr, ing, inge, id, fr, es, ru, de, pt, brzl,
+                           cn, ja, kr, it)
   --system-language CODE   the language the system reports (default: from LC_ALL, LC_MESSAGES, LANG)
   --quality N              graphics quality 0-5
   --size WxH               window size in pixels (default 1280x720)
@@ -83,7 +85,7 @@ bench:
                     case "--help": case "-h": o.Help = true; break;
                     case "--scene": o.Scene = Next(); break;
                     case "--data-dir": o.DataDir = Next(); break;
-                    case "--lang": o.Lang = Code(Next(), a); break;
+                    case "--lang": o.Lang = KnownLanguage(Next()); break;
                     case "--system-language": o.SystemLanguage = Code(Next(), a); break;
                     case "--quality":
                         var q = Int(Next(), a);
@@ -106,7 +108,10 @@ bench:
                             throw new OptionError($"--seconds wants a number of seconds from 0 to 86400, not '{sec}'");
                         o.Seconds = f; break;
                     case "--script": o.Script = Next(); break;
-                    case "--screenshot": o.Screenshot = Next(); break;
+                    case "--screenshot":
+                        o.Screenshot = Next();
+                        if (o.Screenshot.Trim().Length == 0) throw new OptionError("--screenshot wants a file name for the picture");
+                        break;
                     case "--render" when o.Bench: o.Render = true; break;
                     case "--baseline" when o.Bench: o.Baseline = true; break;
                     case "--seed": o.Seed = Int(Next(), a); break;
@@ -124,11 +129,22 @@ bench:
         if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
-        if (o.Script != null && !File.Exists(o.Script)) { error = $"script file '{o.Script}' does not exist"; return null; }
+        if (o.Script != null)
+        {
+            var why = SafeFile.RegularFileProblem(o.Script, InputScript.MaxBytes, out _);
+            if (why != null) { error = $"script file '{o.Script}' cannot be used: {why}"; return null; }
+        }
         // Paths are taken against the folder the game was started in, whatever the game does with its own folder later.
-        if (o.Script != null) o.Script = Path.GetFullPath(o.Script);
-        if (o.Screenshot != null) o.Screenshot = Path.GetFullPath(o.Screenshot);
-        if (!string.IsNullOrEmpty(o.DataDir)) o.DataDir = Path.GetFullPath(o.DataDir);
+        try
+        {
+            if (o.Script != null) o.Script = Path.GetFullPath(o.Script);
+            if (o.Screenshot != null) o.Screenshot = Path.GetFullPath(o.Screenshot);
+            if (!string.IsNullOrEmpty(o.DataDir)) o.DataDir = Path.GetFullPath(o.DataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { error = "bad path: " + e.Message; return null; }
+        if (o.Screenshot != null && (Directory.Exists(o.Screenshot) || o.Screenshot.EndsWith(Path.DirectorySeparatorChar)))
+        { error = $"--screenshot wants a file name, and '{o.Screenshot}' is a folder"; return null; }
+        if (o.DataDir != null && DataDirProblem(o.DataDir) is { } problem) { error = $"--data-dir '{o.DataDir}' cannot be used: {problem}"; return null; }
         return o;
     }
 
@@ -136,6 +152,35 @@ bench:
     {
         if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) throw new OptionError($"{flag} wants a whole number, not '{s}'");
         return v;
+    }
+
+    /// <summary>A language the game has labels for; anything else names the codes there are.</summary>
+    static string KnownLanguage(string s)
+    {
+        if (GarageDrive.Game.Settings.Language.Find(s) != null) return s;
+        var known = string.Join(", ", GarageDrive.Game.Settings.Language.Codes.Select(c => c.code));
+        throw new OptionError($"--lang: unknown language '{s}' (known: {known})");
+    }
+
+    /// <summary>
+    /// Why a folder named on the command line cannot hold the saved game (it is a file or a device, or nothing can be
+    /// written in it), or null when it can. A folder that does not exist yet is made.
+    /// </summary>
+    static string DataDirProblem(string dir)
+    {
+        if (File.Exists(dir)) return "it is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, ".write-probe-" + Environment.ProcessId);
+            SafeFile.CreateFresh(probe, 1).Dispose();
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return "nothing can be written there (" + e.Message + ")";
+        }
     }
 
     static string Code(string s, string flag)
@@ -147,13 +192,29 @@ bench:
 
     sealed class OptionError(string message) : Exception(message);
 
-    /// <summary>The folder of the saved game.</summary>
-    public string ResolveDataDir()
+    /// <summary>Why the default folder could not be under the home folder, or null (said once at start).</summary>
+    public string HomeProblem { get; private set; }
+
+    /// <summary>
+    /// The folder of the saved game, always an absolute path, worked out once (the window changes the working folder
+    /// after start, and the graphics driver may make a missing home folder for its caches). Without a usable home folder (service accounts, a HOME that is missing or relative) the game saves in
+    /// a folder of its own under the system's temporary folder and <see cref="HomeProblem"/> says so.
+    /// </summary>
+    public string ResolveDataDir() => _dataDir ??= FindDataDir();
+
+    string _dataDir;
+
+    string FindDataDir()
     {
         if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "garagedrive");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "garagedrive");
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home))
+            return Path.Combine(home, ".local", "share", "garagedrive");
+        var fallback = Path.Combine(Path.GetFullPath(Path.GetTempPath()), "garagedrive-" + Environment.UserName);
+        HomeProblem = $"no usable home folder (HOME is '{home}'); the game is saved in {fallback}";
+        return fallback;
     }
 }

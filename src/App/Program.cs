@@ -27,6 +27,16 @@ public static class Program
             return 2;
         }
 
+        try { return Run(o); }
+        catch (GarageDrive.Platform.Store.PrefsFolderInUseException e)
+        {
+            Console.Error.WriteLine("garagedrive: " + e.Message + "; close the other copy first");
+            return 2;
+        }
+    }
+
+    static int Run(Options o)
+    {
         if (o.Bench) return Bench.Run(o);
         if (o.Headless) return Headless.Run(o);
         if (!HasDisplay())

@@ -18,6 +18,8 @@ namespace GarageDrive.App;
 /// settings, held up by one ray per wheel from the same mounts with the same spring and damper, each tyre pushing with
 /// load-bounded grip along and across it, steered round the same waypoints. What the twin leaves out (engine, gearbox,
 /// assists, anti-roll bars, wheel models, contact reports, scripts) is what our layer adds.
+/// This is the one place outside Platform/Physics that talks to the physics engine directly, on purpose (App.csproj
+/// references Jitter2 for it alone).
 /// </summary>
 public static class TrackBaseline
 {

@@ -5,13 +5,11 @@ using GarageDrive.Platform.UI;
 namespace GarageDrive.App;
 
 /// <summary>
-/// The screen as an input script sees it: buttons found by label or operation through the user interface, labels that
-/// can be seen, and screenshots where a window draws (the window loop installs <see cref="ScreenshotWriter"/>).
+/// The screen as an input script sees it: buttons found by label or operation through the user interface and labels
+/// that can be seen. It draws nothing, so it takes no screenshots; the window's own host does.
 /// </summary>
 public sealed class UiScriptHost : IScriptHost
 {
-    /// <summary>Saves the last drawn frame as a PNG; null where there is no window.</summary>
-    public Func<Runtime, string, bool> ScreenshotWriter { get; set; }
 
     public Vector2? FindButtonByText(Runtime rt, string text)
     {
@@ -29,5 +27,5 @@ public sealed class UiScriptHost : IScriptHost
 
     public bool IsTextVisible(Runtime rt, string text) => UiSystem.Of(rt).IsTextVisible(text);
 
-    public bool Screenshot(Runtime rt, string path) => ScreenshotWriter != null && ScreenshotWriter(rt, path);
+    public bool Screenshot(Runtime rt, string path) => false;
 }

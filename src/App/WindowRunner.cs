@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using System.Reflection;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
-using Raylib_cs;
 
 namespace GarageDrive.App;
 
@@ -26,19 +23,12 @@ public static class WindowRunner
     {
         var rt = GameSetup.CreateRuntime(o);
         if (o.Quality.HasValue) rt.Display.QualityLevel = o.Quality.Value;
-        var hooks = Hooks.Find();
 
-        var flags = ConfigFlags.ResizableWindow;
-        if (Quality.Current(rt).Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(o.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.Width, o.Height, "GarageDrive");
-        if (!Raylib.IsWindowReady())
+        if (!NativeWindow.Open(o.Width, o.Height, "GarageDrive", msaa: Quality.Current(rt).Msaa > 0, o.Verbose))
         {
             Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
             return 1;
         }
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         // raylib saves its own picture on F12 into the working folder: let that be the screenshots folder, not the
         // player's (the game's own F12 picture goes there as well).
         try
@@ -48,14 +38,16 @@ public static class WindowRunner
             Directory.SetCurrentDirectory(shots);
         }
         catch (Exception e) { rt.Log.Warn("screenshots folder not usable: " + e.Message); }
-        if (o.Fullscreen) Raylib.ToggleFullscreen();
-        hooks.AudioInit?.Invoke();
+        if (o.Fullscreen) NativeWindow.EnterFullscreen();
+        AudioBackend.Init();
 
         var renderer = new RenderBackend();
         rt.SetService(renderer);
-        rt.SceneLoaded += _ => renderer.SceneChanged();
+        // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
+        // piled up through play.
+        rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
-        var session = new Session(o, rt, renderer, hooks);
+        var session = new Session(o, rt, renderer);
         int code = 0;
         try
         {
@@ -67,45 +59,12 @@ public static class WindowRunner
         finally
         {
             rt.Prefs.Flush();
-            hooks.AudioShutdown?.Invoke();
+            AudioBackend.Shutdown();
             renderer.Dispose();
-            Raylib.CloseWindow();
+            NativeWindow.Close();
             rt.Log.Dispose();
         }
         return code;
-    }
-
-    /// <summary>The other layers' entry points, found by name so the window runs whether or not they are built in.</summary>
-    sealed class Hooks
-    {
-        public Action<Runtime> Poll, DrawUi, AudioUpdate;
-        public Action AudioInit, AudioShutdown;
-        public IScriptHost ScriptHost;
-
-        public static Hooks Find()
-        {
-            var h = new Hooks();
-            var asm = typeof(RenderBackend).Assembly;
-            h.Poll = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.InputBackend", "Poll") ?? WindowInput.Poll;
-            h.DrawUi = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.UiPainter", "Draw");
-            h.AudioInit = Static<Action>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Init");
-            h.AudioUpdate = Static<Action<Runtime>>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Update");
-            h.AudioShutdown = Static<Action>(asm, "GarageDrive.Platform.Backend.AudioBackend", "Shutdown");
-            foreach (var a in new[] { asm, typeof(WindowRunner).Assembly })
-            {
-                var t = a.GetTypes().FirstOrDefault(t => t.Name == "UiScriptHost" && typeof(IScriptHost).IsAssignableFrom(t) && !t.IsAbstract);
-                if (t != null && t.GetConstructor(Type.EmptyTypes) != null) { h.ScriptHost = (IScriptHost)Activator.CreateInstance(t); break; }
-            }
-            return h;
-        }
-
-        static T Static<T>(Assembly asm, string type, string method) where T : Delegate
-        {
-            var t = asm.GetType(type);
-            var sig = typeof(T).GetMethod("Invoke")!.GetParameters().Select(p => p.ParameterType).ToArray();
-            var m = t?.GetMethod(method, BindingFlags.Public | BindingFlags.Static, sig);
-            return m == null ? null : (T)m.CreateDelegate(typeof(T));
-        }
     }
 
     /// <summary>One window session: the frame, the keys of the window itself and the screenshots asked for.</summary>
@@ -114,41 +73,35 @@ public static class WindowRunner
         readonly Options _o;
         readonly Runtime _rt;
         readonly RenderBackend _renderer;
-        readonly Hooks _hooks;
-        readonly IScriptHost _uiHost;
+        readonly UiScriptHost _uiHost = new();
         string _pendingShot;
         bool _pendingShotIsF12;
+        /// <summary>Why the last picture was not written, or null when it was.</summary>
+        string _shotProblem;
 
-        public Session(Options o, Runtime rt, RenderBackend renderer, Hooks hooks)
+        public Session(Options o, Runtime rt, RenderBackend renderer)
         {
-            _o = o; _rt = rt; _renderer = renderer; _hooks = hooks; _uiHost = hooks.ScriptHost;
+            _o = o; _rt = rt; _renderer = renderer;
         }
 
         public void UpdateDisplay()
         {
-            _rt.Display.Width = Math.Max(1, Raylib.GetRenderWidth());
-            _rt.Display.Height = Math.Max(1, Raylib.GetRenderHeight());
-            _rt.Display.Fullscreen = Raylib.IsWindowFullscreen();
+            _rt.Display.Width = NativeWindow.RenderWidth;
+            _rt.Display.Height = NativeWindow.RenderHeight;
+            _rt.Display.Fullscreen = NativeWindow.IsFullscreen;
         }
 
         /// <summary>One whole frame: devices, the game, drawing. <paramref name="dt"/> is the game's frame time.</summary>
         public void Frame(float dt)
         {
             UpdateDisplay();
-            // The queue of key presses keeps a tap that went down and up between two frames, which the key
-            // states miss.
-            bool f11 = false, f12 = false;
-            for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            {
-                if (k == (int)KeyboardKey.F11) f11 = true;
-                else if (k == (int)KeyboardKey.F12) f12 = true;
-            }
+            var (f11, f12) = NativeWindow.TakeWindowKeys();
             if (f11) ToggleFullscreen();
             if (f12) { _pendingShot = F12Path(); _pendingShotIsF12 = true; }
-            _hooks.Poll?.Invoke(_rt);
+            InputBackend.Poll(_rt);
             RenderProfile.Begin();
             _rt.Frame(dt);
-            _hooks.AudioUpdate?.Invoke(_rt);
+            AudioBackend.Update(_rt);
             RenderProfile.Mark("game");
             Draw();
         }
@@ -156,31 +109,21 @@ public static class WindowRunner
         void Draw()
         {
             RenderProfile.Begin();
-            Raylib.BeginDrawing();
+            NativeWindow.BeginFrame();
             _renderer.Render(_rt, _rt.Display.Width, _rt.Display.Height);
-            _hooks.DrawUi?.Invoke(_rt);
-            Rlgl.DrawRenderBatchActive();
+            UiPainter.Draw(_rt);
+            NativeWindow.FlushBatch();
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
-            Raylib.EndDrawing();
+            NativeWindow.EndFrame();
             RenderProfile.Mark("present");
             RenderProfile.EndFrame();
         }
 
         void ToggleFullscreen()
         {
-            if (!Raylib.IsWindowFullscreen())
-            {
-                int mon = Raylib.GetCurrentMonitor();
-                Raylib.SetWindowSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
-                Raylib.ToggleFullscreen();
-            }
-            else
-            {
-                Raylib.ToggleFullscreen();
-                Raylib.SetWindowSize(_o.Width, _o.Height);
-            }
-            _rt.Log.Write($"full screen {(Raylib.IsWindowFullscreen() ? "on" : "off")}");
+            NativeWindow.ToggleFullscreen(_o.Width, _o.Height);
+            _rt.Log.Write($"full screen {(NativeWindow.IsFullscreen ? "on" : "off")}");
         }
 
         string F12Path()
@@ -197,15 +140,14 @@ public static class WindowRunner
             {
                 var full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                Rlgl.DrawRenderBatchActive();
-                var img = Raylib.LoadImageFromScreen();
-                bool ok = Raylib.ExportImage(img, full);
-                Raylib.UnloadImage(img);
+                bool ok = NativeWindow.SaveScreen(full);
+                _shotProblem = ok ? null : "the picture could not be written";
                 _rt.Log.Write(ok ? $"screenshot {full}" : $"screenshot {full} could not be written");
                 if (_pendingShotIsF12 && ok) Console.WriteLine($"screenshot saved: {full}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                _shotProblem = e.Message;
                 _rt.Log.Warn($"screenshot {path} failed: {e.Message}");
             }
             _pendingShotIsF12 = false;
@@ -213,7 +155,7 @@ public static class WindowRunner
 
         float RealDelta()
         {
-            float dt = Raylib.GetFrameTime();
+            float dt = NativeWindow.FrameTime;
             if (!float.IsFinite(dt) || dt <= 0) dt = 1f / 60f;
             return Math.Min(dt, 0.1f);
         }
@@ -224,11 +166,11 @@ public static class WindowRunner
             float? seconds = _o.Screenshot != null || script != null ? _o.Seconds : null;
             double stopAt = _o.Screenshot != null && script == null ? (_o.Seconds ?? 1f) : double.PositiveInfinity;
             int fps = _rt.Display.TargetFrameRate;
-            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+            NativeWindow.SetTargetFps(fps);
             Frame(1f / 60f);
-            while (!Raylib.WindowShouldClose() && !_rt.QuitRequested)
+            while (!NativeWindow.CloseRequested && !_rt.QuitRequested)
             {
-                if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; Raylib.SetTargetFPS(fps > 0 ? fps : 0); }
+                if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; NativeWindow.SetTargetFps(fps); }
                 if (script != null)
                 {
                     script.BeforeFrame(_rt, this);
@@ -247,7 +189,7 @@ public static class WindowRunner
             {
                 _pendingShot = _o.Screenshot;
                 Draw();
-                if (!File.Exists(Path.GetFullPath(_o.Screenshot))) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}"); return 1; }
+                if (_shotProblem != null || !File.Exists(_o.Screenshot)) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}: {_shotProblem ?? "no file was made"}"); return 1; }
             }
             if (script != null) return script.Finish(_rt, null, _ => { });
             return 0;
@@ -255,7 +197,7 @@ public static class WindowRunner
 
         public int RunBench()
         {
-            Raylib.SetTargetFPS(0);
+            NativeWindow.SetTargetFps(0);
             float seconds = _o.Seconds ?? 10f;
             var r = App.Bench.Measure(_rt, seconds, 1f / 60f, Frame);
             r["draw_calls"] = _renderer.DrawCalls;
@@ -270,9 +212,9 @@ public static class WindowRunner
 
         // ---- script host: the interface's own host answers for buttons and texts ----
 
-        public System.Numerics.Vector2? FindButtonByText(Runtime rt, string text) => _uiHost?.FindButtonByText(rt, text);
-        public System.Numerics.Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost?.FindButtonByOperation(rt, op);
-        public bool IsTextVisible(Runtime rt, string text) => _uiHost?.IsTextVisible(rt, text) ?? false;
+        public System.Numerics.Vector2? FindButtonByText(Runtime rt, string text) => _uiHost.FindButtonByText(rt, text);
+        public System.Numerics.Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost.FindButtonByOperation(rt, op);
+        public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text);
 
         public bool Screenshot(Runtime rt, string path)
         {

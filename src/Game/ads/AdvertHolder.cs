@@ -7,7 +7,8 @@ namespace GarageDrive.Game.Ads;
 
 /// <summary>
 /// The advert holder: one object that survives scene loads and carries the three advert controllers and the wait
-/// screen. The rewarded controller pays 5000 into "paras", as the garage's "WATCH +5000" button promises.
+/// screen. The rewarded controller pays <see cref="RewardValue"/> into "paras": the "+5000" the garage's watch button
+/// promises, whose label is written from it.
 /// </summary>
 public static class AdvertHolder
 {

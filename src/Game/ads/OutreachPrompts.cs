@@ -28,7 +28,7 @@ public sealed class OutreachPrompts
         var more = Dialog(host.Transform, "MoreGames", "MORE GAMES FROM THE GARAGE", "NEW CARS, NEW MODES, SAME GARAGE. TAKE A LOOK?", out var moreCard);
         p.MoreGames = more;
         // Rating.
-        var rate = Dialog(host.Transform, "RateUs", "RATE US THIS GAME", "GIVE US FIVE STARS AND GET +5000", out var rateCard);
+        var rate = Dialog(host.Transform, "RateUs", "RATE US THIS GAME", "GIVE US FIVE STARS AND GET +" + moregamespref.RatingPay, out var rateCard);
         p.RateUs = rate;
         p.RateTitle = rateCard.Transform.Find("Title").Owner.GetComponent<Text>();
         // Terms.
@@ -48,7 +48,7 @@ public sealed class OutreachPrompts
         });
         var mp = p.Prefs;
         Buttons(moreCard, ("LATER", "moregameclose", () => more.SetActive(false), Grey), ("SHOW ME", "linkgir", mp.linkgir, Green));
-        var rateBtn = Buttons(rateCard, ("LATER", "rateclose", () => rate.SetActive(false), Grey), ("RATE +5000", "paraver", () => { mp.paraver(); rate.SetActive(false); }, Green));
+        var rateBtn = Buttons(rateCard, ("LATER", "rateclose", () => rate.SetActive(false), Grey), ("RATE +" + moregamespref.RatingPay, "paraver", () => { mp.paraver(); rate.SetActive(false); }, Green));
         p.RateButton = rateBtn[1].Owner;
         var t = Buttons(termsCard, ("DECLINE", "termsno", mp.termsno, Grey), ("ACCEPT", "termsok", mp.termsok, Green));
         var links = Ui.Group(termsCard.Transform, "Links");

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 
@@ -51,12 +52,14 @@ public sealed class RewardedAdController : Behaviour
         {
             Runtime.Log.Error("Rewarded ad failed to load an ad with error : " + error);
             waitscreen?.SetActive(false);
+            NoVideo();
             return;
         }
         if (ad == null)
         {
             Runtime.Log.Error("Unexpected error: Rewarded load event fired with null ad and null error.");
             waitscreen?.SetActive(false);
+            NoVideo();
             return;
         }
         Log("Rewarded ad loaded with response : " + ad.GetResponseInfo());
@@ -76,6 +79,7 @@ public sealed class RewardedAdController : Behaviour
         {
             Runtime.Log.Error("Rewarded ad is not ready yet.");
             waitscreen?.SetActive(false);
+            NoVideo();
         }
     }
 
@@ -85,7 +89,7 @@ public sealed class RewardedAdController : Behaviour
         else
         {
             var prefs = Runtime.Prefs;
-            prefs.SetInt(rewardkey, prefs.GetInt(rewardkey) + value);
+            Money.Add(prefs, rewardkey, value);
             Log($"Rewarded ad granted a reward: {reward.Amount} {reward.Type}");
         }
         waitscreen?.SetActive(false);
@@ -106,7 +110,10 @@ public sealed class RewardedAdController : Behaviour
         ad.OnAdFullScreenContentFailed += e =>
         {
             Runtime.Log.Error("Rewarded ad failed to open full screen content with error : " + e);
-            if (!IsDestroyed) waitscreen?.SetActive(false);
+            if (!IsDestroyed) { waitscreen?.SetActive(false); NoVideo(); }
         };
     }
+
+    /// <summary>The player pressed for a video and none can be shown: they are told so, not left wondering.</summary>
+    void NoVideo() => GarageDrive.Game.Common.Notice.Show(Runtime, GarageDrive.Game.Common.Notice.NoVideo);
 }

@@ -53,7 +53,7 @@ public sealed class moregamespref : Behaviour
     {
         Destroy(Owner);
         Runtime.Prefs.SetInt(Keys.moregameok, 1);
-        WebLinks.Of(Runtime).Open(StorePage);
+        GarageDrive.Game.Common.Notice.OpenPage(Runtime, StorePage);
     }
 
     public void rateokgir() => Runtime.Prefs.SetInt(Keys.rateok, 1);
@@ -62,15 +62,15 @@ public sealed class moregamespref : Behaviour
     {
         var prefs = Runtime.Prefs;
         prefs.SetInt(Keys.rateok, 1);
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + RatingPay);
-        if (ios) WebLinks.Of(Runtime).Open(StorePage);
+        Money.Pay(prefs, RatingPay);
+        if (ios) GarageDrive.Game.Common.Notice.OpenPage(Runtime, StorePage);
         else rmanager.btnbas();
     }
 
     public void bayrak() => paraver();
 
-    public void termsofteruse() => WebLinks.Of(Runtime).Open("termsOfUse");
-    public void privacy() => WebLinks.Of(Runtime).Open("privacyPolicy");
+    public void termsofteruse() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "termsOfUse");
+    public void privacy() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "privacyPolicy");
 
     public void termsok()
     {

@@ -100,4 +100,59 @@ public static class Icons
     public static Sprite Padlock() => Get("padlock", (x, y) =>
         MathF.Max(Box(x, y, 0, -0.3f, 0.6f, 0.45f), Ring(x, y - 0.2f, 0.38f, 0.1f) * (y > 0.15f ? 1 : 0) + Box(x, y, -0.38f, 0.1f, 0.1f, 0.12f) + Box(x, y, 0.38f, 0.1f, 0.1f, 0.12f))
         * (1 - Circle(x, y, 0, -0.25f, 0.12f)));
+
+    /// <summary>A camera: the photo page.</summary>
+    public static Sprite Camera() => Get("camera", (x, y) =>
+    {
+        float body = Box(x, y, 0, -0.1f, 0.8f, 0.5f);
+        float hump = Box(x, y, -0.25f, 0.47f, 0.25f, 0.1f);
+        float lens = Ring(x, y + 0.1f, 0.28f, 0.07f);
+        return MathF.Max(hump, body * (1 - Circle(x, y, 0, -0.1f, 0.38f)) + lens);
+    });
+
+    /// <summary>A play button in a rounded screen: the video channel.</summary>
+    public static Sprite Play() => Get("play", (x, y) =>
+    {
+        float screen = Box(x, y, 0, 0, 0.85f, 0.6f);
+        bool tri = x > -0.25f && x < 0.35f && MathF.Abs(y) < (0.35f - x) * 0.6f;
+        return screen * (tri ? 0 : 1);
+    });
+
+    /// <summary>A globe: the web site.</summary>
+    public static Sprite Globe() => Get("globe", (x, y) =>
+    {
+        float outline = Ring(x, y, 0.8f, 0.07f);
+        float inside = x * x + y * y < 0.64f ? 1 : 0;
+        float meridian = Edge(MathF.Abs(MathF.Sqrt(x * x * 4f + y * y) - 0.8f) - 0.07f) * inside;
+        float lines = (Edge(MathF.Abs(y) - 0.05f) + Edge(MathF.Abs(MathF.Abs(y) - 0.42f) - 0.05f) + Edge(MathF.Abs(x) - 0.05f)) * inside;
+        return MathF.Max(outline, Math.Min(1, meridian + lines));
+    });
+
+    /// <summary>A heart: following us.</summary>
+    public static Sprite Heart() => Get("heart", (x, y) =>
+    {
+        float lobes = MathF.Max(Circle(x, y, -0.36f, 0.25f, 0.4f), Circle(x, y, 0.36f, 0.25f, 0.4f));
+        float point = Edge(MathF.Abs(x) - (y + 0.85f) * 0.78f) * (y < 0.35f ? 1 : 0);
+        return MathF.Max(lobes, point);
+    });
+
+    /// <summary>A cross: taking something away.</summary>
+    public static Sprite Cross() => Get("cross", (x, y) =>
+    {
+        float a = Edge(MathF.Abs(x - y) * 0.7071f - 0.12f), b = Edge(MathF.Abs(x + y) * 0.7071f - 0.12f);
+        return MathF.Max(a, b) * (MathF.Abs(x) < 0.7f && MathF.Abs(y) < 0.7f ? 1 : 0);
+    });
+
+    /// <summary>A tick: the item that is fitted.</summary>
+    public static Sprite Check() => Get("check", (x, y) =>
+        MathF.Max(Edge(Segment(x, y, -0.6f, 0.02f, -0.18f, -0.45f) - 0.13f), Edge(Segment(x, y, -0.18f, -0.45f, 0.65f, 0.5f) - 0.13f)));
+
+    /// <summary>Distance from a point to the segment from (ax, ay) to (bx, by).</summary>
+    static float Segment(float x, float y, float ax, float ay, float bx, float by)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float px = ax + dx * t - x, py = ay + dy * t - y;
+        return MathF.Sqrt(px * px + py * py);
+    }
 }

@@ -35,21 +35,26 @@ public sealed class TunePrefs : Behaviour
         var prefs = Runtime.Prefs;
         ShowPolice();
 
-        if (prefs.GetFloat(Keys.camberf) <= 0f) prefs.SetFloat(Keys.camberf, 3f);
-        if (prefs.GetFloat(Keys.frsuspf) <= 0f) prefs.SetFloat(Keys.frsuspf, 0.1f);
-        if (prefs.GetFloat(Keys.rrsuspf) <= 0f) prefs.SetFloat(Keys.rrsuspf, 0.1f);
+        // First-run defaults. Camber is any value the slider can set, 0 and outward tilt included, so it is only
+        // written when it was never stored; suspension travel is never 0 or less, so that reading means unset.
+        if (!prefs.HasKey(Keys.camberf)) prefs.SetFloat(Keys.camberf, Stance.CamberStart);
+        if (prefs.GetFloat(Keys.frsuspf) <= 0f) prefs.SetFloat(Keys.frsuspf, Stance.SuspensionStart);
+        if (prefs.GetFloat(Keys.rrsuspf) <= 0f) prefs.SetFloat(Keys.rrsuspf, Stance.SuspensionStart);
 
         HideAll();
 
-        float camber = prefs.GetFloat(Keys.camberf);
+        // The car wears the stance the sliders could have set: a damaged or hand-edited store cannot float it.
+        float camber = Stance.Camber(prefs.GetFloat(Keys.camberf));
+        float front = Stance.Suspension(prefs.GetFloat(Keys.frsuspf));
+        float rear = Stance.Suspension(prefs.GetFloat(Keys.rrsuspf));
         car.FrontLeftWheel.Camber = camber;
         car.FrontRightWheel.Camber = camber;
         car.RearLeftWheel.Camber = camber;
         car.RearRightWheel.Camber = camber;
-        car.FrontLeftWheel.SuspensionDistance = prefs.GetFloat(Keys.frsuspf);
-        car.FrontRightWheel.SuspensionDistance = prefs.GetFloat(Keys.frsuspf);
-        car.RearLeftWheel.SuspensionDistance = prefs.GetFloat(Keys.rrsuspf);
-        car.RearRightWheel.SuspensionDistance = prefs.GetFloat(Keys.rrsuspf);
+        car.FrontLeftWheel.SuspensionDistance = front;
+        car.FrontRightWheel.SuspensionDistance = front;
+        car.RearLeftWheel.SuspensionDistance = rear;
+        car.RearRightWheel.SuspensionDistance = rear;
 
         ShowFitted();
     }

@@ -7,7 +7,8 @@ namespace GarageDrive.Game.Levels;
 
 /// <summary>
 /// On a strip of items: the item nearest the scroll position grows to 1.2, the others shrink to 0.8, with a click
-/// whenever the centred item changes. The strip does not snap; it stays where the drag left it.
+/// whenever the centred item changes. The strip does not snap; it stays where the drag left it. The log names the
+/// centred item when it changes.
 /// </summary>
 public sealed class swipeMenu : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class swipeMenu : Behaviour
     public AudioSource clickone;
 
     Scrollbar _bar;
+    /// <summary>The item the log last named: a held or dragged strip names its item once, not every step.</summary>
+    int _logged = -1;
 
     public override void OnPhysicsStep()
     {
@@ -35,7 +38,11 @@ public sealed class swipeMenu : Behaviour
         for (int i = 0; i < n; i++)
         {
             if (!(scroll_pos < pos[i] + d / 2 && scroll_pos > pos[i] - d / 2)) continue;
-            Runtime.Log.Warn("Current Selected Level" + i);
+            if (i != _logged)
+            {
+                _logged = i;
+                Runtime.Log.Warn("Current Selected Level" + i);
+            }
             if (i != eski)
             {
                 eski = i;

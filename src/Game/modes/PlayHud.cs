@@ -31,6 +31,8 @@ public sealed class PlayHudSpec
     public bool SpotHints = true;
     /// <summary>Shows the nitrous button among the drive controls.</summary>
     public bool Nitrous = true;
+    /// <summary>The crash counter at the top left and the level banner at the top.</summary>
+    public bool CrashCounter = true, LevelBanner = true;
 }
 
 /// <summary>
@@ -80,6 +82,7 @@ public static class PlayHud
         var bar = Ui.Group(root, "TopBar");
         h.TopBar = bar.Owner;
         var life = Ui.Image(bar.Transform, "Crashes", Dark, new Vector2(170, 56));
+        life.Owner.SetActive(spec.CrashCounter);
         life.CornerRadius = 12;
         At(life, 20, 16, 170, 56);
         var icon = Ui.Text(life.Owner.Transform, "Icon", spec.LifeIcon, 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
@@ -91,6 +94,7 @@ public static class PlayHud
         banner.CornerRadius = 12;
         banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 56));
         h.LevelBanner = banner.Owner;
+        banner.Owner.SetActive(spec.LevelBanner);
         h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
         h.LevelText.Rect.Stretch();
 

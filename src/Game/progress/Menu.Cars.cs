@@ -68,7 +68,7 @@ public sealed partial class Menu
             notbuycanvas.SetActive(true);
             return;
         }
-        prefs.SetInt(Keys.paras, have - carPrice);
+        Money.Pay(prefs, -carPrice);
         prefs.SetInt(key, 1);
         prefs.SetInt(Keys.selectedcar, k);
 
@@ -76,16 +76,22 @@ public sealed partial class Menu
         carselect.SetActive(false);
         carbuy.SetActive(false);
         modified.SetActive(false);
+        // The presentation has the screen to itself: no menu, money or button behind it to see or press.
+        Hide(menu, money, notbuycanvas);
         Camera.SetActive(false);
         carbuyanimcam.SetActive(true);
         Invoke(carbuyanimkapa, CarBuyShowSeconds);
     }
 
-    /// <summary>Ends the purchase presentation: the garage camera and the modification panel come back.</summary>
+    /// <summary>Ends the purchase presentation: the garage camera comes back with the modification panel (and the
+    /// money over it) as the one panel on screen.</summary>
     public void carbuyanimkapa()
     {
         carbuyanimcam.SetActive(false);
+        menu.SetActive(false);
+        money.SetActive(true);
         modified.SetActive(true);
+        RefreshUnlockButtons();
         Camera.SetActive(true);
     }
 }

@@ -6,14 +6,12 @@ namespace GarageDrive.Game.Progress;
 /// <summary>The three level menus: progress shown on the buttons, and launching a level.</summary>
 public sealed partial class Menu
 {
-    public const int LevelCount = 18;
-
     /// <summary>The label under a drift level button: the word, a line break, a space and the last score.</summary>
     public static string DriftScoreLabel(int score) => "Score \n " + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Enables the unlocked level buttons, shows the completion marks and the drift scores. Never locks or hides.
-    /// A stored count above 18 (a damaged store) stops at the last button instead of breaking the garage's start.
+    /// A stored count above the level count (a damaged store) stops at the last button instead of breaking the garage's start.
     /// </summary>
     public void levelSistemi()
     {
@@ -23,7 +21,7 @@ public sealed partial class Menu
         for (int i = 0; i < prefs.GetInt(Keys.OpenLevel) && i < ParkLevels.Length; i++) ParkLevels[i].Interactable = true;
         for (int i = 0; i < prefs.GetInt(Keys.PerfectLevel) && i < ParkPerfects.Length; i++) ParkPerfects[i].SetActive(true);
         for (int i = 0; i < prefs.GetInt(Keys.prkrPerfectLevel) && i < prkrPerfects.Length; i++) prkrPerfects[i].SetActive(true);
-        for (int k = 1; k <= LevelCount; k++) drpoint[k - 1].Value = DriftScoreLabel(prefs.GetInt(Keys.drp(k)));
+        for (int k = 1; k <= ModeLevels.Count; k++) drpoint[k - 1].Value = DriftScoreLabel(prefs.GetInt(Keys.drp(k)));
     }
 
     /// <summary>Closes the garage for a launch: click, the fade on, every garage panel off.</summary>

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Progress;
@@ -96,14 +97,14 @@ public sealed partial class Menu
         Runtime.Prefs.SetInt(Keys.airp, 0);
         air.Play();
         foreach (var w in new[] { car.FrontLeftWheel, car.FrontRightWheel, car.RearLeftWheel, car.RearRightWheel })
-            w.SuspensionDistance = 0.1f;
-        car.FrontLeftWheel.Camber = 3f;
-        car.FrontRightWheel.Camber = 3f;
+            w.SuspensionDistance = Stance.SuspensionStart;
+        car.FrontLeftWheel.Camber = Stance.CamberStart;
+        car.FrontRightWheel.Camber = Stance.CamberStart;
         car.RearLeftWheel.Camber = 5f;
         car.RearRightWheel.Camber = 5f;
-        frsuspansion.Value = 0.1f;
-        rrsuspansion.Value = 0.1f;
-        cambers.Value = 3f;
+        frsuspansion.Value = Stance.SuspensionStart;
+        rrsuspansion.Value = Stance.SuspensionStart;
+        cambers.Value = Stance.CamberStart;
     }
 
     partial void StanceStep()

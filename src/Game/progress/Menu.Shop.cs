@@ -8,7 +8,8 @@ namespace GarageDrive.Game.Progress;
 /// The parts shop: four sections of items (10 wheel sets, 10 spoilers, 10 hood items, 7 roof items), each locked
 /// until bought. A locked item is offered for its price and previewed on the car; the confirmation buys it (and
 /// any police or girlfriend offer still pending), fits it and unlocks its button; an owned item is fitted or
-/// removed with one tap and saved at once.
+/// removed with one tap and saved at once. Only the offer on screen is ever pending: a new offer replaces any
+/// other, and declining one (no, or closing the panel it shows) leaves nothing to buy.
 /// </summary>
 public sealed partial class Menu
 {
@@ -136,7 +137,12 @@ public sealed partial class Menu
     public void Offer(ShopCategory c, int n)
     {
         if (n < 1 || n > c.Count) return;
-        Runtime.Prefs.SetInt(c.OfferKey, n);
+        var prefs = Runtime.Prefs;
+        // This offer replaces whatever was on offer before: the confirmation buys what it shows and nothing else.
+        prefs.SetInt(Keys.policebas, 0);
+        prefs.SetInt(Keys.girlbas, 0);
+        prefs.SetInt(Keys.modifieds, c.Modifieds);
+        prefs.SetInt(c.OfferKey, n);
         price = c.Prices[n - 1];
         if (moneys < price)
         {
@@ -212,26 +218,37 @@ public sealed partial class Menu
                 buycanvas.SetActive(false);
                 c.Buttons(this)[n - 1].Interactable = true;
                 c.Locks(this)[n - 1].SetActive(false);
-                prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) - price);
+                Money.Pay(prefs, -price);
             }
         }
         if (prefs.GetInt(Keys.paras) < 1) prefs.SetInt(Keys.paras, 0);
     }
 
-    /// <summary>No on the confirmation: the car shows its fitted parts again. The offer stays pending.</summary>
+    /// <summary>No on the confirmation: the car shows its fitted parts again and nothing stays on offer.</summary>
     public void wheelonaykapa()
     {
         click.Play();
         buycanvas.SetActive(false);
+        NoOffer();
         modcod.fakekapa();
         girldenetle();
     }
 
-    /// <summary>Closes the not-enough-money panel.</summary>
+    /// <summary>Closes the not-enough-money panel; the offer it answered is dropped.</summary>
     public void avideoonaykapa()
     {
         notbuycanvas.SetActive(false);
+        NoOffer();
         click.Play();
+    }
+
+    /// <summary>Nothing is on offer any more: a later yes can only buy what a new offer shows.</summary>
+    void NoOffer()
+    {
+        var prefs = Runtime.Prefs;
+        prefs.SetInt(Keys.policebas, 0);
+        prefs.SetInt(Keys.girlbas, 0);
+        prefs.SetInt(Keys.modifieds, 0);
     }
 
     static void SetAll(SceneObject[] objects, bool active)

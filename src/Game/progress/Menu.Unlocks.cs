@@ -99,7 +99,7 @@ public sealed partial class Menu
         matkap.Play();
         buycanvas.SetActive(false);
         PoliceButtons(fitted: true);
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) - PolicePrice);
+        Money.Pay(prefs, -PolicePrice);
     }
 
     void ConfirmGirl()
@@ -113,7 +113,7 @@ public sealed partial class Menu
         girldeletebtn.SetActive(true);
         girlpart.SetActive(true);
         girlpricetex.SetActive(false);
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) - GirlPrice);
+        Money.Pay(prefs, -GirlPrice);
     }
 
     // ---------------- button refreshes ----------------

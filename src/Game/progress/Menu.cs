@@ -9,6 +9,7 @@ using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Vehicles;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Ads;
+using GarageDrive.Game.Common;
 
 namespace GarageDrive.Game.Progress;
 
@@ -74,11 +75,11 @@ public sealed partial class Menu : Behaviour
     public Text carprice;
 
     // Level menus.
-    public Button[] ParkLevels = new Button[18];
-    public Button[] drLevels = new Button[18];
-    public Button[] prkrLevels = new Button[18];
-    public SceneObject[] ParkPerfects = new SceneObject[18];
-    public SceneObject[] prkrPerfects = new SceneObject[18];
+    public Button[] ParkLevels = new Button[ModeLevels.Count];
+    public Button[] drLevels = new Button[ModeLevels.Count];
+    public Button[] prkrLevels = new Button[ModeLevels.Count];
+    public SceneObject[] ParkPerfects = new SceneObject[ModeLevels.Count];
+    public SceneObject[] prkrPerfects = new SceneObject[ModeLevels.Count];
 
     // Sounds: button click, drill (parts fitted), air release (stance reset), spray (paint).
     public AudioSource click, matkap, air, spray;
@@ -88,7 +89,7 @@ public sealed partial class Menu : Behaviour
     public Texture[] cartexture = new Texture[13];
     /// <summary>The vehicle package's settings (automatic gear among them).</summary>
     public VehicleSettings carset;
-    public Text[] drpoint = new Text[18];
+    public Text[] drpoint = new Text[ModeLevels.Count];
 
     // Stance sliders; while the stance panel is open they drive the car every physics step.
     public Slider frsuspansion, rrsuspansion, cambers;
@@ -128,7 +129,7 @@ public sealed partial class Menu : Behaviour
         car.Sleeping = true;
         car.SteerInput = 0.4f;
         car.IndicatorState = IndicatorState.None;
-        PhysicsWorld.Of(rt).Gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
+        PhysicsWorld.Of(rt).Gravity = PhysicsWorld.DefaultGravity;
         foreach (var panel in new[] { fadeout, money, menu, park, parkour, drift, modified, wheel, spoiler, buycanvas, notbuycanvas })
             panel.SetActive(false);
         rt.Display.NeverSleep = true;
@@ -153,7 +154,7 @@ public sealed partial class Menu : Behaviour
         var prefs = Runtime.Prefs;
         if (paraver)
         {
-            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + 150000);
+            Money.Pay(prefs, 150000);
             paraver = false;
         }
         if (suspns) StanceStep();
@@ -278,6 +279,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(true);
         money.SetActive(true);
@@ -293,6 +295,7 @@ public sealed partial class Menu : Behaviour
         girldenetle();
         modcod.fakekapa();
         Hide(buycanvas, notbuycanvas);
+        NoOffer();
         click.Play();
         menu.SetActive(false);
         money.SetActive(true);
@@ -308,8 +311,8 @@ public sealed partial class Menu : Behaviour
 
     // ---------------- links ----------------
 
-    public void linkinsta() => WebLinks.Of(Runtime).Open("photoPage");
-    public void linkyoutube() => WebLinks.Of(Runtime).Open("videoChannel");
-    public void linkwebsite() => WebLinks.Of(Runtime).Open("website");
+    public void linkinsta() => Notice.OpenPage(Runtime, "photoPage");
+    public void linkyoutube() => Notice.OpenPage(Runtime, "videoChannel");
+    public void linkwebsite() => Notice.OpenPage(Runtime, "website");
     public void linkapp() => rmanager.btnbas();
 }

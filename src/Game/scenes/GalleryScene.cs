@@ -144,8 +144,8 @@ public static class GalleryScene
         var blur = camObj.AddComponent<MotionBlur>();
         blur.Enabled = false;
 
-        // The interface part of the gallery (buttons, sliders, the twelve languages) when it is built in.
-        typeof(GalleryScene).Assembly.GetType("GarageDrive.Game.Scenes.GalleryUi")?.GetMethod("Build", new[] { typeof(Runtime) })?.Invoke(null, new object[] { rt });
+        // The interface part of the gallery: buttons, sliders, the twelve languages.
+        GalleryUi.Build(rt);
     }
 
     static void Static(string name, Mesh mesh, Material mat, Vector3 at)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 
@@ -103,7 +104,7 @@ public static class GalleryUi
         levelsTitle.Rect.Place(new Vector2(0, 1), new Vector2(24, -350), new Vector2(400, 40));
         var strip = Ui.ScrollStrip(left.Transform, "LevelStrip", true, new Vector2(512, 120));
         strip.Rect.Place(new Vector2(0, 1), new Vector2(24, -400), new Vector2(512, 120));
-        for (int i = 1; i <= 18; i++)
+        for (int i = 1; i <= ModeLevels.Count; i++)
         {
             var b = Ui.Button(strip.Content.Transform, $"Level{i}", i.ToString(), $"level{i}", null, new Vector2(100, 100), fontSize: 40);
             if (i > 4) { b.Interactable = false; }

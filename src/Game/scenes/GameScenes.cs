@@ -1,5 +1,7 @@
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 
@@ -12,11 +14,11 @@ public static class GameScenes
     {
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
-        list.Add("DriftLevels", Placeholders.Scene("DriftLevels"));
+        list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
         list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
         list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
         list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
-        list.Add("race", Placeholders.Scene("race"));
+        list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));
         list.Add("Gallery", GalleryScene.Build);
         list.Add(TrackScene.Name, TrackScene.Build);
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);

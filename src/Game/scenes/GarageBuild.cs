@@ -33,20 +33,14 @@ public sealed class GarageBuild
     /// <summary>The modification panel and its section panels, empty until the modification builder fills them.</summary>
     public SceneObject Modified, Wheel, Spoiler, Kaputust, Tavanust, Wheeldistance, Plakayz, Carpanit;
     public SceneObject BuyCanvas, NotBuyCanvas;
+    /// <summary>The follow-us panel and the quit question, and the main menu's follow button label.</summary>
+    public SceneObject FollowPanel, QuitPrompt;
+    public Text FollowCaption;
+    /// <summary>The plate section's preview of the stored plate.</summary>
+    public Text PlatePreview;
     /// <summary>The garage's translatable labels by their label-table field name.</summary>
     public readonly Dictionary<string, Text> Labels = new();
 
     /// <summary>Registers a button's label for translation.</summary>
     public void Label(string field, Button b) => Labels[field] = b.Owner.GetComponentInChildren<Text>(true);
-
-    /// <summary>Binds a button to a public operation of <see cref="Menu"/> by its name (for operations of other files).</summary>
-    public Button BindByName(Button b, string operation)
-    {
-        var m = typeof(Menu).GetMethod(operation, Type.EmptyTypes);
-        var menu = Menu;
-        b.Operation = operation;
-        if (m != null) b.OnClick += () => m.Invoke(menu, null);
-        else b.OnClick += () => Rt.Log.Warn($"garage operation '{operation}' is not built yet");
-        return b;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -38,5 +39,38 @@ public static partial class GarageScene
 
         var modify = g.MainMenu.Transform.Find("modifiedbuttons/ModifyButton")?.Owner.GetComponent<Button>();
         if (modify != null && lang.garage == null) lang.garage = modify.Owner.GetComponentInChildren<Text>(true);
+
+        // MORE shows the more-games prompt.
+        var more = g.MainMenu.Transform.Find("Links/moregames")?.Owner.GetComponent<Button>();
+        var moreGames = parts.Prompts.MoreGames;
+        more?.Bind("moregames", () => { g.Click.Play(); moreGames.SetActive(true); });
+
+        // Opening the plate section, and writing or clearing the plate, refresh the plate preview.
+        foreach (var op in new[] { nameof(Progress.Menu.plakayaze), nameof(Garage.Plaka.Plakayaz), nameof(Garage.Plaka.PlakaSil) })
+            foreach (var b in g.Canvas.Owner.GetComponentsInChildren<Button>(true))
+                if (b.Operation == op) b.OnClick += lang.plakadenetle;
+
+        BackKeySteps(g, parts);
+    }
+
+    /// <summary>The back key in the garage: the top-most prompt or dialog closes, else the garage goes back one screen;
+    /// on the main menu it asks whether to quit.</summary>
+    static void BackKeySteps(GarageBuild g, LanguageGarage.Parts parts)
+    {
+        var m = g.Menu;
+        var p = parts.Prompts;
+        var key = m.Owner.AddComponent<BackKey>();
+        key.When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
+           .Panel(p.Error).Panel(p.RateUs).Panel(p.MoreGames)
+           .Panel(parts.LanguagePanel.Root).Panel(parts.SettingsPanel.Root)
+           .When(() => m.fadeout.ActiveInHierarchy || m.carbuyanimcam.ActiveSelf) // a launch or a new car's presentation
+           .Panel(g.QuitPrompt).Panel(g.FollowPanel)
+           .Panel(m.notbuycanvas, m.avideoonaykapa).Panel(m.buycanvas, m.wheelonaykapa)
+           .Panel(m.wheeldistance, () => { m.wheeldistkapa(); m.Back(); });
+        foreach (var section in new[] { m.wheel, m.spoiler, m.kaputust, m.tavanust, m.plakayz, m.carpanit })
+            key.Panel(section, m.Back);
+        foreach (var panel in new[] { m.modified, m.park, m.drift, m.parkour })
+            key.Panel(panel, m.BackMenu);
+        key.Panel(m.menu, () => { m.click.Play(); g.QuitPrompt.SetActive(true); });
     }
 }

@@ -1,5 +1,6 @@
 using GarageDrive.Game.Common;
 using System.Numerics;
+using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
@@ -10,10 +11,6 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>The garage's screens: money, main menu, level menus, purchase panels, the modification shell, the fade.</summary>
 public static partial class GarageScene
 {
-    static readonly UiColor Ink = new(0.06f, 0.07f, 0.09f, 0.88f);
-    static readonly UiColor Orange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor Gold = new(1f, 0.82f, 0.2f);
-
     /// <summary>Mode buttons: operation, label, colour, icon.</summary>
     static readonly (string op, string label, UiColor color, Func<Sprite> icon)[] Modes =
     {
@@ -50,6 +47,7 @@ public static partial class GarageScene
         LevelPanel(g, root, "parkour", "PARKOUR", new UiColor(0.55f, 0.3f, 0.9f), "aprkrlevel", "ac", i => m.aprkrlevelac(i), m.prkrLevels, m.prkrPerfects, null);
         ModificationShell(g, root);
         PurchasePanels(g, root);
+        OutreachPanels(g, root);
         Fade(g, root);
     }
 
@@ -67,6 +65,9 @@ public static partial class GarageScene
         var para = Ui.Text(panel.Transform, "para", "0", 40, UiColor.White, TextAnchor.MiddleRight);
         para.Rect.Stretch(72, 26, 6, 6);
         para.Shadow = true;
+        para.Wrap = false; // a large balance shrinks to stay on one line
+        para.BestFit = true;
+        para.MinSize = 16;
         g.Menu.money = panel.Owner;
         g.Menu.para = para;
     }
@@ -92,9 +93,12 @@ public static partial class GarageScene
         var lg = row.Owner.AddComponent<LayoutGroup>();
         lg.Axis = LayoutAxis.Horizontal;
         lg.Spacing = 12;
+        Transform world = null;
         foreach (var (op, label, color, icon) in Modes)
         {
-            var b = ModeButton(row.Transform, op, label, color, icon());
+            bool open = op is nameof(Menu.Freeing) or nameof(Menu.Freeing2);
+            if (open && world == null) world = OpenWorldGroup(g, row.Transform);
+            var b = ModeButton(open ? world : row.Transform, op, label, color, icon(), open ? OpenWorldButtonHeight : 150);
             b.Bind(op, ModeAction(m, op));
             if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
         }
@@ -105,51 +109,34 @@ public static partial class GarageScene
         var next = RoundButton(menu.Transform, "carnext", ">", new Vector2(1, 0.5f), new Vector2(-28, 40), 84);
         next.Bind(nameof(Menu.carnext), m.carnext);
 
-        var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 76), new UiColor(0.15f, 0.72f, 0.35f), 34);
-        select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 232), new Vector2(280, 76));
+        // The car's buttons sit in the band between the mode row and the car on its turntable (whose wheels come
+        // down to about 270 px above the bottom), clear of both.
+        var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 64), new UiColor(0.15f, 0.72f, 0.35f), 32);
+        select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(280, 64));
         select.Bind(nameof(Menu.carselectbt), m.carselectbt);
         m.carselect = select.Owner;
         select.Owner.SetActive(false);
 
-        var buy = Ui.Button(menu.Transform, "carbuy", null, null, null, new Vector2(320, 86), Orange);
-        buy.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(320, 86));
+        var buy = Ui.Button(menu.Transform, "carbuy", null, null, null, new Vector2(320, 76), Orange);
+        buy.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 216), new Vector2(320, 76));
         buy.Bind(nameof(Menu.carbuybt), m.carbuybt);
-        var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 30, UiColor.White);
-        buyLabel.Rect.Stretch(0, 0, 6, 40);
+        var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 28, UiColor.White);
+        buyLabel.Rect.Stretch(0, 0, 4, 38);
         buyLabel.Shadow = true;
-        var price = Ui.Text(buy.Transform, "carprice", "25.000", 30, new UiColor(0.1f, 0.06f, 0f));
-        price.Rect.Stretch(0, 0, 40, 6);
+        var price = Ui.Text(buy.Transform, "carprice", "25.000", 28, new UiColor(0.1f, 0.06f, 0f));
+        price.Rect.Stretch(0, 0, 36, 4);
         m.carprice = price;
         m.carbuy = buy.Owner;
         buy.Owner.SetActive(false);
 
         var mods = Ui.Group(menu.Transform, "modifiedbuttons");
-        mods.Place(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 76));
-        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 76), new UiColor(0.2f, 0.22f, 0.28f), 32);
+        mods.Place(new Vector2(0.5f, 0), new Vector2(0, 184), new Vector2(300, 64));
+        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 64), new UiColor(0.2f, 0.22f, 0.28f), 30);
         modify.Rect.Stretch();
-        g.BindByName(modify, "Modified");
+        modify.Bind(nameof(Menu.Modified), m.Modified);
         m.modifiedbuttons = mods.Owner;
 
-        // Links and quitting, top left under the logo.
-        var links = Ui.Group(menu.Transform, "Links");
-        links.Place(new Vector2(0, 1), new Vector2(28, -124), new Vector2(350, 56));
-        var ll = links.Owner.AddComponent<LayoutGroup>();
-        ll.Axis = LayoutAxis.Horizontal;
-        ll.Spacing = 10;
-        foreach (var (op, label, act) in new (string, string, Action)[]
-                 {
-                     (nameof(Menu.linkinsta), "PH", m.linkinsta), (nameof(Menu.linkyoutube), "TV", m.linkyoutube),
-                     (nameof(Menu.linkwebsite), "WEB", m.linkwebsite), (nameof(Menu.linkapp), "MORE", m.linkapp),
-                 })
-        {
-            var b = Ui.Button(links.Transform, op, label, null, null, new Vector2(76, 52), new UiColor(1, 1, 1, 0.14f), 18);
-            ((Image)b.TargetGraphic).CornerRadius = 26;
-            b.Bind(op, act);
-        }
-        var exit = Ui.Button(root, "Exiting", "EXIT", null, null, new Vector2(120, 52), new UiColor(0.55f, 0.1f, 0.1f), 22);
-        exit.Owner.Transform.SetParent(menu.Transform, false);
-        exit.Rect.Place(new Vector2(0, 1), new Vector2(390, -124), new Vector2(110, 52));
-        exit.Bind(nameof(Menu.Exiting), m.Exiting);
+        LinksRow(g, menu.Transform);
     }
 
     /// <summary>Label-table fields of the mode buttons that have one.</summary>
@@ -171,21 +158,44 @@ public static partial class GarageScene
         _ => throw new ArgumentException(op),
     };
 
-    static Button ModeButton(Transform parent, string name, string label, UiColor color, Sprite icon)
+    const float OpenWorldButtonHeight = 116;
+
+    /// <summary>A mode button: its picture over its name; a shorter one has a smaller picture.</summary>
+    static Button ModeButton(Transform parent, string name, string label, UiColor color, Sprite icon, float height = 150)
     {
-        var b = Ui.Button(parent, name, null, null, null, new Vector2(166, 150), color);
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(166, height), color);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 22;
         img.OutlineWidth = 3;
         img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
-        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(74, 74), icon);
-        ic.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(74, 74));
+        float k = height / 150f, side = 74 * k;
+        var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(side, side), icon);
+        ic.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -52 * k), new Vector2(side, side));
         ic.RaycastTarget = false;
         var t = Ui.Text(b.Transform, "Text", label, 24, UiColor.White);
-        t.Rect.Stretch(6, 6, 100, 8);
+        t.Rect.Stretch(6, 6, height - 50, 8);
         t.BestFit = true;
         t.Shadow = true;
         return b;
+    }
+
+    /// <summary>Day and night under one heading: both are the open world, by day or by night.</summary>
+    static Transform OpenWorldGroup(GarageBuild g, Transform row)
+    {
+        var group = Ui.Image(row, "OpenWorld", new UiColor(0.06f, 0.3f, 0.22f, 0.92f), new Vector2(344, 150));
+        group.CornerRadius = 22;
+        group.RaycastTarget = false;
+        var head = Ui.Text(group.Transform, "Heading", "OPEN WORLD MODE", 20, UiColor.White);
+        head.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -3), new Vector2(330, 28));
+        head.BestFit = true;
+        head.Shadow = true;
+        g.Labels["openworldmode"] = head;
+        var pair = Ui.Group(group.Transform, "Choices");
+        pair.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(344, OpenWorldButtonHeight));
+        var lg = pair.Owner.AddComponent<LayoutGroup>();
+        lg.Axis = LayoutAxis.Horizontal;
+        lg.Spacing = 12;
+        return pair.Transform;
     }
 
     static Button RoundButton(Transform parent, string name, string label, Vector2 anchor, Vector2 at, float size)
@@ -222,7 +232,7 @@ public static partial class GarageScene
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
         var content = strip.Content;
         content.Owner.GetComponent<LayoutGroup>().PaddingTop = 56; // room for the centred card to grow
-        for (int i = 0; i < Menu.LevelCount; i++)
+        for (int i = 0; i < ModeLevels.Count; i++)
         {
             int n = i + 1;
             var b = LevelButton(content.Transform, n, color, out var mark, out var score, marks != null, scores != null);
@@ -327,9 +337,9 @@ public static partial class GarageScene
         g.Carpanit = m.carpanit = Section("carpanit");
 
         // The stance sliders: the menu fills them from the store at start.
-        m.frsuspansion = StanceSlider(g.Wheeldistance.Transform, "frsuspansion", 0.01f, 0.2f, 0.1f, 0);
-        m.rrsuspansion = StanceSlider(g.Wheeldistance.Transform, "rrsuspansion", 0.01f, 0.2f, 0.1f, 1);
-        m.cambers = StanceSlider(g.Wheeldistance.Transform, "cambers", -5f, 15f, 3f, 2);
+        m.frsuspansion = StanceSlider(g.Wheeldistance.Transform, "frsuspansion", Stance.SuspensionMin, Stance.SuspensionMax, Stance.SuspensionStart, 0);
+        m.rrsuspansion = StanceSlider(g.Wheeldistance.Transform, "rrsuspansion", Stance.SuspensionMin, Stance.SuspensionMax, Stance.SuspensionStart, 1);
+        m.cambers = StanceSlider(g.Wheeldistance.Transform, "cambers", Stance.CamberMin, Stance.CamberMax, Stance.CamberStart, 2);
     }
 
     static Slider StanceSlider(Transform parent, string name, float min, float max, float value, int row)
@@ -356,26 +366,30 @@ public static partial class GarageScene
         m.pricetex = price;
         var yes = Ui.Button(card.Transform, "wheelonay", "BUY", null, null, new Vector2(200, 70), new UiColor(0.15f, 0.72f, 0.35f), 30);
         yes.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-115, 64), new Vector2(200, 70));
-        g.BindByName(yes, "wheelonay");
+        yes.Bind(nameof(Menu.wheelonay), m.wheelonay);
         g.Label("yes", yes);
         var no = Ui.Button(card.Transform, "wheelonaykapa", "CANCEL", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 30);
         no.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(115, 64), new Vector2(200, 70));
-        g.BindByName(no, "wheelonaykapa");
+        no.Bind(nameof(Menu.wheelonaykapa), m.wheelonaykapa);
         g.Label("no", no);
         g.BuyCanvas = m.buycanvas = buy.Owner;
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
         var card2 = Card(poor.Transform, "Card", new Vector2(560, 320));
-        var t = Ui.Text(card2.Transform, "NotEnough", "NOT ENOUGH MONEY", 38, new UiColor(1f, 0.35f, 0.3f));
-        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(520, 56));
-        var hint = Ui.Text(card2.Transform, "Hint", "Win levels or watch a video to earn more.", 22, new UiColor(1, 1, 1, 0.8f));
-        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 40));
-        var watch = Ui.Button(card2.Transform, "WatchAdButton", "WATCH +5000", null, null, new Vector2(240, 70), Orange, 28);
+        var t = Ui.Text(card2.Transform, "NotEnough", GarageDrive.Game.Settings.LanguageTable.InEnglish("warning"), 38, new UiColor(1f, 0.35f, 0.3f));
+        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 56));
+        t.BestFit = true;
+        g.Labels["warning"] = t;
+        var hint = Ui.Text(card2.Transform, "Hint", GarageDrive.Game.Settings.LanguageTable.InEnglish("nomoney"), 24, new UiColor(1, 1, 1, 0.85f));
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(500, 80));
+        hint.BestFit = true;
+        g.Labels["nomoney"] = hint;
+        var watch = Ui.Button(card2.Transform, "WatchAdButton", GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);
         close.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 64), new Vector2(200, 70));
-        g.BindByName(close, "avideoonaykapa");
+        close.Bind(nameof(Menu.avideoonaykapa), m.avideoonaykapa);
         g.NotBuyCanvas = m.notbuycanvas = poor.Owner;
     }
 

@@ -5,6 +5,7 @@ using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Content.Girl;
 using GarageDrive.Game.Content.Paint;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
@@ -21,21 +22,16 @@ namespace GarageDrive.Game.Scenes;
 /// </summary>
 public static partial class GarageScene
 {
-    static readonly UiColor ModInk = new(0.07f, 0.08f, 0.11f, 0.9f);
-    static readonly UiColor ModOrange = new(1f, 0.6f, 0.1f);
-    static readonly UiColor ModGold = new(1f, 0.82f, 0.2f);
-    static readonly UiColor ModGrey = new(0.25f, 0.27f, 0.33f);
-
-    /// <summary>The section buttons of the modification panel: operation, label, label field, colour.</summary>
-    static readonly (string op, string label, string field, UiColor color)[] Sections =
+    /// <summary>The section buttons of the modification panel: operation, what it does, label, label field, colour.</summary>
+    static readonly (string op, Func<Menu, Action> open, string label, string field, UiColor color)[] Sections =
     {
-        ("Boya", "PAINT", "paint", new(0.86f, 0.22f, 0.5f)),
-        ("Wheels", "WHEELS", "wheels", new(0.16f, 0.48f, 0.95f)),
-        ("Spoilers", "SPOILER", "spoiler", new(0.92f, 0.3f, 0.2f)),
-        ("kaputusts", "HOOD", "onhood", new(0.95f, 0.55f, 0.08f)),
-        ("tavanusts", "ROOF", "onroof", new(0.2f, 0.68f, 0.42f)),
-        ("wheeldistac", "STANCE", "suspension", new(0.55f, 0.3f, 0.9f)),
-        ("plakayaze", "PLATE", "plate", new(0.3f, 0.36f, 0.46f)),
+        (nameof(Menu.Boya), m => m.Boya, "PAINT", "paint", new(0.86f, 0.22f, 0.5f)),
+        (nameof(Menu.Wheels), m => m.Wheels, "WHEELS", "wheels", new(0.16f, 0.48f, 0.95f)),
+        (nameof(Menu.Spoilers), m => m.Spoilers, "SPOILER", "spoiler", new(0.92f, 0.3f, 0.2f)),
+        (nameof(Menu.kaputusts), m => m.kaputusts, "HOOD", "onhood", new(0.95f, 0.55f, 0.08f)),
+        (nameof(Menu.tavanusts), m => m.tavanusts, "ROOF", "onroof", new(0.2f, 0.68f, 0.42f)),
+        (nameof(Menu.wheeldistac), m => m.wheeldistac, "STANCE", "suspension", new(0.55f, 0.3f, 0.9f)),
+        (nameof(Menu.plakayaze), m => m.plakayaze, "PLATE", "plate", new(0.3f, 0.36f, 0.46f)),
     };
 
     /// <summary>Where each camera slot looks from and at, in the car's own frame (slot 0 is written at run time).</summary>
@@ -169,14 +165,14 @@ public static partial class GarageScene
         var lg = row.Owner.AddComponent<LayoutGroup>();
         lg.Axis = LayoutAxis.Horizontal;
         lg.Spacing = 12;
-        foreach (var (op, label, field, color) in Sections)
+        foreach (var (op, open, label, field, color) in Sections)
         {
             var b = Ui.Button(row.Transform, op, label, null, null, new Vector2(166, 128), color, 26);
             var img = (Image)b.TargetGraphic;
             img.CornerRadius = 22;
             img.OutlineWidth = 3;
             img.OutlineColor = new UiColor(1, 1, 1, 0.35f);
-            g.BindByName(b, op);
+            b.Bind(op, open(m));
             g.Label(field, b);
             b.Owner.GetComponentInChildren<Text>().Wrap = false;
         }
@@ -184,25 +180,22 @@ public static partial class GarageScene
         // Police kit and girlfriend down the right-hand side, each with its price until bought and its removal button.
         var side = Ui.Group(panel, "Unlocks");
         side.Place(new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(300, 330));
-        (m.policebtn, m.policepricetex, m.policedeletebtn) = UnlockCard(g, side.Transform, "police", "POLICE KIT", "policmod2",
-            Menu.PolicePrice, new UiColor(0.12f, 0.24f, 0.62f), Icons.Siren(), 0);
-        (m.girlbtn, m.girlpricetex, m.girldeletebtn) = UnlockCard(g, side.Transform, "girl", "GIRLFRIEND", "girlfriend",
-            Menu.GirlPrice, new UiColor(0.86f, 0.2f, 0.5f), Icons.Star(), 1);
+        (m.policebtn, m.policepricetex, m.policedeletebtn) = UnlockCard(g, side.Transform, nameof(Menu.police), m.police, m.policedelete,
+            "POLICE KIT", "policmod2", null, Menu.PolicePrice, new UiColor(0.12f, 0.24f, 0.62f), Icons.Siren(), 0);
+        (m.girlbtn, m.girlpricetex, m.girldeletebtn) = UnlockCard(g, side.Transform, nameof(Menu.girl), m.girl, m.girldelete,
+            "GIRLFRIEND", "girlfriend", "girlfriend2", Menu.GirlPrice, new UiColor(0.86f, 0.2f, 0.5f), Icons.Star(), 1);
     }
 
-    static (SceneObject offer, SceneObject price, SceneObject remove) UnlockCard(GarageBuild g, Transform parent, string op, string label,
-        string field, int cost, UiColor color, Sprite icon, int row)
+    static (SceneObject offer, SceneObject price, SceneObject remove) UnlockCard(GarageBuild g, Transform parent, string op, Action offer,
+        Action removal, string label, string field, string removeField, int cost, UiColor color, Sprite icon, int row)
     {
         var slot = Ui.Group(parent, op + "Slot");
         slot.Place(new Vector2(0, 1), new Vector2(0, -row * 170), new Vector2(300, 150));
 
         var b = Ui.Button(slot.Transform, op, null, null, null, new Vector2(300, 150), color);
         b.Rect.Stretch();
-        var img = (Image)b.TargetGraphic;
-        img.CornerRadius = 20;
-        img.OutlineWidth = 3;
-        img.OutlineColor = new UiColor(1, 1, 1, 0.4f);
-        g.BindByName(b, op);
+        Rounded(b, 20, new UiColor(1, 1, 1, 0.4f));
+        b.Bind(op, offer);
         var ic = Ui.Image(b.Transform, "Icon", UiColor.White, new Vector2(64, 64), icon);
         ic.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(52, 8), new Vector2(64, 64));
         ic.RaycastTarget = false;
@@ -216,20 +209,24 @@ public static partial class GarageScene
         price.Rect.Place(new Vector2(0, 0), new Vector2(100, 14), new Vector2(170, 44));
         price.CornerRadius = 22;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(32, 32), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(32, 32), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 26, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(46, 8, 2, 2);
 
-        var remove = Ui.Button(slot.Transform, op + "delete", "REMOVE", null, null, new Vector2(300, 150), ModGrey, 26);
+        // Once fitted, the card turns into its removal: a cross beside the item's name (the name's second label).
+        var remove = Ui.Button(slot.Transform, op + "delete", null, null, null, new Vector2(300, 150), Grey);
         remove.Rect.Stretch();
-        var rimg = (Image)remove.TargetGraphic;
-        rimg.CornerRadius = 20;
-        rimg.OutlineWidth = 3;
-        rimg.OutlineColor = color;
-        g.BindByName(remove, op + "delete");
-        var rtext = remove.Owner.GetComponentInChildren<Text>();
-        rtext.Value = "REMOVE " + label;
+        Rounded(remove, 20, color);
+        remove.Bind(op + "delete", removal);
+        var cross = Ui.Image(remove.Transform, "Cross", new UiColor(1f, 0.4f, 0.35f), new Vector2(56, 56), Icons.Cross());
+        cross.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(56, 56));
+        cross.RaycastTarget = false;
+        var rtext = Ui.Text(remove.Transform, "Text", label, 28, UiColor.White, TextAnchor.MiddleLeft);
+        rtext.Rect.Stretch(100, 12, 18, 18);
+        rtext.BestFit = true;
+        if (removeField != null) g.Labels[removeField] = rtext;
+        else rtext.Owner.AddComponent<LabelMirror>().Set(t, rtext);
         remove.Owner.SetActive(false);
         return (b.Owner, price.Owner, remove.Owner);
     }
@@ -255,18 +252,20 @@ public static partial class GarageScene
         var strip = Ui.ScrollStrip(section, "Items", horizontal: true, new Vector2(1232, 200), spacing: 14);
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(1232, 200));
         var content = strip.Content.Transform;
+        strip.Content.Owner.GetComponent<LayoutGroup>().PaddingTop = 14; // the cards' outlines clear the strip's edge
 
-        var remove = ItemCard(content, "Remove", removeLabel, "", ModGrey);
-        g.BindByName(remove, RemovalOp(index));
+        var remove = ItemCard(content, "Remove", removeLabel, "", Grey, c.FittedKey, 0);
+        remove.Bind(RemovalOp(index), () => m.Remove(c));
 
         var buttons = c.Buttons(m);
         var locks = c.Locks(m);
         for (int n = 1; n <= c.Count; n++)
         {
-            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), ModInk);
-            g.BindByName(card, ChoiceOp(index, n));
+            var card = ItemCard(content, "Item" + n, names[n - 1], n.ToString(CultureInfo.InvariantCulture), Ink, c.FittedKey, n);
+            int item = n;
+            card.Bind(ChoiceOp(index, n), () => m.Choose(c, item));
             buttons[n - 1] = card;
-            locks[n - 1] = LockOverlay(g, card, OfferOp(index, n), c.Prices[n - 1]);
+            locks[n - 1] = LockOverlay(card, OfferOp(index, n), () => m.Offer(c, item), c.Prices[n - 1]);
         }
     }
 
@@ -303,41 +302,55 @@ public static partial class GarageScene
         _ => nameof(Menu.tavanustusil),
     };
 
-    /// <summary>An item card: a big number over its name.</summary>
-    static Button ItemCard(Transform parent, string name, string caption, string number, UiColor color)
+    /// <summary>
+    /// An item card: its name along the top, a big number under it, and a tick along the bottom while it is the item
+    /// fitted. The stock card (no number) shows its name large.
+    /// </summary>
+    static Button ItemCard(Transform parent, string name, string caption, string number, UiColor color, string fittedKey, int fittedValue)
     {
         var b = Ui.Button(parent, name, null, null, null, new Vector2(150, 170), color);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 18;
         img.OutlineWidth = 3;
-        img.OutlineColor = ModOrange.WithAlpha(0.8f);
-        var num = Ui.Text(b.Transform, "Number", number, 64, UiColor.White);
-        num.Rect.Stretch(0, 0, 14, 56);
-        num.Shadow = true;
-        var cap = Ui.Text(b.Transform, "Caption", caption, 20, new UiColor(1, 1, 1, 0.85f));
-        cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(140, 36));
+        img.OutlineColor = Orange.WithAlpha(0.8f);
+        var cap = Ui.Text(b.Transform, "Caption", caption, 20, new UiColor(1, 1, 1, 0.9f));
+        cap.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(138, 30));
         cap.BestFit = true;
-        if (number.Length == 0) { cap.Rect.Stretch(8, 8, 8, 8); cap.FontSize = 30; }
+        if (number.Length == 0) { cap.Rect.Stretch(8, 8, 8, 44); cap.FontSize = 30; }
+        else
+        {
+            var num = Ui.Text(b.Transform, "Number", number, 60, UiColor.White);
+            num.Rect.Stretch(0, 0, 36, 44);
+            num.Shadow = true;
+        }
+        var tick = Ui.Image(b.Transform, "Fitted", new UiColor(0.12f, 0.55f, 0.25f, 0.95f), new Vector2(136, 34));
+        tick.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(136, 34));
+        tick.CornerRadius = 17;
+        tick.RaycastTarget = false;
+        var check = Ui.Image(tick.Transform, "Check", UiColor.White, new Vector2(28, 28), Icons.Check());
+        check.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28, 28));
+        check.RaycastTarget = false;
+        b.Owner.Add<FittedMark>(f => { f.key = fittedKey; f.number = fittedValue; f.mark = tick.Owner; f.card = img; f.normal = img.OutlineColor; });
         return b;
     }
 
-    /// <summary>The lock over a card: a padlock and the price; a tap offers the item.</summary>
-    static SceneObject LockOverlay(GarageBuild g, Button card, string offerOp, int cost)
+    /// <summary>The lock over a card below its name: a padlock over the hidden number and the price; a tap offers the item.</summary>
+    static SceneObject LockOverlay(Button card, string offerOp, Action offer, int cost)
     {
-        var b = Ui.Button(card.Transform, "Lock", null, null, null, new Vector2(150, 170), new UiColor(0, 0, 0, 0.6f));
-        b.Rect.Stretch();
+        var b = Ui.Button(card.Transform, "Lock", null, null, null, new Vector2(150, 134), new UiColor(0.03f, 0.035f, 0.05f, 0.94f));
+        b.Rect.Stretch(0, 0, 36, 0);
         ((Image)b.TargetGraphic).CornerRadius = 18;
-        g.BindByName(b, offerOp);
-        var padlock = Ui.Image(b.Transform, "Padlock", UiColor.White, new Vector2(54, 62), Icons.Padlock());
-        padlock.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(54, 62));
+        b.Bind(offerOp, offer);
+        var padlock = Ui.Image(b.Transform, "Padlock", UiColor.White, new Vector2(46, 54), Icons.Padlock());
+        padlock.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(46, 54));
         padlock.RaycastTarget = false;
-        var price = Ui.Image(b.Transform, "Price", new UiColor(0, 0, 0, 0.55f), new Vector2(136, 38));
-        price.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(136, 38));
+        var price = Ui.Image(b.Transform, "Price", new UiColor(0.16f, 0.13f, 0.05f, 1f), new Vector2(136, 38));
+        price.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(136, 38));
         price.CornerRadius = 19;
         price.RaycastTarget = false;
-        var coin = Ui.Image(price.Transform, "Coin", ModGold, new Vector2(26, 26), Icons.Coin());
+        var coin = Ui.Image(price.Transform, "Coin", Gold, new Vector2(26, 26), Icons.Coin());
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
-        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, ModGold, TextAnchor.MiddleLeft);
+        var amount = Ui.Text(price.Transform, "Amount", Menu.Grouped(cost), 22, Gold, TextAnchor.MiddleLeft);
         amount.Rect.Stretch(40, 6, 2, 2);
         return b.Owner;
     }
@@ -345,10 +358,10 @@ public static partial class GarageScene
     /// <summary>A section's back button and title.</summary>
     static void SectionHeader(GarageBuild g, Transform section, string title, string field, Action back)
     {
-        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), ModGrey, 26);
+        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26);
         b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         b.Bind(nameof(Menu.Back), back);
-        var t = Ui.Text(section, "Title", title, 46, ModOrange);
+        var t = Ui.Text(section, "Title", title, 46, Orange);
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 64));
         t.Shadow = true;
         if (field != null) g.Labels[field] = t;
@@ -368,16 +381,17 @@ public static partial class GarageScene
         for (int i = 0; i <= PaintTextures.Clear; i++)
         {
             string op = i < 12 ? "cartex" + (i + 1) : nameof(Menu.cartexsil);
+            int element = i;
             var b = Swatch(content, op, i == PaintTextures.Clear ? "WHITE" : PaintTextures.Names[i].ToUpperInvariant(), PaintTextures.Swatch(m.cartexture[i]));
-            g.BindByName(b, op);
+            b.Bind(op, () => m.PaintBody(element, true));
         }
         var none = Swatch(content, nameof(Menu.cartexyok), "NO WRAP", null);
-        g.BindByName(none, nameof(Menu.cartexyok));
+        none.Bind(nameof(Menu.cartexyok), m.cartexyok);
     }
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
     {
-        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), ModInk);
+        var b = Ui.Button(parent, name, null, null, null, new Vector2(130, 150), Ink);
         var img = (Image)b.TargetGraphic;
         img.CornerRadius = 16;
         img.OutlineWidth = 3;
@@ -400,18 +414,37 @@ public static partial class GarageScene
         var section = g.Plakayz;
         SectionHeader(g, section.Transform, "PLATE", "plate2", () => m.Back());
 
-        var card = Ui.Image(section.Transform, "PlateCard", ModInk, new Vector2(640, 190));
+        // The plate as the car wears it, over the entry: the language script writes the stored plate here.
+        var preview = Ui.Image(section.Transform, "PlatePreview", new UiColor(0.95f, 0.96f, 0.94f), new Vector2(360, 84));
+        preview.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 280), new Vector2(360, 84));
+        preview.CornerRadius = 10;
+        preview.OutlineWidth = 4;
+        preview.OutlineColor = new UiColor(0.1f, 0.1f, 0.1f);
+        preview.RaycastTarget = false;
+        var band = Ui.Image(preview.Transform, "Band", new UiColor(0.11f, 0.31f, 0.77f), new Vector2(40, 72));
+        band.Rect.Place(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(40, 72));
+        band.CornerRadius = 5;
+        band.RaycastTarget = false;
+        var platetex = Ui.Text(preview.Transform, "platetex", GarageDrive.Game.Settings.Language.NoPlate, 44, new UiColor(0.08f, 0.08f, 0.08f));
+        platetex.Rect.Stretch(56, 12, 6, 6);
+        platetex.BestFit = true;
+        g.PlatePreview = platetex;
+
+        var card = Ui.Image(section.Transform, "PlateCard", Ink, new Vector2(640, 190));
         card.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(640, 190));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
         var field = Ui.InputField(card.Transform, "plakagirdi", "TYPE YOUR PLATE", Plaka.Limit, new Vector2(580, 70), 40);
         field.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(580, 70));
         field.TextComponent.Alignment = TextAnchor.MiddleCenter;
         field.Placeholder.Alignment = TextAnchor.MiddleCenter;
         field.SetTextWithoutNotify(Plaka.Clean(g.Rt.Prefs.GetString(Keys.plate)));
 
-        var plaka = section.Add<Plaka>(p =>
+        // The plate script sits on the menu's object, which is there from the garage's first frame: its start names a
+        // fresh install's plate then, not when the hidden plate panel is first opened (after the car's plate had
+        // already filled the empty store with its cleared-plate text).
+        var plaka = g.Menu.Owner.Add<Plaka>(p =>
         {
             p.PlateCanvas = section;
             p.ModifieCanvas = g.Modified;
@@ -421,7 +454,7 @@ public static partial class GarageScene
         var write = Ui.Button(card.Transform, nameof(Plaka.Plakayaz), "WRITE", null, null, new Vector2(250, 66), new UiColor(0.15f, 0.72f, 0.35f), 28);
         write.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-140, 52), new Vector2(250, 66));
         write.Bind(nameof(Plaka.Plakayaz), () => { plaka.Plakayaz(); m.Back(); });
-        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), ModGrey, 28);
+        var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), Grey, 28);
         clear.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(140, 52), new Vector2(250, 66));
         clear.Bind(nameof(Plaka.PlakaSil), () => { plaka.PlakaSil(); field.SetTextWithoutNotify(""); m.Back(); });
     }
@@ -434,16 +467,13 @@ public static partial class GarageScene
         var section = g.Wheeldistance.Transform;
         SectionHeader(g, section, "STANCE", "suspension2", () => { m.wheeldistkapa(); m.Back(); });
 
-        var card = Ui.Image(section, "StanceCard", ModInk, new Vector2(560, 330));
+        var card = Ui.Image(section, "StanceCard", Ink, new Vector2(560, 330));
         card.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -10), new Vector2(560, 330));
         card.CornerRadius = 24;
         card.OutlineWidth = 3;
-        card.OutlineColor = ModOrange;
+        card.OutlineColor = Orange;
 
-        // The sliders the garage made: the ranges a player can use, and a label with the value beside each.
-        m.frsuspansion.MinValue = 0.01f; m.frsuspansion.MaxValue = 0.2f;
-        m.rrsuspansion.MinValue = 0.01f; m.rrsuspansion.MaxValue = 0.2f;
-        m.cambers.MinValue = -10f; m.cambers.MaxValue = 10f;
+        // The sliders the garage made, each with a label and its value beside it.
         var rows = new (Slider s, string label, string field, string format, float scale, string unit)[]
         {
             (m.frsuspansion, "FRONT SUSPENSION", "frontsuspansion", "0", 100f, " cm"),
@@ -458,13 +488,13 @@ public static partial class GarageScene
             var t = Ui.Text(card.Transform, label.Replace(" ", ""), label, 22, UiColor.White, TextAnchor.MiddleLeft);
             t.Rect.Place(new Vector2(0, 1), new Vector2(30, -34 - i * 84), new Vector2(340, 32));
             g.Labels[field] = t;
-            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, ModGold, TextAnchor.MiddleRight);
+            var v = Ui.Text(card.Transform, label.Replace(" ", "") + "Value", "", 22, Gold, TextAnchor.MiddleRight);
             v.Rect.Place(new Vector2(1, 1), new Vector2(-30, -34 - i * 84), new Vector2(160, 32));
             v.Owner.Add<SliderReadout>(r => { r.slider = s; r.text = v; r.format = format; r.scale = scale; r.unit = unit; });
         }
 
-        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), ModOrange, 28);
+        var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), Orange, 28);
         reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
-        g.BindByName(reset, nameof(Menu.normal));
+        reset.Bind(nameof(Menu.normal), m.normal);
     }
 }

@@ -32,7 +32,7 @@ public static partial class GarageScene
         Sounds(g);
         Interface(g);
         BuildMod(g);
-        GarageDrive.Game.Settings.LanguageGarage.Build(g.Rt, g.Labels);
+        GarageDrive.Game.Settings.LanguageGarage.Build(g.Rt, g.Labels, g.PlatePreview);
         BuildExtras(g);
     }
 

@@ -58,6 +58,8 @@ public sealed partial class OpenWorldPlayerParts
     public Text Distance, DriftTotal, DriftCurrent;
     public fredrift Drift;
     public AirSuspansion Air;
+    /// <summary>The own car's driver's door, one per body.</summary>
+    public OpenDoor[] Doors;
     public SensorScript Sensor;
     public Canvas Hud;
 }
@@ -228,7 +230,8 @@ public static partial class OpenWorldPlayer
         // beeps only while someone drives.
         var driven = new SceneObject(rt, "driver", rig.DriverSit.Transform);
         var figure = ManFigure.Create(rt, "DriverFigure", driven.Transform);
-        figure.Owner.Transform.LocalPosition = new Vector3(0, -ManFigureHipHeight(rt), -0.05f);
+        // Sunk a little into the cushion, so his head clears the lowest roof of the three bodies.
+        figure.Owner.Transform.LocalPosition = new Vector3(0, -ManFigureHipHeight(rt) - 0.1f, -0.05f);
         figure.Play(FigureAnimator.Sit);
         p.Driver = driven;
         p.Sensor = Sensor(rt, driven.Transform);
@@ -259,7 +262,55 @@ public static partial class OpenWorldPlayer
         var airSound = air.Add<AudioSource>(a => a.Clip = SoundBank.Shared.AirRelease);
         p.Air = air.Add<AirSuspansion>(a => a.air = airSound);
         AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
+        p.Doors = DriverDoors(rt, rig, seam.ControlsCanvas.Transform, driven);
         _ = vehicle;
+    }
+
+    /// <summary>
+    /// The driver's door of each body, on a button while the own car is driven: the panel swings out about its front
+    /// edge and is drawn only while it stands open (closed, it is the body's own side).
+    /// </summary>
+    static OpenDoor[] DriverDoors(Runtime rt, CarSelect rig, Transform controls, SceneObject driven)
+    {
+        var mats = CarMaterials.Of(rt);
+        var bodies = new[] { rig.CarBody1, rig.CarBody2, rig.CarBody3 };
+        var doors = new OpenDoor[3];
+        var open = new SceneObject(rt, "dooropenses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+        var close = new SceneObject(rt, "doorcloseses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+        var warn = new SceneObject(rt, "doorwarnses", driven.Transform);
+        warn.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.WarningBeeps[0]; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.4f; });
+        warn.SetActive(false);
+        for (int k = 1; k <= 3; k++)
+        {
+            var d = CarDesign.All[k];
+            var body = bodies[k - 1];
+            float hingeZ = d.Driver.Z + 0.62f, length = 1.05f, height = 0.55f;
+            var at = new Vector3(-d.HalfWidth - 0.015f, d.Belt - height * 0.5f - 0.02f, hingeZ);
+            var closed = new SceneObject(rt, "closetarget", body.Transform);
+            closed.Transform.LocalPosition = at;
+            var opened = new SceneObject(rt, "opentarget", body.Transform);
+            opened.Transform.LocalPosition = at;
+            opened.Transform.LocalRotation = MathUtil.FromEuler(0, 62f, 0);
+            var hinge = new SceneObject(rt, "DriverDoor", body.Transform);
+            hinge.Transform.LocalPosition = at;
+            var panel = new SceneObject(rt, "Panel", hinge.Transform);
+            panel.Transform.LocalPosition = new Vector3(0, 0, -length * 0.5f);
+            MeshRenderer.On(panel, Primitives.Box(0.05f, height, length), mats.Paint[k]);
+            var glass = new SceneObject(rt, "Window", hinge.Transform);
+            glass.Transform.LocalPosition = new Vector3(0.01f, height * 0.5f + 0.17f, -length * 0.45f);
+            MeshRenderer.On(glass, Primitives.Box(0.02f, 0.34f, length * 0.8f), mats.Glass);
+            doors[k - 1] = hinge.Add<OpenDoor>(o =>
+            {
+                o.Door = hinge.Transform; o.closetarget = closed.Transform; o.opentarget = opened.Transform;
+                o.dooropenses = open; o.doorcloseses = close; o.doorwarnses = warn;
+            });
+            hinge.Add<ShownWhileOpen>(w => { w.Door = hinge.Transform; w.Closed = closed.Transform; w.Parts = new[] { panel, glass }; });
+        }
+        var button = Ui.Button(controls, "DoorButton", "DOOR", "kapiac", () => { foreach (var o in doors) o.kapiac(); }, new Vector2(130, 64), new UiColor(0.25f, 0.27f, 0.33f));
+        At(button.Rect, new Vector2(1, 1), -490, -16, 130, 64);
+        // The door button goes with the driver: shown while the own car is driven, not in a traffic car.
+        driven.Add<DoorBtEnable>(b => b.objects.Add(button.Owner));
+        return doors;
     }
 
     static float ManFigureHipHeight(Runtime rt) => (rt.Service<ManFigure.Look>() ?? new ManFigure.Look()).Figure.HipHeight;
@@ -479,6 +530,19 @@ public sealed class PlayerFocus : Behaviour
             if (f is mapcamico a) a.Player = who;
             else if (f is mapcamicobig b) b.Player = who;
         }
+    }
+}
+
+/// <summary>Draws a door's panel only while the door stands away from its closed pose.</summary>
+public sealed class ShownWhileOpen : Behaviour
+{
+    public Transform Door, Closed;
+    public SceneObject[] Parts = Array.Empty<SceneObject>();
+
+    public override void OnAfterFrame()
+    {
+        bool open = MathUtil.Angle(Door.Rotation, Closed.Rotation) > 1f;
+        foreach (var p in Parts) if (p.ActiveSelf != open) p.SetActive(open);
     }
 }
 

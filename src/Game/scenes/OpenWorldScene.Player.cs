@@ -31,7 +31,8 @@ public static partial class OpenWorldScene
             OnFootHeading = ctx.FootYaw,
             AddPathAgent = nav =>
             {
-                nav.Add<PathAgent>(a => { a.Graph = graph; a.RefreshEvery = 0.25f; });
+                // The line's agent asks for the way again as the car moves on; the path agent need not on a clock.
+                nav.Add<PathAgent>(a => { a.Graph = graph; a.RefreshEvery = float.PositiveInfinity; });
                 return nav.AddComponent<RoadNavAgent>();
             },
             Streets = MinimapStreets(graph),

@@ -14,6 +14,7 @@ public static partial class OpenWorldScene
         var rt = ctx.Rt;
         var mats = CarMaterials.Of(rt);
         var heli = new SceneObject(rt, "PoliceHelicopter");
+        heli.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
         ctx.Helicopter = heli;
         var body = new MeshBuilder();
         var q = Quaternion.Identity;
@@ -21,7 +22,8 @@ public static partial class OpenWorldScene
         var navy = Color.FromHex("#1b2b55");
         body.Add(Primitives.Sphere(1f, 12), Vector3.Zero, q, new Vector3(2.2f, 2.1f, 3.6f), 0, white);
         body.Add(Primitives.Box(2.3f, 0.5f, 3.2f), new Vector3(0, -0.35f, 0.1f), q, Vector3.One, 0, navy);
-        body.Add(Primitives.Box(0.5f, 0.55f, 5.2f), new Vector3(0, 0.35f, -4f), q, Vector3.One, 0, white);
+        body.Add(Primitives.Box(0.5f, 0.55f, 5.2f), new Vector3(0, 0.35f, -4f), q, Vector3.One, 0, navy);
+        body.Add(Primitives.Box(2.25f, 0.35f, 2.6f), new Vector3(0, 0.05f, -0.2f), q, Vector3.One, 0, Color.FromHex("#2b59c3"));
         body.Add(Primitives.Box(0.14f, 1.4f, 0.9f), new Vector3(0, 0.9f, -6.4f), q, Vector3.One, 0, navy);
         body.Add(Primitives.Sphere(1f, 10), new Vector3(0, 0.25f, 1.05f), q, new Vector3(1.7f, 1.3f, 1.7f), 1);
         foreach (var x in new[] { -0.9f, 0.9f })
@@ -63,7 +65,7 @@ public static partial class OpenWorldScene
             h.Centre = new Vector3(ctx.OwnCar.Transform.Position.X, 0, ctx.OwnCar.Transform.Position.Z);
             h.Rotor = rotor.Transform; h.TailRotor = tail.Transform;
             h.Follow = ctx.OwnCar.Transform;
-            h.Radius = 120f; h.Height = 60f;
+            h.Radius = 150f; h.Height = 45f;
         });
         heli.Add<HeliLight>(h => { h.lights1.Add(beacon); h.light = true; });
     }

@@ -111,6 +111,8 @@ public static partial class OpenWorldScene
         ctx.Headlight.lightimage = lights.Owner.GetComponent<Image>();
         ctx.Headlight.lightacses = f.Click;
         ctx.Headlight.lightkapases = f.Click;
+        // By night the first press (a second in) puts the low beam on; by day the park lights.
+        if (ctx.Rt.Prefs.GetInt(Progress.Keys.day) == 1) ctx.Headlight.farkonum = 1;
         f.On("farac", ctx.Headlight.farac);
     }
 

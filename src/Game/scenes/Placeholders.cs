@@ -26,5 +26,7 @@ public static class Placeholders
         note.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(600, 50));
         var back = Ui.Button(canvas.Transform, "BackToGarage", "GARAGE", "Garage", () => rt.LoadScene("Garage"), new Vector2(260, 80));
         back.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(260, 80));
+        // The back key leaves too.
+        canvas.Owner.AddComponent<GarageDrive.Game.Common.BackKey>().When(() => true, () => rt.LoadScene("Garage"));
     }
 }

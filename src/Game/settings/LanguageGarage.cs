@@ -9,8 +9,7 @@ namespace GarageDrive.Game.Settings;
 
 /// <summary>
 /// Puts the garage's language, settings, advert and prompt objects into the garage scene and wires the language
-/// script to every label. The garage builder hands over its own labels by field name (<paramref name="garageLabels"/>);
-/// without them a plain garage menu carries them.
+/// script to every label. The garage builder hands over its own labels by field name (<paramref name="garageLabels"/>).
 /// </summary>
 public static class LanguageGarage
 {
@@ -22,7 +21,6 @@ public static class LanguageGarage
         public SettingsPanel SettingsPanel;
         public OutreachPrompts Prompts;
         public ReklamControl Reklam;
-        public LanguageGarageMenu Menu;
         public SceneObject Bayrak;
     }
 
@@ -30,7 +28,7 @@ public static class LanguageGarage
     public static Parts Of(Runtime rt) => rt.Service<Parts>();
 
     /// <summary>Call inside the garage scene's build.</summary>
-    public static Parts Build(Runtime rt, IReadOnlyDictionary<string, Text> garageLabels = null, Text platePreview = null, bool ios = false)
+    public static Parts Build(Runtime rt, IReadOnlyDictionary<string, Text> garageLabels, Text platePreview = null, bool ios = false)
     {
         var p = new Parts();
         p.Canvas = Ui.Canvas("SettingsCanvas", 10);
@@ -38,12 +36,6 @@ public static class LanguageGarage
         p.Reklam = AdvertHolder.Ensure(rt);
 
         Language lang = null;
-        if (garageLabels == null)
-        {
-            p.Menu = LanguageGarageMenu.Build(rt, root, () => p.Reklam.videoac());
-            garageLabels = p.Menu.Labels;
-            platePreview ??= p.Menu.PlatePreview;
-        }
         p.SettingsPanel = SettingsPanel.Build(rt, root, () => lang?.flag?.GetComponent<Image>()?.Sprite);
         p.LanguagePanel = LanguagePanel.Build(root, () => lang);
         p.Prompts = OutreachPrompts.Build(root, ios);
@@ -51,13 +43,6 @@ public static class LanguageGarage
 
         var langPanel = p.LanguagePanel.Root;
         p.SettingsPanel.LanguageButton.OnClick += () => langPanel.SetActive(true);
-        if (p.Menu != null)
-        {
-            var settingsPanel = p.SettingsPanel.Root;
-            p.Menu.SettingsButton.OnClick += () => settingsPanel.SetActive(true);
-            p.Menu.FlagButton.OnClick += () => langPanel.SetActive(true);
-            p.Menu.FlagButton.Owner.AddComponent<FlagMirror>().Source = () => lang?.flag?.GetComponent<Image>()?.Sprite;
-        }
 
         lang = new SceneObject("Language", root).Add<Language>(l =>
         {

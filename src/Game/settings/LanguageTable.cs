@@ -1,8 +1,13 @@
+using GarageDrive.Game.Ads;
+
 namespace GarageDrive.Game.Settings;
 
 /// <summary>The garage's fixed labels in every language, by label field, in the order the fields are listed.</summary>
 public static class LanguageTable
 {
+    /// <summary>What the watch button promises: the rewarded advert's pay, "+5000".</summary>
+    static string WatchPay => "+" + AdvertHolder.RewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The label fields of <see cref="Language"/> that take a text from the table, in table order.</summary>
     public static readonly string[] Fields =
     {
@@ -58,7 +63,7 @@ public static class LanguageTable
         "GIRLFRIEND",
         "POLICE MODE",
         "GARAGE",
-        "WATCH +5000",
+        "WATCH " + WatchPay,
         "START",
         "PARK MODE",
         "DRIFT MODE",
@@ -103,7 +108,7 @@ public static class LanguageTable
         "KIZ ARKADAS",
         "POLIS MODU",
         "GARAJ",
-        "IZLE +5000",
+        "IZLE " + WatchPay,
         "BASLA",
         "PARK MODU",
         "DRIFT MODU",
@@ -148,7 +153,7 @@ public static class LanguageTable
         "PACAR PEREMPUAN",
         "MODE POLICE",
         "GARASI",
-        "MENONTON +5000",
+        "MENONTON " + WatchPay,
         "MULAILAH",
         "MODE PARKIR",
         "MODE DRİFT",
@@ -193,7 +198,7 @@ public static class LanguageTable
         "PETITE AMIE",
         "MODE POLICE",
         "GARAGE",
-        "REGARDEZ +5000",
+        "REGARDEZ " + WatchPay,
         "DEBUT",
         "MODE PARK",
         "MODE DRİFT",
@@ -238,7 +243,7 @@ public static class LanguageTable
         "NOVIA",
         "MODO POLICIA",
         "GARAJE",
-        "RELOJ +5000",
+        "RELOJ " + WatchPay,
         "COMIENZO",
         "MODO ESTACIONAMIENTO",
         "MODO DE DERIVA",
@@ -283,7 +288,7 @@ public static class LanguageTable
         "ПОДРУГА",
         "ПОЛИЦЕЙСКИЙ РЕЖИМ",
         "ГАРАЖ",
-        "СМОТРЕТЬ +5000",
+        "СМОТРЕТЬ " + WatchPay,
         "НАЧНИТЕ",
         "РЕЖИМ ПАРКА",
         "РЕЖИМ ДРИФТА",
@@ -328,7 +333,7 @@ public static class LanguageTable
         "FREUNDIN",
         "POLIZEIMODUS",
         "GARAGE",
-        "SEHEN +5000",
+        "SEHEN " + WatchPay,
         "START",
         "PARKMODUS",
         "DRIFTMODUS",
@@ -373,7 +378,7 @@ public static class LanguageTable
         "NAMORADA",
         "MODO DE POLICIA",
         "GARAGEM",
-        "ASSISTIR +5000",
+        "ASSISTIR " + WatchPay,
         "COMECAR",
         "MODO PARK",
         "MODO DRIFT",
@@ -418,7 +423,7 @@ public static class LanguageTable
         "女朋友",
         "警语模式",
         "车库",
-        "手表 +5000",
+        "手表 " + WatchPay,
         "开始",
         "停车模式",
         "漂移模式",
@@ -463,7 +468,7 @@ public static class LanguageTable
         "彼女",
         "警察モード",
         "ガレージ",
-        "見る +5000",
+        "見る " + WatchPay,
         "開始",
         "パークモード",
         "ドリフトモード",
@@ -508,7 +513,7 @@ public static class LanguageTable
         "여자 친구",
         "경찰 모드",
         "차고",
-        "손목 시계 +5000",
+        "손목 시계 " + WatchPay,
         "스타트",
         "파크 모드",
         "드리프트 모드",
@@ -553,7 +558,7 @@ public static class LanguageTable
         "FIDANZATA",
         "MODALITA POLICE",
         "BOX AUTO",
-        "OROLOGIO +5000",
+        "OROLOGIO " + WatchPay,
         "INIZIO",
         "MODALITA PARCHEGGIO",
         "MODALITA DI DERIVA",
@@ -607,4 +612,7 @@ public static class LanguageTable
     };
 
     public static int IndexOf(string field) => Array.IndexOf(Fields, field);
+
+    /// <summary>A label's English text: what a label shows before the language script has written it.</summary>
+    public static string InEnglish(string field) => English[IndexOf(field)];
 }

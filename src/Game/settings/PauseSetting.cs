@@ -15,9 +15,6 @@ namespace GarageDrive.Game.Settings;
 /// </summary>
 public sealed class PauseSetting : Behaviour
 {
-    public static readonly UiColor Marked = new(0, 1, 0, 1);
-    public static readonly UiColor Unmarked = new(1, 1, 1, 1);
-
     public Text Low, Medium, High;
     public SceneObject[] controloutline = Array.Empty<SceneObject>();
     public VehicleSettings mobil;
@@ -48,10 +45,7 @@ public sealed class PauseSetting : Behaviour
 
     void SetFar(float d) { if (camobject != null) camobject.FarClip = d; }
 
-    void Mark(Text chosen)
-    {
-        foreach (var t in new[] { Low, Medium, High }) if (t != null) t.Color = t == chosen ? Marked : Unmarked;
-    }
+    void Mark(Text chosen) => QualityMarks.Mark(chosen, Low, Medium, High);
 
     public void low() { Mark(Low); Runtime.Display.QualityLevel = 0; }
     public void medium() { Mark(Medium); Runtime.Display.QualityLevel = 2; }

@@ -16,9 +16,6 @@ public sealed class Settings : Behaviour
     public Slider audioslider;
     public Text Low, Medium, High;
 
-    public static readonly UiColor Marked = new(0, 1, 0, 1);
-    public static readonly UiColor Unmarked = new(1, 1, 1, 1);
-
     public override void OnStart()
     {
         int q = Runtime.Display.QualityLevel;
@@ -35,16 +32,12 @@ public sealed class Settings : Behaviour
         Runtime.Prefs.SetFloat(Keys.audios, v);
     }
 
-    void Mark(Text chosen)
-    {
-        foreach (var t in new[] { Low, Medium, High })
-            if (t != null) t.Color = t == chosen ? Marked : Unmarked;
-    }
+    void Mark(Text chosen) => QualityMarks.Mark(chosen, Low, Medium, High);
 
     public void low() { Mark(Low); Quality.SetLevel(Runtime, 0); }
     public void medium() { Mark(Medium); Quality.SetLevel(Runtime, 2); }
     public void high() { Mark(High); Quality.SetLevel(Runtime, 5); }
 
-    public void privacyurl() => WebLinks.Of(Runtime).Open("privacyPolicy");
-    public void termsurl() => WebLinks.Of(Runtime).Open("termsOfUse");
+    public void privacyurl() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "privacyPolicy");
+    public void termsurl() => GarageDrive.Game.Common.Notice.OpenPage(Runtime, "termsOfUse");
 }

@@ -92,6 +92,10 @@ public sealed class SettingsPanel
         LinkButton("privacytext", "PRIVACY POLICY", "privacyurl", -185, () => s.privacyurl());
         LinkButton("tertmstext", "TERMS OF USE", "termsurl", 185, () => s.termsurl());
 
+        // Resting the pointer on the volume or the quality buttons names what they set.
+        Tip(p, c, "soundset2", "SOUND SETTİNGS", -110, p.Volume);
+        Tip(p, c, "graphicsset2", "GRAPHİC SETTİNGS", -240, low.Owner.GetComponentInParent<Button>(), medium.Owner.GetComponentInParent<Button>(), high.Owner.GetComponentInParent<Button>());
+
         s = veil.Owner.Add<Settings>(x =>
         {
             x.audioslider = p.Volume;
@@ -100,6 +104,21 @@ public sealed class SettingsPanel
         p.Script = s;
         p.Root.SetActive(false);
         return p;
+    }
+
+    /// <summary>A small caption at the right end of a section's heading, shown while the pointer is on the section's controls.</summary>
+    static void Tip(SettingsPanel p, Transform c, string field, string text, float y, params Selectable[] over)
+    {
+        var pill = Ui.Image(c, field + "Tip", new UiColor(1, 1, 1, 0.12f), new Vector2(300, 36));
+        pill.Rect.Place(new Vector2(1, 1), new Vector2(-60, y - 4), new Vector2(300, 36));
+        pill.CornerRadius = 18;
+        pill.RaycastTarget = false;
+        var t = Ui.Text(pill.Transform, "Text", text, 18, new UiColor(1, 1, 1, 0.85f));
+        t.Rect.Stretch(10, 10, 2, 2);
+        t.BestFit = true;
+        p.Labels[field] = t;
+        c.Owner.Add<Common.HoverTip>(h => { h.targets = over; h.tip = pill.Owner; });
+        pill.Owner.SetActive(false);
     }
 
     static void SectionLabel(SettingsPanel p, Transform c, string field, string text, float y)

@@ -39,14 +39,16 @@ public sealed class HeliLight : Behaviour
         _blink = StartSequence(Blink());
     }
 
+    /// <summary>On for a tenth of a second, off for three, and round again (the blinking stays marked running).</summary>
     IEnumerator Blink()
     {
-        foreach (var o in lights1) o?.SetActive(true);
-        yield return Wait.Seconds(0.1f);
-        foreach (var o in lights1) o?.SetActive(false);
-        yield return Wait.Seconds(3f);
-        _blink = null;
-        bitti = true;
-        Begin();
+        while (true)
+        {
+            foreach (var o in lights1) o?.SetActive(true);
+            yield return Wait.Seconds(0.1f);
+            foreach (var o in lights1) o?.SetActive(false);
+            yield return Wait.Seconds(3f);
+            bitti = true;
+        }
     }
 }

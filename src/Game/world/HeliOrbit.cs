@@ -14,6 +14,9 @@ public sealed class HeliOrbit : Behaviour
     /// <summary>What the circle's centre drifts toward (the player), if anything.</summary>
     public Transform Follow;
     public float Angle;
+    /// <summary>It comes in low and close, and climbs out to its circle over this many seconds.</summary>
+    public float StartRadius = 75f, StartHeight = 7f, Climb = 10f;
+    float _age;
 
     public override void OnFrame()
     {
@@ -23,9 +26,13 @@ public sealed class HeliOrbit : Behaviour
             var target = new Vector3(Follow.Position.X, 0, Follow.Position.Z);
             Centre += (target - Centre) * MathF.Min(1f, dt * 0.05f);
         }
-        Angle += Speed / Radius * dt;
+        _age += dt;
+        float k = Climb > 0f ? Math.Clamp(_age / Climb, 0f, 1f) : 1f;
+        k = k * k * (3f - 2f * k);
+        float radius = StartRadius + (Radius - StartRadius) * k, height = StartHeight + (Height - StartHeight) * k;
+        Angle += Speed / radius * dt;
         if (Angle > MathF.PI * 2) Angle -= MathF.PI * 2;
-        var pos = Centre + new Vector3(MathF.Sin(Angle) * Radius, Height + MathF.Sin(Angle * 3f) * 3f, MathF.Cos(Angle) * Radius);
+        var pos = Centre + new Vector3(MathF.Sin(Angle) * radius, height + MathF.Sin(Angle * 3f) * 3f * k, MathF.Cos(Angle) * radius);
         float heading = Angle * MathUtil.Rad2Deg + 90f;
         Transform.SetPositionAndRotation(pos, MathUtil.FromEuler(6f, heading, -12f));
         if (Rotor != null) Rotor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(Runtime.Clock.Time * 28.0 % (MathF.PI * 2)));

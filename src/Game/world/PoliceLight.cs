@@ -1,69 +1,77 @@
-using System.Collections;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.World;
 
 /// <summary>
-/// Flashing police lights: three quick flashes of the first group, a pause, three of the second, and again, 0.8 s a
-/// cycle, for as long as the object is on. The extra objects (a glow, a siren) are shown while it is on.
+/// Flashing police lights: three quick flashes of the first group (0.07 s on, 0.07 s off), a 0.1 s pause, three of the
+/// second, and again: 0.8 s a cycle, for as long as the object is on. The extra objects (a glow, a siren) are shown
+/// while it is on. The flashing follows the clock within the cycle, so it keeps its rhythm whatever the frame rate.
 /// </summary>
 public sealed class PoliceLight : Behaviour
 {
     public readonly List<SceneObject> lights1 = new(), lights2 = new(), lightextraobject = new();
     public bool bitti;
-    Sequence _flash;
+    public const float Cycle = 0.8f;
+    float _t;
+    int _shown = -1;
 
     public override void OnActivated()
     {
         Show(lightextraobject, true);
-        if (!bitti) { bitti = true; Begin(); }
+        if (!bitti) restrat();
     }
 
     public override void OnPhysicsStep()
     {
-        if (!bitti) { bitti = true; Begin(); }
+        if (!bitti) restrat();
     }
 
     public override void OnDeactivated()
     {
-        if (_flash != null) StopSequence(_flash);
-        _flash = null;
         bitti = false;
+        Show(lights1, false);
+        Show(lights2, false);
+        _shown = -1;
         Show(lightextraobject, false);
     }
 
-    /// <summary>Starts a flash sequence at once.</summary>
+    /// <summary>Starts a flash cycle at once.</summary>
     public void restrat()
     {
         bitti = true;
-        Begin();
+        _t = 0f;
+        _shown = -1;
+        Apply();
     }
 
-    void Begin()
+    public override void OnFrame()
     {
-        if (_flash != null) StopSequence(_flash);
-        _flash = StartSequence(Flash());
+        if (!bitti) return;
+        _t += DeltaTime;
+        if (_t >= Cycle) _t -= Cycle * MathF.Floor(_t / Cycle);
+        Apply();
     }
 
-    IEnumerator Flash()
+    /// <summary>Which group is lit at a time into the cycle: 1, 2 or 0 for none.</summary>
+    public static int GroupAt(float t)
     {
-        for (int k = 0; k < 3; k++)
-        {
-            Show(lights1, true); yield return Wait.Seconds(0.07f);
-            Show(lights1, false); yield return Wait.Seconds(k < 2 ? 0.07f : 0.1f);
-        }
-        for (int k = 0; k < 3; k++)
-        {
-            Show(lights2, true); yield return Wait.Seconds(0.07f);
-            Show(lights2, false);
-            if (k < 2) yield return Wait.Seconds(0.07f);
-        }
-        _flash = null;
-        if (bitti) Begin();
+        if (t < 0.35f) return ((int)(t / 0.07f)) % 2 == 0 ? 1 : 0;
+        if (t < 0.45f) return 0;
+        t -= 0.45f;
+        return t < 0.35f && ((int)(t / 0.07f)) % 2 == 0 ? 2 : 0;
+    }
+
+    void Apply()
+    {
+        int g = GroupAt(_t);
+        if (g == _shown) return;
+        _shown = g;
+        Show(lights1, g == 1);
+        Show(lights2, g == 2);
     }
 
     static void Show(List<SceneObject> list, bool on)
     {
-        foreach (var o in list) o?.SetActive(on);
+        foreach (var o in list) if (o != null && o.ActiveSelf != on) o.SetActive(on);
     }
 }

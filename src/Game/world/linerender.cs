@@ -41,10 +41,19 @@ public sealed class linerender : Behaviour
     /// <summary>The distance as shown: whole metres and " M".</summary>
     public static string Distance(float metres) => metres.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " M";
 
+    // The whole metres last written, so the text is made again only when the number on screen changes.
+    long _shown = long.MinValue;
+
     public override void OnPhysicsStep()
     {
         if (!gpsac) return;
-        MesafeTex.Value = Distance(Vector3.Distance(baslangic.Transform.Position, bitis.Transform.Position));
+        float metres = Vector3.Distance(baslangic.Transform.Position, bitis.Transform.Position);
+        long whole = (long)Math.Round(metres, MidpointRounding.AwayFromZero);
+        if (whole != _shown || MesafeTex.Value.Length == 0)
+        {
+            _shown = whole;
+            MesafeTex.Value = Distance(metres);
+        }
         var at = navmesh.Position;
         float y = at.Y - 0.7f;
         // The line keeps at least its first point, so the start can always be placed.

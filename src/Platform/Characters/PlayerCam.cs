@@ -9,7 +9,7 @@ namespace GarageDrive.Platform.Characters;
 /// <summary>
 /// The on-foot orbit camera: circles its follow target at <see cref="Distance"/>, at the horizontal and vertical orbit
 /// angles, looking at a point a little above the target's head height. The player turns it by dragging the pointer
-/// over the world (not over a button), with the gamepad's right stick, or with J and L (and I and K to tilt); the
+/// over the world (not over a button), with the gamepad's right stick, or with Z and X; the
 /// wheel brings it nearer or farther. While the character walks on ahead and the player leaves the camera alone, it
 /// swings gently round behind (not while it sidesteps: that would walk it in circles). A wall between the target and the camera pulls the camera in front of it.
 /// Only this object's transform moves; a camera component on it draws from there.
@@ -80,10 +80,8 @@ public sealed class PlayerCam : Behaviour
             turned = true;
         }
         float sx = input.GetAxis(PadAxis.RightX), sy = input.GetAxis(PadAxis.RightY);
-        if (input.GetKey(Key.L)) sx += 1f;
-        if (input.GetKey(Key.J)) sx -= 1f;
-        if (input.GetKey(Key.K)) sy += 1f;
-        if (input.GetKey(Key.I)) sy -= 1f;
+        if (input.GetKey(Key.X)) sx += 1f;
+        if (input.GetKey(Key.Z)) sx -= 1f;
         if (MathF.Abs(sx) > 0.15f || MathF.Abs(sy) > 0.15f)
         {
             HorizontalAngle += Math.Clamp(sx, -1f, 1f) * StickSpeed * dt;

@@ -71,7 +71,7 @@ public abstract class Behaviour
     public virtual void OnCollisionExit(Collision collision) { }
     public virtual void OnBecameVisible() { }
     public virtual void OnBecameInvisible() { }
-    /// <summary>The pointer went down on this object's collider.</summary>
+    /// <summary>The pointer went down on this object's collider, with no interface element in the way (see <see cref="Input.ObjectTaps"/>).</summary>
     public virtual void OnTapped() { }
 
     // ---------------- time ----------------

@@ -2,30 +2,76 @@ namespace GarageDrive.Platform.Core;
 
 /// <summary>
 /// The developer log: diagnostic lines the game writes ("check", "boost 2000", ...). Kept in memory for tests,
-/// appended to a file in the data folder and echoed to stderr when verbose.
+/// appended to a file in the data folder and echoed to stderr when verbose. The file stays under
+/// <see cref="MaxFileBytes"/>: when it grows past that it moves to "developer.log.1" (replacing the one before) and a
+/// new file starts.
 /// </summary>
 public sealed class DevLog : IDisposable
 {
     const int Keep = 20_000;
+    public const long MaxFileBytes = 1 << 20;
     readonly object _gate = new();
     readonly Queue<string> _lines = new();
     StreamWriter _file;
+    string _path;
+    long _fileBytes;
 
     public bool Verbose { get; set; }
 
-    /// <summary>Opens (appending) the log file; a folder that cannot be written leaves the log in memory only.</summary>
+    /// <summary>
+    /// Opens (appending) the log file and writes the lines logged so far into it; a folder that cannot be written
+    /// leaves the log in memory only. A link, pipe or device standing at the path is removed, never written through.
+    /// </summary>
     public void OpenFile(string path)
     {
+        lock (_gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _path = path;
+                if (SafeFile.IsLinkOrSpecial(path)) SafeFile.RemoveNonFolder(path);
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length >= MaxFileBytes) Rotate();
+                else StartFile();
+                foreach (var l in _lines) WriteToFile(l);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                _file = null;
+                Add("warning: developer log file not written: " + ex.Message);
+            }
+        }
+    }
+
+    void StartFile()
+    {
+        var info = new FileInfo(_path);
+        var fs = info.Exists ? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite) : SafeFile.CreateFresh(_path);
+        _fileBytes = fs.Length;
+        _file = new StreamWriter(fs) { AutoFlush = true };
+    }
+
+    void Rotate()
+    {
+        _file?.Dispose();
+        _file = null;
+        var old = _path + ".1";
+        SafeFile.RemoveNonFolder(old);
+        File.Move(_path, old);
+        StartFile();
+    }
+
+    void WriteToFile(string line)
+    {
+        if (_file == null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(fs) { AutoFlush = true };
+            if (_fileBytes >= MaxFileBytes) Rotate();
+            _file.WriteLine(line);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
         }
-        catch (Exception ex)
-        {
-            Add("warning: developer log file not written: " + ex.Message);
-        }
+        catch (Exception) { _file = null; } // a log that cannot be written stops quietly; the game goes on
     }
 
     public void Write(string line) => Add(line);
@@ -38,7 +84,7 @@ public sealed class DevLog : IDisposable
         {
             _lines.Enqueue(line);
             if (_lines.Count > Keep) _lines.Dequeue();
-            try { _file?.WriteLine(line); } catch { _file = null; }
+            WriteToFile(line);
         }
         if (Verbose) Console.Error.WriteLine(line);
     }

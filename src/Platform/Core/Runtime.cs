@@ -88,7 +88,7 @@ public sealed partial class Runtime
         _objects.Add(obj);
     }
 
-    internal const int CbFrame = 1, CbStep = 2, CbAfter = 4, CbTrigger = 8, CbCollision = 16;
+    internal const int CbFrame = 1, CbStep = 2, CbAfter = 4, CbTrigger = 8, CbCollision = 16, CbTap = 32;
     static readonly ConcurrentDictionary<Type, int> MaskCache = new();
 
     static int MaskOf(Type t) => MaskCache.GetOrAdd(t, static type =>
@@ -98,6 +98,7 @@ public sealed partial class Runtime
         if (Over(nameof(Behaviour.OnFrame))) m |= CbFrame;
         if (Over(nameof(Behaviour.OnPhysicsStep))) m |= CbStep;
         if (Over(nameof(Behaviour.OnAfterFrame))) m |= CbAfter;
+        if (Over(nameof(Behaviour.OnTapped))) m |= CbTap;
         bool Hears(string name, Type arg) => type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, new[] { arg })?.DeclaringType != typeof(Behaviour);
         if (Hears(nameof(Behaviour.OnTriggerEnter), typeof(Physics.Collider)) || Hears(nameof(Behaviour.OnTriggerStay), typeof(Physics.Collider))
             || Hears(nameof(Behaviour.OnTriggerExit), typeof(Physics.Collider))) m |= CbTrigger;
@@ -113,6 +114,7 @@ public sealed partial class Runtime
         if ((b.CallbackMask & CbFrame) != 0) _frame.Add(b);
         if ((b.CallbackMask & CbStep) != 0) _step.Add(b);
         if ((b.CallbackMask & CbAfter) != 0) _after.Add(b);
+        if ((b.CallbackMask & CbTap) != 0) GarageDrive.Platform.Input.ObjectTaps.Of(this); // the first script that listens for taps starts them
         RefreshBehaviour(b);
     }
 

@@ -19,6 +19,13 @@ public sealed class Junction
     /// <summary>Number of light phases; 0 means no lights (every lane may go when its way is clear).</summary>
     public int PhaseCount;
     public float GreenTime = 10f, AmberTime = 2.5f, ClearTime = 1.5f;
+
+    /// <summary>Sets the green so that the whole cycle (every phase's green, amber and clearance) lasts <paramref name="cycle"/> seconds.</summary>
+    public void FitCycle(float cycle)
+    {
+        if (!HasLights) return;
+        GreenTime = MathF.Max(4f, cycle / PhaseCount - AmberTime - ClearTime);
+    }
     /// <summary>Seconds into the light cycle.</summary>
     public float CycleTime;
 

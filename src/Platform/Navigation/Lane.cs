@@ -29,6 +29,8 @@ public sealed class Lane
     public readonly List<Lane> Next = new();
     /// <summary>A connector: the other connectors of its junction whose paths come within a car's width of it.</summary>
     public readonly List<Lane> Conflicts = new();
+    /// <summary>For each of <see cref="Conflicts"/>: how far along this connector its path stays near that one's (past it, a car's tail is clear).</summary>
+    public readonly List<float> ConflictEnds = new();
     /// <summary>A street lane: the lane of the same street the other way.</summary>
     public Lane Opposite;
 

@@ -13,7 +13,9 @@ public sealed partial class RoadGraph
     /// <summary>Sideways distance of a lane's line from its street's centre line.</summary>
     public float LaneOffset = 1.75f;
     /// <summary>Two connectors closer than this somewhere along them would put two cars into one another.</summary>
-    public float ConflictDistance = 2.8f;
+    public float ConflictDistance = 2.5f;
+    /// <summary>Seconds of a junction's whole light cycle: a red lasts no longer than the other phases' turns.</summary>
+    public float LightCycle = 20f;
 
     public readonly List<Junction> Junctions = new();
     /// <summary>Every lane: street lanes and connectors.</summary>
@@ -72,6 +74,10 @@ public sealed partial class RoadGraph
             Connect(j);
             FindConflicts(j);
             Phases(j);
+            j.AmberTime = 2.5f; j.ClearTime = 1f;
+            j.FitCycle(LightCycle);
+            // Neighbouring junctions start at different points of their cycles.
+            j.CycleTime = j.HasLights ? (j.Id * 7.3f) % j.CycleLength : 0f;
         }
         BuildSearchGraph();
     }
@@ -126,11 +132,20 @@ public sealed partial class RoadGraph
                 var ca = cs[a]; var cb = cs[b];
                 // Two ways out of one lane are kept apart by the cars following one another in that lane.
                 if (ca.From == cb.From) continue;
-                bool near = ca.Into == cb.Into;
-                for (int i = 0; i < ca.Points.Length && !near; i++)
-                    for (int k = 0; k < cb.Points.Length && !near; k++)
-                        if (Vector3.DistanceSquared(ca.Points[i], cb.Points[k]) < d2) near = true;
-                if (near) { ca.Conflicts.Add(cb); cb.Conflicts.Add(ca); }
+                // Where along each the two paths come near: the last such point on each.
+                float endA = -1f, endB = -1f;
+                for (int i = 0; i < ca.Points.Length; i++)
+                    for (int k = 0; k < cb.Points.Length; k++)
+                        if (Vector3.DistanceSquared(ca.Points[i], cb.Points[k]) < d2)
+                        {
+                            endA = MathF.Max(endA, ca.Along[i]);
+                            endB = MathF.Max(endB, cb.Along[k]);
+                        }
+                // Joining one lane: near all the way to its end, and the lane beyond is shared anyway.
+                if (ca.Into == cb.Into) { endA = ca.Length; endB = cb.Length; }
+                if (endA < 0f) continue;
+                ca.Conflicts.Add(cb); ca.ConflictEnds.Add(endA);
+                cb.Conflicts.Add(ca); cb.ConflictEnds.Add(endB);
             }
     }
 

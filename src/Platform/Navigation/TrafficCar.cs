@@ -58,6 +58,11 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Why it is waiting, if it is (for the tests): a light, the junction, a car ahead, someone in the way.</summary>
     public TrafficWait Waiting { get; internal set; }
 
+    /// <summary>What the light showed when the car took its right to cross the junction it is crossing or about to.</summary>
+    public Signal SignalAtCommit { get; internal set; }
+
+    internal Lane Claim;
+    internal float ClaimTime;
     internal int Segment;
     internal float Yaw;
     internal float WheelSpin, WheelSteer;

@@ -119,6 +119,7 @@ public sealed partial class TrafficSystem
     /// <summary>Takes the car off its lane (the lists and any right it held to cross a junction).</summary>
     void Release(TrafficCar car)
     {
+        Unclaim(car);
         if (car.Lane == null) return;
         if (car.Committed && car.NextLane != null) { _reserved[car.NextLane.Id]--; _comingInto[car.NextLane.Into.Id]--; }
         else if (car.Lane.IsConnector && car.Lane.Into != null) _comingInto[car.Lane.Into.Id]--;
@@ -146,14 +147,13 @@ public sealed partial class TrafficSystem
         var p = car.Transform.Position;
         var f = car.Transform.Forward; f.Y = 0;
         bool upright = car.Transform.Up.Y > 0.7f;
-        var lane = Graph.NearestStreetLane(p, f, out float s, out float dist);
         bool wasKnocked = car.Motion == TrafficMotion.Knocked;
-        if (lane == null || dist > 15f || !upright || !FreeSpot(lane, ref s, car))
-        {
-            if (wasKnocked && upright && lane != null && dist <= 15f) { car.RestFor = 0.5f; return; } // wait for room
-            if (!Respawn(car, outOfSight: false)) return;
-        }
-        else Place(car, lane, s);
+        var lane = Graph.NearestStreetLane(p, f, out float s, out float dist);
+        // A knocked car rights itself only near a road; one handed back from its twin goes to the nearest lane anyway.
+        bool near = lane != null && (!wasKnocked || (dist <= 15f && upright));
+        if (near && FreeSpot(lane, ref s, car)) Place(car, lane, s);
+        else if (wasKnocked && near) { car.RestFor = 0.5f; return; } // wait for room
+        else if (!Respawn(car, outOfSight: false)) return;
         _knocked.Remove(car);
     }
 

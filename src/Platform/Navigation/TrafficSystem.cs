@@ -50,6 +50,10 @@ public sealed partial class TrafficSystem : Behaviour
 
     List<TrafficCar>[] _onLane = Array.Empty<List<TrafficCar>>();
     int[] _reserved = Array.Empty<int>(), _comingInto = Array.Empty<int>();
+    /// <summary>A connector a driver has waited long for: crossing traffic lets it have its turn.</summary>
+    TrafficCar[] _claimant = Array.Empty<TrafficCar>();
+    /// <summary>After this long at the line with the way blocked, a driver claims its turn.</summary>
+    public float ClaimAfter = 1f;
     readonly List<TrafficCar> _knocked = new();
     int _respawnCursor;
     bool _ready;
@@ -64,6 +68,7 @@ public sealed partial class TrafficSystem : Behaviour
         for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(4);
         _reserved = new int[n];
         _comingInto = new int[n];
+        _claimant = new TrafficCar[n];
         _ready = true;
     }
 
@@ -71,6 +76,22 @@ public sealed partial class TrafficSystem : Behaviour
     public IReadOnlyList<TrafficCar> CarsOn(Lane lane) => _onLane[lane.Id];
 
     public bool ConnectorHeld(Lane c) => _reserved[c.Id] > 0 || _onLane[c.Id].Count > 0;
+
+    /// <summary>
+    /// Whether cars on (or with the right to) connector <paramref name="other"/> are still in the way of a car taking
+    /// <paramref name="mine"/>: any that will enter it, or that are on it with their tail short of where the two paths part.
+    /// </summary>
+    bool InTheWay(Lane other, Lane mine)
+    {
+        if (_reserved[other.Id] > 0) return true;
+        var on = _onLane[other.Id];
+        if (on.Count == 0) return false;
+        int k = other.Conflicts.IndexOf(mine);
+        float end = k >= 0 ? other.ConflictEnds[k] : other.Length;
+        for (int i = 0; i < on.Count; i++)
+            if (on[i].S - on[i].HalfLength < end + 0.5f) return true;
+        return false;
+    }
 
     public override void OnPhysicsStep()
     {
@@ -122,7 +143,11 @@ public sealed partial class TrafficSystem : Behaviour
             {
                 var why = MayCross(car, toEnd);
                 if (why == TrafficWait.None) Commit(car);
-                else wait = why;
+                else
+                {
+                    wait = why;
+                    if (why == TrafficWait.Junction && car.StillFor > ClaimAfter && car.Claim == null) Claim(car);
+                }
             }
             if (!car.Committed)
             {
@@ -243,14 +268,41 @@ public sealed partial class TrafficSystem : Behaviour
         {
             case Signal.Red: return TrafficWait.Light;
             case Signal.Amber:
-                // Go on amber only when stopping would take more than the road left.
-                if (car.Speed * car.Speed / (2f * Braking * 1.4f) < toEnd - 0.5f) return TrafficWait.Light;
+                // Go on amber only when stopping would take more than the road left, or to clear a turn waited for
+                // all through the green.
+                if (car.Claim == null && car.Speed * car.Speed / (2f * Braking * 1.4f) < toEnd - 0.5f) return TrafficWait.Light;
                 break;
         }
         for (int i = 0; i < c.Conflicts.Count; i++)
-            if (ConnectorHeld(c.Conflicts[i])) return TrafficWait.Junction;
-        if (Room(c.Into) < ExitRoom) return TrafficWait.Junction;
+        {
+            var other = c.Conflicts[i];
+            if (InTheWay(other, c)) return TrafficWait.Junction;
+            // Someone has waited longer for a crossing way: let them go first.
+            var claim = _claimant[other.Id];
+            if (claim != null && claim != car && claim.Lane != null && RoadGraph.SignalAt(claim.Lane) == Signal.Green
+                && (car.Claim == null || claim.ClaimTime < car.ClaimTime)) return TrafficWait.Junction;
+        }
+        // The lane beyond needs room, less what a car pulling away there will have made by the time this one arrives.
+        var beyond = _onLane[c.Into.Id];
+        float pulling = beyond.Count > 0 ? beyond[0].Speed * 1.5f : 0f;
+        if (Room(c.Into) + pulling < ExitRoom) return TrafficWait.Junction;
         return TrafficWait.None;
+    }
+
+    /// <summary>Why a car at its stop line may not cross, in words (for a developer looking at a stuck car).</summary>
+    public string Explain(TrafficCar car)
+    {
+        var c = car.NextLane;
+        if (car.Lane == null || c == null || !c.IsConnector) return "not at a junction";
+        var j = car.Lane.Junction;
+        var parts = new List<string> { $"signal {RoadGraph.SignalAt(car.Lane)} (phase {car.Lane.Phase} of {j?.PhaseCount}, cycle {j?.CycleTime:0.0}/{j?.CycleLength:0.0})", $"room {Room(c.Into):0.0}" };
+        foreach (var o in c.Conflicts)
+        {
+            if (InTheWay(o, c)) parts.Add($"held {o} ({_onLane[o.Id].Count} on, {_reserved[o.Id]} reserved)");
+            var claim = _claimant[o.Id];
+            if (claim != null && claim != car) parts.Add($"claimed {o} by {claim.Name} since {claim.ClaimTime:0.0} at {claim.Lane} signal {(claim.Lane != null ? RoadGraph.SignalAt(claim.Lane) : Signal.Red)}");
+        }
+        return string.Join(", ", parts);
     }
 
     /// <summary>Free road at the start of a lane, less what cars already crossing toward it will take.</summary>
@@ -261,8 +313,25 @@ public sealed partial class TrafficSystem : Behaviour
         return room - _comingInto[lane.Id] * (2f * 2.2f + StandingGap);
     }
 
+    void Claim(TrafficCar car)
+    {
+        if (_claimant[car.NextLane.Id] != null) return;
+        car.Claim = car.NextLane;
+        car.ClaimTime = (float)Runtime.Clock.Time;
+        _claimant[car.NextLane.Id] = car;
+    }
+
+    void Unclaim(TrafficCar car)
+    {
+        if (car.Claim == null) return;
+        if (_claimant[car.Claim.Id] == car) _claimant[car.Claim.Id] = null;
+        car.Claim = null;
+    }
+
     void Commit(TrafficCar car)
     {
+        Unclaim(car);
+        car.SignalAtCommit = RoadGraph.SignalAt(car.Lane);
         car.Committed = true;
         _reserved[car.NextLane.Id]++;
         _comingInto[car.NextLane.Into.Id]++;

@@ -33,6 +33,8 @@ public sealed class WaypointDriver : Behaviour
     public VehicleController CarAhead { get; private set; }
     /// <summary>Clear road to <see cref="CarAhead"/> in metres (nose to tail, roughly).</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
+    bool _aheadFound;
+    Vector3 _aheadVelocity;
 
     /// <summary>How many times this car has been set back on its wheels.</summary>
     public int Recoveries { get; private set; }
@@ -61,7 +63,7 @@ public sealed class WaypointDriver : Behaviour
     {
         if (_car == null || Waypoints.Length < 2) return;
         if (!Driving) { _car.ThrottleInput = 0; _car.BrakeInput = 1; return; }
-        if (Upset(Runtime.Clock.FixedDeltaTime)) Recover();
+        if (DriverSenses.Upset(_car, RecoverAfter, Runtime.Clock.FixedDeltaTime, ref _upsetFor)) Recover();
         var t = Transform;
         var pos = t.Position;
         var target = Waypoints[NextWaypoint];
@@ -84,10 +86,10 @@ public sealed class WaypointDriver : Behaviour
         float speed = _car.Speed;
         if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
         float brake = speed > want + 8f ? 0.5f : 0f;
-        if (CarAhead != null)
+        if (_aheadFound)
         {
             // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
-            float ahead = MathF.Max(0f, Vector3.Dot(CarAhead.Rigidbody?.Velocity ?? Vector3.Zero, t.Forward) * 3.6f);
+            float ahead = MathF.Max(0f, Vector3.Dot(_aheadVelocity, t.Forward) * 3.6f);
             float keep = FollowGap + speed / 3.6f * FollowTime;
             float follow = MathF.Max(0f, ahead + (GapAhead - keep) * 2f);
             if (follow < want)
@@ -103,68 +105,34 @@ public sealed class WaypointDriver : Behaviour
 
     /// <summary>Steps between two looks down the road (a driver reacts in a tenth of a second, not every step).</summary>
     const int LookEverySteps = 5;
-    /// <summary>Half a car's width and length, near enough for any car: how far off the line ahead another one still blocks it.</summary>
-    const float LaneHalfWidth = 1.7f, CarHalfLength = 2.3f;
+    /// <summary>Half a car's width, near enough for any car: how far off the line ahead another one still blocks it.</summary>
+    const float LaneHalfWidth = 1.7f;
 
     /// <summary>Finds the nearest other car in a strip of road ahead as long as the gap kept at this speed, and then some.</summary>
     void LookDownTheRoad(Vector3 pos, Vector3 forward, float speedKmh)
     {
-        CarAhead = null;
-        GapAhead = float.PositiveInfinity;
-        var world = Runtime.Service<Physics.PhysicsWorld>();
-        if (world == null) return;
-        var fwd = Flat(forward);
-        if (fwd.LengthSquared() < 1e-4f) return;
-        fwd = Vector3.Normalize(fwd);
-        var right = new Vector3(fwd.Z, 0, -fwd.X);
-        float range = 2f * CarHalfLength + 2f * (FollowGap + speedKmh / 3.6f * FollowTime) + 5f;
-        var from = pos + fwd * CarHalfLength;
-        var to = pos + fwd * range;
-        var pad = new Vector3(LaneHalfWidth, 1.5f, LaneHalfWidth);
-        world.OverlapRigidbodies(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, _near);
-        var own = _car.Rigidbody;
-        float best = float.PositiveInfinity;
-        for (int i = 0; i < _near.Count; i++)
-        {
-            var rb = _near[i];
-            if (rb == own) continue;
-            var other = rb.GetComponent<VehicleController>();
-            if (other == null) continue;
-            var rel = Flat(rb.Transform.Position - pos);
-            float along = Vector3.Dot(rel, fwd);
-            if (along <= 0f || along > range || MathF.Abs(Vector3.Dot(rel, right)) > LaneHalfWidth * 1.2f) continue;
-            float gap = along - 2f * CarHalfLength;
-            if (gap < best) { best = gap; CarAhead = other; }
-        }
-        _near.Clear();
-        GapAhead = CarAhead != null ? MathF.Max(0f, best) : float.PositiveInfinity;
-    }
-
-    /// <summary>Counts the time the car has spent tipped well over (up axis less than 60 degrees from the ground) and slow.</summary>
-    bool Upset(float dt)
-    {
-        if (RecoverAfter <= 0f) return false;
-        bool over = Transform.Up.Y < 0.5f && _car.Speed < 10f;
-        _upsetFor = over ? _upsetFor + dt : 0f;
-        return _upsetFor >= RecoverAfter;
+        float range = 2f * DriverSenses.CarHalfLength + 2f * (FollowGap + speedKmh / 3.6f * FollowTime) + 5f;
+        // Other self-driving and player cars, and the town's traffic cars.
+        var ahead = DriverSenses.CarAhead(_car, pos, forward, range, LaneHalfWidth * 1.2f, _near, traffic: true);
+        CarAhead = ahead.Car;
+        GapAhead = ahead.Gap;
+        _aheadFound = ahead.Body != null;
+        _aheadVelocity = ahead.Velocity;
     }
 
     /// <summary>Stands the car on its wheels at the ground under it, still, nose toward the next waypoint.</summary>
     void Recover()
     {
-        _upsetFor = 0f;
         Recoveries++;
         var t = Transform;
         var pos = t.Position;
         var to = Flat(Waypoints[NextWaypoint] - pos);
         float yaw = to.LengthSquared() > 1e-4f ? MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg : t.EulerAngles.Y;
-        var rb = _car.Rigidbody;
         float groundY = 0f;
         var world = Runtime.Service<Physics.PhysicsWorld>();
-        if (world != null && world.Raycast(pos + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 10f, rb))
+        if (world != null && world.Raycast(pos + new Vector3(0, 3f, 0), -Vector3.UnitY, out var hit, 10f, _car.Rigidbody))
             groundY = hit.Point.Y;
-        t.SetPositionAndRotation(new Vector3(pos.X, groundY + 0.3f, pos.Z), MathUtil.FromEuler(0f, yaw, 0f));
-        if (rb != null) { rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero; }
+        DriverSenses.StandUp(_car, new Vector3(pos.X, groundY + 0.3f, pos.Z), yaw);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -15,6 +15,7 @@ namespace GarageDrive.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper
 {
+    /// <summary>Earth's gravity, straight down: what every world starts with and what scenes reset it to.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     readonly Runtime _rt;

@@ -22,6 +22,13 @@ public sealed class Mesh
     Bounds _bounds = Bounds.Empty;
     bool _boundsDirty = true;
 
+    /// <summary>
+    /// Only the vertices' positions, normals and colours ever change (the triangles and the vertex count stay as
+    /// made): the renderer rewrites the uploaded vertices in place instead of uploading the mesh afresh. For meshes
+    /// rewritten every frame (smoke, marks).
+    /// </summary>
+    public bool VerticesOnly;
+
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer uploads the mesh again when it changes.</summary>
     public int Version { get; private set; }
 

@@ -73,6 +73,7 @@ public class MeshRenderer : Renderer
     {
         var w = RenderWorld.Of(Runtime);
         RenderWorld.Add(w.Meshes, this);
+        w.MeshVersion++;
         if (Static) w.StaticVersion++;
     }
 

@@ -10,7 +10,7 @@ public static class Primitives
 {
     public static Mesh Box(Vector3 size)
     {
-        var m = new Writer("Box");
+        var m = new MeshWriter("Box");
         var h = size * 0.5f;
         Face(m, Vector3.UnitX, Vector3.UnitY, h);
         Face(m, -Vector3.UnitX, Vector3.UnitY, h);
@@ -23,7 +23,7 @@ public static class Primitives
 
     public static Mesh Box(float x, float y, float z) => Box(new Vector3(x, y, z));
 
-    static void Face(Writer m, Vector3 n, Vector3 up, Vector3 half)
+    static void Face(MeshWriter m, Vector3 n, Vector3 up, Vector3 half)
     {
         // r is the viewer's right when looking at the face from outside (left-handed axes).
         var r = Vector3.Cross(n, up);
@@ -34,7 +34,7 @@ public static class Primitives
 
     public static Mesh Plane(float width, float depth, int cellsX = 1, int cellsZ = 1)
     {
-        var m = new Writer("Plane");
+        var m = new MeshWriter("Plane");
         cellsX = Math.Max(1, cellsX); cellsZ = Math.Max(1, cellsZ);
         for (int j = 0; j <= cellsZ; j++)
             for (int i = 0; i <= cellsX; i++)
@@ -56,7 +56,7 @@ public static class Primitives
     /// <summary>A flat rectangle facing -Z, for text and screens.</summary>
     public static Mesh Quad(float width, float height)
     {
-        var m = new Writer("Quad");
+        var m = new MeshWriter("Quad");
         float w = width * 0.5f, h = height * 0.5f;
         m.Quad(new(-w, -h, 0), new(w, -h, 0), new(w, h, 0), new(-w, h, 0), -Vector3.UnitZ);
         return m.Done();
@@ -67,7 +67,7 @@ public static class Primitives
     /// <summary>A cylinder whose top radius differs from its bottom one (a traffic cone, a tapered post).</summary>
     public static Mesh Cone(float bottomRadius, float topRadius, float height, int segments = 24, string name = "Cone")
     {
-        var m = new Writer(name);
+        var m = new MeshWriter(name);
         segments = Math.Max(3, segments);
         float h = height * 0.5f;
         float slope = (bottomRadius - topRadius) / Math.Max(1e-6f, height);
@@ -91,7 +91,7 @@ public static class Primitives
         return m.Done();
     }
 
-    static void Cap(Writer m, float y, float radius, int segments, Vector3 n)
+    static void Cap(MeshWriter m, float y, float radius, int segments, Vector3 n)
     {
         int centre = m.Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         int first = m.Count;
@@ -109,7 +109,7 @@ public static class Primitives
     /// <summary>A capsule of total height <paramref name="height"/> (caps included), standing along +Y.</summary>
     public static Mesh Capsule(float radius, float height, int segments = 16, string name = "Capsule")
     {
-        var m = new Writer(name);
+        var m = new MeshWriter(name);
         segments = Math.Max(4, segments);
         int rings = Math.Max(2, segments / 2);
         if (rings % 2 == 1) rings++;
@@ -147,7 +147,7 @@ public static class Primitives
     /// <summary>A ramp: full size at the bottom, rising from the -Z edge (height 0) to the +Z edge (full height).</summary>
     public static Mesh Wedge(Vector3 size)
     {
-        var m = new Writer("Wedge");
+        var m = new MeshWriter("Wedge");
         var h = size * 0.5f;
         Vector3 p000 = new(-h.X, -h.Y, -h.Z), p100 = new(h.X, -h.Y, -h.Z), p001 = new(-h.X, -h.Y, h.Z), p101 = new(h.X, -h.Y, h.Z);
         Vector3 p011 = new(-h.X, h.Y, h.Z), p111 = new(h.X, h.Y, h.Z);
@@ -163,19 +163,28 @@ public static class Primitives
     public static Mesh Wedge(float x, float y, float z) => Wedge(new Vector3(x, y, z));
 
     /// <summary>A ring around +Y: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> the tube's radius.</summary>
-    public static Mesh Torus(float radius, float tube, int segments = 24, int sides = 12)
+    public static Mesh Torus(float radius, float tube, int segments = 24, int sides = 12) =>
+        TubeArc(radius, tube, 0f, MathF.Tau, Vector3.UnitX, Vector3.UnitZ, Math.Max(3, segments), sides, "Torus");
+
+    /// <summary>
+    /// Part of a ring: a tube of radius <paramref name="tube"/> bent round an axis at <paramref name="radius"/> from it,
+    /// from angle <paramref name="from"/> to <paramref name="to"/> (radians), where angle 0 points along
+    /// <paramref name="start"/> and a quarter turn along <paramref name="quarter"/>. The ends are left open.
+    /// </summary>
+    public static Mesh TubeArc(float radius, float tube, float from, float to, Vector3 start, Vector3 quarter, int segments = 16, int sides = 8, string name = "TubeArc")
     {
-        var m = new Writer("Torus");
-        segments = Math.Max(3, segments); sides = Math.Max(3, sides);
+        var m = new MeshWriter(name);
+        segments = Math.Max(1, segments); sides = Math.Max(3, sides);
+        var axis = Vector3.Normalize(Vector3.Cross(quarter, start));
         for (int i = 0; i <= segments; i++)
         {
-            float a = i / (float)segments * MathF.Tau;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            float t = i / (float)segments, a = from + (to - from) * t;
+            var dir = start * MathF.Cos(a) + quarter * MathF.Sin(a);
             for (int j = 0; j <= sides; j++)
             {
                 float b = j / (float)sides * MathF.Tau;
-                var n = dir * MathF.Cos(b) + Vector3.UnitY * MathF.Sin(b);
-                m.Vertex(dir * radius + n * tube, n, new Vector2(i / (float)segments, j / (float)sides));
+                var n = dir * MathF.Cos(b) + axis * MathF.Sin(b);
+                m.Vertex(dir * radius + n * tube, n, new Vector2(t, j / (float)sides));
             }
         }
         int row = sides + 1;
@@ -188,52 +197,5 @@ public static class Primitives
                 m.TriOutward(b, d, c, n);
             }
         return m.Done();
-    }
-
-    /// <summary>Collects vertices and triangles; every triangle is turned to face the normal it is given.</summary>
-    sealed class Writer(string name)
-    {
-        readonly List<Vector3> _p = new(), _n = new();
-        readonly List<Vector2> _uv = new();
-        readonly List<int> _i = new();
-
-        public int Count => _p.Count;
-        public Vector3 NormalAt(int i) => _n[i];
-        public Vector3 PositionAt(int i) => _p[i];
-
-        public int Vertex(Vector3 p, Vector3 n, Vector2 uv)
-        {
-            _p.Add(p); _n.Add(n); _uv.Add(uv);
-            return _p.Count - 1;
-        }
-
-        public void TriOutward(int a, int b, int c, Vector3 outward)
-        {
-            var f = Vector3.Cross(_p[b] - _p[a], _p[c] - _p[a]);
-            if (Vector3.Dot(f, outward) < 0) (b, c) = (c, b);
-            _i.Add(a); _i.Add(b); _i.Add(c);
-        }
-
-        /// <summary>Corners in order round the face; texture (0,0) at the first, (1,1) at the third.</summary>
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
-        {
-            int i0 = Vertex(a, n, new Vector2(0, 1)), i1 = Vertex(b, n, new Vector2(1, 1));
-            int i2 = Vertex(c, n, new Vector2(1, 0)), i3 = Vertex(d, n, new Vector2(0, 0));
-            TriOutward(i0, i1, i2, n);
-            TriOutward(i0, i2, i3, n);
-        }
-
-        public void Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 n)
-        {
-            int i0 = Vertex(a, n, new Vector2(0, 1)), i1 = Vertex(b, n, new Vector2(1, 1)), i2 = Vertex(c, n, new Vector2(1, 0));
-            TriOutward(i0, i1, i2, n);
-        }
-
-        public Mesh Done()
-        {
-            var mesh = new Mesh { Name = name, Positions = _p.ToArray(), Normals = _n.ToArray(), Uvs = _uv.ToArray(), Indices = _i.ToArray() };
-            mesh.MarkChanged();
-            return mesh;
-        }
     }
 }

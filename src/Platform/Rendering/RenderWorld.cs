@@ -17,6 +17,9 @@ public sealed class RenderWorld
     /// <summary>Bumped whenever the set of static meshes changes (they are merged again).</summary>
     public int StaticVersion { get; internal set; }
 
+    /// <summary>Bumped whenever a mesh renderer comes on (the backend uploads the meshes it has not seen yet).</summary>
+    public int MeshVersion { get; internal set; }
+
     public static RenderWorld Of(Runtime rt)
     {
         var w = rt.Service<RenderWorld>();

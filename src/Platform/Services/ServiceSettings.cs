@@ -12,6 +12,8 @@ namespace GarageDrive.Platform.Services;
 public sealed class ServiceSettings
 {
     public const string FileName = "settings.json";
+    /// <summary>A settings file is a few hundred bytes; one much larger than this is not ours.</summary>
+    public const int MaxBytes = 256 << 10;
 
     public readonly Dictionary<string, string> AdUnits = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> Links = new(StringComparer.Ordinal);
@@ -65,11 +67,15 @@ public sealed class ServiceSettings
     /// <summary>Merges one file's entries over these.</summary>
     public void Merge(string file, DevLog log)
     {
-        if (string.IsNullOrEmpty(file) || !File.Exists(file)) return;
-        string text;
-        try { text = File.ReadAllText(file); }
-        catch (Exception e) { log?.Warn($"settings {file} could not be read: {e.Message}"); return; }
-        MergeJson(text, file, log);
+        if (string.IsNullOrEmpty(file) || !(File.Exists(file) || new FileInfo(file).LinkTarget != null)) return;
+        // Only a regular file of sensible size: a pipe would hang the start, a link to a device fill the memory.
+        if (!SafeFile.TryReadRegular(file, MaxBytes, out var bytes, out var problem))
+        {
+            log?.Warn($"settings {file} could not be read: {problem}");
+            return;
+        }
+        int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        MergeJson(System.Text.Encoding.UTF8.GetString(bytes, bom, bytes.Length - bom), file, log);
     }
 
     public void MergeJson(string json, string source, DevLog log)

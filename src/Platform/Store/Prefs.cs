@@ -28,14 +28,20 @@ public sealed class Prefs : IDisposable
     /// <summary>A store that lives only as long as the process (tests, or a data folder that cannot be used).</summary>
     public static Prefs InMemory(DevLog log = null) => new(null, log);
 
-    /// <summary>Opens the store in <paramref name="folder"/>, recovering from a damaged file as well as it can.</summary>
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, recovering from a damaged file as well as it can, and holds the
+    /// folder for this run. Throws <see cref="PrefsFolderInUseException"/> when another running copy of the game
+    /// holds it. A folder that cannot be written leaves the store in memory, with a notice for the player.
+    /// </summary>
     public static Prefs Open(string folder, DevLog log)
     {
         var file = new PrefsFile(folder, log);
         var p = new Prefs(file, log);
-        foreach (var kv in file.Load()) p._values[kv.Key] = kv.Value;
         p._writable = file.EnsureFolder();
+        if (p._writable) file.Lock();
+        foreach (var kv in file.Load()) p._values[kv.Key] = kv.Value;
         if (p._writable) PrefsFile.Warm(p._values);
+        else p.Announce($"Progress is not saved this run: the data folder {folder} cannot be written.");
         return p;
     }
 
@@ -73,11 +79,24 @@ public sealed class Prefs : IDisposable
         Put(key, new PrefValue(value));
     }
 
-    public void SetString(string key, string value) => Put(key, new PrefValue(value ?? ""));
+    public void SetString(string key, string value) => Put(key, new PrefValue(WellFormed(value ?? "")));
+
+    /// <summary>Text the file can hold: a lone half of a surrogate pair (from pasted or random input) becomes U+FFFD.</summary>
+    static string WellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsSurrogate(s[i])) continue;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            return System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(s)); // each lone half becomes U+FFFD
+        }
+        return s;
+    }
 
     void Put(string key, PrefValue v)
     {
         if (key == null) return;
+        key = WellFormed(key);
         if (_values.TryGetValue(key, out var old) && old.Equals(v)) return;
         _values[key] = v;
         if (_dirtySince < 0) _dirtySince = _clock.Elapsed.TotalSeconds;
@@ -87,27 +106,64 @@ public sealed class Prefs : IDisposable
 
     public bool Dirty => _dirtySince >= 0;
 
+    /// <summary>While saves fail, the next try waits this long (changes made meanwhile are kept and go with it).</summary>
+    public const double RetryEvery = 1.0;
+    double _retryAt;
+    string _failure;
+
+    /// <summary>Why the last save failed, or null while saves work.</summary>
+    public string SaveProblem => _failure;
+
+    /// <summary>Messages for the player about saving (shown on screen once each); <see cref="NoticeCount"/> counts them.</summary>
+    public string LastNotice { get; private set; }
+    public int NoticeCount { get; private set; }
+
+    void Announce(string text)
+    {
+        LastNotice = text;
+        NoticeCount++;
+        _log.Warn("prefs: " + text);
+    }
+
     /// <summary>Called once a frame: writes the file when changes have waited long enough.</summary>
     public void Tick()
     {
         if (_dirtySince < 0) return;
-        if (_clock.Elapsed.TotalSeconds - _dirtySince >= FlushWindow * 0.5) Flush();
+        double now = _clock.Elapsed.TotalSeconds;
+        if (_failure != null && now < _retryAt) return;
+        if (now - _dirtySince >= FlushWindow * 0.5) Flush();
     }
 
     /// <summary>Writes every value now (scene loads, quitting, and the frame loop when changes wait).</summary>
     public void Flush()
     {
         if (_dirtySince < 0) return;
-        _dirtySince = -1;
-        if (_file == null || !_writable) return;
-        if (!_file.Save(_values))
+        if (_file == null || !_writable) { _dirtySince = -1; return; }
+        if (_file.Save(_values, out var problem))
         {
-            _writable = false;
-            _log.Warn($"prefs: cannot write to {_file.Folder}; progress of this run is kept in memory only");
+            _dirtySince = -1;
+            if (_failure != null)
+            {
+                _failure = null;
+                Announce("Progress is saved again.");
+            }
+            return;
+        }
+        // Nothing is lost: the values stay in memory and marked unsaved, and the next try writes them all.
+        _retryAt = _clock.Elapsed.TotalSeconds + RetryEvery;
+        if (_failure == null)
+        {
+            _failure = problem;
+            _log.Warn($"prefs: save failed: {problem}");
+            Announce($"Progress cannot be saved ({problem}). The game keeps trying.");
         }
     }
 
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        Flush();
+        _file?.Dispose();
+    }
 }
 
 public enum PrefKind : byte { Int, Float, Text }

@@ -6,19 +6,30 @@ using GarageDrive.Platform.Core;
 namespace GarageDrive.Platform.Store;
 
 /// <summary>
-/// The store's file: a header line with the payload's length and checksum, then the values as JSON.
-/// Each save writes "prefs.dat.tmp", flushes it to disk, moves the live file to "prefs.dat.bak" and the new one into
-/// place, so a crash at any moment leaves a complete copy to load.
+/// The store's file: a header line with the payload's length, checksum and save number, then the values as JSON.
+/// Each save writes a fresh "prefs.dat.tmp", flushes it to disk, moves the live file to "prefs.dat.bak" and the new
+/// one into place, so a crash at any moment leaves a complete copy to load; the next start loads the complete copy
+/// with the highest save number, whatever its name. "prefs.lock" is held for the whole run, so a second copy of the
+/// game cannot write over the first one's saves.
 /// </summary>
-internal sealed class PrefsFile
+internal sealed class PrefsFile : IDisposable
 {
-    const string Magic = "GDPREFS 1";
+    /// <summary>Saves written before save numbers: read as number 0, so any numbered copy is newer.</summary>
+    const string Magic1 = "GDPREFS 1";
+    const string Magic = "GDPREFS 2";
+    /// <summary>A store holds a hundred-odd short keys (a few kilobytes); anything near this is not ours.</summary>
+    public const int MaxBytes = 4 << 20;
+
     public string Folder { get; }
+    /// <summary>The save number of the copy loaded or last written.</summary>
+    public long Sequence { get; private set; }
     readonly DevLog _log;
+    FileStream _lock;
     string Live => Path.Combine(Folder, "prefs.dat");
     string Temp => Live + ".tmp";
     string Backup => Live + ".bak";
     string Damaged => Live + ".damaged";
+    string LockPath => Path.Combine(Folder, "prefs.lock");
 
     public PrefsFile(string folder, DevLog log) { Folder = folder; _log = log; }
 
@@ -29,7 +40,7 @@ internal sealed class PrefsFile
         {
             Directory.CreateDirectory(Folder);
             var probe = Path.Combine(Folder, ".write-probe");
-            File.WriteAllText(probe, "");
+            SafeFile.CreateFresh(probe, 1).Dispose();
             File.Delete(probe);
             return true;
         }
@@ -40,57 +51,119 @@ internal sealed class PrefsFile
         }
     }
 
-    public Dictionary<string, PrefValue> Load()
+    /// <summary>
+    /// Takes the folder's lock for this run; throws <see cref="PrefsFolderInUseException"/> when another running copy
+    /// of the game holds it.
+    /// </summary>
+    public void Lock()
     {
-        string liveProblem = null;
-        if (File.Exists(Live))
-        {
-            if (TryRead(Live, out var v, out liveProblem)) return v;
-            _log.Warn($"prefs: {Live} is damaged ({liveProblem})");
-            try { File.Move(Live, Damaged, true); } catch (Exception ex) { _log.Warn("prefs: could not set the damaged file aside: " + ex.Message); }
-        }
-        // A save was interrupted after the new file was complete but before it was moved into place: it is the newest.
-        if (File.Exists(Temp) && TryRead(Temp, out var t, out _))
-        {
-            _log.Write(liveProblem == null ? "prefs: finished an interrupted save" : "prefs: recovered from the unfinished save");
-            try { File.Move(Temp, Live, true); } catch (Exception ex) { _log.Warn("prefs: " + ex.Message); }
-            return t;
-        }
-        if (File.Exists(Backup))
-        {
-            if (TryRead(Backup, out var b, out var why))
-            {
-                _log.Warn("prefs: recovered from the previous copy " + Backup);
-                try { File.Copy(Backup, Live, true); } catch (Exception ex) { _log.Warn("prefs: " + ex.Message); }
-                return b;
-            }
-            _log.Warn($"prefs: previous copy is damaged too ({why})");
-        }
-        if (liveProblem != null) _log.Warn("prefs: no good copy found; starting with an empty store");
-        return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-    }
-
-    static bool TryRead(string path, out Dictionary<string, PrefValue> values, out string problem)
-    {
-        values = null; problem = null;
-        byte[] all;
-        try { all = File.ReadAllBytes(path); }
-        catch (Exception ex) { problem = ex.Message; return false; }
-        if (all.Length == 0) { problem = "empty file"; return false; }
-        int nl = Array.IndexOf(all, (byte)'\n');
-        if (nl < 0) { problem = "no header"; return false; }
-        var header = Encoding.ASCII.GetString(all, 0, nl).Split(' ');
-        if (header.Length != 4 || header[0] + " " + header[1] != Magic) { problem = "not a store file"; return false; }
-        if (!int.TryParse(header[2], NumberStyles.None, CultureInfo.InvariantCulture, out var len) || len != all.Length - nl - 1)
-        { problem = "truncated"; return false; }
-        var payload = new ReadOnlySpan<byte>(all, nl + 1, len);
-        if (Fnv1a(payload).ToString("x16") != header[3]) { problem = "checksum mismatch"; return false; }
+        _lock?.Dispose();
+        _lock = null;
         try
         {
-            values = Parse(payload);
-            return true;
+            if (new FileInfo(LockPath).LinkTarget != null) File.Delete(LockPath); // never lock (or create) through a link
+            // Share none: on Linux and macOS this also takes an exclusive advisory lock that lasts as long as the
+            // handle, and the system drops it when the process dies, however it dies.
+            _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
         }
-        catch (Exception ex) { problem = "unreadable: " + ex.Message; return false; }
+        catch (IOException ex) when (HeldByAnother(ex))
+        {
+            throw new PrefsFolderInUseException(Folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"prefs: could not lock {LockPath}: {ex.Message}");
+        }
+    }
+
+    /// <summary>The lock is taken: "would block" from the advisory lock on Linux and macOS, a sharing violation on Windows.</summary>
+    static bool HeldByAnother(IOException ex) =>
+        OperatingSystem.IsWindows() ? (ex.HResult & 0xFFFF) is 32 or 33 : ex.HResult is 11 or 35;
+
+    public Dictionary<string, PrefValue> Load()
+    {
+        var live = Read(Live);
+        var temp = Read(Temp);
+        var backup = Read(Backup);
+        if (live.Problem != null && live.Present)
+        {
+            _log.Warn($"prefs: {Live} is damaged ({live.Problem})");
+            try { File.Move(Live, Damaged, true); } catch (Exception ex) { _log.Warn("prefs: could not set the damaged file aside: " + ex.Message); }
+        }
+        if (backup.Problem != null && backup.Present && live.Values == null && temp.Values == null)
+            _log.Warn($"prefs: previous copy is damaged too ({backup.Problem})");
+
+        // The newest complete copy wins; between equal numbers (saves from before numbering) the live file, then the
+        // unfinished save, then the previous copy.
+        var best = live;
+        if (temp.Values != null && (best.Values == null || temp.Sequence > best.Sequence)) best = temp;
+        if (backup.Values != null && (best.Values == null || backup.Sequence > best.Sequence)) best = backup;
+
+        if (best.Values == null)
+        {
+            if (live.Present || backup.Present) _log.Warn("prefs: no good copy found; starting with an empty store");
+            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        }
+        Sequence = best.Sequence;
+        try
+        {
+            if (ReferenceEquals(best, temp))
+            {
+                // A save was interrupted after the new file was complete but before it was moved into place.
+                _log.Write(live.Values != null ? "prefs: finished an interrupted save" : "prefs: recovered from the unfinished save");
+                if (live.Values != null) File.Move(Live, Backup, true);
+                File.Move(Temp, Live, true);
+            }
+            else
+            {
+                if (ReferenceEquals(best, backup))
+                {
+                    _log.Warn("prefs: recovered from the previous copy " + Backup);
+                    File.Copy(Backup, Live, true);
+                }
+                // A leftover unfinished save older than what was loaded must never be taken for newer later on.
+                if (temp.Present) File.Delete(Temp);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log.Warn("prefs: " + ex.Message); }
+        return best.Values;
+    }
+
+    sealed class Copy
+    {
+        public bool Present;
+        public string Problem;
+        public Dictionary<string, PrefValue> Values;
+        public long Sequence;
+    }
+
+    static Copy Read(string path)
+    {
+        var c = new Copy { Present = File.Exists(path) || new FileInfo(path).LinkTarget != null };
+        if (!c.Present) return c;
+        if (!SafeFile.TryReadRegular(path, MaxBytes, out var all, out c.Problem)) return c;
+        int nl = Array.IndexOf(all, (byte)'\n');
+        if (nl < 0) { c.Problem = "no header"; return c; }
+        var header = Encoding.ASCII.GetString(all, 0, nl).Split(' ');
+        var magic = header.Length >= 2 ? header[0] + " " + header[1] : "";
+        bool numbered = magic == Magic && header.Length == 5;
+        if (!numbered && !(magic == Magic1 && header.Length == 4)) { c.Problem = "not a store file"; return c; }
+        if (!int.TryParse(header[2], NumberStyles.None, CultureInfo.InvariantCulture, out var len) || len != all.Length - nl - 1)
+        { c.Problem = "truncated"; return c; }
+        var payload = new ReadOnlySpan<byte>(all, nl + 1, len);
+        if (Fnv1a(payload).ToString("x16") != header[3]) { c.Problem = "checksum mismatch"; return c; }
+        long seq = 0;
+        if (numbered && !long.TryParse(header[4], NumberStyles.None, CultureInfo.InvariantCulture, out seq)) { c.Problem = "bad save number"; return c; }
+        try
+        {
+            c.Values = Parse(payload);
+            c.Sequence = seq;
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or JsonException or ArgumentException)
+        {
+            c.Problem = "unreadable: " + ex.Message;
+        }
+        return c;
     }
 
     static Dictionary<string, PrefValue> Parse(ReadOnlySpan<byte> json)
@@ -103,12 +176,20 @@ internal sealed class PrefsFile
             d[kv.Name] = section.Name switch
             {
                 "int" => new PrefValue(kv.Value.GetInt32()),
-                "float" => new PrefValue(kv.Value.GetSingle()),
+                "float" => new PrefValue(ReadFloat(kv.Value)),
                 "text" => new PrefValue(kv.Value.GetString()),
                 _ => throw new FormatException("unknown section " + section.Name),
             };
         }
         return d;
+    }
+
+    /// <summary>A float the store could have written: one that stays finite as a float (1e39 would read as infinity).</summary>
+    static float ReadFloat(JsonElement e)
+    {
+        var f = (float)e.GetDouble();
+        if (!float.IsFinite(f)) throw new FormatException($"float {e.GetRawText()} is out of range");
+        return f;
     }
 
     static byte[] Serialize(Dictionary<string, PrefValue> values)
@@ -125,13 +206,14 @@ internal sealed class PrefsFile
                 w.WriteStartObject(kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "text" });
                 foreach (var key in keys)
                 {
-                    var kv = new KeyValuePair<string, PrefValue>(key, values[key]);
-                    if (kv.Value.Kind != kind) continue;
+                    var v = values[key];
+                    if (v.Kind != kind) continue;
                     switch (kind)
                     {
-                        case PrefKind.Int: w.WriteNumber(kv.Key, kv.Value.Int); break;
-                        case PrefKind.Float: w.WriteNumber(kv.Key, kv.Value.Float); break;
-                        default: w.WriteString(kv.Key, kv.Value.Text); break;
+                        case PrefKind.Int: w.WriteNumber(key, v.Int); break;
+                        // The store lets no other float in; this keeps a file that always reads back.
+                        case PrefKind.Float: w.WriteNumber(key, float.IsFinite(v.Float) ? v.Float : 0f); break;
+                        default: w.WriteString(key, v.Text); break;
                     }
                 }
                 w.WriteEndObject();
@@ -148,13 +230,22 @@ internal sealed class PrefsFile
         Fnv1a(payload);
     }
 
-    public bool Save(Dictionary<string, PrefValue> values)
+    /// <summary>Writes every value; false (with the reason in <paramref name="problem"/>) when the disk refused.</summary>
+    public bool Save(Dictionary<string, PrefValue> values, out string problem)
     {
+        problem = null;
         try
         {
+            if (!Directory.Exists(Folder))
+            {
+                // The folder went away during the run: make it again, with a new lock in it.
+                Directory.CreateDirectory(Folder);
+                Lock();
+            }
             var payload = Serialize(values);
-            var header = Encoding.ASCII.GetBytes($"{Magic} {payload.Length} {Fnv1a(payload):x16}\n");
-            using (var fs = new FileStream(Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            long seq = Sequence + 1;
+            var header = Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{Magic} {payload.Length} {Fnv1a(payload):x16} {seq}\n"));
+            using (var fs = SafeFile.CreateFresh(Temp))
             {
                 fs.Write(header);
                 fs.Write(payload);
@@ -162,11 +253,13 @@ internal sealed class PrefsFile
             }
             if (File.Exists(Live)) File.Move(Live, Backup, true);
             File.Move(Temp, Live, true);
+            Sequence = seq;
             return true;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PrefsFolderInUseException)
         {
-            _log.Warn("prefs: save failed: " + ex.Message);
+            problem = ex.Message;
+            try { if (File.Exists(Temp)) File.Delete(Temp); } catch (Exception) { /* a full or vanished disk: nothing more to do */ }
             return false;
         }
     }
@@ -177,4 +270,17 @@ internal sealed class PrefsFile
         foreach (var b in data) { h ^= b; h *= 1099511628211UL; }
         return h;
     }
+
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+}
+
+/// <summary>Another running copy of the game holds the save folder.</summary>
+public sealed class PrefsFolderInUseException(string folder)
+    : Exception($"the game is already running with the data folder {folder}")
+{
+    public string Folder { get; } = folder;
 }

@@ -2,9 +2,20 @@ using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Platform.UI;
 
+/// <summary>How a canvas scales its reference layout to the window.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>The whole reference layout fits the window: scaled by the smaller of the two ratios, so a window of
+    /// another shape gets more room on one side and never cuts anything off.</summary>
+    Expand,
+    /// <summary>Follows the window's width, its height or a blend of the two (<see cref="Canvas.Match"/>).</summary>
+    MatchWidthOrHeight,
+}
+
 /// <summary>
 /// The root of a screen layout. Its elements are laid out in the reference resolution (1280×720) and scaled to the
-/// window: <see cref="Match"/> 0 follows the window's width, 1 its height, values between blend the two.
+/// window, by default so that the whole reference layout fits (<see cref="CanvasScaleMode.Expand"/>); setting
+/// <see cref="Match"/> follows the window's width (0), its height (1) or a blend instead.
 /// Canvases draw by <see cref="SortOrder"/> (higher on top), then in the order they were made.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -13,8 +24,15 @@ public sealed class Canvas : Behaviour
     public float ReferenceHeight = Display.ReferenceHeight;
     float _match = 0.5f;
     int _sortOrder;
+    CanvasScaleMode _mode = CanvasScaleMode.Expand;
 
-    public float Match { get => _match; set { _match = Math.Clamp(float.IsFinite(value) ? value : 0.5f, 0f, 1f); RectTransform.Touch(); } }
+    public CanvasScaleMode ScaleMode { get => _mode; set { _mode = value; RectTransform.Touch(); } }
+
+    public float Match
+    {
+        get => _match;
+        set { _match = Math.Clamp(float.IsFinite(value) ? value : 0.5f, 0f, 1f); _mode = CanvasScaleMode.MatchWidthOrHeight; RectTransform.Touch(); }
+    }
     public int SortOrder { get => _sortOrder; set { _sortOrder = value; RectTransform.Touch(); } }
 
     internal long Serial;
@@ -24,6 +42,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactorFor(int width, int height)
     {
         if (width <= 0 || height <= 0 || ReferenceWidth <= 0 || ReferenceHeight <= 0) return 1f;
+        if (_mode == CanvasScaleMode.Expand) return MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
         var lw = MathF.Log2(width / ReferenceWidth);
         var lh = MathF.Log2(height / ReferenceHeight);
         return MathF.Pow(2f, lw + (lh - lw) * _match);
@@ -33,7 +52,7 @@ public sealed class Canvas : Behaviour
     public static float DefaultScaleFactor(int width, int height)
     {
         if (width <= 0 || height <= 0) return 1f;
-        return MathF.Sqrt(width / (float)Display.ReferenceWidth * (height / (float)Display.ReferenceHeight));
+        return MathF.Min(width / (float)Display.ReferenceWidth, height / (float)Display.ReferenceHeight);
     }
 
     /// <summary>Window pixels per reference pixel right now.</summary>

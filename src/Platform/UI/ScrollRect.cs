@@ -18,6 +18,9 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler, IPoint
     public bool Inertia = true;
     /// <summary>Share of the glide speed kept after one second.</summary>
     public float DecelerationRate = 0.135f;
+    /// <summary>Fastest glide after a flick, in viewport lengths a second: a brisk mouse drag moves the strip on a
+    /// little, it does not throw it to the far end.</summary>
+    public float MaxGlide = 0.6f;
     /// <summary>Reference pixels moved per wheel notch.</summary>
     public float ScrollSensitivity = 40f;
     public Action<Vector2> OnValueChanged;
@@ -163,6 +166,8 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler, IPoint
 
     public void BeginDrag(PointerEvent e) { _dragging = true; _velocity = Vector2.Zero; }
 
+    long _dragFrame = -1;
+
     public void Drag(PointerEvent e)
     {
         if (Content == null) return;
@@ -170,9 +175,17 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler, IPoint
         MoveContent(d);
         float dt = Runtime.Clock.UnscaledDeltaTime;
         if (dt > 1e-5f) _velocity = Vector2.Lerp(_velocity, d / dt, 0.5f);
+        _dragFrame = Runtime.Clock.FrameCount;
     }
 
-    public void EndDrag(PointerEvent e) { _dragging = false; if (!Inertia) _velocity = Vector2.Zero; }
+    public void EndDrag(PointerEvent e)
+    {
+        _dragging = false;
+        if (!Inertia) { _velocity = Vector2.Zero; return; }
+        var v = Viewport.ScreenRect;
+        float max = MaxGlide * MathF.Max(Horizontal ? v.W : 0, Vertical ? v.H : 0);
+        if (_velocity.Length() > max && max > 0) _velocity = Vector2.Normalize(_velocity) * max;
+    }
 
     public void Scroll(PointerEvent e, float amount)
     {
@@ -184,7 +197,13 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler, IPoint
 
     public override void OnFrame()
     {
-        if (Content == null || _dragging || !Inertia) return;
+        if (Content == null || !Inertia) return;
+        if (_dragging)
+        {
+            // A finger held still forgets the speed it had: letting go after a pause does not fling the strip.
+            if (_dragFrame != Runtime.Clock.FrameCount) _velocity *= MathF.Pow(0.5f, Runtime.Clock.UnscaledDeltaTime / 0.04f);
+            return;
+        }
         if (_velocity.LengthSquared() < 1f) { _velocity = Vector2.Zero; return; }
         float dt = Runtime.Clock.UnscaledDeltaTime;
         MoveContent(_velocity * dt);

@@ -67,7 +67,13 @@ public static class TextLayout
                 if (j < end && s[j] == ' ') { brk = j; break; }
                 if (IsWide(s[j - 1]) || (j < end && IsWide(s[j]))) { brk = j; break; }
             }
-            if (brk <= ls) brk = fit;
+            if (brk <= ls)
+            {
+                // One word wider than the line: it stays whole on its line (the label shrinks to fit it) rather than
+                // breaking in the middle.
+                brk = fit;
+                while (brk < end && s[brk] != ' ' && !IsWide(s[brk])) brk++;
+            }
             if (char.IsHighSurrogate(s[brk - 1]) && brk < end) brk++;
             int lineEnd = brk;
             while (lineEnd > ls && s[lineEnd - 1] == ' ') lineEnd--;
@@ -97,6 +103,14 @@ public static class TextLayout
                 size = MathF.Max(min, size - MathF.Max(1f, size * 0.06f));
                 BreakLines(text, size, rect.W, t.Wrap, scratch);
             }
+        }
+        // A word that cannot fit the width even so is shrunk until it does, whether or not the label fits itself.
+        float widest = 0;
+        foreach (var l in scratch) widest = MathF.Max(widest, l.Width);
+        if (widest > rect.W + 0.5f && rect.W > 0)
+        {
+            size = MathF.Max(1f, size * rect.W / widest);
+            BreakLines(text, size, rect.W, t.Wrap, scratch);
         }
         float lh = _measurer.LineHeight(size) * t.LineSpacing;
         float total = scratch.Count * lh;

@@ -21,13 +21,14 @@ public static class Ui
         return o;
     }
 
-    /// <summary>A root canvas over the whole window.</summary>
-    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0, float match = 0.5f)
+    /// <summary>A root canvas over the whole window: the reference layout fits the window unless a width-or-height
+    /// <paramref name="match"/> is given.</summary>
+    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0, float? match = null)
     {
         var o = Make(name, null);
         var c = o.AddComponent<Canvas>();
         c.SortOrder = sortOrder;
-        c.Match = match;
+        if (match is { } m) c.Match = m;
         return c;
     }
 

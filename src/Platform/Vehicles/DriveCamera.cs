@@ -61,10 +61,28 @@ public sealed class DriveCamera : Behaviour
         _pos = snap ? want : Vector3.Lerp(_pos, want, 1f - MathF.Exp(-PositionDamping * dt));
         var pos = KeepClear(_pos, car.Position);
         _pos = pos;
-        Transform.Position = pos;
+        Transform.Position = InFrontOfWalls(pos, centre);
         var right = Vector3.Transform(Vector3.UnitX, rot);
         Transform.LookAt(centre + right * TpsOffsetX + new Vector3(0, TpsOffsetY - 0.4f, 0));
         Transform.Rotate(TpsPitchAngle * 0.5f, 0, 0);
+    }
+
+    /// <summary>How far in front of a wall between it and the car the camera stops (metres).</summary>
+    public float WallMargin = 0.35f;
+
+    /// <summary>
+    /// A wall or building between the car and the camera brings the camera in front of it, so the car stays in view in
+    /// tight places. Only fixed scenery counts: a cone or another car passing between does not make the camera jump.
+    /// </summary>
+    Vector3 InFrontOfWalls(Vector3 pos, Vector3 look)
+    {
+        var world = Runtime.Service<Physics.PhysicsWorld>();
+        var d = pos - look;
+        float len = d.Length();
+        if (world == null || len < 0.5f) return pos;
+        if (world.Raycast(look, d, out var hit, len, Target.Rigidbody) && hit.Rigidbody == null)
+            return look + d / len * MathF.Max(0.3f, hit.Distance - WallMargin);
+        return pos;
     }
 
     /// <summary>

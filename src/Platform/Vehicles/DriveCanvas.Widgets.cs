@@ -21,6 +21,22 @@ public sealed class HoldButton : Selectable, IPointerPressHandler
         // A press lost without a release (the window lost focus) lets go as well.
         if (_down && !Runtime.Input.PointerHeld) _down = false;
     }
+
+    bool _lit;
+    UiColor _rest;
+
+    /// <summary>Pressed look (brighter, pushed in) while <paramref name="on"/>: the control shows it is in use.</summary>
+    public void Light(bool on)
+    {
+        if (on == _lit || TargetGraphic is not Image img) return;
+        if (!_lit) _rest = img.Color;
+        _lit = on;
+        img.Color = on ? _rest.WithAlpha(MathF.Min(1f, _rest.A + 0.35f)) : _rest;
+        Transform.LocalScale = on ? new System.Numerics.Vector3(0.94f, 0.94f, 1f) : System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Whether the control shows itself pressed now.</summary>
+    public bool Lit => _lit;
 }
 
 public sealed partial class DriveCanvas
@@ -70,9 +86,11 @@ public sealed class DriveWidgets
         w.Tilt = Ui.Group(root, "Tilt").Owner;
         w.TiltArea = Hold(w.Tilt.Transform, "TiltArea", "", new Vector4(0, 0, DriveCanvas.ReferenceWidth, DriveCanvas.ReferenceHeight), UiColor.Clear, 0);
         w.TiltArea.Rect.Stretch();
+        // Along the bottom, left of the pedals: the top of the screen is the level's banners' and hints' place.
         var hint = Ui.Text(w.Tilt.Transform, "TiltHint", "HOLD AND MOVE LEFT / RIGHT TO STEER", 20, new UiColor(1, 1, 1, 0.75f));
         hint.Shadow = true;
-        At(hint.Rect, 390, 20, 500, 34);
+        hint.BestFit = true;
+        At(hint.Rect, 380, 640, 440, 34);
 
         w.TouchButtons = Ui.Group(root, "TouchButtons").Owner;
         w.Left = Hold(w.TouchButtons.Transform, "Left", "\u25C0", DriveCanvas.LeftButton, Glass, 48);
@@ -130,8 +148,17 @@ public sealed class DriveWidgets
 
     static void Outline(Image img) { img.OutlineWidth = 2.5f; img.OutlineColor = Edge; }
 
-    static void At(RectTransform rect, float x, float y, float w, float h) =>
-        rect.Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h));
+    /// <summary>
+    /// Places a widget given in the 1280x720 reference frame (top-left origin) at its own corner of the window: a
+    /// window of another shape moves it with its corner (the pedals stay at the bottom right of a 4:3 window).
+    /// </summary>
+    static void At(RectTransform rect, float x, float y, float w, float h)
+    {
+        float ax = x + w * 0.5f > DriveCanvas.ReferenceWidth * 0.5f ? 1f : 0f;
+        float ay = y + h * 0.5f > DriveCanvas.ReferenceHeight * 0.5f ? 0f : 1f;
+        var pos = new Vector2(ax == 0f ? x : x + w - DriveCanvas.ReferenceWidth, ay == 1f ? -y : DriveCanvas.ReferenceHeight - (y + h));
+        rect.Place(new Vector2(ax, ay), pos, new Vector2(w, h));
+    }
 
     /// <summary>Shows the layout of one control type and hides the others' pieces.</summary>
     public void ShowFor(MobileControlType type)

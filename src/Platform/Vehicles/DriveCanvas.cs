@@ -69,12 +69,29 @@ public sealed partial class DriveCanvas : Behaviour
     public override void OnFrame()
     {
         ReadPointer();
-        if (Widgets != null)
-        {
-            Widgets.ShowFor(ControlType);
-            Widgets.PlaceMarker(WheelAngle);
-            Widgets.GearLabel.Value = GearLever.Position switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };
-        }
+        if (Widgets != null) ShowCar(VehicleSettings.Of(Runtime).CurrentPlayerVehicle);
+    }
+
+    float _shownWheel;
+
+    /// <summary>
+    /// The controls show what the car is doing, whichever hands drive it (pointer, keyboard, gamepad or the autopilot):
+    /// pedals pressed, the wheel turned, and the gear the box is in (R while the automatic backs up on the brake).
+    /// </summary>
+    void ShowCar(VehicleController car)
+    {
+        var w = Widgets;
+        w.ShowFor(ControlType);
+        float turn = _draggingWheel ? WheelAngle : car != null ? Math.Clamp(car.SteerInput, -1f, 1f) * WheelMaxAngle : WheelAngle;
+        _shownWheel = _draggingWheel ? turn : MathUtil.MoveTowards(_shownWheel, turn, 900f * Runtime.Clock.DeltaTime);
+        w.PlaceMarker(_shownWheel);
+        w.Gas.Light(w.Gas.Held || car != null && car.ThrottleInput > 0.5f);
+        w.Brake.Light(w.Brake.Held || car != null && car.BrakeInput > 0.5f);
+        w.Handbrake.Light(w.Handbrake.Held || car != null && car.HandbrakeInput > 0.5f);
+        w.Left.Light(w.Left.Held || car != null && car.SteerInput < -0.5f);
+        w.Right.Light(w.Right.Held || car != null && car.SteerInput > 0.5f);
+        var gear = car?.Direction ?? GearLever.Position;
+        w.GearLabel.Value = gear switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };
     }
 
     /// <summary>The gear button: forward becomes reverse and reverse (or neutral) forward, handed to the gearbox at once.</summary>
@@ -136,8 +153,8 @@ public sealed partial class DriveCanvas : Behaviour
     void ReadWidgets()
     {
         var w = Widgets;
-        var input = Runtime.Input;
-        var p = ReferencePointer();
+        // The widgets keep to their corners of the window, so the pointer is measured against where they are drawn.
+        var p = Runtime.Input.PointerPosition;
         Throttle = w.Gas.Held ? 1f : 0f;
         Brake = w.Brake.Held ? 1f : 0f;
         Handbrake = w.Handbrake.Held ? 1f : 0f;
@@ -151,10 +168,11 @@ public sealed partial class DriveCanvas : Behaviour
                 _draggingWheel = false;
                 break;
             case MobileControlType.SteeringWheel:
-                steer = SteeringWheel(p, w.WheelGrip.Held, w.WheelGrip.Held && !_draggingWheel, anywhere: true);
+                steer = SteeringWheel(p, w.WheelGrip.Held, w.WheelGrip.Held && !_draggingWheel, anywhere: true, centre: w.WheelGrip.Rect.ScreenRect.Center);
                 break;
             case MobileControlType.Tilt:
-                if (w.TiltArea.Held) steer = Math.Clamp((p.X - ReferenceWidth * 0.5f) / (ReferenceWidth * 0.35f), -1f, 1f);
+                float width = MathF.Max(1f, Runtime.Display.Width);
+                if (w.TiltArea.Held) steer = Math.Clamp((p.X - width * 0.5f) / (width * 0.35f), -1f, 1f);
                 WheelAngle = 0f;
                 _draggingWheel = false;
                 break;
@@ -172,9 +190,9 @@ public sealed partial class DriveCanvas : Behaviour
         return new Vector2(pp.X * sx, pp.Y * sy);
     }
 
-    float SteeringWheel(Vector2 p, bool held, bool pressed, bool anywhere = false)
+    float SteeringWheel(Vector2 p, bool held, bool pressed, bool anywhere = false, Vector2? centre = null)
     {
-        var rel = p - WheelCentre;
+        var rel = p - (centre ?? WheelCentre);
         float pointerAngle = MathF.Atan2(rel.X, -rel.Y) * MathUtil.Rad2Deg; // 0 at the top, clockwise positive
         if (pressed && (anywhere || rel.Length() <= WheelRadius)) { _draggingWheel = true; _lastPointerAngle = pointerAngle; }
         if (!held) _draggingWheel = false;

@@ -62,7 +62,9 @@ public sealed partial class VehicleController
             var w = Wheels[i];
             var mount = w.Mount;
             float reach = w.SuspensionDistance + w.Radius;
-            float prev = w.Compression;
+            // The damper works on the whole squash, bump stop included: measured against the travel alone, a wheel
+            // resting on its stop (a lowered car) would read as still compressing every step and kick the car up.
+            float prev = w.Squash;
             if (world.CastAmong(_ground, mount, down, reach + 0.05f, out var hit) && hit.Distance <= reach + 1e-3f)
             {
                 float c = reach - hit.Distance;
@@ -76,15 +78,20 @@ public sealed partial class VehicleController
                 w.IsGrounded = true;
                 w.Hit = hit;
                 w.Compression = MathF.Min(c, w.SuspensionDistance);
+                w.Squash = c;
                 w.CompressionVelocity = cv;
                 w.Load = force;
-                rb.AccumulateForceAt(up * force, mount, com);
+                // The road pushes back along its normal: a body pitched on its springs (one axle lowered) is not pushed
+                // along the ground by its own suspension.
+                var push = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
+                rb.AccumulateForceAt(push * force, mount, com);
                 any = true;
             }
             else
             {
                 w.IsGrounded = false;
                 w.Compression = 0f;
+                w.Squash = 0f;
                 w.CompressionVelocity = 0f;
                 w.Load = 0f;
             }

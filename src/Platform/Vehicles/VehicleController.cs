@@ -23,7 +23,10 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The player's own car reads the devices; an AI or scripted car does not.</summary>
     public bool PlayerControlled = true;
 
-    /// <summary>Without control the car ignores the player and keeps whatever inputs scripts set.</summary>
+    /// <summary>
+    /// Without control the car cannot be driven: it ignores the player and the inputs scripts set, and holds still
+    /// on its brakes (a countdown before the start, the end of a level).
+    /// </summary>
     public bool ControlEnabled
     {
         get => _canControl;
@@ -183,7 +186,7 @@ public sealed partial class VehicleController : Behaviour
             foreach (var w in Wheels) { w.IsGrounded = false; w.PlaceModel(Transform); }
             return;
         }
-        bool hold = parked || Sleeping;
+        bool hold = parked || Sleeping || !_canControl;
         if (!hold && PlayerControlled && _canControl) ReadPlayerInput();
         ReadFrame(rb);
         ReadSpeed();
@@ -214,8 +217,21 @@ public sealed partial class VehicleController : Behaviour
         ForwardSpeed = Vector3.Dot(v, _frame.Forward) * 3.6f;
     }
 
+    /// <summary>
+    /// The player's hands on the car: keyboard, gamepad and the on-screen controls, read only while the drive
+    /// controls are shown. Before a level hands them over, and while a pause or options panel has put them away, the
+    /// devices do nothing and the car stands on its handbrake.
+    /// </summary>
     void ReadPlayerInput()
     {
+        var canvas = DriveCanvas.ActiveIn(Runtime);
+        if (canvas == null)
+        {
+            ThrottleInput = BrakeInput = SteerInput = 0f;
+            HandbrakeInput = 1f;
+            NitrousInput = false;
+            return;
+        }
         var input = Runtime.Input;
         float throttle = 0, brake = 0, steer = 0, hand = 0;
         bool nos = false;
@@ -233,15 +249,11 @@ public sealed partial class VehicleController : Behaviour
         if (input.GetPad(PadButton.South)) hand = 1;
         if (input.GetPad(PadButton.West)) nos = true;
 
-        var canvas = DriveCanvas.ActiveIn(Runtime);
-        if (canvas != null)
-        {
-            throttle = MathF.Max(throttle, canvas.Throttle);
-            brake = MathF.Max(brake, canvas.Brake);
-            if (steer == 0) steer = canvas.Steer;
-            hand = MathF.Max(hand, canvas.Handbrake);
-            nos |= canvas.Nitrous;
-        }
+        throttle = MathF.Max(throttle, canvas.Throttle);
+        brake = MathF.Max(brake, canvas.Brake);
+        if (steer == 0) steer = canvas.Steer;
+        hand = MathF.Max(hand, canvas.Handbrake);
+        nos |= canvas.Nitrous;
         ThrottleInput = throttle;
         BrakeInput = brake;
         SteerInput = Math.Clamp(steer, -1f, 1f);

@@ -49,6 +49,8 @@ public sealed class VehicleWheel : Behaviour
     /// <summary>Compression in metres (0: fully extended).</summary>
     public float Compression { get; internal set; }
     public float CompressionVelocity { get; internal set; }
+    /// <summary>How far the road stands into the wheel's reach, bump stop included (Compression stops at the travel).</summary>
+    internal float Squash;
     /// <summary>Load on the tyre in newtons.</summary>
     public float Load { get; internal set; }
     public float ForwardSlip { get; internal set; }

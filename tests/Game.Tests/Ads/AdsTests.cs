@@ -20,6 +20,16 @@ public class RewardedAdvertTests
         Assert.True(done(), "the condition never came true");
     }
 
+    /// <summary>
+    /// The garage's watch button sits on the not-enough-money panel: shows the panel (as a purchase the money does not
+    /// cover does) and presses it.
+    /// </summary>
+    static void Watch(GarageFixture g)
+    {
+        g.Rt.FindAny("notbuycanvas").SetActive(true);
+        g.Press("videoac");
+    }
+
     static GarageFixture Garage(float failureShare, int money = 100)
     {
         var prefs = Prefs.InMemory();
@@ -31,7 +41,7 @@ public class RewardedAdvertTests
     public void AWatchedAdvertPaysFiveThousandOnceAndTakesTheWaitScreenDown()
     {
         var g = Garage(0f);
-        g.Press("videoac");
+        Watch(g);
         var c = Rewarded(g);
         Assert.True(c.waitscreen.ActiveSelf);
         RunUntil(g, () => Service(g).IsShowingFullScreen);
@@ -52,7 +62,7 @@ public class RewardedAdvertTests
     {
         var g = Garage(0f);
         g.Rt.FindFirst<ReklamControl>().skipadtrue();
-        g.Press("videoac");
+        Watch(g);
         RunUntil(g, () => Service(g).IsShowingFullScreen);
         g.Run(5.2f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));
@@ -64,7 +74,7 @@ public class RewardedAdvertTests
     public void AFailedLoadPaysNothingAndTakesTheWaitScreenDown()
     {
         var g = Garage(1f);
-        g.Press("videoac");
+        Watch(g);
         RunUntil(g, () => !Rewarded(g).waitscreen.ActiveSelf);
         Assert.False(Service(g).IsShowingFullScreen);
         g.Run(6f);
@@ -76,7 +86,7 @@ public class RewardedAdvertTests
     public void ClosingBeforeTheRewardPaysNothingAndTakesTheWaitScreenDown()
     {
         var g = Garage(0f);
-        g.Press("videoac");
+        Watch(g);
         RunUntil(g, () => Service(g).IsShowingFullScreen);
         g.Run(2f);
         g.Press("adclose");
@@ -105,8 +115,11 @@ public class RewardedAdvertTests
     public void NoMoneyPanelOffersWatchForFiveThousand()
     {
         var g = Garage(0f, money: 0);
-        g.Language.Label("warning").Owner.Transform.Parent.Parent.Owner.SetActive(true); // the garage shows the panel
-        g.Press("nomoneywatch");
+        g.Press("carnext");   // the second car is for sale
+        g.Press("carbuybt");  // and costs more than nothing
+        Assert.True(g.Rt.FindAny("notbuycanvas").ActiveSelf);
+        g.Press("videoac");
+        Assert.False(g.Rt.FindAny("notbuycanvas").ActiveSelf);
         RunUntil(g, () => Service(g).IsShowingFullScreen);
         g.Run(5.2f);
         Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));

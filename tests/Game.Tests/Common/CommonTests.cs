@@ -206,4 +206,24 @@ public class CommonTests
         rt.Frame(0.02f);
         Assert.True(System.Numerics.Vector3.Distance(-System.Numerics.Vector3.UnitZ, sign.Transform.Forward) < 1e-3f);
     }
+
+    [Fact]
+    public void ObjectClickHearsATapOnItsCubeThroughTheMainCamera()
+    {
+        var rt = new Runtime(seed: 1);
+        int events = 0;
+        rt.Build(() =>
+        {
+            new SceneObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+            var cube = new SceneObject("Cube");
+            cube.Transform.Position = new System.Numerics.Vector3(0, 0, 6);
+            cube.AddComponent<GarageDrive.Platform.Physics.BoxCollider>(); // a metre cube
+            cube.Add<ObjectClick>(c => c.anEvent = () => events++);
+        });
+        rt.Frame(0.02f);
+        rt.Input.SetPointer(new System.Numerics.Vector2(rt.Display.Width / 2f, rt.Display.Height / 2f), true);
+        rt.Frame(0.02f);
+        Assert.Equal(1, events);
+        Assert.Contains("You clicked the cube!", rt.Log.Lines);
+    }
 }

@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Platform.UI;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -87,6 +88,32 @@ public class GarageCarTests
             Assert.True(m.Camera.ActiveSelf);
         }
     }
+
+    /// <summary>The presentation has the screen to itself, and after it the modification panel is the one panel shown.</summary>
+    [Fact]
+    public void After_a_purchase_nothing_can_be_pressed_and_then_one_panel_shows()
+    {
+        var g = Open(30000);
+        var ui = UiSystem.Of(g.Rt);
+        Assert.NotNull(ui.FindButtonByOperation("carnext"));
+        ui.FindButtonByOperation("carnext").Click();
+        ui.FindButtonByOperation("carbuybt").Click();
+        foreach (var wait in new[] { 1f, 3f, 3.8f }) // 1, 4 and 7.8 s into the 8 s presentation
+        {
+            g.Seconds(wait);
+            foreach (var op in new[] { "Parking", "Racing", "carnext", "carback", "Modified", "Exiting", "linkinsta", "settingspanel", "BackMenu" })
+                Assert.Null(ui.FindButtonByOperation(op));
+            Assert.Empty(ui.VisibleTexts());
+        }
+        g.Seconds(0.4f);
+        Assert.Equal(new[] { "modified", "money" }, ShownPanels(g));
+        Assert.NotNull(ui.FindButtonByOperation("Wheels"));
+        Assert.Null(ui.FindButtonByOperation("Parking"));
+    }
+
+    /// <summary>The garage canvas's panels that are up now.</summary>
+    static string[] ShownPanels(GarageFixture g) =>
+        g.Menu.menu.Transform.Parent.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     [Fact]
     public void GarageMusicIsSilentDuringThePresentation()

@@ -1,3 +1,5 @@
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Game.Garage;
 using System.Globalization;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Physics;
@@ -82,5 +84,23 @@ public class GarageStartTests
         g.Menu.paraver = true;
         g.Frames(1);
         Assert.Equal(300005, g.Money);
+    }
+
+    /// <summary>A fresh install names the plate at the garage's start: the store and the car on the stand read the
+    /// name, before the plate panel was ever opened, and a play scene's car wears it too.</summary>
+    [Fact]
+    public void A_fresh_install_shows_and_stores_the_default_plate()
+    {
+        var g = new GarageFixture();
+        g.Seconds(0.5f);
+        Assert.Equal(Plaka.DefaultPlate, g.Rt.Prefs.GetString(Keys.plate));
+        var plates = g.Menu.car.Owner.GetComponentsInChildren<TextMesh>(true).Where(t => t.Owner.Name == "Plate" && t.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(plates);
+        Assert.All(plates, t => Assert.Equal(Plaka.DefaultPlate, t.Text));
+
+        g.Rt.LoadSceneNow("ParkLevels");
+        g.Frames(2);
+        var car = g.Rt.FindAny("Player(Drift)");
+        Assert.All(car.GetComponentsInChildren<TextMesh>(true).Where(t => t.Owner.Name == "Plate"), t => Assert.Equal(Plaka.DefaultPlate, t.Text));
     }
 }

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Garage;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Cars;
 using GarageDrive.Platform.Core;
@@ -63,8 +64,8 @@ public class TunePrefsTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 3f, 0.1f, 0.1f)]
-    [InlineData(-2f, -0.5f, -0.01f, 3f, 0.1f, 0.1f)]
+    [InlineData(0f, 0f, 0f, 0f, 0.1f, 0.1f)]               // camber 0 is a choice; suspension 0 means never set
+    [InlineData(-2f, -0.5f, -0.01f, -2f, 0.1f, 0.1f)]       // so is a camber tilted outward
     [InlineData(5.5f, 0.18f, 0.02f, 5.5f, 0.18f, 0.02f)]
     public void Stance_is_read_with_first_run_defaults(float camber, float front, float rear, float wantCamber, float wantFront, float wantRear)
     {
@@ -78,6 +79,20 @@ public class TunePrefsTests
         Assert.Equal(wantCamber, f.Prefs.GetFloat(Keys.camberf));
         Assert.Equal(wantFront, f.Prefs.GetFloat(Keys.frsuspf));
         Assert.Equal(wantRear, f.Prefs.GetFloat(Keys.rrsuspf));
+    }
+
+    /// <summary>A store the sliders could never have written: the car wears the nearest stance they allow and stands on its wheels.</summary>
+    [Theory]
+    [InlineData(1e30f, 1e30f, 1e30f, Stance.CamberMax, Stance.SuspensionMax, Stance.SuspensionMax)]
+    [InlineData(-1e30f, 0.0001f, 0.5f, Stance.CamberMin, Stance.SuspensionMin, Stance.SuspensionMax)]
+    public void A_stance_out_of_the_sliders_range_is_clamped_when_it_is_applied(float camber, float front, float rear,
+        float wantCamber, float wantFront, float wantRear)
+    {
+        var f = CarFixture.Start(p => { p.SetFloat(Keys.camberf, camber); p.SetFloat(Keys.frsuspf, front); p.SetFloat(Keys.rrsuspf, rear); });
+        f.Rt.RunFor(0.02f);
+        Assert.All(f.Car.Wheels, w => Assert.Equal(wantCamber, w.Camber));
+        Assert.Equal((wantFront, wantFront), (f.Car.FrontLeftWheel.SuspensionDistance, f.Car.FrontRightWheel.SuspensionDistance));
+        Assert.Equal((wantRear, wantRear), (f.Car.RearLeftWheel.SuspensionDistance, f.Car.RearRightWheel.SuspensionDistance));
     }
 
     [Theory]

@@ -8,9 +8,9 @@ using GarageDrive.Platform.UI;
 namespace GarageDrive.Game.Tests.Language;
 
 /// <summary>
-/// The garage's language, settings, advert and prompt objects on their own plain garage menu (what the garage scene
-/// gets from <see cref="LanguageGarage.Build"/>), on an in-memory store, with a system language and the adverts'
-/// failure share chosen by the test. <paramref name="realGarage"/> loads the whole garage scene instead.
+/// The whole garage scene with its language, settings, advert and prompt objects (what it gets from
+/// <see cref="LanguageGarage.Build"/>), on an in-memory store, with a system language and the adverts' failure share
+/// chosen by the test.
 /// </summary>
 sealed class GarageFixture
 {
@@ -18,9 +18,9 @@ sealed class GarageFixture
     public readonly LaunchSettings Launch;
     public Prefs Prefs => Rt.Prefs;
 
-    public GarageFixture(string systemLanguage = "C", Prefs prefs = null, float adFailureShare = 0f, string lang = null, bool realGarage = false)
+    public GarageFixture(string systemLanguage = "C", Prefs prefs = null, float adFailureShare = 0f, string lang = null)
     {
-        Rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 7, scenes: realGarage ? GarageDrive.App.GameSetup.BuildList() : OwnScene());
+        Rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 7, scenes: GarageDrive.App.GameSetup.BuildList());
         Launch = new LaunchSettings { SystemLanguage = systemLanguage, Lang = lang };
         GameScenes.Configure(Rt, Launch);
         var settings = new ServiceSettings { AdFailureShare = adFailureShare };
@@ -32,24 +32,25 @@ sealed class GarageFixture
         WebLinks.Of(Rt).Launch = (_, _) => true; // no browser in tests
     }
 
-    public static SceneList OwnScene()
-    {
-        var list = new SceneList();
-        list.Add("Garage", rt => LanguageGarage.Build(rt));
-        return list;
-    }
-
-    /// <summary>Loads the garage and runs its first frame (scripts start).</summary>
+    /// <summary>Loads the garage and runs its first frame (scripts start), then until its main menu is up.</summary>
     public GarageFixture Start(Action<GarageDrive.Game.Settings.Language> beforeFirstFrame = null)
     {
         Rt.LoadSceneNow("Garage");
         beforeFirstFrame?.Invoke(Language);
         Rt.Frame(0.02f);
-        return this;
+        return UntilMenu();
     }
 
     /// <summary>Starts the garage again (a new run of the game on the same store).</summary>
-    public GarageFixture Restart() { Rt.LoadSceneNow("Garage"); Rt.Frame(0.02f); return this; }
+    public GarageFixture Restart() { Rt.LoadSceneNow("Garage"); Rt.Frame(0.02f); return UntilMenu(); }
+
+    /// <summary>The garage shows its main menu a tenth of a second after it starts.</summary>
+    GarageFixture UntilMenu()
+    {
+        var menu = Rt.FindFirst<GarageDrive.Game.Progress.Menu>().menu;
+        for (int i = 0; i < 50 && !menu.ActiveInHierarchy; i++) Rt.Frame(0.02f);
+        return this;
+    }
 
     public GarageDrive.Game.Settings.Language Language => Rt.FindFirst<GarageDrive.Game.Settings.Language>();
 

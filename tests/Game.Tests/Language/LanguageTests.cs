@@ -102,19 +102,19 @@ public class LanguageTests
     [Fact]
     public void PlatePreviewShowsTheStoredPlateOrCarPlate()
     {
-        var g = new GarageFixture("en_US").Start();
-        Assert.Equal("CAR PLATE", g.Language.platetex.Value);
-        g.Prefs.SetString(Keys.plate, "34 GD 26");
-        g.Language.plakadenetle();
-        Assert.Equal("34 GD 26", g.Language.platetex.Value);
-        g.Restart();
-        Assert.Equal("34 GD 26", g.Language.platetex.Value);
+        var (rt, lang) = FullyWired();
+        Assert.Equal("CAR PLATE", lang.platetex.Value);
+        rt.Prefs.SetString(Keys.plate, "34 GD 26");
+        lang.plakadenetle();
+        Assert.Equal("34 GD 26", lang.platetex.Value);
+        var (_, again) = FullyWired(rt.Prefs); // the next start reads the stored plate
+        Assert.Equal("34 GD 26", again.platetex.Value);
     }
 
-    /// <summary>A language script with every one of its 53 labels wired, and nothing else.</summary>
-    static (Runtime rt, LanguageScript lang) FullyWired()
+    /// <summary>A language script with every one of its 53 labels and the plate preview wired, and nothing else.</summary>
+    static (Runtime rt, LanguageScript lang) FullyWired(Prefs prefs = null)
     {
-        var rt = new Runtime(seed: 1);
+        var rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 1);
         rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
         LanguageScript lang = null;
         rt.Build(() =>
@@ -126,6 +126,7 @@ public class LanguageTests
                 foreach (var f in LanguageScript.LabelFields) Assert.True(l.SetLabel(f, Ui.Text(canvas.Transform, f, "", 20)));
                 l.flag = flag.Owner;
                 l.flagstextures = Flags.All;
+                l.platetex = Ui.Text(canvas.Transform, "platetex", "", 20);
             });
         });
         rt.Frame(0.02f);
@@ -193,5 +194,19 @@ public class LanguageGlyphTests
         var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Append("HOŞ GELDİNİZ!");
         foreach (var t in texts)
             Assert.True(fonts.Missing(t).Count == 0, $"no glyph for {string.Join(",", fonts.Missing(t).Select(c => $"U+{c:X4}"))} in '{t}'");
+    }
+
+    /// <summary>
+    /// Every label of every language, at every size the window bakes glyphs at, is wholly on the atlas the first time
+    /// it is asked for: each character present, in a place of its own glyph's size inside the atlas. Large East Asian
+    /// glyphs are the hard case (a title of a few of them at 128 px).
+    /// </summary>
+    [Fact]
+    public void EveryLabelIsWholeOnTheGlyphAtlasAtEverySize()
+    {
+        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Distinct().ToList();
+        foreach (var size in GarageDrive.Platform.Backend.FontAtlas.Sizes)
+            foreach (var t in texts)
+                Assert.True(GarageDrive.Platform.Backend.FontAtlas.Holds(t, size, out var problem), $"'{t}' at {size}: {problem}");
     }
 }

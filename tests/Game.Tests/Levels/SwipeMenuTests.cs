@@ -51,14 +51,16 @@ public class SwipeMenuTests
         Assert.Equal(18, s.Swipe.pos.Count);
         Assert.Equal(1f, s.Swipe.pos[17], 5);
 
-        for (int i = 0; i < 60; i++) s.Step(0.45f);
+        for (int i = 0; i < 60; i++) s.Step(0.45f + i * 1e-4f); // held and dragged a little within item 8
         Assert.Equal(1, s.Click.PlaySerial); // same item: no more clicks
+        Assert.Single(s.Rt.Log.Lines, l => l.Contains("Current Selected Level")); // and one log line, not one a step
         Assert.Equal(1.2f, s.Items[8].LocalScale.X, 2);
         Assert.Equal(0.8f, s.Items[3].LocalScale.Y, 2);
 
         s.Step(0f);
         Assert.Equal(0f, s.Swipe.eski);
         Assert.Equal(2, s.Click.PlaySerial);
+        Assert.Contains(s.Rt.Log.Lines, l => l.Contains("Current Selected Level0"));
     }
 
     [Theory]
@@ -127,5 +129,30 @@ public class SwipeMenuTests
         rt.Frame(0.02f);
         Assert.Equal(new Vector3(1), a.Transform.LocalScale);
         Assert.Equal(new Vector3(2), b.Transform.LocalScale);
+    }
+
+    /// <summary>
+    /// Dragging the real park strip with the mouse: the strip goes about as far as the drag and glides a little after a
+    /// flick, not to the far end; held still before letting go, it does not glide at all.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, false, 3, 8)]   // a brisk 600-pixel flick: a few levels on, not level 18
+    [InlineData(0.3f, true, 3, 6)]    // the same drag, held still a moment before letting go
+    public void A_mouse_drag_moves_the_level_strip_about_as_far_as_the_drag(float seconds, bool holdStill, int least, int most)
+    {
+        var g = new GarageDrive.Game.Tests.Garage.GarageFixture(rt => { rt.Display.Width = 1280; rt.Display.Height = 720; rt.Prefs.SetInt(GarageDrive.Game.Progress.Keys.rateok, 1); });
+        g.Seconds(0.3f);
+        g.Menu.Parking();
+        g.Seconds(0.3f);
+        var swipe = g.Menu.park.GetComponentInChildren<swipeMenu>();
+        var input = g.Rt.Input;
+        int frames = (int)(seconds / 0.02f);
+        input.SetPointer(new Vector2(1000, 380), true);
+        g.Frames(1);
+        for (int i = 1; i <= frames; i++) { input.MovePointer(new Vector2(1000 - 600f * i / frames, 380)); g.Frames(1); }
+        if (holdStill) g.Seconds(0.2f);
+        input.SetPointerHeld(false);
+        g.Seconds(3f);
+        Assert.InRange((int)swipe.eski, least, most);
     }
 }

@@ -7,15 +7,15 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 
 public class AirSuspensionTests
 {
-    static (OpenWorldFixture f, AirSuspansion air, VehicleController car) Start()
+    static (FootFixture f, AirSuspansion air, VehicleController car) Start()
     {
-        var f = new OpenWorldFixture();
+        var f = new FootFixture();
         f.Run(0.1f);
         return (f, f.P.Air, f.Car.GetComponent<VehicleController>());
     }
 
     /// <summary>Seconds until <paramref name="done"/> holds, in physics steps.</summary>
-    static float Until(OpenWorldFixture f, Func<bool> done)
+    static float Until(FootFixture f, Func<bool> done)
     {
         float t = 0;
         while (!done() && t < 5f) { f.Rt.Frame(0.02f); t += 0.02f; }

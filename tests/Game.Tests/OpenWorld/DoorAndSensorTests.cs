@@ -55,11 +55,11 @@ public class DoorAndSensorTests
     [Fact]
     public void The_parking_sensor_beeps_near_a_wall_only_while_the_car_is_driven()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         // A wall 20 cm ahead of the car's nose (the sensor measures from the cabin, 2.3 m behind the nose).
         var wall = new SceneObject(f.Rt, "Wall");
         var nose = f.Car.Transform.Position.Z + 2.3f;
-        wall.Transform.Position = new Vector3(OpenWorldFixture.CarAt.X, 1f, nose + 0.2f + 0.5f);
+        wall.Transform.Position = new Vector3(FootFixture.CarAt.X, 1f, nose + 0.2f + 0.5f);
         f.Rt.Build(() => wall.Add<BoxCollider>(c => c.Size = new Vector3(6, 2, 1)));
         f.Run(2f);
         var s = f.P.Sensor;

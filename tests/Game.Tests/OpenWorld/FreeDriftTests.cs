@@ -9,7 +9,7 @@ public class FreeDriftTests
     [Fact]
     public void A_handbrake_turn_in_the_own_car_shows_drift_points_and_banks_them_when_it_ends()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         f.Run(0.5f);
         Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset); // the free-roam counter puts the car in drift handling
         f.P.CarEnter.click();

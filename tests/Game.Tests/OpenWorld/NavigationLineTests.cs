@@ -18,7 +18,7 @@ public class NavigationLineTests
     /// <summary>Distance from a point to the nearest street centre line of the fixture's grid.</summary>
     static float OffStreet(Vector3 p)
     {
-        const float b = OpenWorldFixture.Block;
+        const float b = FootFixture.Block;
         float dx = MathF.Abs(p.X - MathF.Round(p.X / b) * b), dz = MathF.Abs(p.Z - MathF.Round(p.Z / b) * b);
         return MathF.Min(dx, dz);
     }
@@ -26,7 +26,7 @@ public class NavigationLineTests
     [Fact]
     public void Half_a_second_in_the_line_runs_along_the_streets_from_the_car_to_the_finish_with_the_straight_distance()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         var line = f.P.NavLine.GetComponent<LineRenderer>();
         f.Run(0.4f);
         Assert.False(f.P.Line.gpsac); // still finding what it joins
@@ -35,24 +35,24 @@ public class NavigationLineTests
         Assert.Same(f.Car, f.P.Line.baslangic);
         Assert.Same(f.P.Finish, f.P.Line.bitis);
 
-        float straight = Vector3.Distance(f.Car.Transform.Position, OpenWorldFixture.Destination);
+        float straight = Vector3.Distance(f.Car.Transform.Position, FootFixture.Destination);
         Assert.Equal(linerender.Distance(straight), f.P.Distance.Value);
         Assert.True(line.PositionCount >= 3, $"{line.PositionCount} points");
         // Every corner lies on a street, 0.7 below the agent's base (0.75 over the road): just above the tarmac.
         for (int i = 0; i < line.PositionCount; i++)
         {
             var p = line.GetPosition(i);
-            Assert.True(OffStreet(p) < OpenWorldFixture.StreetWidth / 2, $"point {i} {p} is off the streets");
+            Assert.True(OffStreet(p) < FootFixture.StreetWidth / 2, $"point {i} {p} is off the streets");
             Assert.Equal(0.05f, p.Y, 3);
         }
         // The legs between corners run along streets too (no corner cut across a block).
         for (int i = 1; i < line.PositionCount; i++)
         {
             var a = line.GetPosition(i - 1); var b = line.GetPosition(i);
-            Assert.True(OffStreet((a + b) / 2) < OpenWorldFixture.StreetWidth / 2, $"leg {i} cuts a corner");
+            Assert.True(OffStreet((a + b) / 2) < FootFixture.StreetWidth / 2, $"leg {i} cuts a corner");
         }
-        Assert.Equal(OpenWorldFixture.Destination.X, line.GetPosition(line.PositionCount - 1).X, 2);
-        Assert.Equal(OpenWorldFixture.Destination.Z, line.GetPosition(line.PositionCount - 1).Z, 2);
+        Assert.Equal(FootFixture.Destination.X, line.GetPosition(line.PositionCount - 1).X, 2);
+        Assert.Equal(FootFixture.Destination.Z, line.GetPosition(line.PositionCount - 1).Z, 2);
 
         // The minimap's copy: the same points half a metre lower, eighteen times as wide.
         f.Run(0.04f);
@@ -66,7 +66,7 @@ public class NavigationLineTests
     [Fact]
     public void Driving_toward_the_finish_brings_the_distance_down()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         f.Run(1f);
         var before = f.P.Distance.Value;
         f.P.CarEnter.click();

@@ -9,18 +9,18 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 public class TrafficTwinTests
 {
     /// <summary>The character walked up to the traffic car's side (it stands across the street at z = 60, facing +X).</summary>
-    static void WalkToTraffic(OpenWorldFixture f)
+    static void WalkToTraffic(FootFixture f)
     {
         f.Run(2f);
-        f.P.Man.Transform.Position = OpenWorldFixture.TrafficAt with { Y = 0, Z = OpenWorldFixture.TrafficAt.Z - 4f };
+        f.P.Man.Transform.Position = FootFixture.TrafficAt with { Y = 0, Z = FootFixture.TrafficAt.Z - 4f };
         f.Run(0.3f);
-        f.WalkTo(OpenWorldFixture.TrafficAt with { Y = 0, Z = OpenWorldFixture.TrafficAt.Z - 2f });
+        f.WalkTo(FootFixture.TrafficAt with { Y = 0, Z = FootFixture.TrafficAt.Z - 2f });
     }
 
     [Fact]
     public void Entering_a_traffic_car_swaps_in_its_twin_and_drives_it()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         WalkToTraffic(f);
         Assert.True(f.Shown(f.P.EnterButton));
         Assert.False(f.Shown(f.P.MissionsButton)); // hidden at a traffic car
@@ -49,7 +49,7 @@ public class TrafficTwinTests
     [Fact]
     public void Left_and_stood_by_the_twin_turns_back_into_traffic_a_second_later()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         WalkToTraffic(f);
         f.Tap(Key.F);
         f.Run(0.5f);
@@ -73,7 +73,7 @@ public class TrafficTwinTests
     [Fact]
     public void Getting_back_in_within_that_second_keeps_driving()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         WalkToTraffic(f);
         f.Tap(Key.F);
         f.Run(0.5f);
@@ -90,7 +90,7 @@ public class TrafficTwinTests
     [Fact]
     public void Leaving_a_twin_that_faces_along_Z_puts_the_character_clear_of_its_body()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         WalkToTraffic(f);
         f.Tap(Key.F);
         f.Run(0.3f);
@@ -101,13 +101,13 @@ public class TrafficTwinTests
         var local = f.Twin.Transform.InverseTransformPoint(p);
         Assert.Equal(f.Twin.Transform.Position.X, p.X, 2);
         Assert.True(local.Z - code.Body.Center.Z >= code.Body.Size.Z * 0.5f + 0.29f, $"local {local}");
-        Assert.True(p.Z - f.Twin.Transform.Position.Z < OpenWorldFixture.StreetWidth, "and still beside it");
+        Assert.True(p.Z - f.Twin.Transform.Position.Z < FootFixture.StreetWidth, "and still beside it");
     }
 
     [Fact]
     public void A_traffic_car_in_a_scene_without_a_hub_drops_its_entering_after_two_seconds()
     {
-        using var f = new OpenWorldFixture(hub: false);
+        using var f = new FootFixture(hub: false);
         f.Run(1.9f);
         Assert.NotNull(f.TrafficCar.GetComponent<TrafficAiEnter>());
         f.Run(0.2f);
@@ -119,7 +119,7 @@ public class TrafficTwinTests
     [Fact]
     public void A_moving_traffic_car_hands_its_speed_to_the_twin()
     {
-        using var f = new OpenWorldFixture(trafficSpeed: 4f);
+        using var f = new FootFixture(trafficSpeed: 4f);
         f.Run(2f);
         // The character waits at the roadside where the car will pass, and asks to get in as it comes by.
         var ahead = f.TrafficCar.Transform.Position + new Vector3(5f, 0, -2.4f);

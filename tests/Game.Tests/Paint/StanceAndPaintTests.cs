@@ -1,4 +1,5 @@
 using GarageDrive.Game.Content.Paint;
+using GarageDrive.Game.Garage;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Shop;
 using GarageDrive.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace GarageDrive.Game.Tests.Paint;
 
 public class StanceAndPaintTests
 {
-    static float[] Cambers(ModFixture f) => new[] { f.Menu.car.FrontLeftWheel, f.Menu.car.FrontRightWheel, f.Menu.car.RearLeftWheel, f.Menu.car.RearRightWheel }.Select(w => w.Camber).ToArray();
+    static float[] Cambers(ModFixture f) => Cambers(f.Menu);
+    static float[] Cambers(Menu m) => new[] { m.car.FrontLeftWheel, m.car.FrontRightWheel, m.car.RearLeftWheel, m.car.RearRightWheel }.Select(w => w.Camber).ToArray();
     static float[] Travel(ModFixture f) => new[] { f.Menu.car.FrontLeftWheel, f.Menu.car.FrontRightWheel, f.Menu.car.RearLeftWheel, f.Menu.car.RearRightWheel }.Select(w => w.SuspensionDistance).ToArray();
 
     [Fact]
@@ -49,6 +51,31 @@ public class StanceAndPaintTests
         Assert.Equal(new[] { 3f, 3f, 3f, 3f }, Cambers(f));
         Assert.Equal(new[] { 0.1f, 0.1f, 0.1f, 0.1f }, Travel(f));
         Assert.Equal((3f, 0.1f, 0.1f), (f.Rt.Prefs.GetFloat(Keys.camberf), f.Rt.Prefs.GetFloat(Keys.frsuspf), f.Rt.Prefs.GetFloat(Keys.rrsuspf)));
+    }
+
+    /// <summary>Every camber the slider can set is still there after the next garage start, the left half included.</summary>
+    [Theory]
+    [InlineData(Stance.CamberMin)]
+    [InlineData(-4f)]
+    [InlineData(0f)]
+    [InlineData(Stance.CamberMax)]
+    public void A_chosen_camber_survives_the_next_garage_start(float camber)
+    {
+        var f = new ModFixture();
+        Assert.True(f.Press("wheeldistac"));
+        f.Menu.cambers.Value = camber;
+        f.Menu.frsuspansion.Value = Stance.SuspensionMin;
+        f.Step();
+        Assert.True(f.Press("Back"));
+        Assert.Equal(camber, f.Rt.Prefs.GetFloat(Keys.camberf));
+
+        f.Rt.LoadSceneNow("Garage");
+        f.Step(2);
+        var m = f.Rt.FindFirst<Menu>();
+        Assert.Equal(camber, m.cambers.Value);
+        Assert.All(Cambers(m), c => Assert.Equal(camber, c));
+        Assert.Equal(Stance.SuspensionMin, m.frsuspansion.Value);
+        Assert.Equal(camber, f.Rt.Prefs.GetFloat(Keys.camberf));
     }
 
     [Fact]

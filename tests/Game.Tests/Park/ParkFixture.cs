@@ -1,4 +1,5 @@
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Tests.Common;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
@@ -9,19 +10,11 @@ namespace GarageDrive.Game.Tests.Park;
 /// <summary>The real "ParkLevels" scene in a runtime with a fresh store in a temporary folder.</summary>
 internal sealed class ParkFixture : IDisposable
 {
-    public readonly Runtime Rt;
-    readonly string _dir;
+    readonly GameRuntime _game = new("park");
+    public Runtime Rt => _game.Rt;
 
     public ParkFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "gd-park-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
-        var list = new SceneList();
-        GameScenes.Register(list);
-        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), 7, list);
-        Rt.MakeCurrent();
-        Rt.Display.Width = 1280;
-        Rt.Display.Height = 720;
         if (level.HasValue) Rt.Prefs.SetInt("parklvl", level.Value);
         Rt.Prefs.SetInt("secililv", 1);
         prefs?.Invoke(Rt.Prefs);
@@ -43,8 +36,5 @@ internal sealed class ParkFixture : IDisposable
     public SceneObject Find(string name) => Rt.FindAny(name);
     public bool Shown(string name) => Rt.FindAny(name).ActiveInHierarchy;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -6,6 +6,7 @@ using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
+using System.Numerics;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Park;
@@ -38,6 +39,32 @@ public class ParkPauseTests
         Assert.True(f.Shown("DriveCanvas"));
     }
 
+    /// <summary>A player holding the throttle from the first frame: nothing moves until the level hands over the
+    /// controls, and the pause panel takes the car away from the keyboard again.</summary>
+    [Fact]
+    public void The_keyboard_drives_only_between_the_handover_and_the_pause()
+    {
+        using var f = new ParkFixture(1);
+        f.Rt.Input.SetKey(Key.W, true);
+        f.Run(0.5f); // placed and released
+        var placed = f.Car.Transform.Position;
+        float t = 0;
+        while (!f.Shown("DriveCanvas") && t < 10f) { f.Rt.Frame(0.02f); t += 0.02f; }
+        Assert.True(f.Shown("DriveCanvas"), "the controls never came");
+        Assert.True(Vector3.Distance(placed, f.Car.Transform.Position) < 0.05f,
+            $"moved {Vector3.Distance(placed, f.Car.Transform.Position):0.00} m before the controls were shown");
+
+        f.Run(1f);
+        Assert.True(f.Vehicle.Speed > 3f, "the keyboard drives once the controls are shown");
+
+        f.Rt.FindFirst<pause>().pauseclick();
+        f.Run(3f);
+        var paused = f.Car.Transform.Position;
+        f.Run(2f);
+        Assert.True(f.Vehicle.Speed < 0.5f && Vector3.Distance(paused, f.Car.Transform.Position) < 0.05f,
+            $"behind the pause panel the held key still drives: {f.Vehicle.Speed:0.0} km/h");
+    }
+
     [Theory]
     [InlineData("pauseclick", false, true, false)]
     [InlineData("options", false, false, true)]
@@ -66,7 +93,7 @@ public class ParkPauseTests
         using var f = new ParkFixture(1, before: rt => rt.Display.QualityLevel = quality);
         f.Run(0.1f);
         var s = f.Rt.FindFirst<PauseSetting>();
-        var green = new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) }.Where(t => t.Item2.Color == PauseSetting.Marked).Select(t => t.Item1);
+        var green = new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) }.Where(t => t.Item2.Color == QualityMarks.Marked).Select(t => t.Item1);
         Assert.Equal(marked, string.Join(",", green));
         Assert.Equal(far, f.Find("ChaseCamera").GetComponent<Camera>().FarClip);
     }

@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.IO.Compression;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Park;
@@ -7,97 +6,21 @@ namespace GarageDrive.Game.Tests.Park;
 /// <summary>The park levels in a real window under Xvfb: the start of a level is a real picture, not a blank one.</summary>
 public class ParkWindowTests
 {
-    static string Which(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
-
     [Fact]
     public async Task Level_start_draws_the_course_the_car_and_the_interface()
     {
-        var xvfb = Which("xvfb-run");
+        var xvfb = WindowRun.Xvfb;
         if (xvfb == null) return; // no virtual display here: nothing to look at
         var dir = Directory.CreateTempSubdirectory("park-shots").FullName;
         try
         {
             var shot = Path.Combine(dir, "level8.png");
-            var script = Path.Combine(dir, "start.txt");
-            File.WriteAllLines(script, new[] { "set-pref parklvl 8", "load ParkLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 8" });
-            var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
-                         "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            using (var cts = new CancellationTokenSource(TimeSpan.FromMinutes(2))) await p.WaitForExitAsync(cts.Token);
-            Assert.True(p.ExitCode == 0, await output + await errors);
+            var (exit, output) = await WindowRun.Script(xvfb, dir, "set-pref parklvl 8", "load ParkLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 8");
+            Assert.True(exit == 0, output);
 
-            var (w, h, rgb) = ReadPng(shot);
-            Assert.Equal((1280, 720), (w, h));
-            var colours = new HashSet<int>();
-            for (int i = 0; i < rgb.Length; i += 3) colours.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
-            Assert.True(colours.Count > 500, $"only {colours.Count} colours");
-            // The top rows are mostly sky, bluer than red; the asphalt in the lower middle is dark grey.
-            long r = 0, bl = 0;
-            for (int y = 2; y < 10; y++) for (int x = 0; x < w; x++) { var px = Pixel(rgb, w, x, y); r += px.r; bl += px.b; }
-            var road = Pixel(rgb, w, 300, 500);
-            Assert.True(bl > r * 1.05, $"sky red {r} blue {bl}");
-            Assert.True(road.r < 110 && Math.Abs(road.r - road.b) < 30, $"road {road}");
+            // The top rows are mostly sky; the asphalt in the lower middle is dark grey.
+            WindowRun.AssertLooksReal(shot, (300, 500), 110);
         }
         finally { Directory.Delete(dir, true); }
-    }
-
-    static (int r, int g, int b) Pixel(byte[] rgb, int w, int x, int y) { int i = (y * w + x) * 3; return (rgb[i], rgb[i + 1], rgb[i + 2]); }
-
-    /// <summary>Reads an 8-bit RGB or RGBA PNG into RGB bytes.</summary>
-    static (int w, int h, byte[] rgb) ReadPng(string path)
-    {
-        var b = File.ReadAllBytes(path);
-        int w = 0, h = 0, ch = 0;
-        using var idat = new MemoryStream();
-        for (int pos = 8; pos + 8 <= b.Length;)
-        {
-            int len = b[pos] << 24 | b[pos + 1] << 16 | b[pos + 2] << 8 | b[pos + 3];
-            string type = System.Text.Encoding.ASCII.GetString(b, pos + 4, 4);
-            if (type == "IHDR")
-            {
-                w = b[pos + 8] << 24 | b[pos + 9] << 16 | b[pos + 10] << 8 | b[pos + 11];
-                h = b[pos + 12] << 24 | b[pos + 13] << 16 | b[pos + 14] << 8 | b[pos + 15];
-                ch = b[pos + 17] == 6 ? 4 : 3;
-            }
-            else if (type == "IDAT") idat.Write(b, pos + 8, len);
-            pos += 12 + len;
-        }
-        idat.Position = 0;
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(raw);
-        var data = raw.ToArray();
-        int stride = w * ch;
-        var cur = new byte[stride];
-        var prev = new byte[stride];
-        var rgb = new byte[w * h * 3];
-        for (int y = 0; y < h; y++)
-        {
-            int filter = data[y * (stride + 1)];
-            for (int x = 0; x < stride; x++)
-            {
-                int left = x >= ch ? cur[x - ch] : 0, up = prev[x], corner = x >= ch ? prev[x - ch] : 0;
-                int pred = filter switch
-                {
-                    1 => left, 2 => up, 3 => (left + up) / 2,
-                    4 => Paeth(left, up, corner),
-                    _ => 0,
-                };
-                cur[x] = (byte)(data[y * (stride + 1) + 1 + x] + pred);
-            }
-            for (int x = 0; x < w; x++) { rgb[(y * w + x) * 3] = cur[x * ch]; rgb[(y * w + x) * 3 + 1] = cur[x * ch + 1]; rgb[(y * w + x) * 3 + 2] = cur[x * ch + 2]; }
-            (prev, cur) = (cur, prev);
-        }
-        return (w, h, rgb);
-    }
-
-    static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 }

@@ -137,4 +137,27 @@ public class ParkZoneTests
         f.Run(0.2f);
         Assert.False(rb.Frozen);
     }
+
+    /// <summary>
+    /// Level 3 has one stop zone on the way to its spot: once the player has the car, the light column stands over the
+    /// zone and the arrow over the car points up the street at it; when the zone has opened the spot, both move to it.
+    /// </summary>
+    [Fact]
+    public void The_next_stop_is_shown_and_moves_on_when_a_zone_opens()
+    {
+        using var f = new ParkFixture(3, null, rt => GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = true);
+        var next = f.Car.GetComponent<NextStop>();
+        float t = 0;
+        while (!f.Shown("DriveCanvas") && t < 10f) { f.Rt.Frame(0.02f); t += 0.02f; }
+        f.Rt.Frame(0.02f);
+        Assert.Equal("Zone1", next.Shown?.Name);
+        Assert.True(next.beacon.ActiveSelf && next.arrow.ActiveSelf);
+        var toZone = next.Shown.Transform.Position - f.Car.Transform.Position;
+        var pointing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, next.arrow.Transform.Rotation);
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toZone with { Y = 0 }), System.Numerics.Vector3.Normalize(pointing with { Y = 0 })) > 0.95f, "the arrow points away from the zone");
+
+        while (next.Shown?.Name == "Zone1" && t < 60f) { f.Rt.Frame(0.02f); t += 0.02f; }
+        Assert.Equal("Spot", next.Shown?.Name);
+        Assert.Equal(next.Shown.Transform.Position.X, next.beacon.Transform.Position.X, 3);
+    }
 }

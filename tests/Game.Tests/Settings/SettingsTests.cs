@@ -32,7 +32,7 @@ public class SettingsTests
         g.Press("settingspanel");
         var s = Script(g);
         foreach (var (name, text) in new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) })
-            Assert.Equal(name == marked ? SettingsScript.Marked : SettingsScript.Unmarked, text.Color);
+            Assert.Equal(name == marked ? QualityMarks.Marked : QualityMarks.Unmarked, text.Color);
         // The labels the language writes are the same texts that get the mark.
         Assert.Same(g.Language.lowquality, s.Low);
     }
@@ -50,9 +50,9 @@ public class SettingsTests
         g.Press(op);
         var s = Script(g);
         Assert.Equal(level, g.Rt.Display.QualityLevel);
-        Assert.Equal(marked == "Low" ? SettingsScript.Marked : SettingsScript.Unmarked, s.Low.Color);
-        Assert.Equal(marked == "Medium" ? SettingsScript.Marked : SettingsScript.Unmarked, s.Medium.Color);
-        Assert.Equal(marked == "High" ? SettingsScript.Marked : SettingsScript.Unmarked, s.High.Color);
+        Assert.Equal(marked == "Low" ? QualityMarks.Marked : QualityMarks.Unmarked, s.Low.Color);
+        Assert.Equal(marked == "Medium" ? QualityMarks.Marked : QualityMarks.Unmarked, s.Medium.Color);
+        Assert.Equal(marked == "High" ? QualityMarks.Marked : QualityMarks.Unmarked, s.High.Color);
     }
 
     [Fact]

@@ -86,31 +86,53 @@ public class ShopTests
         Assert.Equal(50000, f.Money);
     }
 
-    [Fact]
-    public void A_pending_police_offer_is_bought_with_the_next_part_and_money_is_floored_at_0()
+    /// <summary>How the player turns an offer down: no on the confirmation, or closing the not-enough-money card.</summary>
+    [Theory]
+    [InlineData("police", 16000, "wheelonaykapa")]
+    [InlineData("girl", 11000, "wheelonaykapa")]
+    [InlineData("police", 9000, "avideoonaykapa")]   // too poor for the kit: its card is closed instead
+    public void A_declined_offer_is_not_charged_with_the_next_purchase(string offer, int money, string decline)
     {
-        var f = new ModFixture(16000);
-        f.Menu.police();
-        Assert.True(f.Menu.buycanvas.ActiveSelf);
-        Assert.True(f.Menu.modcod.policepart.ActiveSelf); // the preview
-        f.Menu.wheelonaykapa();
-        Assert.False(f.Menu.modcod.policepart.ActiveSelf);
-        Assert.Equal(1, f.Pref(Keys.policebas)); // cancelling leaves the offer pending
-
-        f.Menu.tavanusts();
-        f.Menu.btustlock7(); // 3000: affordable on its own
+        var f = new ModFixture(money);
+        Assert.True(f.Press(offer));
         f.Step();
-        Assert.True(f.Menu.buycanvas.ActiveSelf);
+        Assert.True(f.Press(decline));
+        f.Step();
+        Assert.False(f.Menu.modcod.policepart.ActiveSelf);
+
+        Assert.True(f.Press("kaputusts"));
+        f.Step();
+        Assert.True(f.Press("bkustlock1")); // a 500 hood item
+        f.Step();
+        Assert.Equal(Menu.Grouped(500), f.Menu.pricetex.Value);
+        Assert.True(f.Press("wheelonay"));
+        f.Step();
+        Assert.Equal(money - 500, f.Money); // only the price the card showed
+        Assert.Equal(1, f.Pref(Keys.bkust(1)));
+        Assert.Equal((0, 0, 0, 0), (f.Pref(Keys.policeparas), f.Pref(Keys.policemod), f.Pref(Keys.girlparas), f.Pref(Keys.woman)));
+        Assert.False(f.Menu.modcod.policepart.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_offer_replaced_by_another_is_not_bought_with_it()
+    {
+        var f = new ModFixture(20000);
+        f.Menu.police();             // the kit's card shows...
+        f.Menu.kaputusts();
+        f.Menu.bkustlock1();         // ...and a hood item's offer takes its place
+        f.Step();
         f.Menu.wheelonay();
-        Assert.Equal(0, f.Money); // 16000 - 15000 - 3000 = -2000, floored
+        Assert.Equal(19500, f.Money);
+        Assert.Equal(0, f.Pref(Keys.policeparas));
+
+        f.Menu.Back();
+        f.Menu.police();             // the kit alone, at its own price
+        f.Step();
+        Assert.Equal(Menu.Grouped(Menu.PolicePrice), f.Menu.pricetex.Value);
+        f.Menu.wheelonay();
+        Assert.Equal(4500, f.Money);
         Assert.Equal(1, f.Pref(Keys.policeparas));
-        Assert.Equal(1, f.Pref(Keys.policemod));
-        Assert.Equal(0, f.Pref(Keys.policebas));
-        Assert.Equal(1, f.Pref(Keys.btust(7)));
-        Assert.Equal(7, f.Pref(Keys.tavanp));
-        Assert.True(f.Menu.modcod.policepart.ActiveSelf && f.Menu.modcod.policepart2.ActiveSelf && f.Menu.modcod.policepart3.ActiveSelf);
-        Assert.False(f.Menu.policebtn.ActiveSelf);
-        Assert.True(f.Menu.policedeletebtn.ActiveSelf);
+        Assert.True(f.Menu.modcod.policepart.ActiveSelf && f.Menu.policedeletebtn.ActiveSelf);
     }
 
     [Theory]
@@ -168,4 +190,27 @@ public class ShopTests
         Assert.Equal(9000, f.Money);
         Assert.Equal(0, f.Pref(Keys.tavanp));
     }
+
+    /// <summary>A locked card shows its name and price but not its number; the fitted card, and only it, is marked.</summary>
+    [Fact]
+    public void Shop_cards_show_the_lock_over_the_number_and_mark_the_fitted_item()
+    {
+        var f = new ModFixture(5000);
+        Assert.True(f.Press("Wheels"));
+        f.Step();
+        var ui = GarageDrive.Platform.UI.UiSystem.Of(f.Rt);
+        var shown = ui.VisibleTexts();
+        Assert.Contains("SPOKE", shown);
+        Assert.DoesNotContain("2", shown); // wheel set 2's number is under its lock
+        Assert.Equal(new[] { "Remove" }, Marked(f));
+        Assert.True(f.Press("awheellock2"));
+        f.Step();
+        Assert.True(f.Press("wheelonay"));
+        f.Step();
+        Assert.Equal(new[] { "Item2" }, Marked(f));
+        Assert.Contains("2", ui.VisibleTexts());
+    }
+
+    static string[] Marked(ModFixture f) => f.Menu.wheel.GetComponentsInChildren<GarageDrive.Game.Garage.FittedMark>()
+        .Where(m => m.mark.ActiveSelf).Select(m => m.Owner.Name).ToArray();
 }

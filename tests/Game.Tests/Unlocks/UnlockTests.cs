@@ -77,8 +77,8 @@ public class UnlockTests
         f.Menu.wheelonaykapa();
         Assert.False(f.Menu.girlpart.ActiveSelf);
         Assert.True(garageMusic.ActiveSelf);
-        Assert.Equal(1, f.Pref(Keys.girlbas));
-        // Offering police now clears her pending offer: confirming buys police only.
+        Assert.Equal(0, f.Pref(Keys.girlbas)); // declined: nothing pending
+        // Confirming the police offer buys police only.
         f.Money = 30000;
         f.Step();
         f.Menu.police();

@@ -15,10 +15,13 @@ public class CommandLineTests
     [InlineData("--headless --scene Garage", "--headless needs --seconds")]
     [InlineData("--headless --seconds -1", "--seconds wants a number")]
     [InlineData("--headless --seconds NaN", "--seconds wants a number")]
-    [InlineData("--lang ../../etc", "--lang wants a language code")]
-    [InlineData("--script /no/such/file --headless --seconds 1", "does not exist")]
+    [InlineData("--lang ../../etc", "unknown language '../../etc' (known: en, tr, ing, inge, id, fr, es, ru, de, pt, brzl, cn, ja, kr, it)")]
+    [InlineData("--lang xx", "unknown language 'xx'")]
+    [InlineData("--script /no/such/file --headless --seconds 1", "cannot be used: missing")]
     [InlineData("bench --scene Track", "bench needs --seconds")]
     [InlineData("--render", "unknown option '--render'")]
+    [InlineData("--traffic 301", "--traffic must be 0 to 300")]
+    [InlineData("--traffic many", "--traffic wants a whole number")]
     public void Bad_flags_and_values_are_refused_with_a_reason(string args, string reason)
     {
         var o = Options.Parse(args.Split(' '), out var error);
@@ -35,6 +38,9 @@ public class CommandLineTests
         var b = Options.Parse("bench --scene Track --seconds 20 --baseline".Split(' '), out e);
         Assert.True(b.Bench && b.Baseline && b.Headless);
         Assert.Equal(20f, b.Seconds);
+        var w = Options.Parse("bench --scene free --seconds 30 --traffic 120 --autopilot".Split(' '), out e);
+        Assert.Null(e);
+        Assert.Equal((120, true), (w.Traffic.Value, w.Autopilot));
     }
 
     [Fact]
@@ -55,15 +61,15 @@ public class CommandLineTests
     [Fact]
     public void The_data_folder_follows_the_environment()
     {
-        var o = Options.Parse(Array.Empty<string>(), out _);
+        static string Resolve() => Options.Parse(Array.Empty<string>(), out _).ResolveDataDir();
         var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
-            Assert.Equal("/srv/data/garagedrive", o.ResolveDataDir());
+            Assert.Equal("/srv/data/garagedrive", Resolve());
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-            Assert.EndsWith("/.local/share/garagedrive", o.ResolveDataDir());
-            o.DataDir = "/tmp/x";
+            Assert.EndsWith("/.local/share/garagedrive", Resolve());
+            var o = Options.Parse(new[] { "--data-dir", "/tmp/x" }, out _);
             Assert.Equal("/tmp/x", o.ResolveDataDir());
         }
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }

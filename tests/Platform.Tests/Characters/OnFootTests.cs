@@ -122,6 +122,24 @@ public class OnFootTests
     }
 
     [Fact]
+    public void A_ledge_too_high_to_step_onto_is_jumped_onto()
+    {
+        var f = new WalkerFixture(world: p => p.Box("Wall", new Vector3(0, 0.35f, 4f), new Vector3(10, 0.7f, 4)));
+        f.Hold(1.5f, Key.W); // up against the 0.7 m face
+        Assert.InRange(f.Position.Y, -0.03f, 0.05f);
+        f.Rt.Input.SetKey(Key.W, true);
+        f.Rt.Input.SetKey(Key.Space, true);
+        f.Rt.Frame(0.02f);
+        f.Rt.Input.SetKey(Key.Space, false);
+        f.Rt.RunFor(1.5f);
+        f.Rt.Input.SetKey(Key.W, false);
+        f.Rt.RunFor(0.3f);
+        Assert.InRange(f.Position.Y, 0.67f, 0.75f);
+        Assert.True(f.Position.Z > 2.3f);
+        Assert.True(f.Walker.IsGrounded);
+    }
+
+    [Fact]
     public void Stairs_are_climbed_step_by_step()
     {
         // Five 0.18 m risers, 0.3 m treads, going up along +Z from z = 2 to a landing 0.9 m up.
@@ -157,6 +175,45 @@ public class OnFootTests
         // Pushed: it was carried or knocked off its spot, forward or to the side.
         var moved = f.Position - new Vector3(0, 0, 10);
         Assert.True(new Vector2(moved.X, moved.Z).Length() > 1f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void The_camera_stays_put_while_the_character_sidesteps_so_he_walks_straight_lines()
+    {
+        var f = new WalkerFixture();
+        f.Cam.AutoFollow = true;
+        f.Cam.pad = f.Controls;
+        f.Cam.FollowDelay = 0.2f;
+        // Sidestepping right for two seconds: he faces +X, the camera stays looking along +Z, and he walks straight.
+        f.Hold(2f, Key.D);
+        Assert.InRange(MathF.Abs(f.Cam.HorizontalAngle), 0f, 1f);
+        Assert.InRange(MathF.Abs(f.Position.Z), 0f, 0.3f);
+        // Half ahead, half aside: a straight line at 45°, not a spiral chasing the camera round.
+        var from = f.Position;
+        f.Hold(3f, Key.W, Key.D);
+        var gone = f.Position - from;
+        Assert.InRange(MathF.Atan2(gone.X, gone.Z) * 180f / MathF.PI, 40f, 50f);
+        Assert.InRange(MathF.Abs(f.Cam.HorizontalAngle), 0f, 1f);
+    }
+
+    [Fact]
+    public void Holding_the_on_screen_stick_up_and_to_the_right_walks_that_way_and_letting_go_stops()
+    {
+        var f = new WalkerFixture();
+        // The stick's disc: 220 px across, 40 px in from the bottom-left corner of a 1280×720 window.
+        var centre = new System.Numerics.Vector2(40 + 110, 720 - 40 - 110);
+        f.Rt.Input.SetPointer(centre + new System.Numerics.Vector2(60, -60), true);
+        f.Rt.RunFor(1.5f);
+        var v = f.Controls.Move;
+        Assert.True(v.X > 0.5f && v.Y > 0.5f, $"stick {v}");
+        var from = f.Position;
+        f.Rt.RunFor(1f);
+        var gone = f.Position - from;
+        Assert.True(gone.X > 1f && gone.Z > 1f, $"walked {gone}");
+        f.Rt.Input.SetPointer(centre, false);
+        f.Rt.RunFor(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Controls.Move);
+        Assert.True(f.Walker.GroundSpeed < 0.05f);
     }
 
     [Fact]

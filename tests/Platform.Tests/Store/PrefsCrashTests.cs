@@ -8,45 +8,104 @@ namespace GarageDrive.Platform.Tests.Store;
 
 public class PrefsCrashTests(ITestOutputHelper output)
 {
+    /// <summary>Kills in the suite; GD_KILL_ROUNDS=120 (or more) runs the full test.</summary>
+    const int SuiteRounds = 12;
+
     /// <summary>
-    /// The game writing counters at full speed is killed outright at random moments, again and again. Every reopen must
-    /// find a valid store whose counter never went backwards and whose last write is at most a flush window old.
+    /// A tour of the real game: into the garage, buy the second car, into park level 1, drive it into the bay and win,
+    /// back to the garage; three times over. A counter is written to the store every frame beside it, and every write
+    /// is told on the console.
+    /// </summary>
+    static readonly string[] Tour =
+    {
+        "set-pref paras 30000", "set-pref car2buy 0", "set-pref selectedcar 1", "set-pref rateus 0", "set-pref moregame 0",
+        "set-pref OpenLevel 0", "set-pref PerfectLevel 0",
+        "load Garage", "wait 0.5", "press carnext", "wait 0.2", "press carbuybt", "wait 8.2", "press BackMenu", "wait 0.2",
+        "press Parking", "wait 0.2", "press level1ac", "wait 5.1", "hold Up 6.0", "hold Space 3", "wait 4", "click GARAGE", "wait 0.5",
+    };
+
+    /// <summary>A line the game printed for one of its writes.</summary>
+    readonly record struct Write(int n, long stamp, int loads, int money, int open);
+
+    /// <summary>When a round kills: at a random moment, or just after a scene load, the car purchase or the level win.</summary>
+    enum Moment { Any, AfterLoad, AfterPurchase, AfterWin }
+
+    /// <summary>
+    /// The game playing scenes is killed outright (SIGKILL) again and again: at random moments, and just after scene
+    /// loads, the car purchase and the level win, while their writes are on their way. Every reopen must find a whole
+    /// store, with the keys of one frame together, and what it lost must be at most the last quarter second of play.
     /// </summary>
     [Fact]
-    public void Killing_the_game_mid_write_never_loses_or_corrupts_the_store()
+    public async Task Killing_the_game_at_any_moment_never_loses_more_than_a_quarter_second_or_corrupts_the_store()
     {
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("GD_KILL_ROUNDS"), out var r) && r > 0 ? r : SuiteRounds;
         var dir = AppProcess.TempDir("kill");
+        var script = Path.Combine(AppProcess.TempDir("kill-script"), "tour.txt");
+        File.WriteAllLines(script, Tour.Concat(Tour).Concat(Tour));
         var rnd = new Random(7);
         int last = -1;
-        double worstLagMs = 0;
-        const int Kills = 50;
-        for (int round = 0; round < Kills; round++)
+        long worstLoss = 0;
+        var kills = new Dictionary<Moment, int>();
+        for (int round = 0; round < rounds; round++)
         {
-            using var child = AppProcess.Start("--headless", "--scene", "StoreSoak", "--seconds", "3600", "--data-dir", dir);
-            var line = child.StandardOutput.ReadLine();
-            Assert.StartsWith("soak: started at", line);
-            var startedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-            Thread.Sleep(rnd.Next(30, 600));
+            var moment = (Moment)(round % 4);
+            using var child = AppProcess.Start("--headless", "--scene", "StoreSoak", "--script", script, "--data-dir", dir);
+            var writes = new List<Write>();
+            var reader = Task.Run(() =>
+            {
+                for (var line = child.StandardOutput.ReadLine(); line != null; line = child.StandardOutput.ReadLine())
+                {
+                    var f = line.Split(' ');
+                    if (f.Length == 6 && f[0] == "soak")
+                        lock (writes) writes.Add(new Write(int.Parse(f[1]), long.Parse(f[2]), int.Parse(f[3]), int.Parse(f[4]), int.Parse(f[5])));
+                }
+            });
+            bool Seen(Func<Write, Write, bool> change)
+            {
+                lock (writes) for (int i = 1; i < writes.Count; i++) if (change(writes[i - 1], writes[i])) return true;
+                return false;
+            }
+            Func<Write, Write, bool> trigger = moment switch
+            {
+                Moment.AfterLoad => (a, b) => b.loads > a.loads,
+                Moment.AfterPurchase => (a, b) => b.money < a.money,
+                Moment.AfterWin => (a, b) => b.open > a.open,
+                _ => (_, _) => true,
+            };
+            var started = Stopwatch.StartNew();
+            while (!Seen(trigger) && !child.HasExited)
+            {
+                Assert.True(started.Elapsed.TotalSeconds < 60, $"round {round}: the moment {moment} never came");
+                Thread.Sleep(1);
+            }
+            Thread.Sleep(moment == Moment.Any ? rnd.Next(30, 2300) : rnd.Next(0, 120));
+            bool alive = !child.HasExited;
             var killedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             child.Kill(); // SIGKILL: no chance to flush
             child.WaitForExit();
+            await reader;
+            Assert.True(alive, $"round {round}: the game ended before it was killed ({child.StandardError.ReadToEnd()})");
+            kills[moment] = kills.GetValueOrDefault(moment) + 1;
 
             var log = new DevLog();
-            var p = Prefs.Open(dir, log);
+            using var p = Prefs.Open(dir, log);
             Assert.DoesNotContain(log.Lines, l => l.Contains("damaged"));
             var n = p.GetInt("soak.counter");
             Assert.True(n >= last, $"round {round}: counter went back from {last} to {n}");
             Assert.Equal(n * 0.5f, p.GetFloat("soak.half")); // the keys of one frame travel together
-            // Once this run has written for longer than the window, what is lost must be younger than the window.
-            var window = Prefs.FlushWindow * 1000 + 50;
-            if (killedAt - startedAt > window)
-            {
-                var lag = killedAt - long.Parse(p.GetString("soak.stamp"));
-                worstLagMs = Math.Max(worstLagMs, lag);
-                Assert.True(lag <= window, $"round {round}: the store lagged {lag} ms behind the last write");
-            }
+            // The game's own keys travel with them: the file holds the money and levels of that frame, as that write
+            // or the next one tells them (scripts write before and after the counter within a frame).
+            var told = writes.Where(w => w.n == n || w.n == n + 1).Select(w => (w.money, w.open)).ToList();
+            if (told.Count == 2) Assert.Contains((p.GetInt("paras"), p.GetInt("OpenLevel")), told);
+
+            // Lost: the play from the first write the file does not hold to the kill (a pause in between, such as a
+            // scene being built, counts as lost only when it came after that write).
+            var firstLost = writes.FirstOrDefault(w => w.n > n);
+            long loss = firstLost.n > n ? killedAt - firstLost.stamp : 0;
+            worstLoss = Math.Max(worstLoss, loss);
+            Assert.True(loss <= 250, $"round {round} ({moment}): the store lost the last {loss} ms of play");
             last = n;
         }
-        output.WriteLine($"{Kills} kills, final counter {last}, worst lag {worstLagMs} ms");
+        output.WriteLine($"{rounds} kills ({string.Join(", ", kills.Select(k => $"{k.Value} {k.Key}"))}), final counter {last}, worst loss {worstLoss} ms");
     }
 }

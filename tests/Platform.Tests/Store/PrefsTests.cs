@@ -72,8 +72,7 @@ public class PrefsTests
         File.WriteAllBytes(live, content);
 
         var log = new DevLog();
-        var q = Prefs.Open(dir, log);
-        Assert.Equal(100, q.GetInt("paras"));
+        using (var q = Prefs.Open(dir, log)) Assert.Equal(100, q.GetInt("paras"));
         Assert.True(log.Contains("is damaged"), string.Join("\n", log.Lines));
         Assert.True(log.Contains("recovered from the previous copy"));
         Assert.True(File.Exists(live + ".damaged")); // kept aside, not thrown away
@@ -82,7 +81,7 @@ public class PrefsTests
         File.WriteAllBytes(live, content);
         File.WriteAllBytes(live + ".bak", content);
         var log2 = new DevLog();
-        var r = Prefs.Open(dir, log2);
+        using var r = Prefs.Open(dir, log2);
         Assert.Equal(0, r.GetInt("paras"));
         Assert.True(log2.Contains("starting with an empty store"));
     }

@@ -105,4 +105,22 @@ public class ChaseCameraTests
         o.Transform.Position = centre;
         o.Add<BoxCollider>(c => c.Size = size);
     }
+
+    /// <summary>A wall right behind the car, in the camera's way: the camera comes in front of it and keeps the car in view.</summary>
+    [Fact]
+    public void A_wall_behind_the_car_brings_the_camera_in_front_of_it()
+    {
+        var f = new VehicleFixture();
+        var rt = f.Rt;
+        Box(rt, "Wall", new Vector3(0, 2.5f, -3f), new Vector3(12f, 5f, 0.4f));
+        DriveCamera cam = null;
+        rt.Build(() => cam = new SceneObject(rt, "ChaseCamera").AddComponent<DriveCamera>());
+        cam.Target = f.Car;
+        rt.RunFor(1f);
+        var c = cam.Transform.Position;
+        Assert.True(c.Z > -3f + 0.2f, $"the camera stands at z {c.Z:0.00}, behind the wall at -3");
+        var look = f.Car.Transform.Position + new Vector3(0, 0.8f, 0);
+        Assert.False(PhysicsWorld.Of(rt).Raycast(look, c - look, out var hit, (c - look).Length(), f.Car.Rigidbody) && hit.Rigidbody == null,
+            "scenery between the car and the camera");
+    }
 }

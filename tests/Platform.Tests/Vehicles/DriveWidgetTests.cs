@@ -170,4 +170,57 @@ public class DriveWidgetTests
         r.Release();
         Assert.Equal(1, r.Pauses);
     }
+
+    /// <summary>Driven from the keyboard, the controls still show what the car does: the pedal pressed, the wheel
+    /// turned, and R on the gear while the automatic backs up on the brake.</summary>
+    [Fact]
+    public void Keyboard_driving_shows_on_the_pedals_wheel_and_gear()
+    {
+        var r = new Rig(MobileControlType.SteeringWheel);
+        var w = r.Canvas.Widgets;
+        var input = r.F.Rt.Input;
+        Assert.False(w.Gas.Lit);
+        input.SetKey(GarageDrive.Platform.Input.Key.Up, true);
+        input.SetKey(GarageDrive.Platform.Input.Key.Left, true);
+        r.Frame(30);
+        Assert.True(w.Gas.Lit && !w.Brake.Lit);
+        // Three quarters of a turn to the left puts the wheel's top mark at its right-hand side.
+        Assert.True(w.WheelMarker.AnchoredPosition.X > 90f && MathF.Abs(w.WheelMarker.AnchoredPosition.Y) < 10f, $"the wheel's mark stands at {w.WheelMarker.AnchoredPosition}");
+        Assert.Equal("D", w.GearLabel.Value);
+
+        input.SetKey(GarageDrive.Platform.Input.Key.Up, false);
+        input.SetKey(GarageDrive.Platform.Input.Key.Left, false);
+        input.SetKey(GarageDrive.Platform.Input.Key.Down, true); // brake to a stop, then back up
+        r.Frame(250);
+        Assert.True(r.F.Car.ForwardSpeed < -1f, $"not reversing: {r.F.Car.ForwardSpeed:0.0} km/h");
+        Assert.True(w.Brake.Lit && !w.Gas.Lit);
+        Assert.Equal("R", w.GearLabel.Value);
+        Assert.True(MathF.Abs(w.WheelMarker.AnchoredPosition.X) < 1f && w.WheelMarker.AnchoredPosition.Y > 90f, "the wheel came back to the middle");
+    }
+
+    /// <summary>In a 4:3 window the controls keep to their corners (pedals bottom right, wheel bottom left) and the
+    /// wheel turns round where it is drawn.</summary>
+    [Fact]
+    public void In_a_4_by_3_window_the_controls_keep_to_their_corners_and_work()
+    {
+        var r = new Rig(MobileControlType.SteeringWheel);
+        r.F.Rt.Display.Width = 800; r.F.Rt.Display.Height = 600;
+        r.Frame();
+        var w = r.Canvas.Widgets;
+        var gas = w.Gas.Rect.ScreenRect;
+        var wheel = w.WheelGrip.Rect.ScreenRect;
+        Assert.True(gas.Right > 800 - 40 && gas.Bottom > 600 - 40, $"the gas pedal floats at {gas}");
+        Assert.True(wheel.X < 60 && wheel.Bottom > 600 - 60, $"the wheel floats at {wheel}");
+
+        // Grab the wheel at its top and drag round to its right: a right turn.
+        var c = wheel.Center;
+        r.Press(new Vector2(c.X, wheel.Y + 10));
+        for (int i = 1; i <= 10; i++)
+        {
+            float a = i * 0.15f;
+            r.Move(c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (wheel.H * 0.5f - 10));
+        }
+        Assert.True(r.Canvas.Steer > 0.2f, $"steer {r.Canvas.Steer:0.00} after turning the wheel right");
+        r.Release();
+    }
 }

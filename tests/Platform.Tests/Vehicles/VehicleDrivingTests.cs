@@ -221,6 +221,7 @@ public class VehicleControlTests
     public void Without_control_the_player_car_ignores_the_keyboard_but_keeps_a_brake_set_by_a_script()
     {
         var f = new VehicleFixture(playerControlled: true);
+        f.Rt.Build(() => DriveCanvas.Create());
         f.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Up, true);
         f.Rt.RunFor(2f);
         Assert.True(f.Car.Speed > 15f, "the keyboard drives the player's car");
@@ -229,6 +230,26 @@ public class VehicleControlTests
         f.Car.BrakeInput = 1f;
         f.Rt.RunFor(3f);
         Assert.True(f.Car.Speed < 1f, "stopped by the brake the script set, the held key ignored");
+    }
+
+    /// <summary>The devices drive the player's car only while its drive controls are on screen.</summary>
+    [Fact]
+    public void The_keyboard_drives_the_player_car_only_while_its_controls_are_shown()
+    {
+        var f = new VehicleFixture(playerControlled: true);
+        f.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Up, true);
+        var start = f.Position;
+        f.Rt.RunFor(2f);
+        Assert.True(Vector3.Distance(start, f.Position) < 0.05f, "no controls shown: the held key moved the car");
+
+        DriveCanvas canvas = null;
+        f.Rt.Build(() => canvas = DriveCanvas.Create());
+        f.Rt.RunFor(2f);
+        Assert.True(f.Car.Speed > 15f, "controls shown: the keyboard drives");
+
+        canvas.Owner.SetActive(false); // a pause panel puts the controls away
+        f.Rt.RunFor(4f);
+        Assert.True(f.Car.Speed < 1f, $"controls put away: the car still goes {f.Car.Speed:0.0} km/h");
     }
 
     [Fact]

@@ -57,6 +57,19 @@ public sealed class CarMaterials
         return m;
     }
 
+    readonly Dictionary<Color, Material> _paints = new();
+
+    /// <summary>A glossy body paint of the given colour, shared by every car wearing it.</summary>
+    public Material PaintFor(Color c)
+    {
+        if (!_paints.TryGetValue(c, out var m))
+        {
+            m = new Material("CarPaint", c) { Glossiness = 0.9f, Metallic = 0.25f };
+            _paints[c] = m;
+        }
+        return m;
+    }
+
     /// <summary>The materials of a body mesh's submeshes, in slot order.</summary>
     public Material[] BodySlots(int body) => new[] { Paint[body], Glass, Trim, Chrome, HeadLamp, TailLamp };
 }

@@ -16,7 +16,7 @@ public static class ShapeKit
     /// <summary>A closed shell through the sections (ordered by Z), capped at both ends, smoothly shaded.</summary>
     public static Mesh Loft(IReadOnlyList<Section> sections, int ring = 28)
     {
-        var w = new Writer("Loft");
+        var w = new MeshWriter("Loft");
         int row = ring + 1;
         for (int s = 0; s < sections.Count; s++)
         {
@@ -37,7 +37,7 @@ public static class ShapeKit
             }
         var mesh = w.Done(smooth: true);
         // End caps get their own flat vertices so the smooth shell does not bend round the corner.
-        var caps = new Writer("Caps");
+        var caps = new MeshWriter("Caps");
         Cap(caps, sections[0], -1, ring);
         Cap(caps, sections[^1], 1, ring);
         return Join(mesh, caps.Done(smooth: false));
@@ -46,13 +46,13 @@ public static class ShapeKit
     static Vector3 Centre(Section a, Section b) =>
         new(0, (a.Bottom + a.Top + b.Bottom + b.Top) * 0.25f, (a.Z + b.Z) * 0.5f);
 
-    static void Cap(Writer w, Section s, int dir, int ring)
+    static void Cap(MeshWriter w, Section s, int dir, int ring)
     {
         var n = new Vector3(0, 0, dir);
         int c = w.Vertex(new Vector3(0, (s.Bottom + s.Top) * 0.5f, s.Z), n, new Vector2(0.5f, 0.5f));
         int first = w.Count;
         for (int i = 0; i <= ring; i++) w.Vertex(RingPoint(s, i / (float)ring * MathF.Tau), n, new Vector2(0.5f, 0.5f));
-        for (int i = 0; i < ring; i++) w.TriFacing(c, first + i, first + i + 1, n);
+        for (int i = 0; i < ring; i++) w.TriOutward(c, first + i, first + i + 1, n);
     }
 
     /// <summary>A point of the section's outline; the lower half is boxier than the upper one.</summary>
@@ -90,14 +90,14 @@ public static class ShapeKit
     /// </summary>
     public static Mesh Block(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 e, Vector3 f, Vector3 g, Vector3 h)
     {
-        var w = new Writer("Block");
+        var w = new MeshWriter("Block");
         var centre = (a + b + c + d + e + f + g + h) / 8f;
-        w.Face(a, b, c, d, centre); // bottom
-        w.Face(e, f, g, h, centre); // top
-        w.Face(a, b, f, e, centre); // rear
-        w.Face(d, c, g, h, centre); // front
-        w.Face(a, d, h, e, centre); // left
-        w.Face(b, c, g, f, centre); // right
+        w.FaceAway(a, b, c, d, centre); // bottom
+        w.FaceAway(e, f, g, h, centre); // top
+        w.FaceAway(a, b, f, e, centre); // rear
+        w.FaceAway(d, c, g, h, centre); // front
+        w.FaceAway(a, d, h, e, centre); // left
+        w.FaceAway(b, c, g, f, centre); // right
         return w.Done(smooth: false);
     }
 
@@ -111,7 +111,7 @@ public static class ShapeKit
     /// <summary>The upper half of a cylinder lying along X (a wheel well seen from the side).</summary>
     public static Mesh Arch(float radius, float length, int segments = 20)
     {
-        var w = new Writer("Arch");
+        var w = new MeshWriter("Arch");
         float hx = length * 0.5f;
         for (int i = 0; i <= segments; i++)
         {
@@ -127,7 +127,7 @@ public static class ShapeKit
             w.TriAway(a + 1, a + 3, a + 2, new Vector3(0, 0, 0));
         }
         var shell = w.Done(smooth: false);
-        var ends = new Writer("ArchEnds");
+        var ends = new MeshWriter("ArchEnds");
         foreach (int side in new[] { -1, 1 })
         {
             var n = new Vector3(side, 0, 0);
@@ -138,7 +138,7 @@ public static class ShapeKit
                 float a = i / (float)segments * MathF.PI;
                 ends.Vertex(new Vector3(side * hx, MathF.Sin(a) * radius, MathF.Cos(a) * radius), n, Vector2.Zero);
             }
-            for (int i = 0; i < segments; i++) ends.TriFacing(c, first + i, first + i + 1, n);
+            for (int i = 0; i < segments; i++) ends.TriOutward(c, first + i, first + i + 1, n);
         }
         return Join(shell, ends.Done(smooth: false));
     }
@@ -147,30 +147,8 @@ public static class ShapeKit
     /// A tube bent round the X axis from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (0 is +Z, 90 is +Y):
     /// a fender flare round a wheel, a roll bar, a push bar's hoop.
     /// </summary>
-    public static Mesh BentTube(float radius, float tube, float fromDeg, float toDeg, int segments = 16, int sides = 8)
-    {
-        var w = new Writer("BentTube");
-        for (int i = 0; i <= segments; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / segments) * MathF.PI / 180f;
-            var dir = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
-            for (int j = 0; j <= sides; j++)
-            {
-                float b = j / (float)sides * MathF.Tau;
-                var n = dir * MathF.Cos(b) + Vector3.UnitX * MathF.Sin(b);
-                w.Vertex(dir * radius + n * tube, n, new Vector2(i / (float)segments, j / (float)sides));
-            }
-        }
-        int row = sides + 1;
-        for (int i = 0; i < segments; i++)
-            for (int j = 0; j < sides; j++)
-            {
-                int a = i * row + j, b = a + 1, c = a + row, d = c + 1;
-                w.TriFacing(a, b, c, w.N(a) + w.N(d));
-                w.TriFacing(b, d, c, w.N(a) + w.N(d));
-            }
-        return w.Done(smooth: false);
-    }
+    public static Mesh BentTube(float radius, float tube, float fromDeg, float toDeg, int segments = 16, int sides = 8) =>
+        Primitives.TubeArc(radius, tube, fromDeg * MathF.PI / 180f, toDeg * MathF.PI / 180f, Vector3.UnitZ, Vector3.UnitY, segments, sides, "BentTube");
 
     /// <summary>
     /// A surface of revolution round the X axis through the profile points (radius, x), smoothly shaded: a tyre,
@@ -178,7 +156,7 @@ public static class ShapeKit
     /// </summary>
     public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 32)
     {
-        var w = new Writer("Lathe");
+        var w = new MeshWriter("Lathe");
         int row = segments + 1;
         for (int p = 0; p < profile.Count; p++)
             for (int i = 0; i <= segments; i++)
@@ -196,8 +174,8 @@ public static class ShapeKit
                 int a = p * row + i, b = a + 1, c = a + row, dd = c + 1;
                 float ang = (i + 0.5f) / segments * MathF.Tau;
                 var o = new Vector3(outward2.Y, MathF.Cos(ang) * outward2.X, MathF.Sin(ang) * outward2.X);
-                w.TriFacing(a, b, c, o);
-                w.TriFacing(b, dd, c, o);
+                w.TriOutward(a, b, c, o);
+                w.TriOutward(b, dd, c, o);
             }
         }
         return w.Done(smooth: true);
@@ -227,52 +205,4 @@ public static class ShapeKit
 
     /// <summary>Two meshes as one (same material).</summary>
     public static Mesh Join(Mesh a, Mesh b) => new MeshBuilder().Add(a, Matrix4x4.Identity).Add(b, Matrix4x4.Identity).Build(a.Name);
-
-    sealed class Writer(string name)
-    {
-        readonly List<Vector3> _p = new(), _n = new();
-        readonly List<Vector2> _uv = new();
-        readonly List<int> _i = new();
-        public int Count => _p.Count;
-        public Vector3 N(int i) => _n[i];
-
-        public int Vertex(Vector3 p, Vector3 n, Vector2 uv) { _p.Add(p); _n.Add(n); _uv.Add(uv); return _p.Count - 1; }
-
-        /// <summary>Adds a triangle turned to face away from an inside point.</summary>
-        public void TriAway(int a, int b, int c, Vector3 inside)
-        {
-            var f = Vector3.Cross(_p[b] - _p[a], _p[c] - _p[a]);
-            var mid = (_p[a] + _p[b] + _p[c]) / 3f;
-            if (f.LengthSquared() < 1e-14f) return;
-            if (Vector3.Dot(f, mid - inside) < 0) (b, c) = (c, b);
-            _i.Add(a); _i.Add(b); _i.Add(c);
-        }
-
-        public void TriFacing(int a, int b, int c, Vector3 outward)
-        {
-            var f = Vector3.Cross(_p[b] - _p[a], _p[c] - _p[a]);
-            if (Vector3.Dot(f, outward) < 0) (b, c) = (c, b);
-            _i.Add(a); _i.Add(b); _i.Add(c);
-        }
-
-        public void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 inside)
-        {
-            var n = Vector3.Cross(c - a, d - b);
-            if (n.LengthSquared() < 1e-12f) n = Vector3.Cross(b - a, d - a);
-            if (n.LengthSquared() < 1e-12f) return;
-            n = Vector3.Normalize(n);
-            if (Vector3.Dot(n, (a + b + c + d) / 4f - inside) < 0) n = -n;
-            int i0 = Vertex(a, n, new Vector2(0, 1)), i1 = Vertex(b, n, new Vector2(1, 1));
-            int i2 = Vertex(c, n, new Vector2(1, 0)), i3 = Vertex(d, n, new Vector2(0, 0));
-            TriFacing(i0, i1, i2, n);
-            TriFacing(i0, i2, i3, n);
-        }
-
-        public Mesh Done(bool smooth)
-        {
-            var m = new Mesh { Name = name, Positions = _p.ToArray(), Normals = _n.ToArray(), Uvs = _uv.ToArray(), Indices = _i.ToArray() };
-            if (smooth) m.RecalculateNormals(); else m.MarkChanged();
-            return m;
-        }
-    }
 }

@@ -192,24 +192,41 @@ public static partial class CityBuilder
             for (int f = startFloor; f < floors; f++)
             {
                 float y = ground + (shopFront ? 0.6f : 0f) + f * Floor + Floor * 0.55f;
-                for (int i = 0; i < count; i++)
+                if (glassy)
                 {
-                    double roll = x.Rng.NextDouble();
-                    int slot = roll < 0.42 ? CityMesh.SlotGlass : roll < 0.85 ? CityMesh.SlotWarm : CityMesh.SlotCool;
-                    cell.Pane(new Vector3(faceCentre.X, y, faceCentre.Z) + along * (first + i * spacing), winW, winH, n, slot, Color.White);
+                    // Office floors: a band of glass in a few stretches, each lit or dark on its own.
+                    int parts = Math.Max(1, count / 4);
+                    float partW = count * spacing / parts;
+                    for (int i = 0; i < parts; i++)
+                        cell.Pane(new Vector3(faceCentre.X, y, faceCentre.Z) + along * (-count * spacing / 2 + (i + 0.5f) * partW), partW - 0.5f, winH, n, WindowSlot(x), Color.White);
                 }
+                else
+                    for (int i = 0; i < count; i++)
+                        cell.Pane(new Vector3(faceCentre.X, y, faceCentre.Z) + along * (first + i * spacing), winW, winH, n, WindowSlot(x), Color.White);
                 // Far away a floor of windows is one band; every other floor's band is lit at night.
                 if (f % 2 == 1)
                     cell.Pane(new Vector3(faceCentre.X, y, faceCentre.Z), count * spacing - 0.8f, winH, n, f % 4 == 1 ? CityMesh.SlotWarm : CityMesh.SlotGlass, Color.White, near: false, far: true);
             }
             if (shop)
             {
+                // Shop windows a few metres wide with piers between; some shops are shut for the night.
                 float sy = ground + 1.9f;
-                cell.Pane(new Vector3(faceCentre.X, sy, faceCentre.Z) + n * 0.01f, width * 0.8f, 2.4f, n, CityMesh.SlotWarm, Color.White, far: true);
+                int panes = Math.Max(1, (int)(width * 0.8f / 3.2f));
+                float paneW = width * 0.8f / panes;
+                int shopSlot = x.Chance(0.55f) ? CityMesh.SlotWarm : x.Chance(0.5f) ? CityMesh.SlotCool : CityMesh.SlotGlass;
+                for (int i = 0; i < panes; i++)
+                    cell.Pane(new Vector3(faceCentre.X, sy, faceCentre.Z) + n * 0.01f + along * (-width * 0.4f + (i + 0.5f) * paneW), paneW - 0.45f, 2.2f, n, shopSlot, Color.White, far: i == panes / 2);
                 float yaw = MathF.Atan2(n.X, n.Z) * MathUtil.Rad2Deg;
                 cell.Box(new Vector3(faceCentre.X, ground + 3.45f, faceCentre.Z) + n * 0.7f, new Vector3(width * 0.82f, 0.12f, 1.4f), x.Pick(Awnings), yaw, far: false);
             }
         }
+    }
+
+    /// <summary>A window dark at night, or lit warm or cool.</summary>
+    static int WindowSlot(Ctx x)
+    {
+        double roll = x.Rng.NextDouble();
+        return roll < 0.42 ? CityMesh.SlotGlass : roll < 0.85 ? CityMesh.SlotWarm : CityMesh.SlotCool;
     }
 
     // ---------------- parks, the lot, the riverside ----------------

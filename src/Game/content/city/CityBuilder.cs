@@ -45,8 +45,8 @@ public static partial class CityBuilder
                 var mr = MeshRenderer.On(o, cells[c, r].Near.Build($"block {c},{r}"), null);
                 mr.Materials = city.Materials.Slots;
                 mr.FarMesh = cells[c, r].Far.Build($"block {c},{r} far");
-                // A block (about 65 m in radius) turns plain beyond about 250 m.
-                mr.FarPixels = 150f;
+                // A block (about 65 m in radius) turns plain beyond about 190 m.
+                mr.FarPixels = 200f;
                 city.Blocks.Add(mr);
             }
         city.NightObjects.SetActive(false);

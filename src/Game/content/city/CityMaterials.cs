@@ -11,8 +11,8 @@ public sealed class CityMaterials
 {
     public readonly Material City = new("city", Color.White) { Glossiness = 0.06f };
     public readonly Material Glass = new("cityglass", Color.FromHex("#3a4a5c")) { Glossiness = 0.9f, Metallic = 0.3f };
-    public readonly Material Warm = Night("windowwarm", Color.FromHex("#4a5a6a"), Color.FromHex("#ffcf7a"), 1.25f);
-    public readonly Material Cool = Night("windowcool", Color.FromHex("#51606e"), Color.FromHex("#cfe6ff"), 1.05f);
+    public readonly Material Warm = Night("windowwarm", Color.FromHex("#4a5a6a"), Color.FromHex("#f2c27a"), 0.95f);
+    public readonly Material Cool = Night("windowcool", Color.FromHex("#51606e"), Color.FromHex("#bcd8f5"), 0.8f);
     public readonly Material Lamp = Night("streetlamp", Color.FromHex("#e8e4d6"), Color.FromHex("#fff0c8"), 2.2f);
     public readonly Material Water = new("water", new Color(0.16f, 0.33f, 0.45f, 0.86f)) { Glossiness = 0.95f, Transparent = true };
     /// <summary>The lit lamps of the traffic lights: red, amber, green.</summary>

@@ -16,8 +16,8 @@ public sealed class CityMesh
     static readonly Mesh UnitBox = Primitives.Box(1f, 1f, 1f);
     static readonly Mesh UnitQuad = Primitives.Quad(1f, 1f);
     static readonly Mesh UnitPlane = Primitives.Plane(1f, 1f);
-    static readonly Mesh UnitCylinder = Primitives.Cylinder(0.5f, 1f, 8);
-    static readonly Mesh Ball = Primitives.Sphere(0.5f, 7);
+    static readonly Mesh UnitCylinder = Primitives.Cylinder(0.5f, 1f, 6);
+    static readonly Mesh Ball = Primitives.Sphere(0.5f, 5);
     static readonly Mesh Cone = Primitives.Cone(0.5f, 0f, 1f, 7);
 
     public CityMesh()

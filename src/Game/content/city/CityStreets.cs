@@ -137,7 +137,7 @@ public static partial class CityBuilder
                 // On the corner of the pavement, just past the stop line, facing the oncoming drivers.
                 var foot = end + right * (CityLayout.RoadHalf - x.City.Graph.LaneOffset + 0.8f) + dir * 0.5f + new Vector3(0, CityLayout.Kerb, 0);
                 var cell = x.CellAt(foot);
-                cell.Cylinder(foot, 0.09f, 3.4f, CityPalette.Metal);
+                cell.Box(foot + new Vector3(0, 1.7f, 0), new Vector3(0.16f, 3.4f, 0.16f), CityPalette.Metal);
                 var box = foot + new Vector3(0, 3.85f, 0);
                 float yaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
                 cell.Box(box, new Vector3(0.45f, 1.25f, 0.35f), Color.FromHex("#22252a"), yaw);
@@ -162,7 +162,7 @@ public static partial class CityBuilder
     static void Lamp(Ctx x, Vector3 foot, Vector3 toRoad)
     {
         var cell = x.CellAt(foot);
-        cell.Cylinder(foot, 0.09f, 6.2f, CityPalette.Metal, far: false);
+        cell.Box(foot + new Vector3(0, 3.1f, 0), new Vector3(0.16f, 6.2f, 0.16f), CityPalette.Metal, far: false);
         var arm = foot + new Vector3(0, 6.1f, 0) + toRoad * 0.8f;
         float yaw = MathF.Atan2(toRoad.X, toRoad.Z) * MathUtil.Rad2Deg;
         cell.Box(arm, new Vector3(0.1f, 0.1f, 1.7f), CityPalette.Metal, yaw, far: false);
@@ -179,7 +179,7 @@ public static partial class CityBuilder
     static void Tree(Ctx x, Vector3 foot, float scale)
     {
         var cell = x.CellAt(foot);
-        cell.Cylinder(foot, 0.16f * scale, 2.4f * scale, CityPalette.Trunk);
+        cell.Box(foot + new Vector3(0, 1.2f * scale, 0), new Vector3(0.3f, 2.4f, 0.3f) * scale, CityPalette.Trunk, far: false);
         var leaf = x.Pick(LeafColours);
         cell.Sphere(foot + new Vector3(0, 3.4f * scale, 0), new Vector3(3.2f, 3.0f, 3.2f) * scale, leaf, far: true);
         if (x.Chance(0.5f)) cell.Sphere(foot + new Vector3(0.5f, 4.5f * scale, 0.3f), new Vector3(2.1f, 2f, 2.1f) * scale, leaf * 1.08f);

@@ -32,17 +32,26 @@ public static class TrafficCars
         Color.FromHex("#7a7f86"), Color.FromHex("#3f8fb0"), Color.FromHex("#8c4a24"), Color.FromHex("#e0671c"),
     };
 
-    static readonly Dictionary<(Runtime, int), Material> PaintCache = new();
     static Mesh _tyre, _tyreFar;
     static readonly Mesh[] _farBody = new Mesh[4];
 
-    /// <summary>The body-colour material for a colour of the table, shared by every car in that colour.</summary>
-    static Material PaintFor(Runtime rt, int colour)
+    /// <summary>The run's traffic paints: one material per colour of the table, shared by every car in it, and the police livery.</summary>
+    sealed class Paintshop
     {
-        if (PaintCache.TryGetValue((rt, colour), out var m)) return m;
-        m = new Material("trafficpaint" + colour, Paints[colour % Paints.Length]) { Glossiness = 0.85f, Metallic = 0.25f };
-        PaintCache[(rt, colour)] = m;
-        return m;
+        public readonly Material[] Colours = new Material[Paints.Length];
+        public readonly Material Police = new("policepaint", Color.FromHex("#f4f5f7")) { Glossiness = 0.85f, Metallic = 0.2f };
+
+        public Paintshop()
+        {
+            for (int i = 0; i < Paints.Length; i++) Colours[i] = new Material("trafficpaint" + i, Paints[i]) { Glossiness = 0.85f, Metallic = 0.25f };
+        }
+
+        public static Paintshop Of(Runtime rt)
+        {
+            var p = rt.Service<Paintshop>();
+            if (p == null) rt.SetService(p = new Paintshop());
+            return p;
+        }
     }
 
     /// <summary>Makes traffic car <paramref name="n"/>: its body (1 to 3) and colour follow from the number.</summary>
@@ -58,13 +67,16 @@ public static class TrafficCars
         int body = 1 + n % 3;
         var d = CarDesign.All[body];
         var mats = CarMaterials.Of(rt);
-        var paint = police ? PoliceLivery(rt) : PaintFor(rt, (n * 7 + n / 3) % Paints.Length);
+        var shop = Paintshop.Of(rt);
+        var paint = police ? shop.Police : shop.Colours[(n * 7 + n / 3) % Paints.Length];
         var slots = new[] { paint, mats.Glass, mats.Trim, mats.Chrome, mats.HeadLamp, mats.TailLamp };
 
         var root = new SceneObject(rt, (police ? "PoliceCar" : "TrafficCar") + n) { Tag = "Traffic" };
         var col = root.AddComponent<BoxCollider>();
-        col.Size = new Vector3(d.HalfWidth * 2f, 1.36f, d.Length);
-        col.Center = new Vector3(0, 0.7f, 0);
+        // The box stands on nothing: from 20 cm up (a kerb never catches it while it is steered back to its lane)
+        // to the roof.
+        col.Size = new Vector3(d.HalfWidth * 2f, 1.2f, d.Length);
+        col.Center = new Vector3(0, 0.8f, 0);
         col.Friction = 0.35f;
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = CarPrefab.Mass;
@@ -107,9 +119,6 @@ public static class TrafficCars
         car.Twin = Twin(rt, root, d, body, slots, mats);
         return car;
     }
-
-    static Material _police;
-    static Material PoliceLivery(Runtime rt) => _police ??= new Material("policepaint", Color.FromHex("#f4f5f7")) { Glossiness = 0.85f, Metallic = 0.2f };
 
     /// <summary>A light bar on the roof: a red lamp and a blue one, each shown by the police light script in turn.</summary>
     public static (SceneObject[] red, SceneObject[] blue) PoliceBar(Runtime rt, SceneObject root, CarDesign d, CarMaterials mats)

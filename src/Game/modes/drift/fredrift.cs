@@ -1,4 +1,3 @@
-using System.Collections;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.UI;
@@ -12,7 +11,7 @@ namespace GarageDrive.Game.Modes.Drift;
 /// </summary>
 public class fredrift : Behaviour
 {
-    public static readonly UiColor Red = new(1, 0, 0, 1);
+    public static readonly UiColor Red = PointFlash.Red;
 
     public float currentDriftPoint;
     public float totalDriftPoint;
@@ -24,7 +23,7 @@ public class fredrift : Behaviour
 
     protected DriftTally _tally = DriftTally.None;
     int _shownTotal = int.MinValue, _shownCurrent = int.MinValue;
-    Sequence _flash;
+    readonly PointFlash _flash = new();
 
     public override void OnStart()
     {
@@ -66,7 +65,7 @@ public class fredrift : Behaviour
         if (current != _shownCurrent)
         {
             _shownCurrent = current;
-            currentPointText.Value = current.ToString();
+            currentPointText.Value = NumberText.Of(current);
         }
     }
 
@@ -75,7 +74,7 @@ public class fredrift : Behaviour
         int total = (int)rounded;
         if (total == _shownTotal) return;
         _shownTotal = total;
-        totalPointText.Value = points + total;
+        totalPointText.Value = points.Length == 0 ? NumberText.Of(total) : points + total;
     }
 
     /// <summary>One tick of a running drift.</summary>
@@ -85,17 +84,6 @@ public class fredrift : Behaviour
     {
         // The ticks already running go on while the drift does.
         currentDriftPoint = 0;
-        totalPointText.Color = Red;
-        currentPointText.Color = Red;
-        if (_flash != null) StopSequence(_flash);
-        _flash = StartSequence(Unflash());
-    }
-
-    IEnumerator Unflash()
-    {
-        yield return Wait.Seconds(0.5f);
-        totalPointText.Color = UiColor.White;
-        currentPointText.Color = driftc;
-        _flash = null;
+        _flash.Knock(this, totalPointText, UiColor.White, currentPointText, driftc);
     }
 }

@@ -14,7 +14,9 @@ public sealed class Paraver : Behaviour
     public Text totalmoney;
     public Text givemoneytex;
     public float givemoney;
-    public float _givemoney;
+    /// <summary>The balance before the reward: a double, which holds every whole amount the store can (a float drops the
+    /// last digits of a large balance).</summary>
+    public double _givemoney;
     public float money;
     public ParkLevelManager parklvlmanager;
     public ParkManager parkmanager;
@@ -28,11 +30,11 @@ public sealed class Paraver : Behaviour
         {
             int reward = ParkRewards.For(level);
             var prefs = Runtime.Prefs;
-            prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + reward);
+            Money.Pay(prefs, reward);
             money = reward;
             Log($"park reward {reward}");
         }
-        float before = Runtime.Prefs.GetInt(Keys.paras) - money;
+        double before = (double)Runtime.Prefs.GetInt(Keys.paras) - money;
         totalmoney.Value = Show(before);
         _givemoney = before;
     }
@@ -45,5 +47,5 @@ public sealed class Paraver : Behaviour
         totalmoney.Value = Show(_givemoney + givemoney);
     }
 
-    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+    static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

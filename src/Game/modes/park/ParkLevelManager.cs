@@ -30,22 +30,7 @@ public sealed class ParkLevelManager : Behaviour
         ControlsCanvas.SetActive(false);
         levelnumberobj.SetActive(true);
 
-        int stored = Runtime.Prefs.GetInt(Keys.parklvl);
-        int level = stored;
-        if (level < 1 || level > levels.Count)
-        {
-            // The garage writes 1..18; anything else (a fresh store, an old save) plays the first level.
-            Log($"parklvl {stored} is no level; playing level 1");
-            level = 1;
-        }
-        PlayedLevel = level;
-        foreach (var l in levels) l.SetActive(false);
-        levels[level - 1].SetActive(true);
-        levelnumbertext.Value = "Level " + level;
-
-        Player = Runtime.Find("Player(Drift)");
-        SpawnPoint = Runtime.Find("SpawnPoint");
-        Player.GetComponent<Rigidbody>().Frozen = true;
+        PlayedLevel = LevelChoice.Start(this, Keys.parklvl, levels, levelnumbertext, out Player, out SpawnPoint);
         Invoke(cagir, 0.2f);
     }
 
@@ -71,12 +56,15 @@ public sealed class ParkLevelManager : Behaviour
         Missionstart.SetActive(true);
     }
 
-    /// <summary>Writes the next level number and starts it; after the last level the garage opens.</summary>
+    /// <summary>
+    /// Writes the next level number and starts it; after the last level the garage opens. Only the last level itself
+    /// goes back: a stored number beyond it loads the park scene, which plays the first level for it.
+    /// </summary>
     public void nextlevel()
     {
         int current = Runtime.Prefs.GetInt(Keys.parklvl);
         Runtime.Prefs.SetInt(Keys.parklvl, current + 1);
-        if (current == 18) Runtime.LoadScene("Garage");
+        if (current == ModeLevels.Count) Runtime.LoadScene("Garage");
         else Runtime.LoadScene("ParkLevels");
     }
 

@@ -219,7 +219,7 @@ public sealed class ParkManager : Behaviour
         if (n < 1) return;
         var prefs = Runtime.Prefs;
         if (prefs.GetInt(Keys.PerfectLevel) <= n) prefs.SetInt(Keys.PerfectLevel, n);
-        if (n <= 17 && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
+        if (n < ModeLevels.Count && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
         Log($"park level {n} finished");
     }
 

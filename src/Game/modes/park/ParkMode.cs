@@ -72,6 +72,14 @@ public static class ParkMode
             m.gamemusic = f.Music; m.crashses = f.Crash; m.signalof = signalOff;
             m.parksensor = sensorObj;
         });
+        // Where to go next: the open stop of the played level, zones first, then the spot.
+        var (arrow, beacon) = NextStop.MakeMarks(rt);
+        var stops = levels.Select(l => l.Zones.Select(z => z.Owner).Append(l.Spot).ToArray()).ToArray();
+        f.Player.Add<NextStop>(n =>
+        {
+            n.arrow = arrow; n.beacon = beacon; n.controls = hud.DriveCanvas;
+            n.stops = () => loader.PlayedLevel > 0 ? stops[loader.PlayedLevel - 1] : null;
+        });
         hud.CanvasFinish.Add<Paraver>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
         loader.levels.AddRange(levels.Select(l => l.Root));
         // Nothing of a level shows before the loader picks one.

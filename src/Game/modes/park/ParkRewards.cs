@@ -1,10 +1,10 @@
+using GarageDrive.Game.Progress;
+
 namespace GarageDrive.Game.Modes.Park;
 
 /// <summary>The money each park level pays when it is won (the parkour levels pay the same).</summary>
 public static class ParkRewards
 {
-    public const int LevelCount = 18;
-
     static readonly int[] Rewards =
     {
         1000, 1500, 1700, 1500, 1650, 1163,
@@ -13,5 +13,5 @@ public static class ParkRewards
     };
 
     /// <summary>Reward of level 1..18; 0 for any other number.</summary>
-    public static int For(int level) => level >= 1 && level <= LevelCount ? Rewards[level - 1] : 0;
+    public static int For(int level) => level >= 1 && level <= ModeLevels.Count ? Rewards[level - 1] : 0;
 }

@@ -106,6 +106,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _q = Quality.Current(rt);
         _sun = _settings.FindSun(rt);
         if (_static.NeedsRebuild(_world)) _static.Rebuild(_world);
+        if (_world.MeshVersion != _uploadedVersion) UploadNew();
         Rlgl.DrawRenderBatchActive();
         PrepareTexts();
 
@@ -162,6 +163,25 @@ public sealed unsafe partial class RenderBackend : IDisposable
             RenderProfile.Mark("scene");
         }
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
+    int _uploadedVersion = -1;
+
+    /// <summary>
+    /// Uploads every mesh (near and far) of the renderers that have come on, at once: a moving camera then never pays
+    /// for an upload (and its garbage) the first time something comes near.
+    /// </summary>
+    void UploadNew()
+    {
+        _uploadedVersion = _world.MeshVersion;
+        var meshes = _world.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (r.Static) continue;
+            if (r.Mesh != null) _meshes.Get(r.Mesh);
+            if (r.FarMesh != null) _meshes.Get(r.FarMesh);
+        }
     }
 
     void DrawWindowCameras(int width, int height)
@@ -480,12 +500,18 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rl.UnloadShader(_depthShader);
     }
 
-    /// <summary>Forgets everything uploaded for the last scene (called after a scene load).</summary>
+    /// <summary>
+    /// Forgets everything uploaded for the last scene (called after a scene load). Textures and sprites that scenes
+    /// make in code are new objects on every load, so their pictures are freed here too; a picture shared across
+    /// scenes is simply uploaded again the first time it is drawn.
+    /// </summary>
     public void SceneChanged()
     {
         _meshes.Clear();
         _static.Clear();
         _targetDrawn.Clear();
+        _textures.Clear();
+        UiPainter.ForgetSprites();
         ClearTexts();
     }
 }

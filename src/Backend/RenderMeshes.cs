@@ -11,6 +11,8 @@ sealed class GpuChunk
 {
     public RlMesh Mesh;
     public int ElementCount;
+    /// <summary>For a mesh whose vertices alone change: the mesh's vertex behind each of the chunk's vertices.</summary>
+    public int[] Source;
 }
 
 /// <summary>A mesh on the graphics card: one list of chunks per submesh.</summary>
@@ -18,6 +20,7 @@ sealed class GpuMesh
 {
     public GpuChunk[][] SubMeshes;
     public int Version;
+    public int VertexCount;
 
     public void Unload()
     {
@@ -40,12 +43,44 @@ sealed unsafe class GpuMeshCache
         if (_map.TryGetValue(mesh, out var g))
         {
             if (g.Version == mesh.Version) return g;
+            if (mesh.VerticesOnly && g.VertexCount == mesh.VertexCount)
+            {
+                Rewrite(g, mesh);
+                return g;
+            }
             g.Unload();
             _map.Remove(mesh);
         }
         g = Upload(mesh);
         _map[mesh] = g;
         return g;
+    }
+
+    /// <summary>Writes a mesh's changed vertices into its uploaded chunks, where they are.</summary>
+    static void Rewrite(GpuMesh g, Mesh mesh)
+    {
+        g.Version = mesh.Version;
+        foreach (var sub in g.SubMeshes)
+            foreach (var c in sub)
+            {
+                var m = c.Mesh;
+                var pos = m.VerticesAs<Vector3>();
+                var nor = m.NormalsAs<Vector3>();
+                var col = m.ColorsAs<byte>();
+                var src = c.Source;
+                for (int j = 0; j < src.Length; j++)
+                {
+                    int v = src[j];
+                    pos[j] = mesh.Positions[v];
+                    nor[j] = mesh.Normals[v];
+                    var (r, gg, b, a) = mesh.Colors != null ? mesh.Colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+                    col[j * 4] = r; col[j * 4 + 1] = gg; col[j * 4 + 2] = b; col[j * 4 + 3] = a;
+                }
+                // Buffers 0, 2 and 3 of a raylib mesh: positions, normals, colours.
+                Rl.UpdateMeshBuffer(m, 0, m.Vertices, src.Length * 12, 0);
+                Rl.UpdateMeshBuffer(m, 2, m.Normals, src.Length * 12, 0);
+                Rl.UpdateMeshBuffer(m, 3, m.Colors, src.Length * 4, 0);
+            }
     }
 
     public void Forget(Mesh mesh)
@@ -58,7 +93,7 @@ sealed unsafe class GpuMeshCache
     public static GpuMesh Upload(Mesh mesh)
     {
         int subs = mesh.SubMeshCount;
-        var result = new GpuMesh { Version = mesh.Version, SubMeshes = new GpuChunk[subs][] };
+        var result = new GpuMesh { Version = mesh.Version, VertexCount = mesh.VertexCount, SubMeshes = new GpuChunk[subs][] };
         var remap = new int[mesh.VertexCount];
         for (int s = 0; s < subs; s++)
         {
@@ -81,7 +116,9 @@ sealed unsafe class GpuMeshCache
                         if (remap[v] < 0) { remap[v] = verts.Count; verts.Add(v); }
                     }
                 }
-                chunks.Add(MakeChunk(mesh, verts, start, i, remap));
+                var chunk = MakeChunk(mesh, verts, start, i, remap);
+                if (mesh.VerticesOnly) chunk.Source = verts.ToArray();
+                chunks.Add(chunk);
                 start = i;
             }
             result.SubMeshes[s] = chunks.ToArray();

@@ -172,11 +172,17 @@ public static class UiPainter
         }
     }
 
-    /// <summary>Frees sprite textures and font atlases (window closing).</summary>
-    public static void Unload()
+    /// <summary>Frees the sprites' textures (a scene load: the sprites of the scene that ended are never drawn again).</summary>
+    public static void ForgetSprites()
     {
         foreach (var (tex, _) in Textures.Values) if (tex.Id != 0) Raylib.UnloadTexture(tex);
         Textures.Clear();
+    }
+
+    /// <summary>Frees sprite textures and font atlases (window closing).</summary>
+    public static void Unload()
+    {
+        ForgetSprites();
         FontAtlas.Unload();
         TextLayout.Measurer = null;
         _measurerSet = false;

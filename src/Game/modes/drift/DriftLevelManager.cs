@@ -1,0 +1,70 @@
+using System.Numerics;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Drift;
+
+/// <summary>
+/// Starts the drift level the garage chose: shows only that level and its banner, holds the car still, puts it on the
+/// level's spawn point 0.2 s in and lets it go half a second later.
+/// </summary>
+public sealed class DriftLevelManager : Behaviour
+{
+    public const string SceneName = "DriftLevels";
+
+    public List<SceneObject> levels = new();
+    public SceneObject Player;
+    public SceneObject SpawnPoint;
+    public SceneObject wrongwarn;
+    public SceneObject missionstart;
+    public SceneObject levelnumberobj;
+    public Text levelnumbertext;
+
+    /// <summary>The level number this play runs (1..18), after an unknown stored number was replaced.</summary>
+    public int PlayedLevel { get; private set; }
+
+    public override void OnStart()
+    {
+        levelnumberobj.SetActive(true);
+        wrongwarn.SetActive(false);
+
+        PlayedLevel = LevelChoice.Start(this, Keys.drftlvl, levels, levelnumbertext, out Player, out SpawnPoint);
+        Invoke(cagir, 0.2f);
+    }
+
+    /// <summary>Puts the car on the spawn point; it is let go half a second later.</summary>
+    public void cagir()
+    {
+        var rb = Player.GetComponent<Rigidbody>();
+        Player.Transform.SetPositionAndRotation(SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        Invoke(rigidac, 0.5f);
+    }
+
+    /// <summary>Lets the car go and shows the start message.</summary>
+    public void rigidac()
+    {
+        Player.GetComponent<Rigidbody>().Frozen = false;
+        missionstart.SetActive(true);
+    }
+
+    /// <summary>Writes the next level number and starts it; past the last level the garage opens.</summary>
+    public void nextlevel()
+    {
+        int current = Runtime.Prefs.GetInt(Keys.drftlvl);
+        Runtime.Prefs.SetInt(Keys.drftlvl, current + 1);
+        if (current >= 18) Runtime.LoadScene("Garage");
+        else Runtime.LoadScene(SceneName);
+    }
+
+    /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
+    public int ActiveLevel()
+    {
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i] != null && levels[i].ActiveSelf) return i + 1;
+        return 0;
+    }
+}

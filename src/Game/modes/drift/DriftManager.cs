@@ -1,0 +1,234 @@
+using System.Numerics;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Modes.Drift;
+
+/// <summary>
+/// The play script on the player's car in a drift level. Points run at 62.5 a second while the car drifts and are
+/// banked a second after the slide ends; a knock throws the drift in progress away. The clock runs down from the
+/// level's time; the "Finish" line wins, and the clock, a third counted crash or a "GameOver" trigger lose. A win
+/// turns the total into the level's score (never below 4000), a quarter of it into money, and opens the next level.
+/// </summary>
+public sealed class DriftManager : Behaviour
+{
+    public static readonly UiColor Red = PointFlash.Red;
+    /// <summary>Where a car that fell off the course is put back, the same on every course.</summary>
+    public static readonly Vector3 FallReset = new(-33f, 0.08f, -47f);
+    public const float FallHeight = -23f;
+
+    public DriftLevelManager lvlmanager;
+    public Text LifeLabel;
+    public SceneObject GameResult;
+    public SceneObject CanvasOver;
+    public SceneObject CanvasFinish;
+    public bool gameoverf;
+    public bool finishf;
+    public bool crashed;
+    public float crashedsay;
+    public AudioSource gamemusic, crashses;
+    public int crash;
+    public float currentDriftPoint;
+    public float totalDriftPoint;
+    public int inttoplam;
+    public int money;
+    public Text currentPointText, totalPointText, timeLeftText;
+    public float driftdevam = 1f;
+    public float driftsay = 1f;
+    public float pointCoefficient = 1.25f;
+    public float time = 100f;
+    public UiColor driftc, totalc;
+    public SceneObject driftcanvas;
+    public VehicleController carControllerScript;
+    public string points = "", timeLeft = "";
+
+    // What the texts show now: they are rebuilt only when the number on them changes.
+    int _shownTotal = int.MinValue, _shownCurrent = int.MinValue, _shownTime = int.MinValue, _shownCrash = int.MinValue;
+    readonly PointFlash _flash = new();
+
+    public override void OnStart()
+    {
+        finishf = false;
+        lvlmanager = FindFirst<DriftLevelManager>();
+        driftc = currentPointText.Color;
+        totalc = totalPointText.Color;
+        pointCoefficient = 1.25f;
+        points = "";
+        timeLeft = "";
+        carControllerScript = GetComponent<VehicleController>();
+        VehicleSettings.Of(Runtime).BehaviourPreset = 2;
+        crashedsay = 0;
+        crashed = false;
+        CanvasOver.SetActive(false);
+        CanvasFinish.SetActive(false);
+        gamemusic?.Play();
+        crash = 0;
+        driftcanvas.SetActive(true);
+        currentPointText.Owner.SetActive(true);
+        totalPointText.Owner.SetActive(true);
+        timeLeftText.Owner.SetActive(true);
+    }
+
+    public override void OnFrame()
+    {
+        ShowTotal();
+        if (gameoverf) time = 0;
+        Scoring();
+        ClockAndFall();
+        if (crash != _shownCrash)
+        {
+            _shownCrash = crash;
+            LifeLabel.Value = crash.ToString("0") + "/3";
+        }
+        if (crashed)
+        {
+            crashedsay += DeltaTime;
+            if (crashedsay >= 3) { crashed = false; crashedsay = 0; }
+        }
+        if (crash > 2)
+        {
+            GameOver();
+            crash = 0;
+        }
+    }
+
+    void ShowTotal()
+    {
+        int total = (int)MathF.Ceiling(totalDriftPoint);
+        if (total == _shownTotal) return;
+        _shownTotal = total;
+        totalPointText.Value = NumberText.Of(total);
+    }
+
+    void Scoring()
+    {
+        driftcanvas.SetActive(currentDriftPoint > 0);
+        if (gameoverf || finishf) return;
+        if (carControllerScript.DriftingNow)
+        {
+            driftdevam = 1;
+            driftsay = 1;
+            currentDriftPoint += driftdevam * (pointCoefficient * DeltaTime * 50f);
+        }
+        else
+        {
+            driftdevam = 0;
+            driftsay -= DeltaTime;
+            if (driftsay <= 0)
+            {
+                Bank();
+                driftcanvas.SetActive(false);
+                driftsay = 100;
+            }
+        }
+        int current = (int)MathF.Ceiling(currentDriftPoint);
+        if (current != _shownCurrent)
+        {
+            _shownCurrent = current;
+            currentPointText.Value = NumberText.Of(current);
+        }
+        time -= DeltaTime;
+        ShowTime();
+        if (time <= 3) timeLeftText.Color = Red;
+    }
+
+    void ShowTime()
+    {
+        int shown = (int)MathF.Round(time, MidpointRounding.ToEven);
+        if (shown == _shownTime) return;
+        _shownTime = shown;
+        timeLeftText.Value = timeLeft.Length == 0 ? NumberText.Of(shown) : timeLeft + shown;
+    }
+
+    /// <summary>Adds the drift in progress to the total.</summary>
+    void Bank()
+    {
+        totalDriftPoint += currentDriftPoint;
+        currentDriftPoint = 0;
+    }
+
+    void ClockAndFall()
+    {
+        if (time <= 0 && !gameoverf)
+        {
+            if (carControllerScript.DriftingNow) Bank();
+            time = 0;
+            ShowTime();
+            GameOver();
+        }
+        if (Transform.Position.Y < FallHeight)
+        {
+            Log("fell off the course; back at the reset point");
+            Transform.Position = FallReset;
+        }
+    }
+
+    public void GameOver()
+    {
+        totalPointText.Value = points + (int)MathF.Ceiling(totalDriftPoint);
+        _shownTotal = (int)MathF.Ceiling(totalDriftPoint);
+        gamemusic?.Stop();
+        gameoverf = true;
+        carControllerScript.ControlEnabled = false;
+        carControllerScript.KillEngine();
+        GameResult.SetActive(true);
+        CanvasOver.SetActive(true);
+        CanvasFinish.SetActive(false);
+        Log("drift level over");
+    }
+
+    public void Finish()
+    {
+        inttoplam = int.Parse(points + (int)MathF.Ceiling(totalDriftPoint));
+        if (inttoplam < 4000) inttoplam = Runtime.Random.Range(4000, 6000);
+        money = inttoplam / 4;
+        finishf = true;
+        gamemusic?.Stop();
+        carControllerScript.ControlEnabled = false;
+        carControllerScript.KillEngine();
+        GameResult.SetActive(true);
+        CanvasFinish.SetActive(true);
+        CanvasOver.SetActive(false);
+
+        int n = lvlmanager != null ? lvlmanager.ActiveLevel() : 0;
+        if (n < 1) return;
+        var prefs = Runtime.Prefs;
+        prefs.SetInt(Keys.drp(n), inttoplam);
+        prefs.SetInt(Keys.drftlvl, n <= 17 ? n + 1 : 18);
+        if (n <= 17 && prefs.GetInt(Keys.drOpenLevel) <= n + 1) prefs.SetInt(Keys.drOpenLevel, n + 1);
+        Log($"drift level {n} finished: total {totalDriftPoint:0.0}, score {inttoplam}, reward {money}");
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (!finishf && !crashed)
+        {
+            crash++;
+            crashses?.Play();
+            crashed = true;
+            Log($"crash {crash} ({collision.Other?.Name}) at {Runtime.Clock.Time:0.00}");
+        }
+        currentDriftPoint = 0;
+        _flash.Knock(this, totalPointText, totalc, currentPointText, driftc);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (gameoverf) return;
+        var name = other.Owner.Name;
+        if (name == "Finish")
+        {
+            Finish();
+            Bank();
+        }
+        else if (name == "GameOver")
+        {
+            GameOver();
+            crash = 0;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Drift;
+
+/// <summary>
+/// On the success panel of a drift level: pays the reward the play script worked out from the score into "paras" the
+/// moment the panel first shows, then counts it up on screen, 5 × the time scale a frame.
+/// </summary>
+public sealed class Paraverdrift : Behaviour
+{
+    public Text totalmoney;
+    public Text givemoneytex;
+    public float givemoney;
+    public float _givemoney;
+    public float money;
+    public DriftManager driftcode;
+
+    public override void OnStart()
+    {
+        money = driftcode.money;
+        var prefs = Runtime.Prefs;
+        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + (int)money);
+        Log($"drift reward {(int)money}");
+        driftcode = Find("Player(Drift)")?.GetComponent<DriftManager>() ?? driftcode;
+        float before = prefs.GetInt(Keys.paras) - money;
+        totalmoney.Value = Show(before);
+        _givemoney = before;
+    }
+
+    public override void OnFrame()
+    {
+        money = driftcode.money;
+        givemoneytex.Value = "+" + Show(givemoney);
+        if (givemoney >= money) givemoney = money;
+        else givemoney += 5f * Runtime.Clock.TimeScale;
+        totalmoney.Value = Show(_givemoney + givemoney);
+    }
+
+    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Race;
+
+/// <summary>The lap marker on the line: the player crossing it starts the second lap ("2 / 1" becomes "2 / 2").</summary>
+public sealed class LapUp : Behaviour
+{
+    public Text LapText;
+    public SceneObject Lap2anim;
+    bool _passed;
+
+    public override void OnStart() => LapText.Value = "2 / 1";
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (_passed || !RaceTags.Is(other, RaceTags.Player)) return;
+        _passed = true;
+        LapText.Value = "2 / 2";
+        Lap2anim.SetActive(true);
+        StartSequence(Announce());
+    }
+
+    IEnumerator Announce()
+    {
+        yield return Wait.Seconds(2);
+        Lap2anim.SetActive(false);
+        yield return Wait.Seconds(1);
+        Destroy(Owner);
+    }
+}
+
+/// <summary>The two cars of a race tell the triggers apart by their tags only.</summary>
+public static class RaceTags
+{
+    public const string Player = "Player", Racer = "Racer";
+
+    public static bool Is(Collider c, string tag) => c.Owner.Tag == tag || c.AttachedRigidbody?.Owner.Tag == tag;
+}

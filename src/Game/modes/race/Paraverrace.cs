@@ -1,0 +1,37 @@
+using System.Globalization;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Race;
+
+/// <summary>On the win panel: counts the reward (already paid at the line) and the money total up, 5 × the time scale a frame.</summary>
+public sealed class Paraverrace : Behaviour
+{
+    public Text totalmoney;
+    public Text givemoneytex;
+    public float givemoney;
+    float _givemoney;
+    float money;
+    public RaceFinish finishcode;
+
+    float Reward => RaceFinish.PayPerSecond * (float)finishcode.sureint;
+
+    public override void OnStart()
+    {
+        money = Reward;
+        _givemoney = Runtime.Prefs.GetInt(Keys.paras) - money;
+        totalmoney.Value = Show(_givemoney);
+    }
+
+    public override void OnFrame()
+    {
+        money = Reward;
+        givemoneytex.Value = "+" + Show(givemoney);
+        if (givemoney >= money) givemoney = money;
+        else givemoney += 5f * Runtime.Clock.TimeScale;
+        totalmoney.Value = Show(_givemoney + givemoney);
+    }
+
+    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,34 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Modes.Race;
+
+/// <summary>
+/// The race clock in whole seconds (halves to even), and the stored time of the last race won ("RaceTimeScore"):
+/// once the clock has been stopped after more than 5 s of racing, the time it shows is the one stored.
+/// </summary>
+public sealed class RaceTime : Behaviour
+{
+    public Text RaceTimeTex;
+    public float time;
+    public bool say;
+    public Text RiceTimeScores;
+
+    // What the texts show, so they are written (and their digits made) only when the number changes.
+    int _shownScore = int.MinValue, _shownTime = int.MinValue;
+
+    public override void OnPhysicsStep()
+    {
+        var prefs = Runtime.Prefs;
+        int score = prefs.GetInt(Keys.RaceTimeScore);
+        if (score != _shownScore) { _shownScore = score; RiceTimeScores.Value = score.ToString(); }
+        if (say)
+        {
+            time += DeltaTime;
+            int shown = (int)Math.Round(time, MidpointRounding.ToEven);
+            if (shown != _shownTime) { _shownTime = shown; RaceTimeTex.Value = shown.ToString(); }
+        }
+        if (!say && time > 5f && int.TryParse(RaceTimeTex.Value, out var t)) prefs.SetInt(Keys.RaceTimeScore, t);
+    }
+}

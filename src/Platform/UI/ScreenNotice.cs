@@ -1,0 +1,76 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Platform.UI;
+
+/// <summary>
+/// A line of news for the player near the top of the screen, over every scene: "Progress cannot be saved ...",
+/// "Progress is saved again." It survives scene loads, lets the pointer through, shows each message for
+/// <see cref="ShowFor"/> seconds of real time, and takes the store's messages as they come.
+/// </summary>
+public sealed class ScreenNotice : Behaviour
+{
+    public const string ObjectName = "ScreenNotice";
+    public const int SortOrder = 1000;
+    public const float ShowFor = 6f;
+
+    public Text label;
+    public SceneObject strip;
+    float _left;
+    int _seenFromStore;
+
+    /// <summary>The notice of this runtime, made the first time it is asked for.</summary>
+    public static ScreenNotice Of(Runtime rt)
+    {
+        var n = rt.Service<ScreenNotice>();
+        if (n != null && !n.Owner.IsDestroyed) return n;
+        n = Make();
+        rt.SetService(n);
+        return n;
+    }
+
+    /// <summary>Shows <paramref name="text"/> for a few seconds on top of whatever scene is up.</summary>
+    public static void Show(Runtime rt, string text) => Of(rt).Say(text);
+
+    static ScreenNotice Make()
+    {
+        var canvas = Ui.Canvas(ObjectName, SortOrder);
+        canvas.Owner.SurviveLoads();
+        // Below the top row of a scene's buttons and counters, above what the scene shows in the middle.
+        var size = new Vector2(960, 50);
+        var panel = Ui.Image(canvas.Transform, "Strip", new UiColor(0.1f, 0.08f, 0.06f, 0.88f), size);
+        panel.RaycastTarget = false;
+        panel.CornerRadius = 12;
+        panel.OutlineWidth = 2;
+        panel.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
+        panel.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -215), size);
+        var text = Ui.Text(panel.Transform, "Label", "", 22, new UiColor(1f, 0.86f, 0.5f));
+        text.Rect.Stretch(20, 20, 4, 4);
+        text.BestFit = true;
+        var n = canvas.Owner.AddComponent<ScreenNotice>();
+        n.label = text;
+        n.strip = panel.Owner;
+        panel.Owner.SetActive(false);
+        return n;
+    }
+
+    public void Say(string text)
+    {
+        label.Value = text;
+        strip.SetActive(true);
+        _left = ShowFor;
+    }
+
+    public override void OnFrame()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.NoticeCount != _seenFromStore)
+        {
+            _seenFromStore = prefs.NoticeCount;
+            Say(prefs.LastNotice);
+        }
+        if (_left <= 0) return;
+        _left -= Runtime.Clock.UnscaledDeltaTime;
+        if (_left <= 0) strip.SetActive(false);
+    }
+}

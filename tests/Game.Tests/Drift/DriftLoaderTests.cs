@@ -1,0 +1,145 @@
+using System.Numerics;
+using GarageDrive.Game.Modes.Drift;
+using GarageDrive.Platform.Physics;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Drift;
+
+/// <summary>The drift loader in the real scene: the chosen level, the start timeline, next level and restart.</summary>
+public class DriftLoaderTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(18, 18)]
+    [InlineData(0, 1)]
+    [InlineData(19, 1)]
+    [InlineData(-4, 1)]
+    public void The_stored_level_is_the_one_shown_and_an_unknown_one_plays_level_1_with_one_log_line(int stored, int played)
+    {
+        using var f = new DriftFixture(stored);
+        f.Rt.Frame(0.02f);
+        Assert.Equal(played, f.Loader.ActiveLevel());
+        Assert.Equal("Level " + played, f.Find("LevelText").GetComponent<GarageDrive.Platform.UI.Text>().Value);
+        for (int n = 1; n <= 18; n++) Assert.Equal(n == played, f.Find("Level " + n).ActiveSelf);
+        int lines = f.Rt.Log.Lines.Count(l => l.Contains("is no level"));
+        Assert.Equal(stored == played ? 0 : 1, lines);
+        // The clock starts at the course's own time.
+        Assert.InRange(f.Play.time, DriftLevelLayouts.Get(played).Time - 0.1f, DriftLevelLayouts.Get(played).Time);
+    }
+
+    [Fact]
+    public void The_car_is_held_placed_at_0_2_s_and_let_go_at_0_7_s()
+    {
+        using var f = new DriftFixture(3);
+        var rb = f.Car.GetComponent<Rigidbody>();
+        f.Rt.Frame(0.02f);
+        Assert.True(rb.Frozen);
+        Assert.False(f.Shown("Missionstart"));
+        f.Run(0.2f);
+        var spawn = DriftLevelLayouts.Get(3).Spawn;
+        Assert.True(Vector3.Distance(f.Car.Transform.Position, spawn + new Vector3(0, 0.3f, 0)) < 0.05f);
+        Assert.True(rb.Frozen);
+        f.Run(0.5f);
+        Assert.False(rb.Frozen);
+        Assert.True(f.Shown("Missionstart"));
+        Assert.False(f.Shown("wrongwarn"));
+    }
+
+    [Theory]
+    [InlineData(5, false, "DriftLevels", 6)]
+    [InlineData(17, false, "DriftLevels", 18)]
+    [InlineData(18, false, "Garage", 19)]
+    [InlineData(5, true, "DriftLevels", 7)]   // a win stored 6 already
+    [InlineData(17, true, "Garage", 19)]      // a win on 17 stored 18
+    [InlineData(18, true, "Garage", 19)]
+    public void Next_level_moves_one_on_from_the_stored_level_and_past_the_last_returns_to_the_garage(int level, bool won, string scene, int stored)
+    {
+        using var f = new DriftFixture(level);
+        f.Run(1f);
+        if (won) f.Play.Finish();
+        f.Loader.nextlevel();
+        f.Rt.Frame(0.02f);
+        Assert.Equal(scene, f.Rt.ActiveSceneName);
+        Assert.Equal(stored, f.Rt.Prefs.GetInt("drftlvl"));
+    }
+
+    [Theory]
+    [InlineData(5, true, 6)]
+    [InlineData(5, false, 5)]
+    [InlineData(18, true, 18)]
+    public void Restart_plays_the_stored_level_which_a_win_has_moved_on(int level, bool won, int next)
+    {
+        using var f = new DriftFixture(level);
+        f.Run(1f);
+        if (won) f.Play.Finish();
+        f.Rt.FindFirst<Buttonsdrift>().Restart();
+        f.Run(0.1f);
+        Assert.Equal("DriftLevels", f.Rt.ActiveSceneName);
+        Assert.Equal(next, f.Loader.ActiveLevel());
+    }
+
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 18).Select(i => new object[] { i });
+
+    /// <summary>The reset point is the same on every course: there must be open road or ground to drive on there.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_course_has_open_solid_ground_at_the_fall_reset_point(int level)
+    {
+        using var f = new DriftFixture(level);
+        f.Rt.Frame(0.02f);
+        var world = PhysicsWorld.Of(f.Rt);
+        var at = DriftManager.FallReset;
+        // Solid ground a few centimetres under the reset height, all round the spot a car takes.
+        foreach (var (dx, dz) in new[] { (0f, 0f), (-2f, -3f), (2f, -3f), (-2f, 3f), (2f, 3f) })
+        {
+            Assert.True(world.Raycast(at + new Vector3(dx, 3f, dz), -Vector3.UnitY, out var hit, 10f), $"no ground at {dx},{dz}");
+            Assert.False(hit.Collider.IsTrigger);
+            Assert.InRange(hit.Point.Y, at.Y - 0.2f, at.Y + 0.02f);
+        }
+        // Nothing solid stands in the car's way there.
+        var found = new List<Collider>();
+        world.OverlapBounds(at + new Vector3(-4, 0.2f, -6), at + new Vector3(4, 2.5f, 6), found);
+        Assert.DoesNotContain(found, c => c.Owner.Name != "Player(Drift)");
+    }
+
+    [Fact]
+    public void A_car_that_falls_below_the_course_is_put_back_at_the_reset_point_and_drives_on()
+    {
+        using var f = new DriftFixture(8);
+        f.Run(1f);
+        var rb = f.Car.GetComponent<Rigidbody>();
+        f.Car.Transform.Position = new Vector3(0, -24f, 0);
+        f.Rt.Frame(0.02f);
+        Assert.True(Vector3.Distance(f.Car.Transform.Position, DriftManager.FallReset) < 0.5f);
+        f.Run(2f);
+        Assert.InRange(f.Car.Transform.Position.Y, -0.3f, 0.3f);
+        Assert.False(f.Play.gameoverf);
+    }
+}
+
+/// <summary>What the player sees of a drift level once it starts, and the pause menu it shares with the other modes.</summary>
+public class DriftHudTests
+{
+    [Fact]
+    public void The_drift_interface_shows_crashes_level_time_and_total_and_hides_the_slide_and_warning()
+    {
+        using var f = new DriftFixture(12);
+        f.Run(1f);
+        string Text(string name) => f.Find(name).GetComponent<GarageDrive.Platform.UI.Text>().Value;
+        Assert.Equal("0/3", Text("LifeLabel"));
+        Assert.Equal("Level 12", Text("LevelText"));
+        Assert.Equal("0", Text("totalPointText"));
+        Assert.Equal(((int)MathF.Round(DriftLevelLayouts.Get(12).Time - 1f)).ToString(), Text("timeLeftText"));
+        Assert.True(f.Shown("DriftScore"));
+        Assert.True(f.Shown("DriveCanvas"));
+        Assert.False(f.Shown("driftcanvas"));
+        Assert.False(f.Shown("wrongwarn"));
+        Assert.False(f.Shown("CanvasResult"));
+        Assert.Single(f.Rt.FindAll<DriftPoint>()); // only the first gate is out
+        // The pause menu is the park scene's.
+        f.Rt.FindFirst<GarageDrive.Game.Settings.pause>().pauseclick();
+        f.Rt.Frame(0.02f);
+        Assert.True(f.Shown("PauseCanvas"));
+    }
+}

@@ -1,0 +1,69 @@
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Modes.Drift;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Game.Tests.Drift;
+
+/// <summary>Every course can be won by sliding along its recorded route in drift handling.</summary>
+public class DriftRouteTests
+{
+    readonly ITestOutputHelper _out;
+    public DriftRouteTests(ITestOutputHelper o) { _out = o; }
+
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, DriftLevelLayouts.All.Count).Select(i => new object[] { i });
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Recorded_route_wins_the_course_in_time_with_real_slides(int level)
+    {
+        // The game's own autopilot takes the car, as `--autopilot` does.
+        using var f = new DriftFixture(level, p => { p.SetInt("paras", 500); p.SetInt("drOpenLevel", level); }, rt => Autopilot.Of(rt).Wanted = true);
+        var layout = DriftLevelLayouts.Get(level);
+        var driver = f.Car.GetComponent<DriftRouteDriver>();
+        Assert.NotNull(driver);
+        f.Run(0.1f);
+        // Drift handling: loose rear tyres.
+        Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset);
+        Assert.Equal(HandlingPreset.Drift.RearSideways, f.Vehicle.RearLeftWheel.SidewaysFriction);
+        float t = 0, drifting = 0, worst = 0;
+        int fell = 0;
+        while (!f.Play.finishf && !f.Play.gameoverf && t < 200f)
+        {
+            f.Rt.Frame(0.02f);
+            t += 0.02f;
+            if (f.Vehicle.DriftingNow) drifting += 0.02f;
+            if (f.Car.Transform.Position.Y < -1f) fell++;
+            if (t > 1f) worst = MathF.Max(worst, Off(layout, f.Car.Transform.Position));
+        }
+        foreach (var line in f.Rt.Log.Lines) if (line.Contains("crash") || line.Contains("fell")) _out.WriteLine(line);
+        var pos = f.Car.Transform.Position;
+        _out.WriteLine($"level {level}: won {f.Play.finishf} after {t:0.0} s of {layout.Time} (left {f.Play.time:0.0}), drifting {drifting:0.0} s, " +
+            $"total {f.Play.totalDriftPoint:0}, crashes {f.Play.crash}, worst {worst:0.0} m off the line, point {driver.Reached}/{layout.Route.Count}, car at {pos}");
+        Assert.True(f.Play.finishf, $"level {level} not won: point {driver.Reached} of {layout.Route.Count}, car at {pos}, time left {f.Play.time:0.0}");
+        Assert.False(f.Play.gameoverf);
+        Assert.Equal(0, f.Play.crash);
+        Assert.Equal(0, fell);
+        Assert.True(f.Play.totalDriftPoint > 0, "no drift points");
+        Assert.True(f.Play.time > 0);
+        // Every gate of the course was passed on the way.
+        Assert.Empty(f.Loader.levels[level - 1].GetComponentsInChildren<DriftPoint>(true));
+        f.Run(0.1f);
+        var prefs = f.Rt.Prefs;
+        int score = f.Play.inttoplam;
+        Assert.Equal(score, prefs.GetInt("dr" + level + "p"));
+        Assert.Equal(level <= 17 ? level + 1 : 18, prefs.GetInt("drftlvl"));
+        Assert.Equal(level <= 17 ? level + 1 : level, prefs.GetInt("drOpenLevel"));
+        Assert.Equal(500 + score / 4, prefs.GetInt("paras"));
+    }
+
+    /// <summary>Distance of a point from the course's centre line.</summary>
+    static float Off(DriftLevelLayout l, System.Numerics.Vector3 p)
+    {
+        float best = float.MaxValue;
+        foreach (var (a, _) in l.Road) best = MathF.Min(best, MathF.Sqrt((a.X - p.X) * (a.X - p.X) + (a.Z - p.Z) * (a.Z - p.Z)));
+        return best;
+    }
+}
