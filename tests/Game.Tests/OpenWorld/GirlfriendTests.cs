@@ -65,7 +65,7 @@ public class GirlfriendFollowTests
 
 public class GirlfriendSceneTests
 {
-    static OpenWorldFixture Bought(bool bought) => new(p => p.SetInt(Keys.woman, bought ? 1 : 0));
+    static FootFixture Bought(bool bought) => new(p => p.SetInt(Keys.woman, bought ? 1 : 0));
 
     [Fact]
     public void Not_bought_she_never_shows_on_foot_or_in_the_car()
@@ -73,7 +73,7 @@ public class GirlfriendSceneTests
         using var f = Bought(false);
         f.Run(1f);
         Assert.False(f.Shown(f.P.Girlfriend.Owner));
-        f.WalkTo(OpenWorldFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         f.Tap(Key.F);
         f.Run(0.5f);
         Assert.True(f.Shown(f.P.Driver));
@@ -99,7 +99,7 @@ public class GirlfriendSceneTests
         Assert.InRange(her.distance, 1.3f, 1.5f);
         Assert.Equal(FigureAnimator.Idle, her.pessengeranim.CurrentState);
 
-        f.WalkTo(OpenWorldFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         f.Tap(Key.F);
         f.Run(0.5f);
         Assert.False(f.Shown(her.Owner));
@@ -119,7 +119,7 @@ public class GirlfriendSceneTests
     public void When_he_flies_she_flies_after_him_with_her_jetpack()
     {
         using var f = Bought(true);
-        var spot = OpenWorldFixture.ManAt + new Vector3(0, 0, -4f);
+        var spot = FootFixture.ManAt + new Vector3(0, 0, -4f);
         OpenWorldPlayer.JetpackPickups(f.Rt, new[] { spot });
         f.Run(1f);
         f.WalkTo(spot);

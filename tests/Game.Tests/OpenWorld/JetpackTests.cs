@@ -10,10 +10,10 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 public class JetpackTests
 {
     /// <summary>The fixture with a jetpack pickup 4 m south of the character, walked into.</summary>
-    static OpenWorldFixture WithJetpack()
+    static FootFixture WithJetpack()
     {
-        var f = new OpenWorldFixture();
-        var spot = OpenWorldFixture.ManAt + new Vector3(0, 0, -4f);
+        var f = new FootFixture();
+        var spot = FootFixture.ManAt + new Vector3(0, 0, -4f);
         OpenWorldPlayer.JetpackPickups(f.Rt, new[] { spot });
         f.Run(1f);
         f.WalkTo(spot);
@@ -24,7 +24,7 @@ public class JetpackTests
     [Fact]
     public void Walking_into_the_pickup_straps_on_a_full_tank_and_shows_bar_and_button()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         var j = f.P.Jetpack;
         Assert.False(j.Carried);
         Assert.False(f.Shown(j.flybutton));

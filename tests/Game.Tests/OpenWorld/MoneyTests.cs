@@ -15,11 +15,11 @@ public class MoneyPickupTests
     [Fact]
     public void A_coin_driven_through_pays_500_once_and_shows_the_car_notice_for_2_s()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         // One coin 14 m ahead of the parked car, one beside the walk to it that he steps round.
-        var coins = OpenWorldPlayer.MoneyPickups(f.Rt, f.P, new[] { OpenWorldFixture.CarAt with { Y = 0, Z = 14f } });
+        var coins = OpenWorldPlayer.MoneyPickups(f.Rt, f.P, new[] { FootFixture.CarAt with { Y = 0, Z = 14f } });
         f.Run(2f);
-        f.WalkTo(OpenWorldFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         f.Tap(Key.F);
         f.Run(0.5f);
         Assert.Equal(0, f.Rt.Prefs.GetInt(Keys.paras));
@@ -42,8 +42,8 @@ public class MoneyPickupTests
     [Fact]
     public void A_coin_walked_through_pays_500_with_the_on_foot_notice()
     {
-        using var f = new OpenWorldFixture(p => p.SetInt(Keys.paras, 1200));
-        var spot = OpenWorldFixture.ManAt + new Vector3(0, 0, -5f);
+        using var f = new FootFixture(p => p.SetInt(Keys.paras, 1200));
+        var spot = FootFixture.ManAt + new Vector3(0, 0, -5f);
         OpenWorldPlayer.MoneyPickups(f.Rt, f.P, new[] { spot });
         f.Run(1f);
         f.WalkTo(spot);

@@ -8,7 +8,7 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 public class RagdollTests
 {
     /// <summary>Drops the standing character onto the street so that he meets it at <paramref name="speed"/> m/s.</summary>
-    static void Drop(OpenWorldFixture f, float speed)
+    static void Drop(FootFixture f, float speed)
     {
         var man = f.P.Man;
         // Falling from h reaches √(2 g h): start a hand's width up, already falling at the speed asked for.
@@ -22,7 +22,7 @@ public class RagdollTests
     [InlineData(14f, true, false)]  // running: never knocked down, however hard
     public void A_hard_enough_fall_knocks_him_down_unless_he_is_running(float speed, bool running, bool limp)
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         f.Run(1f);
         f.P.Walker.running = running;
         Drop(f, speed);
@@ -40,7 +40,7 @@ public class RagdollTests
     [Fact]
     public void Knocked_down_he_lies_3_s_gets_up_where_his_hips_lie_and_is_immune_2_s_more()
     {
-        using var f = new OpenWorldFixture();
+        using var f = new FootFixture();
         f.Run(1f);
         Assert.Equal(11, f.P.RagdollRig.Bones.Count);
         Assert.Equal(10, f.P.RagdollRig.Joints.Count);
@@ -85,8 +85,8 @@ public class RagdollTests
     public void A_car_at_speed_throws_him_and_his_bones_stay_joined()
     {
         // The traffic car slides east at 12 m/s (43 km/h) along z = 60; he stands in its way.
-        using var f = new OpenWorldFixture(trafficSpeed: 12f);
-        f.P.Man.Transform.Position = OpenWorldFixture.TrafficAt with { X = 20f, Y = 0f };
+        using var f = new FootFixture(trafficSpeed: 12f);
+        f.P.Man.Transform.Position = FootFixture.TrafficAt with { X = 20f, Y = 0f };
         f.Run(4f);
         var r = f.P.Ragdoll;
         Assert.True(r.activateRagdoll || r.magnitude == RagdollController.Immune, "the car knocked him down");
