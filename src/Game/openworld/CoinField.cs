@@ -18,6 +18,7 @@ public sealed class CoinField : Behaviour
     readonly List<coin> _coins = new();
     readonly List<Vector3> _at = new();
     Mesh _template, _mesh;
+    Vector3[] _turned = Array.Empty<Vector3>(), _turnedN = Array.Empty<Vector3>();
 
     public int Count => _coins.Count;
 
@@ -55,6 +56,7 @@ public sealed class CoinField : Behaviour
         var b = new MeshBuilder();
         foreach (var p in _at) b.Add(_template, p);
         _mesh = b.Build("Coins");
+        _mesh.VerticesOnly = true; // rewritten every frame where it lies on the card, not uploaded afresh
         var r = GetComponent<MeshRenderer>() ?? MeshRenderer.On(Owner, _mesh, CoinMaterial());
         r.Mesh = _mesh;
         r.CastShadows = false;
@@ -66,22 +68,23 @@ public sealed class CoinField : Behaviour
         if (_mesh == null) Build();
         float t = (float)Runtime.Clock.Time;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * SpinSpeed * MathUtil.Deg2Rad);
+        // Every coin turns alike: the turned coin is worked out once, then each is only moved to its place.
         var src = _template.Positions;
         var srcN = _template.Normals;
+        int n = src.Length;
+        if (_turned.Length != n) { _turned = new Vector3[n]; _turnedN = new Vector3[n]; }
+        for (int k = 0; k < n; k++) { _turned[k] = Vector3.Transform(src[k], spin); _turnedN[k] = Vector3.Transform(srcN[k], spin); }
         var dst = _mesh.Positions;
         var dstN = _mesh.Normals;
-        int n = src.Length;
         for (int i = 0; i < _coins.Count; i++)
         {
             var c = _coins[i];
             bool shown = c != null && !c.Owner.IsDestroyed && c.Owner.ActiveInHierarchy && (c.MoneyObject == null || c.MoneyObject.ActiveSelf);
             var at = _at[i] + new Vector3(0, Float + MathF.Sin(t * 2.2f + i) * 0.12f, 0);
             int o = i * n;
-            for (int k = 0; k < n; k++)
-            {
-                dst[o + k] = shown ? at + Vector3.Transform(src[k], spin) : at;
-                dstN[o + k] = Vector3.Transform(srcN[k], spin);
-            }
+            if (shown) for (int k = 0; k < n; k++) dst[o + k] = at + _turned[k];
+            else Array.Fill(dst, at, o, n);
+            Array.Copy(_turnedN, 0, dstN, o, n);
         }
         _mesh.MarkChanged();
     }

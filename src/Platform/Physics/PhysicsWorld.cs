@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _j.Gravity = DefaultGravity.ToJ();
         _j.SolverIterations = (8, 4);
         _j.NarrowPhaseFilter = new ContactFilter(this);
+        _j.BroadPhaseFilter = new GroupFilter();
         _rayPre = RayPre;
         rt.SceneUnloading += Clear;
     }

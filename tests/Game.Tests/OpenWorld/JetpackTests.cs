@@ -98,3 +98,25 @@ public class JetpackTests
         Assert.True(f.Man.Y < 0.3f, $"back on the ground ({f.Man.Y:F2} m)");
     }
 }
+
+public class FlyWallTests
+{
+    [Fact]
+    public void With_a_jetpack_the_walls_hold_a_flyer_inside_the_city_and_without_one_they_are_not_there()
+    {
+        using var f = new FootFixture();
+        var walls = OpenWorldPlayer.FlyWalls(f.Rt, f.P, Vector3.Zero, 40f);
+        var spot = FootFixture.ManAt + new Vector3(0, 0, -4f);
+        OpenWorldPlayer.JetpackPickups(f.Rt, new[] { spot });
+        f.Run(1f);
+        Assert.False(walls.ActiveSelf);
+        f.WalkTo(spot);
+        Assert.True(walls.ActiveSelf);
+        f.Tap(Key.Q);
+        f.Hold(1.5f, Key.Space);
+        // South at full speed (9 m/s) for 8 s would carry him 70 m, past the wall 36 m away.
+        f.Hold(8f, Key.D);
+        Assert.InRange(f.Man.Z, -40f, -36f);
+        Assert.True(f.P.Walker.Flying);
+    }
+}
