@@ -12,7 +12,8 @@ namespace GarageDrive.Game.Openworld;
 /// flying burns fuel by how far the stick is pushed — nothing while it rests, a full tank in about 57 s at full
 /// deflection — and the engine note rises and falls with it. The tank counts as empty at 0.05: then the jetpack
 /// drops off his back, he falls back to walking under gravity, and bar, button and pack are gone until he finds
-/// another. While he flies he is never knocked down. The flight itself is <see cref="OnFootController"/>'s.
+/// another. While he flies he is never knocked down, and the camera follows him as a flyer
+/// (<see cref="HeliFollow"/>). The flight itself is <see cref="OnFootController"/>'s.
 /// </summary>
 public sealed class JetpackFlight : Behaviour
 {
@@ -96,7 +97,7 @@ public sealed class JetpackFlight : Behaviour
         jetpacksound?.Stop();
         if (ragdolcode != null) { ragdolcode.magnitude = RagdollController.Normal; ragdolcode.Enabled = true; }
         // The capsule stands upright whatever the flight did: this body's rotation is frozen, so there is nothing to undo.
-        cam?.ResetOffsets();
+        if (cam != null) { cam.ResetOffsets(); cam.heli = false; }
     }
 
     /// <summary>The fly input: take off or land, with a jetpack on his back only.</summary>
@@ -112,6 +113,7 @@ public sealed class JetpackFlight : Behaviour
             if (jetpackanim != null) jetpackanim.Enabled = true;
             if (jetpacksound != null) { jetpacksound.Pitch = 0.3f; jetpacksound.Play(); }
             walker.SetFlying(true);
+            if (cam != null) cam.heli = true;
             if (ragdolcode != null) { ragdolcode.magnitude = RagdollController.Immune; ragdolcode.Enabled = false; }
             if (grounded && walker.Body != null) walker.Body.AddForce(walker.Transform.Up * TakeOffLift, ForceMode.VelocityChange);
         }

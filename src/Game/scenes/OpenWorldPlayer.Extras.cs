@@ -127,7 +127,11 @@ public static partial class OpenWorldPlayer
         {
             var o = JetpackModel.Create(r, "droppedjetpack");
             o.Add<BoxCollider>(c => { c.Size = new Vector3(0.32f, 0.6f, 0.3f); c.Center = new Vector3(0, -0.02f, 0.1f); });
-            o.Add<Rigidbody>(b => { b.Mass = 8f; b.CenterOfMass = new Vector3(0, 0, 0.1f); });
+            o.Add<Rigidbody>(b => b.Mass = 8f);
+            // Heavy in its tanks; it clatters down and is cleared away 5 s after it lands hard.
+            o.Add<COM>(c => c.COG = new Vector3(0, -0.05f, 0.12f));
+            var clatter = o.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Door; a.Pitch = 1.4f; a.Volume = 0.5f; a.SpatialBlend = 1f; });
+            o.Add<jetimpact>(i => i.jetimp = clatter);
             return o;
         });
 
@@ -152,6 +156,7 @@ public static partial class OpenWorldPlayer
             j.FlyWallColliders = p.FlyWalls;
         });
         man.Add<LootJetpack>(l => l.flycodes = p.Jetpack);
+        p.PlayerCamObject.Add<HeliFollow>(h => h.cam = p.OrbitCam);
     }
 
     /// <summary>Jetpack pickups ("jetpackico"): a pack turning over a glowing ring, taken by walking into it.</summary>
