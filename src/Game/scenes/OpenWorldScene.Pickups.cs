@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Content.City;
+using GarageDrive.Game.Content.People;
 using GarageDrive.Platform.Navigation;
 
 namespace GarageDrive.Game.Scenes;
@@ -12,7 +13,25 @@ public static partial class OpenWorldScene
         if (ctx.Player == null) return;
         OpenWorldPlayer.MoneyPickups(ctx.Rt, ctx.Player, CoinSpots(ctx.Graph, ctx.FootStart));
         OpenWorldPlayer.JetpackPickups(ctx.Rt, JetpackSpots(ctx.FootStart));
+        StreetPeople(ctx);
         OpenWorldPlayer.FlyWalls(ctx.Rt, ctx.Player, Vector3.Zero, CityLayout.HalfExtent + CityLayout.Spacing * 0.5f);
+    }
+
+    /// <summary>People who come and go on the pavements, one with each kind of prop near the start and more on corners across the city.</summary>
+    static void StreetPeople(OpenWorldContext ctx)
+    {
+        var start = ctx.FootStart;
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(8f, 0f, 4.5f), 245f, StreetProp.Rifle);
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(-3.5f, 0f, 8.5f), 160f, StreetProp.Beer);
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(8.5f, 0f, -4.5f), 295f, StreetProp.Money);
+        float corner = CityLayout.RoadHalf + CityLayout.Pavement * 0.5f;
+        var kinds = new[] { StreetProp.Rifle, StreetProp.Beer2, StreetProp.Money, StreetProp.Beer };
+        var spots = new[] { (1, 3), (4, 2), (5, 5), (2, 6) };
+        for (int k = 0; k < spots.Length; k++)
+        {
+            var (i, j) = spots[k];
+            StreetCharacter.Create(ctx.Rt, CityLayout.Node(i, j) + new Vector3(-corner, CityLayout.Kerb, corner), 135f, kinds[k]);
+        }
     }
 
     /// <summary>Jetpacks: one a few steps from where the walk starts, and three on street corners across the city.</summary>

@@ -6,6 +6,7 @@ using GarageDrive.Game.Scenes;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
+using GarageDrive.Game.Tests.GarageCamera;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.OpenWorld;
@@ -17,16 +18,14 @@ public class GirlfriendFollowTests
     {
         KarakterTakip k = null;
         FigureAnimator anim = null;
-        var rt = new Runtime(seed: 1, scenes: new SceneList().Add("Test", r =>
+        var rt = SceneFixture.Scene(r =>
         {
             var target = new SceneObject("Player(Man)");
             var her = new SceneObject("Woman");
             her.Transform.Position = herAt;
             anim = GirlFigure.Create(r, "Figure", her.Transform);
             k = her.Add<KarakterTakip>(t => { t.target = target.Transform; t.pessengeranim = anim; });
-        }));
-        rt.MakeCurrent();
-        rt.LoadSceneNow("Test");
+        });
         anim.Play(before);
         anim.Speed = 0.5f;
         rt.Frame(0.02f);

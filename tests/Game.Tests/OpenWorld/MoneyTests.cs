@@ -6,6 +6,7 @@ using GarageDrive.Game.Scenes;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.GarageCamera;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.OpenWorld;
@@ -62,20 +63,12 @@ public class MoneyPickupTests
 
 public class MoneyDisplayTests
 {
-    static Runtime Scene(Action<Runtime> build)
-    {
-        var rt = new Runtime(seed: 1, scenes: new SceneList().Add("Test", build));
-        rt.MakeCurrent();
-        rt.LoadSceneNow("Test");
-        return rt;
-    }
-
     [Fact]
     public void The_count_up_reads_plus_0_then_5_a_frame_stops_at_2000_and_stands_still_at_time_scale_0()
     {
         Text text = null;
         phonemoney pm = null;
-        var rt = Scene(_ =>
+        var rt = SceneFixture.Scene(_ =>
         {
             var o = new SceneObject("phonemoney");
             text = Ui.Text(o.Transform, "moneytext", "", 30);
@@ -107,7 +100,7 @@ public class MoneyDisplayTests
     {
         yanpanelparaver y = null;
         SceneObject offer = null, done = null, otherOffer = null;
-        var rt = Scene(r =>
+        var rt = SceneFixture.Scene(r =>
         {
             r.Prefs.SetInt(Keys.instapara, before);
             offer = new SceneObject("instagrampara"); done = new SceneObject("instagramokey");
@@ -138,7 +131,7 @@ public class MoneyDisplayTests
         SceneObject panel = null, other = null, hider = null;
         moneyup up = null;
         phonemoney pm = null;
-        var rt = Scene(_ =>
+        var rt = SceneFixture.Scene(_ =>
         {
             panel = new SceneObject("menucanvas");
             pm = panel.Add<phonemoney>(p => { });

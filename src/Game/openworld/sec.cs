@@ -1,0 +1,98 @@
+using System.Collections;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Game.Openworld;
+
+/// <summary>
+/// A street character who comes and goes: 7 s there, 5 s gone, round and round, with the one prop his flags name —
+/// a rifle that fires while he is there, a beer bottle he leaves behind each time he goes, or money — and its
+/// marker over the spot. With no prop named, his props stay as the scene left them and only he comes and goes.
+/// </summary>
+public sealed class sec : Behaviour
+{
+    public const float Shown = 7f, Gone = 5f;
+
+    public bool ak47b, bira1b, bira2b, parab;
+    public SceneObject ak47, bira1, bira2, para;
+    public SceneObject ak47ico, biraico, paraico;
+    public SceneObject manbody, manbip;
+    public ak47 akcode;
+    public Prefab bira1clon, bira2clon;
+
+    public override void OnStart()
+    {
+        manbody?.SetActive(false);
+        manbip?.SetActive(false);
+        if (ak47b) Props(ak47, ak47ico);
+        else if (bira1b) Props(bira1, biraico);
+        else if (bira2b) Props(bira2, biraico);
+        else if (parab) Props(para, paraico);
+        StartSequence(Cycle());
+    }
+
+    /// <summary>Only this prop and this marker.</summary>
+    void Props(SceneObject prop, SceneObject icon)
+    {
+        foreach (var p in new[] { ak47, bira1, bira2, para }) p?.SetActive(p == prop);
+        foreach (var i in new[] { ak47ico, biraico, paraico }) i?.SetActive(i == icon);
+    }
+
+    IEnumerator Cycle()
+    {
+        while (true)
+        {
+            manbip?.SetActive(true);
+            manbody?.SetActive(true);
+            if (ak47b) akcode?.started();
+            yield return Wait.Seconds(Shown);
+            manbip?.SetActive(false);
+            manbody?.SetActive(false);
+            if (ak47b) akcode?.stoped();
+            if (bira1b) Leave(bira1clon, bira1);
+            if (bira2b) Leave(bira2clon, bira2);
+            yield return Wait.Seconds(Gone);
+        }
+    }
+
+    void Leave(Prefab copy, SceneObject at)
+    {
+        if (copy == null || at == null) return;
+        Runtime.Instantiate(copy, at.Transform.Position, at.Transform.Rotation);
+    }
+}
+
+/// <summary>A rifle that fires: its muzzle flash and shot for 0.1 s, then 0.5 s quiet, over and over until stopped.</summary>
+public sealed class ak47 : Behaviour
+{
+    public SceneObject shot;
+    public AudioSource shotsound;
+    Sequence _loop;
+
+    public override void OnStart() => started();
+
+    public void started()
+    {
+        stoped();
+        _loop = StartSequence(Shoot());
+    }
+
+    public void stoped()
+    {
+        if (_loop != null) StopSequence(_loop);
+        _loop = null;
+        shot?.SetActive(false);
+    }
+
+    IEnumerator Shoot()
+    {
+        while (true)
+        {
+            shot?.SetActive(true);
+            shotsound?.Play();
+            yield return Wait.Seconds(0.1f);
+            shot?.SetActive(false);
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+}
