@@ -19,6 +19,8 @@ public sealed class Options
     public string Script;
     public string Screenshot;
     public bool Bench;
+    /// <summary>The random player (<see cref="App.Soak"/>).</summary>
+    public bool Soak;
     public bool Render;
     public bool Baseline;
     public bool Help;
@@ -38,6 +40,7 @@ usage:
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
+  garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -59,6 +62,9 @@ options:
                            in the open world a tour of the city's streets
   --traffic N              traffic cars in the open world (0-300, default 30)
   --help                   this text
+soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
+                           seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
+                           save unless --data-dir)
 bench:
   --render                 draw in a window while measuring frame times
   --baseline               also step the same bodies in the physics engine alone and report the ratio
@@ -70,6 +76,7 @@ bench:
         error = null;
         int i = 0;
         if (args.Length > 0 && args[0] == "bench") { o.Bench = true; o.Headless = true; i = 1; }
+        else if (args.Length > 0 && args[0] == "soak") { o.Soak = true; o.Headless = true; i = 1; }
         for (; i < args.Length; i++)
         {
             var a = args[i];
@@ -126,6 +133,7 @@ bench:
             catch (OptionError e) { error = e.Message; return null; }
         }
         if (o.Help) return o;
+        if (o.Soak && (o.Seconds == null || o.Script != null || o.Screenshot != null)) { error = "soak needs --seconds S (and no --script or --screenshot)"; return null; }
         if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }

@@ -37,6 +37,7 @@ public static class Program
 
     static int Run(Options o)
     {
+        if (o.Soak) return Soak.Run(o);
         if (o.Bench) return Bench.Run(o);
         if (o.Headless) return Headless.Run(o);
         if (!HasDisplay())

@@ -8,8 +8,8 @@ namespace GarageDrive.Platform.Backend;
 
 /// <summary>
 /// Plays the runtime's audio sources on the sound device: one voice per source (looping sources stream so the loop
-/// has no gap), volume with master and distance, pitch, one-shots. With no device (this machine) every call returns at
-/// once and the game runs silent.
+/// has no gap; a source with a generator streams what the generator makes, a sub-buffer at a time), volume with
+/// master and distance, pitch, one-shots. With no device every call returns at once and the game runs silent.
 /// </summary>
 public static unsafe class AudioBackend
 {
@@ -23,8 +23,14 @@ public static unsafe class AudioBackend
         public Sound Sound;
         public Music Music;
         public void* MusicData;
+        public IAudioGenerator Generator;
+        public AudioStream Stream;
         public bool Active;
     }
+
+    /// <summary>Generated sound: its own rate, and sub-buffers of 46 ms (two queued: at most about 0.1 s behind the game).</summary>
+    const int StreamRate = 44100, StreamFrames = 2048, LoopFrames = 8192;
+    static readonly float[] StreamBuffer = new float[StreamFrames];
 
     static bool _ready, _initDone;
     static readonly Mixer TheMixer = new();
@@ -50,7 +56,8 @@ public static unsafe class AudioBackend
         var audio = AudioSystem.Of(rt);
         audio.Mixer = TheMixer;
         if (!_ready) return;
-        Raylib.SetMasterVolume(audio.MasterVolume);
+        // The master volume is in every voice's heard volume already; the device's own stays at full.
+        Raylib.SetMasterVolume(1f);
 
         Gone.Clear();
         foreach (var (src, v) in Voices) if (src.IsDestroyed) Gone.Add(src);
@@ -58,15 +65,20 @@ public static unsafe class AudioBackend
 
         foreach (var src in audio.Sources)
         {
-            if (src.IsDestroyed || src.Clip == null) continue;
+            if (src.IsDestroyed || src.Clip == null && src.Generator == null) continue;
             Voices.TryGetValue(src, out var v);
             if (v == null) { v = new Voice(); Voices[src] = v; }
             bool wantLoop = src.Loop;
-            if (v.Clip != src.Clip || v.Looping != wantLoop || !v.Active) { Release(v); Make(v, src.Clip, wantLoop); }
+            if (src.Generator != null)
+            {
+                if (v.Generator != src.Generator || !v.Active) { Release(v); MakeStream(v, src.Generator); }
+            }
+            else if (v.Clip != src.Clip || v.Looping != wantLoop || !v.Active || v.Generator != null) { Release(v); Make(v, src.Clip, wantLoop); }
             if (!v.Active) continue;
             float vol = audio.HeardVolume(src);
             bool playing = src.IsPlaying && !audio.Paused;
-            if (v.Looping)
+            if (v.Generator != null) Feed(v, playing && vol > 0f, vol);
+            else if (v.Looping)
             {
                 if (src.PlaySerial != v.Serial && src.IsPlaying) { Raylib.StopMusicStream(v.Music); Raylib.PlayMusicStream(v.Music); v.Serial = src.PlaySerial; }
                 if (!playing && Raylib.IsMusicStreamPlaying(v.Music)) { if (src.IsPaused || audio.Paused) Raylib.PauseMusicStream(v.Music); else Raylib.StopMusicStream(v.Music); }
@@ -126,7 +138,10 @@ public static unsafe class AudioBackend
             v.MusicData = NativeMemory.Alloc((nuint)wav.Length); // the stream reads from it while it plays
             fixed (byte* src = wav) Buffer.MemoryCopy(src, v.MusicData, wav.Length, wav.Length);
             var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+            // Loops keep a long queue (0.37 s a half at 22 kHz): a slow frame or a busy machine never starves them.
+            Raylib.SetAudioStreamBufferSizeDefault(LoopFrames);
             v.Music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)v.MusicData, wav.Length);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
             v.Music.Looping = true;
             v.Active = v.Music.FrameCount > 0;
         }
@@ -137,14 +152,46 @@ public static unsafe class AudioBackend
         }
     }
 
+    static void MakeStream(Voice v, IAudioGenerator generator)
+    {
+        v.Generator = generator;
+        v.Clip = null;
+        v.Serial = -1;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        v.Stream = Raylib.LoadAudioStream(StreamRate, 32, 1);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        v.Active = Raylib.IsAudioStreamValid(v.Stream);
+    }
+
+    /// <summary>Keeps a generated voice's queue full while it is heard; a silent one is paused and costs nothing.</summary>
+    static void Feed(Voice v, bool heard, float volume)
+    {
+        if (!heard)
+        {
+            if (Raylib.IsAudioStreamPlaying(v.Stream)) Raylib.PauseAudioStream(v.Stream);
+            return;
+        }
+        Raylib.SetAudioStreamVolume(v.Stream, volume);
+        bool started = v.Serial >= 0;
+        while (Raylib.IsAudioStreamProcessed(v.Stream))
+        {
+            v.Generator.Render(StreamBuffer, StreamRate);
+            fixed (float* p = StreamBuffer) Raylib.UpdateAudioStream(v.Stream, p, StreamFrames);
+        }
+        if (!started) { Raylib.PlayAudioStream(v.Stream); v.Serial = 0; }
+        else if (!Raylib.IsAudioStreamPlaying(v.Stream)) Raylib.ResumeAudioStream(v.Stream);
+    }
+
     static void Release(Voice v)
     {
-        if (v.Active)
+        if (v.Active && v.Generator != null) { Raylib.StopAudioStream(v.Stream); Raylib.UnloadAudioStream(v.Stream); }
+        else if (v.Active)
         {
             if (v.Looping) { Raylib.StopMusicStream(v.Music); Raylib.UnloadMusicStream(v.Music); }
             else { Raylib.StopSound(v.Sound); Raylib.UnloadSoundAlias(v.Sound); }
         }
         if (v.MusicData != null) { NativeMemory.Free(v.MusicData); v.MusicData = null; }
+        v.Generator = null;
         v.Active = false;
     }
 

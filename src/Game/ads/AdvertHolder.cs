@@ -24,6 +24,7 @@ public static class AdvertHolder
         holder.AddComponent<reklamdenetle>();
         var wait = BuildWaitScreen(holder.Transform);
         holder.Add<BannerViewController>(b => { });
+        holder.Add<AdvertPause>(p => p.waitscreen = wait);
         holder.Add<InterstitialAdController>(c => c.waitscreen = wait);
         holder.Add<RewardedAdController>(c =>
         {

@@ -69,6 +69,7 @@ public static class PlayScene
             hud.DriveCanvas.SetActive(false);
 
             mode.Build?.Invoke(f);
+            Ads.PlayAdverts.Add(f);
 
             if (mode.Countdown)
             {

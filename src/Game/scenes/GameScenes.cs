@@ -3,6 +3,7 @@ using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Scenes;
@@ -24,9 +25,14 @@ public static class GameScenes
         list.Add(CarShowroomScene.SceneName, CarShowroomScene.Build);
     }
 
-    /// <summary>Hands the run's launch settings to the game.</summary>
+    /// <summary>
+    /// Hands the run's launch settings to the game, and starts it at the volume the player last set (a stored 0 or
+    /// nothing stored is a first start: full volume), as a phone keeps its volume between runs.
+    /// </summary>
     public static void Configure(Runtime rt, LaunchSettings settings)
     {
         rt.SetService(settings);
+        float volume = rt.Prefs.GetFloat(Progress.Keys.audios);
+        if (volume > 0f) AudioSystem.Of(rt).MasterVolume = volume;
     }
 }

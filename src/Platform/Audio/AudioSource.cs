@@ -5,12 +5,15 @@ namespace GarageDrive.Platform.Audio;
 /// <summary>
 /// Plays a clip from its object: play, stop, playing, loop, pitch and volume; 3D sources fade with distance from
 /// the listener. Playback is tracked in real time even with no sound device, so the game behaves the same silent.
-/// Switching the object off stops it; <see cref="PlayOnAwake"/> starts it whenever the object comes on.
+/// Switching the object off stops it; <see cref="PlayOnAwake"/> starts it whenever the object comes on. A source with a
+/// <see cref="Generator"/> plays what it makes, for as long as it plays, instead of a clip.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     float _volume = 1f, _pitch = 1f;
     public AudioClip Clip;
+    /// <summary>Makes the sound as it plays (a car's engine); when set, the clip is not used.</summary>
+    public IAudioGenerator Generator;
     public bool Loop;
     public bool PlayOnAwake;
     public bool Mute;
@@ -32,7 +35,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (Clip == null || IsDestroyed) return;
+        if (Clip == null && Generator == null || IsDestroyed) return;
         IsPlaying = true;
         IsPaused = false;
         Time = 0;
@@ -53,7 +56,9 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float realDt)
     {
-        if (!IsPlaying || Clip == null) return;
+        if (!IsPlaying) return;
+        if (Generator != null) { Time += realDt; return; } // plays until stopped
+        if (Clip == null) return;
         Time += realDt * _pitch;
         float len = Clip.Length;
         if (Time < len) return;

@@ -27,13 +27,6 @@ public static class SoundSynth
         for (int i = 0; i < s.Length; i++) s[i] *= k;
     }
 
-    /// <summary>Rounds the ends of a loop's buffer so repeating it has no click.</summary>
-    static void FadeEnds(float[] s, int n = 64)
-    {
-        n = Math.Min(n, s.Length / 2);
-        for (int i = 0; i < n; i++) { float k = i / (float)n; s[i] *= k; s[^(i + 1)] *= k; }
-    }
-
     public static AudioClip Click()
     {
         var s = Buffer(0.06f);
@@ -122,7 +115,11 @@ public static class SoundSynth
             lp += (nz.Next() - lp) * 0.25f;
             float boom = MathF.Sin(2 * MathF.PI * 55 * t) * MathF.Exp(-t * 6);
             float rattle = nz.Next() * MathF.Exp(-t * 4) * (t % 0.09f < 0.03f ? 1f : 0.4f);
-            s[i] = boom * 0.8f + lp * MathF.Exp(-t * 5) + rattle * 0.4f;
+            // Bent metal: a few partials that fit no scale, each dying at its own rate.
+            float metal = MathF.Sin(2 * MathF.PI * 412 * t) * MathF.Exp(-t * 7) * 0.35f
+                        + MathF.Sin(2 * MathF.PI * 1133 * t) * MathF.Exp(-t * 11) * 0.25f
+                        + MathF.Sin(2 * MathF.PI * 1877 * t) * MathF.Exp(-t * 16) * 0.18f;
+            s[i] = boom * 0.8f + lp * MathF.Exp(-t * 5) + rattle * 0.4f + metal * MathF.Min(1, t / 0.002f);
         }
         Normalise(s, 0.95f);
         return new AudioClip("crash", Rate, s);
@@ -162,7 +159,8 @@ public static class SoundSynth
 
     public static AudioClip Siren()
     {
-        // One second up, one second down; a whole cycle loops.
+        // One second up, one second down; a whole cycle loops. Over the two seconds the tone runs through exactly
+        // 1,900 cycles (650 Hz × 2 s plus 600 Hz × the sweep's mean of 1 s), so the loop closes on itself.
         var s = Buffer(2f);
         float ph = 0;
         for (int i = 0; i < s.Length; i++)
@@ -173,57 +171,90 @@ public static class SoundSynth
             ph += f / Rate;
             s[i] = MathF.Sin(2 * MathF.PI * ph) * 0.7f + MathF.Sin(4 * MathF.PI * ph) * 0.2f;
         }
-        FadeEnds(s, 32);
         Normalise(s, 0.75f);
         return new AudioClip("siren", Rate, s, true);
     }
 
-    /// <summary>Warning beeps: 1 slow, 2 quicker, 3 fast and high (a parking sensor closing in).</summary>
+    /// <summary>
+    /// A parking sensor's warning, made to loop: 1 a beep every 0.6 s, 2 a quicker, higher beep every 0.3 s, 3 the
+    /// steady high tone of an obstacle close by. Each loop holds its own silence after the beep.
+    /// </summary>
     public static AudioClip WarningBeep(int level)
     {
         level = Math.Clamp(level, 1, 3);
         float f = level switch { 1 => 880, 2 => 1046, _ => 1318 };
-        float len = level switch { 1 => 0.18f, 2 => 0.12f, _ => 0.08f };
-        var s = Buffer(len);
+        float on = level switch { 1 => 0.15f, 2 => 0.1f, _ => 0f };
+        float period = level switch { 1 => 0.6f, 2 => 0.3f, _ => 0.25f };
+        var s = Buffer(period);
+        // A whole number of cycles, so that the steady tone closes on itself.
+        float tone = MathF.Round(f * s.Length / Rate) * Rate / s.Length;
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Rate;
-            s[i] = MathF.Sin(2 * MathF.PI * f * t) * Env(t, 0.005f, len);
+            float env = on <= 0 ? 1f : t >= on ? 0f : MathF.Min(1f, MathF.Min(t, on - t) / 0.006f);
+            s[i] = (MathF.Sin(2 * MathF.PI * tone * t) * 0.85f + MathF.Sin(4 * MathF.PI * tone * t) * 0.15f) * env;
         }
         Normalise(s, 0.6f);
-        return new AudioClip($"warning beep {level}", Rate, s);
+        return new AudioClip($"warning beep {level}", Rate, s, true);
     }
 
-    /// <summary>A short music loop from a chord progression (semitones above A2), a tempo and a style number.</summary>
+    /// <summary>
+    /// A short music loop from a chord progression (semitones above A2), a tempo and a style number: bass on every beat,
+    /// an arpeggio in eighths, a soft pad under the chord, kick and hats. Every note is timed from its own start and
+    /// rings on into the next one, and the notes of the loop's last beat ring on into its first, so the loop repeats
+    /// with no seam at all.
+    /// </summary>
     public static AudioClip MusicLoop(string name, int[] roots, float bpm, int style)
     {
-        float beat = 60f / bpm;
-        int beatsPerChord = 4;
-        float seconds = roots.Length * beatsPerChord * beat;
-        var s = Buffer(seconds);
+        const int beatsPerChord = 4;
+        float beat = 60f / bpm, eighth = beat / 2;
+        int beats = roots.Length * beatsPerChord;
+        var s = new float[(int)MathF.Round(beats * beat * Rate)];
         var nz = new Noise((uint)(31 + style));
-        float Note(int semis) => 110f * MathF.Pow(2f, semis / 12f);
+        static float Note(int semis) => 110f * MathF.Pow(2f, semis / 12f);
+        static float Attack(float t) => MathF.Min(1f, t / 0.004f); // 4 ms: a note starts without a tick
         int[] triad = style == 1 ? new[] { 0, 3, 7, 12 } : new[] { 0, 4, 7, 12 };
+        int Root(int beatIndex) => roots[((beatIndex % beats + beats) % beats) / beatsPerChord];
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Rate;
             int b = (int)(t / beat);
-            float inBeat = t - b * beat;
-            int root = roots[(b / beatsPerChord) % roots.Length];
-            // Bass on every beat.
-            float bass = MathF.Sin(2 * MathF.PI * Note(root) * t) * MathF.Exp(-inBeat * 4) * 0.5f;
-            // Arpeggio in eighths over a minor or major triad.
-            int step = (int)(t / (beat / 2)) % 4;
-            float inEighth = t % (beat / 2);
-            float f = Note(root + 24 + triad[step]);
-            float tri = 2 * MathF.Abs(2 * (f * t - MathF.Floor(f * t + 0.5f))) - 1;
-            float arp = tri * MathF.Exp(-inEighth * 7) * 0.25f;
-            // Kick on 1 and 3, hats on the off-beats.
-            float kick = (b % 2 == 0) ? MathF.Sin(2 * MathF.PI * (60 - 30 * inBeat) * inBeat) * MathF.Exp(-inBeat * 18) * 0.6f : 0;
-            float hat = inEighth < 0.03f && step % 2 == 1 ? nz.Next() * 0.12f * (1 - inEighth / 0.03f) : 0;
-            s[i] = bass + arp + kick + hat;
+            float v = 0;
+            // This beat's notes and the one before's, still ringing (the beat before the first is the last).
+            for (int back = 0; back < 2; back++)
+            {
+                int nb = b - back;
+                float tb = t - nb * beat; // time since that beat began
+                int root = Root(nb);
+                float bf = Note(root);
+                v += MathF.Sin(2 * MathF.PI * bf * tb) * MathF.Exp(-tb * 3.5f) * Attack(tb) * 0.45f;
+                if (((nb % beats) + beats) % beats % 2 == 0)
+                    v += MathF.Sin(2 * MathF.PI * (62 - 34 * MathF.Min(tb, 0.5f)) * tb) * MathF.Exp(-tb * 16) * 0.55f;
+            }
+            int e = (int)(t / eighth);
+            for (int back = 0; back < 2; back++)
+            {
+                int ne = e - back;
+                float te = t - ne * eighth;
+                int step = ((ne % (beats * 2)) + beats * 2) % 4;
+                float f = Note(Root(ne / 2 - (ne < 0 ? 1 : 0)) + 24 + triad[step]);
+                float ph = f * te;
+                float tri = 2 * MathF.Abs(2 * (ph - MathF.Floor(ph + 0.5f))) - 1;
+                v += tri * MathF.Exp(-te * 6) * Attack(te) * 0.22f;
+            }
+            // Pad: the chord's root, third and fifth an octave up, swelling in and out over each chord.
+            float chordLen = beatsPerChord * beat;
+            int chord = (int)(t / chordLen);
+            float tc = t - chord * chordLen;
+            int padRoot = roots[chord % roots.Length] + 12;
+            float swell = MathF.Sin(MathF.PI * tc / chordLen);
+            for (int k = 0; k < 3; k++)
+                v += MathF.Sin(2 * MathF.PI * Note(padRoot + triad[k]) * tc) * swell * 0.06f;
+            // Hats on the off-beats.
+            float inEighth = t - e * eighth;
+            if (inEighth < 0.03f && e % 2 == 1) v += nz.Next() * 0.12f * (1 - inEighth / 0.03f);
+            s[i] = v;
         }
-        FadeEnds(s, 128);
         Normalise(s, 0.7f);
         return new AudioClip(name, Rate, s, true);
     }

@@ -182,7 +182,15 @@ public sealed partial class Runtime
     {
         var target = Clock.Time + seconds;
         int guard = 0;
-        if (Clock.TimeScale <= 0) { int n = (int)MathF.Ceiling(seconds / frame); for (int i = 0; i < n; i++) Frame(frame); return; }
-        while (Clock.Time < target - 1e-6 && guard++ < 10_000_000) Frame(frame);
+        // Frames while time stands still (an advert, a prompt) do not count towards the seconds, but are not run for
+        // ever: as many as the seconds would take when time stood still from the start, else up to a minute's worth.
+        int n = (int)MathF.Ceiling(seconds / frame);
+        int stillBudget = Clock.TimeScale <= 0 ? n : Math.Max(n, (int)(60f / frame));
+        int still = 0;
+        while (Clock.Time < target - 1e-6 && guard++ < 10_000_000)
+        {
+            if (Clock.TimeScale <= 0 && ++still > stillBudget) break;
+            Frame(frame);
+        }
     }
 }

@@ -45,6 +45,12 @@ public sealed class Prefs : IDisposable
         return p;
     }
 
+    /// <summary>
+    /// What a fresh start would load from <paramref name="folder"/> now, without taking the folder (for checks that
+    /// read a running game's save back, such as the random player's).
+    /// </summary>
+    public static IReadOnlyDictionary<string, PrefValue> ReadSaved(string folder, DevLog log) => new PrefsFile(folder, log).Load();
+
     public string Folder => _file?.Folder;
     public bool IsPersistent => _file != null && _writable;
     public int Count => _values.Count;

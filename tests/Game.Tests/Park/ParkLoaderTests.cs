@@ -74,11 +74,12 @@ public class ParkLoaderTests
         f.Run(0.1f);
         f.Play.finishac();
         f.Rt.Frame(0.02f);
-        var next = GarageDrive.Platform.UI.UiSystem.Of(f.Rt).FindButtonByOperation("nextlevel");
+        // The button shows an interstitial and moves on 2 s of play later (the game stands still while the advert shows).
+        var next = GarageDrive.Platform.UI.UiSystem.Of(f.Rt).FindButtonByOperation("nextlevelads");
         Assert.NotNull(next);
         next.Click();
-        f.Rt.Frame(0.02f);
-        f.Run(0.1f);
+        GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
+        f.Run(2.1f);
         Assert.Equal(6, f.Loader.ActiveLevel());
     }
 

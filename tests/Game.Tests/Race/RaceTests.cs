@@ -60,9 +60,11 @@ public class RaceTests
         _out.WriteLine($"rival alone: two laps in {t - 10f:0.0} s of racing, recoveries {f.RivalDriver.Recoveries}, back-outs {f.RivalDriver.BackOuts}");
         Assert.True(f.Shown("CanvasOver"));
         Assert.False(f.Shown("CanvasFinish"));
-        // A lost race: nothing paid, the stored time stays, the clock runs on, the finish line is gone.
+        // A lost race: nothing paid, the stored time stays, the clock runs on (once the advert that comes with the
+        // panel is closed), the finish line is gone.
         Assert.Equal(0, f.Rt.Prefs.GetInt("paras"));
         Assert.Equal(77, f.Rt.Prefs.GetInt("RaceTimeScore"));
+        GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         float clock = f.Clock.time;
         f.Run(2f);
         Assert.True(f.Clock.time > clock + 1.9f);

@@ -57,12 +57,12 @@ public class AudioTests
     }
 
     [Theory]
-    [InlineData(1f, false, 0.3f, false)]   // a 0.18 s beep is over after 0.3 s
-    [InlineData(0.5f, false, 0.3f, true)]  // at half speed it lasts 0.36 s
+    [InlineData(1f, false, 0.4f, false)]   // the 0.35 s coin is over after 0.4 s
+    [InlineData(0.5f, false, 0.4f, true)]  // at half speed it lasts 0.7 s
     [InlineData(1f, true, 3f, true)]       // a loop plays on
     public void PlayingFollowsClipLengthPitchAndLoop(float pitch, bool loop, float after, bool stillPlaying)
     {
-        var (rt, src) = Source(SoundBank.Shared.WarningBeeps[0], loop, pitch);
+        var (rt, src) = Source(SoundBank.Shared.Coin, loop, pitch);
         src.Play();
         Assert.True(src.IsPlaying);
         rt.RunFor(after);

@@ -15,7 +15,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// <code>
 /// Player(Drift)                       tag "Player"; BoxCollider, Rigidbody, VehicleController, CarSelect, TunePrefs, CarBodyFit
 ///   Bodies/CarBody1..3                body mesh; Car{k}SteeringWheel, PositionMesh{k}, Plate, Poses{k}/(mount poses)
-///   Sounds/carsound1..3               AudioSource (engine loop at the body's pitch, plays while shown), CarEngineSound
+///   Sounds/carsound1..3               AudioSource (the body's engine, tyres and wind, plays while shown), CarEngineSound
 ///   WheelColFL..RR                    wheel mounts (top of suspension travel)
 ///     WheelTransformFL..RR            wheel-model mount
 ///       StockWheelFL..RR              stock container (TunePrefs.wheelsorj) / StockWheel{k}FL.. (CarSelect.CarStockWheels{k})
@@ -154,14 +154,16 @@ public static class CarPrefab
 
             sound[k] = Obj(rt, "carsound" + k, sounds);
             var src = sound[k].AddComponent<AudioSource>();
-            src.Clip = SoundBank.Shared.EngineLoop;
             src.Loop = true;
             src.PlayOnAwake = true;
-            src.Pitch = d.EnginePitch;
-            src.Volume = 0.55f;
+            src.Volume = 0.6f;
             src.SpatialBlend = 1f;
+            // Heard whole from the chase camera a few metres behind, fading out over a long street.
+            src.MinDistance = 9f;
+            src.MaxDistance = 150f;
             var es = sound[k].AddComponent<CarEngineSound>();
-            es.Sound = d.EngineSound; es.Pitch = d.EnginePitch; es.Source = src;
+            es.Sound = d.EngineSound; es.Pitch = d.EnginePitch;
+            es.Attach(src);
 
             var p = Obj(rt, "Poses" + k, body[k]);
             void Pose(string n, Vector3 pos, float pitch = 0, float yaw = 0) => poses[n + k] = Obj(rt, n + k, p, pos, pitch, yaw);

@@ -35,6 +35,7 @@ public static class ParkMode
 
         var loader = f.Host.AddComponent<ParkLevelManager>();
         f.On("nextlevel", loader.nextlevel);
+        f.On("nextlevelads", loader.nextlevelads);
 
         // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.
         var sensorObj = new SceneObject(rt, "ParkSensor", f.Player.Transform);
