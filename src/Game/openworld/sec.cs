@@ -12,6 +12,8 @@ namespace GarageDrive.Game.Openworld;
 public sealed class sec : Behaviour
 {
     public const float Shown = 7f, Gone = 5f;
+    // The waits are the same every round: made once, not each time round the loop.
+    static readonly Wait ShownWait = Wait.Seconds(Shown), GoneWait = Wait.Seconds(Gone);
 
     public bool ak47b, bira1b, bira2b, parab;
     public SceneObject ak47, bira1, bira2, para;
@@ -45,13 +47,13 @@ public sealed class sec : Behaviour
             manbip?.SetActive(true);
             manbody?.SetActive(true);
             if (ak47b) akcode?.started();
-            yield return Wait.Seconds(Shown);
+            yield return ShownWait;
             manbip?.SetActive(false);
             manbody?.SetActive(false);
             if (ak47b) akcode?.stoped();
             if (bira1b) Leave(bira1clon, bira1);
             if (bira2b) Leave(bira2clon, bira2);
-            yield return Wait.Seconds(Gone);
+            yield return GoneWait;
         }
     }
 
@@ -68,6 +70,7 @@ public sealed class ak47 : Behaviour
     public SceneObject shot;
     public AudioSource shotsound;
     Sequence _loop;
+    static readonly Wait FlashWait = Wait.Seconds(0.1f), QuietWait = Wait.Seconds(0.5f);
 
     public override void OnStart() => started();
 
@@ -90,9 +93,9 @@ public sealed class ak47 : Behaviour
         {
             shot?.SetActive(true);
             shotsound?.Play();
-            yield return Wait.Seconds(0.1f);
+            yield return FlashWait;
             shot?.SetActive(false);
-            yield return Wait.Seconds(0.5f);
+            yield return QuietWait;
         }
     }
 }
