@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Input;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.OpenWorld;
@@ -95,5 +96,48 @@ public class RagdollTests
         var fig = rig.Figure;
         Assert.True(Vector3.Distance(rig.Bones[8].Transform.Position, rig.Bones[7].Transform.TransformPoint(fig.ShinL.LocalPosition)) < 0.15f);
         Assert.True(Vector3.Distance(rig.Bones[2].Transform.Position, rig.Bones[1].Transform.TransformPoint(fig.Head.LocalPosition)) < 0.15f);
+    }
+
+    [Fact]
+    public void After_a_drive_his_bones_are_joined_again_and_a_knock_still_throws_him()
+    {
+        using var f = new FootFixture();
+        f.Run(1f);
+        var rig = f.P.RagdollRig;
+        var before = rig.Joints[0];
+        // In the car his bones leave the world with him, and their joints with them.
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.Tap(Key.F);
+        f.Run(0.5f);
+        Assert.False(before.IsValid);
+        f.Tap(Key.F);
+        f.Run(0.5f);
+        Assert.Equal(10, rig.Joints.Count(j => j.IsValid));
+        Drop(f, 11f);
+        f.Run(1f);
+        Assert.True(f.P.Ragdoll.activateRagdoll);
+        var fig = rig.Figure;
+        Assert.True(Vector3.Distance(rig.Bones[10].Transform.Position, rig.Bones[9].Transform.TransformPoint(fig.ShinR.LocalPosition)) < 0.15f, "the shin still hangs from the knee");
+    }
+
+    [Fact]
+    public void In_the_city_he_carries_his_ragdoll_coins_jetpacks_and_people_lie_about_and_a_fall_throws_him()
+    {
+        using var w = new OpenWorldFixture(traffic: 4);
+        w.Run(1f);
+        var man = w.Find("Player(Man)");
+        var rig = man.GetComponentInChildren<Platform.Characters.RagdollRig>();
+        Assert.Equal(10, rig.Joints.Count(j => j.IsValid));
+        Assert.True(w.Rt.FindFirst<CoinField>().Count > 20);
+        Assert.Equal(4, w.Rt.FindAll<LootDestroy>().Count);
+        Assert.Equal(7, w.Rt.FindAll<sec>().Count);
+        Assert.False(w.Find("Woman")?.ActiveSelf ?? false); // not bought
+        // Off a first-floor balcony, about 6 m: 11 m/s on landing.
+        man.Transform.Position += new Vector3(0, 6f, 0);
+        w.Run(1.3f);
+        Assert.True(man.GetComponent<RagdollController>().activateRagdoll);
+        w.Run(3f);
+        Assert.False(man.GetComponent<RagdollController>().activateRagdoll);
+        Assert.True(man.Transform.Position.Y < 0.6f, "back on his feet on the ground");
     }
 }
