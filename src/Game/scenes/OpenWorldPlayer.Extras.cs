@@ -42,14 +42,15 @@ public static partial class OpenWorldPlayer
     }
 
     /// <summary>
-    /// The girlfriend, shown only once bought: on foot 2 m west of him, following him (her dance button shows near
+    /// The girlfriend, shown only once bought: on foot at his side, following him (her dance button shows near
     /// her), with a jetpack of her own for when he flies; and in the car on the passenger seat, while he drives.
     /// </summary>
     static void Girlfriend(Runtime rt, OpenWorldPlayerParts p)
     {
         var man = p.Man;
         var woman = new SceneObject(rt, "Woman");
-        woman.Transform.Position = man.Transform.Position - new Vector3(2f, 0, 0);
+        // At his side to start with, a step ahead: not between him and the camera behind him.
+        woman.Transform.SetPositionAndRotation(man.Transform.TransformPoint(new Vector3(-1.6f, 0, 0.5f)), man.Transform.Rotation);
         var figure = GirlFigure.Create(rt, "Figure", woman.Transform);
         var pack = JetpackModel.Create(rt, "jetpack", figure.Rig.Chest);
         pack.Transform.LocalPosition = new Vector3(0, 0.26f, -0.13f);
