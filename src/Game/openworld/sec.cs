@@ -6,7 +6,8 @@ namespace GarageDrive.Game.Openworld;
 
 /// <summary>
 /// A street character who comes and goes: 7 s there, 5 s gone, round and round, with the one prop his flags name —
-/// a rifle that fires while he is there, a beer bottle he leaves behind each time he goes, or money — and its
+/// a rifle that fires while he is there, a beer bottle he leaves behind each time he goes (the last three lie
+/// about), or money — and its
 /// marker over the spot. With no prop named, his props stay as the scene left them and only he comes and goes.
 /// </summary>
 public sealed class sec : Behaviour
@@ -57,10 +58,27 @@ public sealed class sec : Behaviour
         }
     }
 
+    /// <summary>The bottles he has left lying about: the oldest is picked up again for the next one.</summary>
+    public const int BottlesLeft = 3;
+    readonly List<SceneObject> _left = new(BottlesLeft);
+    int _nextLeft;
+
     void Leave(Prefab copy, SceneObject at)
     {
         if (copy == null || at == null) return;
-        Runtime.Instantiate(copy, at.Transform.Position, at.Transform.Rotation);
+        var pose = at.Transform;
+        _left.RemoveAll(static o => o.IsDestroyed);
+        if (_left.Count < BottlesLeft)
+        {
+            _left.Add(Runtime.Instantiate(copy, pose.Position, pose.Rotation));
+            return;
+        }
+        // A few bottles lie about at a time, not a pile that grows all night: the oldest comes back as the new one.
+        var b = _left[_nextLeft % _left.Count];
+        _nextLeft++;
+        b.SetActive(false);
+        b.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        b.SetActive(true);
     }
 }
 

@@ -61,7 +61,7 @@ public class StreetCharacterTests
     }
 
     [Fact]
-    public void Going_with_a_bottle_he_leaves_one_on_the_pavement_each_time()
+    public void Going_with_a_bottle_he_leaves_one_on_the_pavement_each_time_and_three_lie_about_at_most()
     {
         var (rt, s) = Scene(StreetProp.Beer);
         int Bottles() => rt.FindAll<GarageDrive.Platform.Physics.Rigidbody>().Count(b => b.Owner.Name == "bottle");
@@ -70,5 +70,8 @@ public class StreetCharacterTests
         Assert.Equal(1, Bottles());
         rt.RunFor(12f);
         Assert.Equal(2, Bottles());
+        // Three lie about at most: the fourth time round the first is taken up again.
+        rt.RunFor(36f);
+        Assert.Equal(sec.BottlesLeft, Bottles());
     }
 }

@@ -126,14 +126,13 @@ public static class StreetCharacter
         return o;
     }
 
-    /// <summary>A bottle left on the pavement: a loose body, cleared away after half a minute.</summary>
+    /// <summary>A bottle left on the pavement: a loose body that rolls a little and comes to rest.</summary>
     static readonly Prefab BottleLeft = new("bottle", rt =>
     {
         var o = new SceneObject(rt, "bottle");
         MeshRenderer.On(o, _bottle ??= BottleMesh(), _glass).Materials = new[] { _glass, _label };
         o.Add<CapsuleCollider>(c => { c.Radius = 0.036f; c.Height = 0.26f; c.Center = new Vector3(0, 0.03f, 0); });
-        o.Add<Rigidbody>(b => b.Mass = 0.5f);
-        o.Add<DestroyTime>(d => d.zaman = 30f);
+        o.Add<Rigidbody>(b => { b.Mass = 0.5f; b.AngularDrag = 3f; b.Drag = 0.3f; });
         return o;
     });
 
