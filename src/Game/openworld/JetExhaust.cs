@@ -22,7 +22,7 @@ public sealed class JetExhaust : Behaviour
     /// <summary>Builds flames and puffs under an object at the given nozzle points (in that object's axes).</summary>
     public static JetExhaust Create(Runtime rt, Transform parent, IReadOnlyList<Vector3> nozzles)
     {
-        var o = new SceneObject(rt, "jetpackparticle", parent);
+        var o = new SceneObject("jetpackparticle", parent);
         var ex = o.AddComponent<JetExhaust>();
         var flameMat = Material.Lamp(new Color(1f, 0.62f, 0.18f), 2.6f, "jet flame");
         var coreMat = Material.Lamp(new Color(0.75f, 0.85f, 1f), 3f, "jet core");
@@ -33,17 +33,17 @@ public sealed class JetExhaust : Behaviour
         int n = 0;
         foreach (var at in nozzles)
         {
-            var f = new SceneObject(rt, "Flame", o.Transform);
+            var f = new SceneObject("Flame", o.Transform);
             // Pointing down from the nozzle: the cone's base at the mouth, its tip below.
             f.Transform.LocalPosition = at + new Vector3(0, -0.2f, 0);
             f.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
             MeshRenderer.On(f, flame, flameMat).CastShadows = false;
-            var c = new SceneObject(rt, "Core", f.Transform);
+            var c = new SceneObject("Core", f.Transform);
             MeshRenderer.On(c, core, coreMat).CastShadows = false;
             ex._flames.Add(f.Transform);
             for (int i = 0; i < PuffsPerNozzle; i++)
             {
-                var p = new SceneObject(rt, "Puff", o.Transform);
+                var p = new SceneObject("Puff", o.Transform);
                 p.Transform.LocalPosition = at;
                 MeshRenderer.On(p, puff, puffMat).CastShadows = false;
                 ex._puffs.Add(p.Transform);

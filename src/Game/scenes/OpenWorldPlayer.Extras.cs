@@ -48,7 +48,7 @@ public static partial class OpenWorldPlayer
     static void Girlfriend(Runtime rt, OpenWorldPlayerParts p)
     {
         var man = p.Man;
-        var woman = new SceneObject(rt, "Woman");
+        var woman = new SceneObject("Woman");
         // At his side to start with, a step ahead: not between him and the camera behind him.
         woman.Transform.SetPositionAndRotation(man.Transform.TransformPoint(new Vector3(-1.6f, 0, 0.5f)), man.Transform.Rotation);
         var figure = GirlFigure.Create(rt, "Figure", woman.Transform);
@@ -81,7 +81,7 @@ public static partial class OpenWorldPlayer
     /// <summary>The girlfriend on the car's passenger seat, shown while the driver drives (if she was bought).</summary>
     static void SeatedGirlfriend(Runtime rt, OpenWorldPlayerParts p, Transform seat, float hipHeight)
     {
-        var seated = new SceneObject(rt, "woman", seat);
+        var seated = new SceneObject("woman", seat);
         var figure = GirlFigure.Create(rt, "SeatedFigure", seated.Transform);
         figure.Owner.Transform.LocalPosition = new Vector3(0, -hipHeight, -0.05f);
         figure.Play(FigureAnimator.Sit);
@@ -105,9 +105,9 @@ public static partial class OpenWorldPlayer
         pack.SetActive(false);
 
         var bank = SoundBank.Shared;
-        var engine = new SceneObject(rt, "jetpacksound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.EngineLoop; a.Loop = true; a.Volume = 0.6f; });
-        var start = new SceneObject(rt, "jetpackstartsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 1.3f; });
-        var stop = new SceneObject(rt, "jetpackstopsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 0.8f; });
+        var engine = new SceneObject("jetpacksound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.EngineLoop; a.Loop = true; a.Volume = 0.6f; });
+        var start = new SceneObject("jetpackstartsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 1.3f; });
+        var stop = new SceneObject("jetpackstopsound", man.Transform).Add<AudioSource>(a => { a.Clip = bank.AirRelease; a.Pitch = 0.8f; });
 
         // The fuel bar, top left on the on-foot controls, under the missions button.
         var controls = p.Virtualbut.Transform;
@@ -169,10 +169,10 @@ public static partial class OpenWorldPlayer
         {
             foreach (var at in spots)
             {
-                var o = new SceneObject(rt, LootJetpack.PickupName);
+                var o = new SceneObject(LootJetpack.PickupName);
                 o.Transform.Position = at;
                 o.Add<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1.1f; c.Center = new Vector3(0, 1f, 0); });
-                var glow = new SceneObject(rt, "Ring", o.Transform);
+                var glow = new SceneObject("Ring", o.Transform);
                 glow.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
                 MeshRenderer.On(glow, ring, ringMat).CastShadows = false;
                 var model = JetpackModel.Create(rt, "jetpack", o.Transform);
@@ -194,11 +194,11 @@ public static partial class OpenWorldPlayer
         SceneObject walls = null;
         rt.Build(() =>
         {
-            walls = new SceneObject(rt, "FlyWallColliders");
+            walls = new SceneObject("FlyWallColliders");
             float h = ceiling - 4f, t = 4f, span = halfExtent * 2f + 2f * t;
             void Wall(string name, Vector3 at, Vector3 size)
             {
-                var w = new SceneObject(rt, name, walls.Transform);
+                var w = new SceneObject(name, walls.Transform);
                 w.Transform.Position = at;
                 w.Add<BoxCollider>(c => c.Size = size);
             }
@@ -226,15 +226,15 @@ public static partial class OpenWorldPlayer
         {
             p.CoinNotice ??= CoinNotice(p, "coincanvas", "+500", new Vector2(0, -96));
             p.CoinNoticeMan ??= CoinNotice(p, "coincanvasman", "+500", new Vector2(0, -150));
-            field = new SceneObject(rt, "Coins").AddComponent<CoinField>();
+            field = new SceneObject("Coins").AddComponent<CoinField>();
             var chime = SoundBank.Shared.Coin;
             int n = 0;
             foreach (var at in spots)
             {
-                var o = new SceneObject(rt, "coin" + ++n);
+                var o = new SceneObject("coin" + ++n);
                 o.Transform.Position = at;
                 o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1.6f, 2.4f, 1.6f); c.Center = new Vector3(0, 1.2f, 0); });
-                var model = new SceneObject(rt, "MoneyObject", o.Transform);
+                var model = new SceneObject("MoneyObject", o.Transform);
                 var sound = o.Add<AudioSource>(a => a.Clip = chime);
                 var c = o.Add<coin>(c => { c.MoneyObject = model; c.coincanvas = p.CoinNotice; c.coincanvasman = p.CoinNoticeMan; c.sound = sound; });
                 field.Add(c);
@@ -264,8 +264,8 @@ public static partial class OpenWorldPlayer
         var rig = RagdollRig.AddTo(man, p.Walker.Figure);
         p.RagdollRig = rig;
         var bank = SoundBank.Shared;
-        var hurt = new SceneObject(rt, "hurt", man.Transform).Add<AudioSource>(a => { a.Clip = bank.Crash; a.Volume = 0.8f; });
-        var thud = new SceneObject(rt, "impackground", man.Transform).Add<AudioSource>(a => { a.Clip = bank.Door; a.Volume = 0.4f; a.Pitch = 0.6f; });
+        var hurt = new SceneObject("hurt", man.Transform).Add<AudioSource>(a => { a.Clip = bank.Crash; a.Volume = 0.8f; });
+        var thud = new SceneObject("impackground", man.Transform).Add<AudioSource>(a => { a.Clip = bank.Door; a.Volume = 0.4f; a.Pitch = 0.6f; });
         p.Ragdoll = man.Add<RagdollController>(r =>
         {
             r.bones.AddRange(rig.Bones);

@@ -49,7 +49,7 @@ public sealed class RagdollRig : Behaviour
         var rt = character.Runtime;
         rt.Build(() =>
         {
-            var root = new SceneObject(rt, "Ragdoll", character.Transform);
+            var root = new SceneObject("Ragdoll", character.Transform);
             rig = root.Add<RagdollRig>(r => { r.Figure = figure.Rig; r.Group = Interlocked.Increment(ref _nextGroup); });
             var own = character.GetComponent<Rigidbody>();
             if (own != null) own.CollisionGroup = rig.Group;
@@ -93,7 +93,7 @@ public sealed class RagdollRig : Behaviour
 
     void Bone(SceneObject root, Transform joint, string name, float mass, Func<SceneObject, Collider> shape)
     {
-        var o = new SceneObject(root.Runtime, name, root.Transform);
+        var o = new SceneObject(name, root.Transform);
         o.Transform.SetPositionAndRotation(joint.Position, joint.Rotation);
         var col = shape(o);
         col.IsTrigger = true;

@@ -13,7 +13,7 @@ public class JointTests
         var f = new PhysicsFixture();
         var topObj = f.Box("Top", new Vector3(0, 2.1f, 0), new Vector3(0.2f, 0.2f, 0.2f));
         var top = topObj.Add<Rigidbody>(r => r.IsKinematic = true);
-        var barObj = new SceneObject(f.Rt, "Bar");
+        var barObj = new SceneObject("Bar");
         barObj.Transform.Position = new Vector3(0, 2f, 0); // the hinge end: the bar hangs below its origin
         barObj.Add<CapsuleCollider>(c => { c.Radius = 0.05f; c.Height = 0.8f; c.Center = new Vector3(0, -0.4f, 0); });
         var bar = barObj.Add<Rigidbody>(r => { r.Mass = 2f; r.CenterOfMass = new Vector3(0, -0.4f, 0); r.CollisionGroup = 5; r.AngularDrag = 1f; });

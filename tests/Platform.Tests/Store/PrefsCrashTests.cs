@@ -6,6 +6,9 @@ using Xunit.Abstractions;
 
 namespace GarageDrive.Platform.Tests.Store;
 
+// Timing matters here (the loss is measured in wall time against the save's 0.2 s flush): the kills run after the
+// parallel tests, one class at a time, so a machine busy with other tests does not stretch the game's frames.
+[Collection(GarageDrive.Platform.Tests.Audio.HeardSoundTests.Alone)]
 public class PrefsCrashTests(ITestOutputHelper output)
 {
     /// <summary>Kills in the suite; GD_KILL_ROUNDS=120 (or more) runs the full test.</summary>

@@ -33,7 +33,7 @@ public static class JetpackModel
             b.Add(Primitives.Sphere(0.06f, 12), new Vector3(x, 0.22f, 0.12f), slot: 2);
             b.Add(Primitives.Cone(0.06f, 0.035f, 0.09f, 14), new Vector3(x, -0.3f, 0.12f), Quaternion.Identity, Vector3.One, slot: 3);
         }
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         var r = MeshRenderer.On(o, b.Build("Jetpack"), _plate);
         r.Materials = new[] { _plate, _steel, _cap, _nozzle };
         return o;

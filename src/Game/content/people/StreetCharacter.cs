@@ -58,7 +58,7 @@ public static class StreetCharacter
         sec s = null;
         rt.Build(() =>
         {
-            var root = new SceneObject(rt, "sec");
+            var root = new SceneObject("sec");
             root.Transform.SetPositionAndRotation(at, MathUtil.FromEuler(0, yaw, 0));
             var figure = FigureBuilder.Create(rt, "manbody", Look(), root.Transform);
             var hand = figure.Rig.ForearmR;
@@ -93,14 +93,14 @@ public static class StreetCharacter
         b.Add(Primitives.Box(0.035f, 0.17f, 0.06f), new Vector3(0, -0.11f, 0.17f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f), Vector3.One, slot: 0);
         b.Add(Primitives.Box(0.045f, 0.1f, 0.24f), new Vector3(0, -0.02f, -0.22f), slot: 1);
         b.Add(Primitives.Box(0.05f, 0.035f, 0.16f), new Vector3(0, -0.03f, 0.33f), slot: 1);
-        var o = new SceneObject(rt, "ak47", hand);
+        var o = new SceneObject("ak47", hand);
         o.Transform.LocalPosition = new Vector3(0, -reach, 0.02f);
         o.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0); // held level, the muzzle ahead when the forearm points forward
         MeshRenderer.On(o, b.Build("Rifle"), _gun).Materials = new[] { _gun, _wood };
-        shot = new SceneObject(rt, "shot", o.Transform);
+        shot = new SceneObject("shot", o.Transform);
         shot.Transform.LocalPosition = new Vector3(0, 0.02f, 0.72f);
         MeshRenderer.On(shot, Primitives.Sphere(0.05f, 8), _flash).CastShadows = false;
-        var cone = new SceneObject(rt, "Flame", shot.Transform);
+        var cone = new SceneObject("Flame", shot.Transform);
         cone.Transform.LocalPosition = new Vector3(0, 0, 0.08f);
         cone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         MeshRenderer.On(cone, Primitives.Cone(0.05f, 0.005f, 0.16f, 10), _flash).CastShadows = false;
@@ -120,7 +120,7 @@ public static class StreetCharacter
 
     static SceneObject Bottle(Runtime rt, string name, Transform hand, float reach)
     {
-        var o = new SceneObject(rt, name, hand);
+        var o = new SceneObject(name, hand);
         o.Transform.LocalPosition = new Vector3(0, -reach - 0.02f, 0.02f);
         MeshRenderer.On(o, _bottle ??= BottleMesh(), _glass).Materials = new[] { _glass, _label };
         return o;
@@ -129,7 +129,7 @@ public static class StreetCharacter
     /// <summary>A bottle left on the pavement: a loose body that rolls a little and comes to rest.</summary>
     static readonly Prefab BottleLeft = new("bottle", rt =>
     {
-        var o = new SceneObject(rt, "bottle");
+        var o = new SceneObject("bottle");
         MeshRenderer.On(o, _bottle ??= BottleMesh(), _glass).Materials = new[] { _glass, _label };
         o.Add<CapsuleCollider>(c => { c.Radius = 0.036f; c.Height = 0.26f; c.Center = new Vector3(0, 0.03f, 0); });
         o.Add<Rigidbody>(b => { b.Mass = 0.5f; b.AngularDrag = 3f; b.Drag = 0.3f; });
@@ -141,7 +141,7 @@ public static class StreetCharacter
         var b = new MeshBuilder();
         for (int i = 0; i < 4; i++)
             b.Add(Primitives.Box(0.07f, 0.004f, 0.15f), new Vector3(0, i * 0.005f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, (i - 1.5f) * 0.25f), Vector3.One);
-        var o = new SceneObject(rt, "para", hand);
+        var o = new SceneObject("para", hand);
         o.Transform.LocalPosition = new Vector3(0, -reach - 0.01f, 0.03f);
         o.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0);
         MeshRenderer.On(o, b.Build("Banknotes"), _bill);
@@ -151,9 +151,9 @@ public static class StreetCharacter
     /// <summary>A marker 2.6 m over the spot: a glowing diamond, turning.</summary>
     static SceneObject Marker(Runtime rt, SceneObject root, string name, Material mat)
     {
-        var o = new SceneObject(rt, name, root.Transform);
+        var o = new SceneObject(name, root.Transform);
         o.Transform.LocalPosition = new Vector3(0, 2.6f, 0);
-        var gem = new SceneObject(rt, "Gem", o.Transform);
+        var gem = new SceneObject("Gem", o.Transform);
         gem.Transform.LocalRotation = MathUtil.FromEuler(45f, 0, 45f);
         MeshRenderer.On(gem, Primitives.Box(0.22f, 0.22f, 0.22f), mat).CastShadows = false;
         o.Add<Turntable>(t => { t.DegreesPerSecond = 120f; t.Bob = 0.08f; });
