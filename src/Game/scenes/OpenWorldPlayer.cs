@@ -45,7 +45,7 @@ public sealed class OpenWorldPlayerSeam
 }
 
 /// <summary>What the player's side of the open world is made of, for the scene and for tests.</summary>
-public sealed class OpenWorldPlayerParts
+public sealed partial class OpenWorldPlayerParts
 {
     public bulucu Hub;
     public SceneObject Man, PlayerCamObject, Virtualbut, EnterButton, ExitButton, MissionsButton, MissionPoints, Driver;
@@ -71,7 +71,7 @@ public sealed class OpenWorldPlayerParts
 /// the navigation line to the "Finish" object and the minimap. Traffic cars get their entering and leaving through
 /// <see cref="WireTrafficPair"/>.
 /// </summary>
-public static class OpenWorldPlayer
+public static partial class OpenWorldPlayer
 {
     /// <summary>The layer that only the minimap's camera draws (its streets, line and markers).</summary>
     public const int MinimapLayer = 8;
@@ -94,6 +94,7 @@ public static class OpenWorldPlayer
             OwnCar(rt, p, seam);
             Navigation(rt, p, seam);
             Minimap(rt, p, seam);
+            OnFootExtras(rt, p, seam);
         });
         return p;
     }

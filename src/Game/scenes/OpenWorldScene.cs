@@ -54,6 +54,7 @@ public static partial class OpenWorldScene
         Traffic(ctx, rt.Service<LaunchSettings>()?.TrafficCars ?? DefaultTraffic);
         if (police) PoliceExtras(ctx);
         BuildPlayer(rt, ctx);
+        Pickups(ctx);
         Tour(ctx);
     }
 
