@@ -75,6 +75,9 @@ public static class Bench
         WarmUp(() => frame(frameDt));
         int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
         var step = new List<double>(frames);
+        // A scene with town traffic: what its one pass over the cars costs, per car.
+        var traffic = rt.FindFirst<GarageDrive.Platform.Navigation.TrafficSystem>();
+        var trafficMs = new List<double>(traffic != null ? frames : 0);
         var frameMs = new double[frames];
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuStart = self.TotalProcessorTime;
@@ -86,6 +89,7 @@ public static class Bench
             frame(frameDt);
             frameMs[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (rt.LastStepCount > 0) step.Add(rt.LastStepsMs / rt.LastStepCount);
+            if (traffic != null && rt.LastStepCount > 0) trafficMs.Add(traffic.LastStepMs);
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         // Processor time of all the process's threads (the software rasteriser's too): steadier than wall time on a busy machine.
@@ -93,7 +97,7 @@ public static class Bench
         double cpuMs = (self.TotalProcessorTime - cpuStart).TotalMilliseconds;
         var s = step.ToArray(); Array.Sort(s);
         var f = (double[])frameMs.Clone(); Array.Sort(f);
-        return new Dictionary<string, double>
+        var result = new Dictionary<string, double>
         {
             ["seconds"] = seconds,
             ["frames"] = frames,
@@ -108,6 +112,15 @@ public static class Bench
             ["gen0_collections"] = GC.CollectionCount(0) - gcStart,
             ["objects"] = rt.Objects.Count,
         };
+        if (traffic != null)
+        {
+            var tm = trafficMs.ToArray(); Array.Sort(tm);
+            int cars = Math.Max(1, traffic.Cars.Count);
+            result["traffic_cars"] = traffic.Cars.Count;
+            result["traffic_step_ms_p50"] = Pct(tm, 0.5);
+            result["traffic_us_per_car_p50"] = Pct(tm, 0.5) * 1000.0 / cars;
+        }
+        return result;
     }
 
     /// <summary>

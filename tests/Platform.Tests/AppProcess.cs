@@ -49,11 +49,19 @@ public static class AppProcess
         return null;
     }
 
+    static int _display;
+
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display number: apart for every window this process opens, and apart
+    /// from the other test assembly's (by process id), so windows started at the same moment do not race for one.
+    /// </summary>
+    public static string FirstDisplay() => (100 + Environment.ProcessId % 97 * 40 + Interlocked.Increment(ref _display) % 40).ToString();
+
     /// <summary>Starts the game in a window on a virtual 1280×720 display.</summary>
     public static Process StartInWindow(string[] args, IDictionary<string, string> env = null, string workingDir = null)
     {
         var psi = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-n", FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", Dll }.Concat(args)) psi.ArgumentList.Add(a);
         if (workingDir != null) psi.WorkingDirectory = workingDir;
         if (env != null)
             foreach (var (k, v) in env)

@@ -22,7 +22,7 @@ public static class PlayAdverts
         var hud = f.Hud;
         var reklam = AdvertHolder.Ensure(rt);
 
-        var timed = new SceneObject(rt, "AdsFreeWait");
+        var timed = new SceneObject("AdsFreeWait");
         var notice = BuildNotice(rt);
         timed.Add<AdsFreeWait>(w =>
         {

@@ -47,7 +47,7 @@ public sealed class PlayFrame
     /// <summary>A sound object under the scene's sounds.</summary>
     public AudioSource Sound(string name, AudioClip clip, bool loop = false, bool whileShown = false, Transform parent = null)
     {
-        var o = new SceneObject(Rt, name, parent ?? Sounds.Transform);
+        var o = new SceneObject(name, parent ?? Sounds.Transform);
         return o.Add<AudioSource>(a => { a.Clip = clip; a.Loop = loop; a.PlayOnAwake = whileShown; });
     }
 }

@@ -25,7 +25,7 @@ public static class PlayScene
     {
         var f = new PlayFrame { Rt = rt, Mode = mode };
         RenderSettings.Of(rt).Reset();
-        var sun = new SceneObject(rt, "Sun");
+        var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);
         sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
 
@@ -33,12 +33,12 @@ public static class PlayScene
         f.Player = CarPrefab.Create(rt, Holding, Quaternion.Identity).Owner;
         f.Car = f.Player.GetComponent<VehicleController>();
 
-        f.Camera = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
+        f.Camera = new SceneObject("ChaseCamera") { Tag = Camera.MainTag };
         f.Camera.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = mode.FarClip; });
         var car = f.Car;
         f.Camera.Add<DriveCamera>(c => c.Target = car);
 
-        f.Sounds = new SceneObject(rt, "Sounds");
+        f.Sounds = new SceneObject("Sounds");
         var bank = SoundBank.Shared;
         f.Music = f.Sound("gamemusic", bank.Get(mode.Music), loop: true);
         f.Music.Volume = mode.MusicVolume;
@@ -47,7 +47,7 @@ public static class PlayScene
 
         rt.Build(() =>
         {
-            f.Host = new SceneObject(rt, mode.HostName);
+            f.Host = new SceneObject(mode.HostName);
             f.Buttons = f.Host.AddComponent<Buttonspark>();
             f.Pause = f.Host.AddComponent<pause>();
             f.Options = f.Host.AddComponent<PauseSetting>();
@@ -73,7 +73,7 @@ public static class PlayScene
 
             if (mode.Countdown)
             {
-                var countdown = new SceneObject(rt, "StartCount");
+                var countdown = new SceneObject("StartCount");
                 var cam = f.Camera;
                 countdown.Add<StartCount>(s =>
                 {

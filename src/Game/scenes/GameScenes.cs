@@ -1,6 +1,7 @@
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Modes.Park;
+using GarageDrive.Game.Modes.Parkour;
 using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
@@ -16,7 +17,7 @@ public static class GameScenes
         list.Add("Garage", GarageScene.Build);
         list.Add(ParkMode.SceneName, PlayScene.For(ParkMode.Mode));
         list.Add(DriftMode.SceneName, PlayScene.For(DriftMode.Mode));
-        list.Add("ParkurLevels", Placeholders.Scene("ParkurLevels"));
+        list.Add(ParkourMode.SceneName, PlayScene.For(ParkourMode.Mode));
         list.Add(OpenWorldScene.Free, PlayScene.For(OpenWorldScene.Mode(police: false)));
         list.Add(OpenWorldScene.PoliceScene, PlayScene.For(OpenWorldScene.Mode(police: true)));
         list.Add(RaceMode.SceneName, PlayScene.For(RaceMode.Mode));

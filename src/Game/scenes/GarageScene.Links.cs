@@ -49,6 +49,7 @@ public static partial class GarageScene
     static void OutreachPanels(GarageBuild g, Transform root)
     {
         g.FollowPanel = FollowPanel(g, root);
+        FollowRewards(g);
         g.QuitPrompt = QuitPrompt(g, root);
         // The menu's follow button says what the panel's follow tile says.
         g.FollowCaption.Owner.AddComponent<LabelMirror>().Set(g.Labels["followus"], g.FollowCaption);

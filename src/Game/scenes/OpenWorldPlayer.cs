@@ -45,7 +45,7 @@ public sealed class OpenWorldPlayerSeam
 }
 
 /// <summary>What the player's side of the open world is made of, for the scene and for tests.</summary>
-public sealed class OpenWorldPlayerParts
+public sealed partial class OpenWorldPlayerParts
 {
     public bulucu Hub;
     public SceneObject Man, PlayerCamObject, Virtualbut, EnterButton, ExitButton, MissionsButton, MissionPoints, Driver;
@@ -71,7 +71,7 @@ public sealed class OpenWorldPlayerParts
 /// the navigation line to the "Finish" object and the minimap. Traffic cars get their entering and leaving through
 /// <see cref="WireTrafficPair"/>.
 /// </summary>
-public static class OpenWorldPlayer
+public static partial class OpenWorldPlayer
 {
     /// <summary>The layer that only the minimap's camera draws (its streets, line and markers).</summary>
     public const int MinimapLayer = 8;
@@ -94,6 +94,7 @@ public static class OpenWorldPlayer
             OwnCar(rt, p, seam);
             Navigation(rt, p, seam);
             Minimap(rt, p, seam);
+            OnFootExtras(rt, p, seam);
         });
         return p;
     }
@@ -147,13 +148,13 @@ public static class OpenWorldPlayer
 
     static void Character(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        var man = new SceneObject(rt, "Player(Man)");
+        var man = new SceneObject("Player(Man)");
         man.Transform.SetPositionAndRotation(seam.OnFootStart, MathUtil.FromEuler(0, seam.OnFootHeading, 0));
         p.Man = man;
         p.Walker = OnFootController.AddTo(man);
         p.Walker.Figure = ManFigure.Create(rt, "Figure", man.Transform);
 
-        var camObj = new SceneObject(rt, "PlayerCam") { Tag = Camera.MainTag };
+        var camObj = new SceneObject("PlayerCam") { Tag = Camera.MainTag };
         camObj.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; c.CullingMask = ~MinimapMask; });
         p.OrbitCam = camObj.Add<PlayerCam>(c => { c.Target = man.Transform; c.TargetBody = p.Walker.Body ?? man.GetComponent<Rigidbody>(); c.HorizontalAngle = seam.OnFootHeading; });
         p.PlayerCamObject = camObj;
@@ -179,8 +180,8 @@ public static class OpenWorldPlayer
 
     static void Hub(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        var bul = seam.Hub ?? new SceneObject(rt, "Bul");
-        p.MissionPoints = new SceneObject(rt, "missionpoints");
+        var bul = seam.Hub ?? new SceneObject("Bul");
+        p.MissionPoints = new SceneObject("missionpoints");
         p.Hub = bul.Add<bulucu>(b =>
         {
             b.ChaseCamera = seam.ChaseCamera;
@@ -208,7 +209,7 @@ public static class OpenWorldPlayer
     /// <summary>A trigger box round a car's body box, on a child object named "EnterTrigger".</summary>
     public static BoxCollider EntryTrigger(SceneObject car, BoxCollider body)
     {
-        var o = new SceneObject(car.Runtime, "EnterTrigger", car.Transform);
+        var o = new SceneObject("EnterTrigger", car.Transform);
         return o.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -227,7 +228,7 @@ public static class OpenWorldPlayer
 
         // The driver sits on the seat the body rig puts for each body; the parking sensor rides with him, so it
         // beeps only while someone drives.
-        var driven = new SceneObject(rt, "driver", rig.DriverSit.Transform);
+        var driven = new SceneObject("driver", rig.DriverSit.Transform);
         var figure = ManFigure.Create(rt, "DriverFigure", driven.Transform);
         // Sunk a little into the cushion, so his head clears the lowest roof of the three bodies.
         figure.Owner.Transform.LocalPosition = new Vector3(0, -ManFigureHipHeight(rt) - 0.1f, -0.05f);
@@ -236,11 +237,11 @@ public static class OpenWorldPlayer
         p.Sensor = Sensor(rt, driven.Transform);
 
         // Out through the driver's door: beside it, facing the way the car does.
-        var outPos = new SceneObject(rt, "GetOutPos", car.Transform);
+        var outPos = new SceneObject("GetOutPos", car.Transform);
         outPos.Transform.LocalPosition = new Vector3(-(body.Size.X * 0.5f + 0.75f), body.Center.Y - body.Size.Y * 0.5f - 0.1f, 0.4f);
 
         p.Sirens = Sirens(rt, rig.roofscope);
-        var door = new SceneObject(rt, "doorsound", car.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+        var door = new SceneObject("doorsound", car.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
         var carIcon = Icon(rt, "mmapico", Primitives.Box(9f, 0.5f, 17f), new Color(0.2f, 0.6f, 1f), turning: true);
         carIcon.Add<mapcamico>(m => m.Player = car);
 
@@ -257,7 +258,7 @@ public static class OpenWorldPlayer
             e.EnterTrigger = trigger;
         });
         p.Drift = car.Add<fredrift>(d => { d.currentPointText = p.DriftCurrent; d.totalPointText = p.DriftTotal; });
-        var air = new SceneObject(rt, "AirSuspension");
+        var air = new SceneObject("AirSuspension");
         var airSound = air.Add<AudioSource>(a => a.Clip = SoundBank.Shared.AirRelease);
         p.Air = air.Add<AirSuspansion>(a => a.air = airSound);
         AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
@@ -274,9 +275,9 @@ public static class OpenWorldPlayer
         var mats = CarMaterials.Of(rt);
         var bodies = new[] { rig.CarBody1, rig.CarBody2, rig.CarBody3 };
         var doors = new OpenDoor[3];
-        var open = new SceneObject(rt, "dooropenses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
-        var close = new SceneObject(rt, "doorcloseses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
-        var warn = new SceneObject(rt, "doorwarnses", driven.Transform);
+        var open = new SceneObject("dooropenses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+        var close = new SceneObject("doorcloseses", driven.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+        var warn = new SceneObject("doorwarnses", driven.Transform);
         warn.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.WarningBeeps[0]; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.4f; });
         warn.SetActive(false);
         for (int k = 1; k <= 3; k++)
@@ -285,17 +286,17 @@ public static class OpenWorldPlayer
             var body = bodies[k - 1];
             float hingeZ = d.Driver.Z + 0.62f, length = 1.05f, height = 0.55f;
             var at = new Vector3(-d.HalfWidth - 0.015f, d.Belt - height * 0.5f - 0.02f, hingeZ);
-            var closed = new SceneObject(rt, "closetarget", body.Transform);
+            var closed = new SceneObject("closetarget", body.Transform);
             closed.Transform.LocalPosition = at;
-            var opened = new SceneObject(rt, "opentarget", body.Transform);
+            var opened = new SceneObject("opentarget", body.Transform);
             opened.Transform.LocalPosition = at;
             opened.Transform.LocalRotation = MathUtil.FromEuler(0, 62f, 0);
-            var hinge = new SceneObject(rt, "DriverDoor", body.Transform);
+            var hinge = new SceneObject("DriverDoor", body.Transform);
             hinge.Transform.LocalPosition = at;
-            var panel = new SceneObject(rt, "Panel", hinge.Transform);
+            var panel = new SceneObject("Panel", hinge.Transform);
             panel.Transform.LocalPosition = new Vector3(0, 0, -length * 0.5f);
             MeshRenderer.On(panel, Primitives.Box(0.05f, height, length), mats.Paint[k]);
-            var glass = new SceneObject(rt, "Window", hinge.Transform);
+            var glass = new SceneObject("Window", hinge.Transform);
             glass.Transform.LocalPosition = new Vector3(0.01f, height * 0.5f + 0.17f, -length * 0.45f);
             MeshRenderer.On(glass, Primitives.Box(0.02f, 0.34f, length * 0.8f), mats.Glass);
             doors[k - 1] = hinge.Add<OpenDoor>(o =>
@@ -317,11 +318,11 @@ public static class OpenWorldPlayer
     /// <summary>The parking sensor, its far, middle and near beeps beside it; it rides with the driver.</summary>
     static SensorScript Sensor(Runtime rt, Transform driver)
     {
-        var holder = new SceneObject(rt, "ParkSensor", driver);
+        var holder = new SceneObject("ParkSensor", driver);
         holder.Transform.LocalPosition = new Vector3(0.36f, 0.1f, 0);
         var bank = SoundBank.Shared;
         SceneObject Beep(string name, AudioClip clip) =>
-            new SceneObject(rt, name, holder.Transform).Add<AudioSource>(a => { a.Clip = clip; a.Loop = true; a.PlayOnAwake = true; }).Owner;
+            new SceneObject(name, holder.Transform).Add<AudioSource>(a => { a.Clip = clip; a.Loop = true; a.PlayOnAwake = true; }).Owner;
         var far = Beep("uzakses", bank.WarningBeeps[0]);
         var mid = Beep("ortases", bank.WarningBeeps[1]);
         var near = Beep("yakinses", bank.WarningBeeps[2]);
@@ -331,11 +332,11 @@ public static class OpenWorldPlayer
     /// <summary>The three siren objects on the roof: the wail, and a red and a blue lamp flashing in turn.</summary>
     static SceneObject[] Sirens(Runtime rt, SceneObject roof)
     {
-        var wail = new SceneObject(rt, "SirenSound", roof.Transform);
+        var wail = new SceneObject("SirenSound", roof.Transform);
         wail.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.7f; });
         SceneObject Lamp(string name, Color c, float x, float phase)
         {
-            var o = new SceneObject(rt, name, roof.Transform);
+            var o = new SceneObject(name, roof.Transform);
             o.Transform.LocalPosition = new Vector3(x, 0.25f, 0);
             var mat = Material.Lamp(c, 3f, name);
             MeshRenderer.On(o, Primitives.Sphere(0.09f, 10), mat);
@@ -386,7 +387,7 @@ public static class OpenWorldPlayer
             var twinBody = twin.GetComponent<BoxCollider>();
             EntryTrigger(aicar, aiBody);
             var twinTrigger = EntryTrigger(twin, twinBody);
-            var door = new SceneObject(rt, "doorsound", twin.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
+            var door = new SceneObject("doorsound", twin.Transform).Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
             var code = twin.Add<PlayerAiEnter>(e => { e.doorsound = door; e.EnterTrigger = twinTrigger; e.Body = twinBody; });
             twin.Add<TrafficAiExit>(x => { x.aicar = aicar; x.drivablecar = twin; x.aicode = code; });
             aicar.Add<TrafficAiEnter>(t => { t.drivablecar = twin; t.aicode = code; });
@@ -401,8 +402,8 @@ public static class OpenWorldPlayer
     /// </summary>
     static SceneObject Icon(Runtime rt, string name, Mesh mesh, Color color, bool turning = false)
     {
-        var o = new SceneObject(rt, name) { Layer = MinimapLayer };
-        var shape = new SceneObject(rt, "Shape", o.Transform) { Layer = MinimapLayer };
+        var o = new SceneObject(name) { Layer = MinimapLayer };
+        var shape = new SceneObject("Shape", o.Transform) { Layer = MinimapLayer };
         if (turning) shape.Transform.LocalRotation = MathUtil.FromEuler(-90f, 0f, 0f);
         var r = MeshRenderer.On(shape, mesh, new Material(name, color) { Unlit = true, Fog = false });
         r.CastShadows = false;
@@ -412,26 +413,26 @@ public static class OpenWorldPlayer
     static void Navigation(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
         // The destination until the missions bring theirs: a tall beam of light on the chosen street corner.
-        var finish = new SceneObject(rt, "Finish") { Tag = "Finish" };
+        var finish = new SceneObject("Finish") { Tag = "Finish" };
         finish.Transform.Position = seam.Destination;
-        var beam = new SceneObject(rt, "Beam", finish.Transform);
+        var beam = new SceneObject("Beam", finish.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 15f, 0);
         var beamMat = new Material("finish beam", new Color(0.3f, 0.85f, 1f, 0.35f)) { Unlit = true, Transparent = true, Fog = false };
         var br = MeshRenderer.On(beam, Primitives.Cylinder(1.4f, 30f, 20), beamMat);
         br.CastShadows = false;
-        var ring = new SceneObject(rt, "Ring", finish.Transform);
+        var ring = new SceneObject("Ring", finish.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(3f, 0.05f, 32), new Material("finish ring", new Color(0.3f, 0.85f, 1f, 0.5f)) { Unlit = true, Transparent = true }).CastShadows = false;
         var flag = Icon(rt, "FinishIcon", Primitives.Cylinder(10f, 0.5f, 24), new Color(1f, 0.8f, 0.15f));
         flag.Add<mapcamicobig>(m => m.Player = finish);
         p.Finish = finish;
 
-        var nav = new SceneObject(rt, "Navigator", seam.Car.Transform) { Tag = "navigator" };
+        var nav = new SceneObject("Navigator", seam.Car.Transform) { Tag = "navigator" };
         nav.AddComponent<navmeshzero>();
         seam.AddPathAgent?.Invoke(nav);
         p.Navigator = nav;
 
-        var lineObj = new SceneObject(rt, "NavigationLine");
+        var lineObj = new SceneObject("NavigationLine");
         var line = lineObj.Add<LineRenderer>(l =>
         {
             l.Width = 0.5f;
@@ -443,7 +444,7 @@ public static class OpenWorldPlayer
         p.Line = lineObj.Add<linerender>(l => { l.MesafeTex = p.Distance; l.line = line; });
         p.NavLine = lineObj;
 
-        var mapLineObj = new SceneObject(rt, "MinimapLine") { Layer = MinimapLayer };
+        var mapLineObj = new SceneObject("MinimapLine") { Layer = MinimapLayer };
         mapLineObj.Add<LineRenderer>(l => { l.Width = 1f; l.Color = new Color(0.3f, 0.85f, 1f); l.DepthOffset = 0f; l.FlatOnGround = true; });
         mapLineObj.Add<Lineminimap>(m => m.targetrender = line);
     }
@@ -451,9 +452,9 @@ public static class OpenWorldPlayer
     static void Minimap(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
         // The camera holder rides over the player at the markers' height; the camera looks straight down from above it.
-        var holder = new SceneObject(rt, "MinimapFollow");
+        var holder = new SceneObject("MinimapFollow");
         var follow = holder.AddComponent<mapcamicobig>();
-        var camObj = new SceneObject(rt, "MinimapCamera", holder.Transform);
+        var camObj = new SceneObject("MinimapCamera", holder.Transform);
         camObj.Transform.LocalPosition = new Vector3(0, 40f, 0);
         camObj.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
         camObj.Add<Camera>(c =>
@@ -503,7 +504,7 @@ public static class OpenWorldPlayer
             b.Add(unit, new Vector3(mid.X, -1.5f, mid.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), new Vector3(w, 1f, len + w));
         }
         if (b.VertexCount == 0) return;
-        var o = new SceneObject(rt, "MinimapStreets") { Layer = MinimapLayer };
+        var o = new SceneObject("MinimapStreets") { Layer = MinimapLayer };
         var r = MeshRenderer.On(o, b.Build("minimap streets"), new Material("minimap street", new Color(0.55f, 0.6f, 0.68f)) { Unlit = true, Fog = false }, isStatic: true);
         r.CastShadows = false;
     }

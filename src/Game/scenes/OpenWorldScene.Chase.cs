@@ -40,7 +40,7 @@ public static partial class OpenWorldScene
             var (red, blue) = TrafficCars.PoliceBar(rt, twin, d, CarMaterials.Of(rt));
             var bar = twin.Transform.Find("PoliceLights").Owner;
             bar.Add<PoliceLight>(p => { p.lights1.AddRange(red); p.lights2.AddRange(blue); });
-            var siren = new SceneObject(rt, "Siren", twin.Transform);
+            var siren = new SceneObject("Siren", twin.Transform);
             siren.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.8f; a.MaxDistance = 90f; });
             MapDot(rt, twin.Transform, Primitives.Cylinder(6f, 0.5f, 16), new Color(1f, 0.2f, 0.2f), "chaser map", moving: true);
             twin.SetActive(true);

@@ -33,8 +33,8 @@ public static partial class OpenWorldScene
         var d = new DrunkParts();
         rt.SetService(d);
         var hub = ctx.Hub ?? rt.FindAny("Bul");
-        var bos = new SceneObject(rt, "bos");
-        var triggers = new SceneObject(rt, "Missionstriggers");
+        var bos = new SceneObject("bos");
+        var triggers = new SceneObject("Missionstriggers");
         var graph = ctx.Graph;
         var streets = graph.Streets;
         var man = hub.AddComponent<MissionManager>();
@@ -52,10 +52,10 @@ public static partial class OpenWorldScene
             man.Missionstriggersdel.Add(trig);
             d.Triggers.Add(trig);
 
-            var mission = new SceneObject(rt, "DrunkMission" + n);
+            var mission = new SceneObject("DrunkMission" + n);
             var route = DrunkRoute(graph, at, yaw, n);
             var car = DrunkCar(rt, mission.Transform, route, n);
-            var end = new SceneObject(rt, "FailedTrigger", mission.Transform);
+            var end = new SceneObject("FailedTrigger", mission.Transform);
             end.Transform.Position = route[^1];
             end.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(12f, 5f, 12f); c.Center = new Vector3(0, 2.5f, 0); });
             end.Add<FailedTrigger>(f => f.bul = man);
@@ -113,7 +113,7 @@ public static partial class OpenWorldScene
         var on = path.Count > 1 ? Vector3.Normalize(last - path[^2]) : Vector3.UnitZ;
         path.Add(last + on * 30f);
         car.Add<WaypointDriver>(w => { w.Waypoints = path.ToArray(); w.NextWaypoint = 1; w.CruiseSpeed = 48f; w.ReachDistance = 6f; w.LookAhead = 5f; });
-        var zone = new SceneObject(rt, "cardrunk", car.Transform);
+        var zone = new SceneObject("cardrunk", car.Transform);
         var body = car.GetComponent<BoxCollider>();
         zone.Add<BoxCollider>(c => { c.IsTrigger = true; c.Center = body.Center; c.Size = body.Size + new Vector3(3f, 0.6f, 3f); });
         car.Add<DestroyDrunkCar>(x => x.spawndrunkyakalandi = CaughtCar);
@@ -126,8 +126,8 @@ public static partial class OpenWorldScene
     /// <summary>Where a caught drunk car stood: a ring of light on the road that fades after a few seconds.</summary>
     static readonly Prefab CaughtCar = new("drunkcaught", rt =>
     {
-        var o = new SceneObject(rt, "drunkcaught");
-        var ring = new SceneObject(rt, "Ring", o.Transform);
+        var o = new SceneObject("drunkcaught");
+        var ring = new SceneObject("Ring", o.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(3.5f, 0.04f, 28), new Material("caught ring", new Color(0.3f, 1f, 0.4f, 0.5f)) { Unlit = true, Transparent = true }).CastShadows = false;
         o.Add<Common.DestroyTime>(x => x.zaman = 4f);
@@ -136,12 +136,12 @@ public static partial class OpenWorldScene
 
     static SceneObject DrunkTrigger(Runtime rt, string name, Transform parent, Vector3 at, int n)
     {
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         o.Transform.Position = at;
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(10f, 4f, 10f); c.Center = new Vector3(0, 2f, 0); });
         Beam(rt, o.Transform, new Color(1f, 0.35f, 0.1f), "drunk mission " + n);
         MapDot(rt, o.Transform, Primitives.Cylinder(8f, 0.5f, 4), new Color(1f, 0.45f, 0.1f), "drunk trigger map", moving: false);
-        var label = new SceneObject(rt, "Label", o.Transform);
+        var label = new SceneObject("Label", o.Transform);
         label.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
         label.AddComponent<FaceCamera>();
         var t = label.AddComponent<TextMesh>();
@@ -152,10 +152,10 @@ public static partial class OpenWorldScene
     /// <summary>A beam of light and a ring on the road.</summary>
     static void Beam(Runtime rt, Transform at, Color colour, string name)
     {
-        var beam = new SceneObject(rt, "Beam", at);
+        var beam = new SceneObject("Beam", at);
         beam.Transform.LocalPosition = new Vector3(0, 9f, 0);
         MeshRenderer.On(beam, Primitives.Cylinder(0.9f, 18f, 16), new Material(name + " beam", new Color(colour.R, colour.G, colour.B, 0.3f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
-        var ring = new SceneObject(rt, "Ring", at);
+        var ring = new SceneObject("Ring", at);
         ring.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(4f, 0.04f, 28), new Material(name + " ring", new Color(colour.R, colour.G, colour.B, 0.45f)) { Unlit = true, Transparent = true }).CastShadows = false;
     }
@@ -208,7 +208,7 @@ public static partial class OpenWorldScene
         catchPanel.Owner.SetActive(false);
         man.yakalacanvas = catchPanel.Owner;
         man.yakalaslider = bar;
-        var load = new SceneObject(rt, "sliderload", catchPanel.Owner.Transform).Add<AudioSource>(a => { a.Clip = SoundBank.Shared.WarningBeeps[1]; a.Loop = true; });
+        var load = new SceneObject("sliderload", catchPanel.Owner.Transform).Add<AudioSource>(a => { a.Clip = SoundBank.Shared.WarningBeeps[1]; a.Loop = true; });
         man.sliderload = load;
 
         d.OfferPanel = offer; d.FinishPanel = finish; d.FailedPanel = failed; d.CatchPanel = catchPanel.Owner;

@@ -64,7 +64,7 @@ public static partial class OpenWorldScene
             MissionHud(rt, ctx, m, sys);
             MissionPointMarkers(rt, ctx, m, sys);
             TaxiObjects(rt, ctx, m, sys);
-            m.ChaseCar = new SceneObject(rt, "chasecar");
+            m.ChaseCar = new SceneObject("chasecar");
             sys.chasecar = m.ChaseCar;
             ChaseCars(ctx, m);
             m.ChaseCar.SetActive(false);
@@ -261,11 +261,11 @@ public static partial class OpenWorldScene
     /// </summary>
     static void MapDot(Runtime rt, Transform holder, Mesh mesh, Color colour, string name, bool moving)
     {
-        var dot = new SceneObject(rt, "MapIcon", holder) { Layer = OpenWorldPlayer.MinimapLayer };
+        var dot = new SceneObject("MapIcon", holder) { Layer = OpenWorldPlayer.MinimapLayer };
         var p = holder.Position;
         dot.Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
         if (moving) dot.AddComponent<KeepMapHeight>();
-        var shape = new SceneObject(rt, "Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
+        var shape = new SceneObject("Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
         MeshRenderer.On(shape, mesh, new Material(name, colour) { Unlit = true, Fog = false }).CastShadows = false;
     }
 
@@ -309,8 +309,8 @@ public static partial class OpenWorldScene
     {
         // The hub's holder of the points (the missions button and the traffic cars show and hide it) carries the
         // markers' own holder, which the missions hide while one runs.
-        var holder = ctx.Player?.MissionPoints ?? new SceneObject(rt, "missionpoints");
-        var onMap = new SceneObject(rt, "missionpointsonmap", holder.Transform);
+        var holder = ctx.Player?.MissionPoints ?? new SceneObject("missionpoints");
+        var onMap = new SceneObject("missionpointsonmap", holder.Transform);
         m.MarkersOnMap = onMap;
         sys.missionpointsonmap = onMap;
         int n = 0;
@@ -330,26 +330,26 @@ public static partial class OpenWorldScene
     /// <summary>A point: a trigger across the street, a beam of light and a sign that turns to the camera, a dot on the minimap.</summary>
     public static MissionPoints MissionPoint(Runtime rt, string name, Transform parent, Vector3 at, bool taxi, bool police, bool drift)
     {
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         o.Transform.Position = at;
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(11f, 4f, 11f); c.Center = new Vector3(0, 2f, 0); });
         int kinds = (taxi ? 1 : 0) + (police ? 1 : 0) + (drift ? 1 : 0);
         var colour = kinds > 1 ? Color.FromHex("#ff8a1f") : taxi ? TaxiColor : police ? PoliceColor : DriftColor;
 
-        var beam = new SceneObject(rt, "Beam", o.Transform);
+        var beam = new SceneObject("Beam", o.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 10f, 0);
         MeshRenderer.On(beam, Primitives.Cylinder(1.1f, 20f, 20), new Material("mission beam " + name, new Color(colour.R, colour.G, colour.B, 0.3f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
-        var ring = new SceneObject(rt, "Ring", o.Transform);
+        var ring = new SceneObject("Ring", o.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(4.5f, 0.04f, 36), new Material("mission ring " + name, new Color(colour.R, colour.G, colour.B, 0.45f)) { Unlit = true, Transparent = true }).CastShadows = false;
 
         // The sign: a glowing disc and the offers' names under it, turned with the point to the camera.
-        var sign = new SceneObject(rt, "Sign", o.Transform);
+        var sign = new SceneObject("Sign", o.Transform);
         sign.Transform.LocalPosition = new Vector3(0, 4.2f, 0);
-        var disc = new SceneObject(rt, "Disc", sign.Transform);
+        var disc = new SceneObject("Disc", sign.Transform);
         disc.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0);
         MeshRenderer.On(disc, Primitives.Cylinder(1.1f, 0.12f, 28), Material.Lamp(colour, 1.6f, "mission sign " + name)).CastShadows = false;
-        var label = new SceneObject(rt, "Offers", sign.Transform);
+        var label = new SceneObject("Offers", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0, -1.6f, 0);
         var text = label.AddComponent<TextMesh>();
         text.Text = string.Join(" + ", new[] { taxi ? "TAXI" : null, police ? "POLICE" : null, drift ? "DRIFT" : null }.Where(s => s != null));
@@ -367,18 +367,18 @@ public static partial class OpenWorldScene
 
     static void TaxiObjects(Runtime rt, OpenWorldContext ctx, MissionParts m, MissionsSystem sys)
     {
-        var objects = new SceneObject(rt, "taxiobjects");
+        var objects = new SceneObject("taxiobjects");
         objects.SetActive(false);
         m.TaxiObjects = objects;
         sys.taxiobjects = objects;
 
         // Candidate places: halfway along every other street for the pick-ups, the streets between for the drop-offs.
-        var places = new SceneObject(rt, "TaxiPlaces");
+        var places = new SceneObject("TaxiPlaces");
         int k = 0;
         foreach (var s in ctx.Graph.Streets)
         {
             var (at, yaw) = Midway(s);
-            var p = new SceneObject(rt, $"TaxiPlace{k}", places.Transform);
+            var p = new SceneObject($"TaxiPlace{k}", places.Transform);
             p.Transform.SetPositionAndRotation(at, MathUtil.FromEuler(0, yaw, 0));
             (k++ % 2 == 0 ? m.PickUps : m.DropOffs).Add(p.Transform);
         }
@@ -395,7 +395,7 @@ public static partial class OpenWorldScene
         });
 
         // She waits on the pavement beside the pick-up, facing the road; she moves with the point.
-        var spawn = new SceneObject(rt, "girlspawnpoint", start.Transform);
+        var spawn = new SceneObject("girlspawnpoint", start.Transform);
         spawn.Transform.LocalPosition = new Vector3(CityLayout.RoadHalf + 1.4f, CityLayout.Kerb, 0);
         spawn.Transform.LocalRotation = MathUtil.FromEuler(0, -90f, 0);
         sys.girlspawnpoint = spawn.Transform;
@@ -410,7 +410,7 @@ public static partial class OpenWorldScene
         sit.Play(FigureAnimator.Sit);
         sys.SitGirl = sit.Owner;
         var body = ctx.OwnCar.GetComponent<BoxCollider>();
-        var door = new SceneObject(rt, "finishgirlspawnpoint", ctx.OwnCar.Transform);
+        var door = new SceneObject("finishgirlspawnpoint", ctx.OwnCar.Transform);
         door.Transform.LocalPosition = new Vector3(body.Size.X * 0.5f + 0.6f, body.Center.Y - body.Size.Y * 0.5f - 0.25f, 0.2f);
         door.Transform.LocalRotation = MathUtil.FromEuler(0, 90f, 0);
         sys.finishgirlspawnpoint = door.Transform;
@@ -418,10 +418,10 @@ public static partial class OpenWorldScene
 
         // The roof sign.
         var roof = rig?.roofscope?.Transform ?? ctx.OwnCar.Transform;
-        var taxiico = new SceneObject(rt, "taxiico", roof);
+        var taxiico = new SceneObject("taxiico", roof);
         taxiico.Transform.LocalPosition = new Vector3(0, 0.18f, -0.1f);
         MeshRenderer.On(taxiico, Primitives.Box(0.7f, 0.22f, 0.3f), Material.Lamp(TaxiColor, 0.8f, "taxi sign")).CastShadows = false;
-        var word = new SceneObject(rt, "Word", taxiico.Transform);
+        var word = new SceneObject("Word", taxiico.Transform);
         word.Transform.LocalPosition = new Vector3(0, 0, -0.16f);
         var tm = word.AddComponent<TextMesh>();
         tm.Text = "TAXI"; tm.CharacterSize = 0.16f; tm.Color = new Color(0.1f, 0.08f, 0.02f); tm.Lit = false;
@@ -432,12 +432,12 @@ public static partial class OpenWorldScene
     /// <summary>A pick-up or drop-off: a trigger across the street, a ring and a beam, a dot on the minimap; the line leads to it.</summary>
     static SceneObject TaxiPoint(Runtime rt, string name, Transform parent, Color colour)
     {
-        var o = new SceneObject(rt, name, parent) { Tag = "Finish" };
+        var o = new SceneObject(name, parent) { Tag = "Finish" };
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2 * CityLayout.RoadHalf, 4f, 9f); c.Center = new Vector3(0, 2f, 0); });
-        var beam = new SceneObject(rt, "Beam", o.Transform);
+        var beam = new SceneObject("Beam", o.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 12f, 0);
         MeshRenderer.On(beam, Primitives.Cylinder(1.2f, 24f, 20), new Material(name + " beam", new Color(colour.R, colour.G, colour.B, 0.32f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
-        var ring = new SceneObject(rt, "Ring", o.Transform);
+        var ring = new SceneObject("Ring", o.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         MeshRenderer.On(ring, Primitives.Box(2 * CityLayout.RoadHalf - 0.4f, 0.04f, 8.6f), new Material(name + " zone", new Color(colour.R, colour.G, colour.B, 0.35f)) { Unlit = true, Transparent = true }).CastShadows = false;
         MapDot(rt, o.Transform, Primitives.Cylinder(10f, 0.5f, 24), colour, name + " map", moving: true);
@@ -448,7 +448,7 @@ public static partial class OpenWorldScene
     /// <summary>A passenger: the woman figure on a holder that walks her when her "walk" flag is set.</summary>
     static SceneObject Passenger(Runtime rt, string name, Transform parent, Transform toward)
     {
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         var fig = PassengerFigure.Create(rt, "Figure", o.Transform);
         o.Add<PassengerWalk>(w => { w.Figure = fig; w.Toward = toward; });
         o.SetActive(false);

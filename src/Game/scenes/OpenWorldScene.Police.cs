@@ -13,7 +13,7 @@ public static partial class OpenWorldScene
     {
         var rt = ctx.Rt;
         var mats = CarMaterials.Of(rt);
-        var heli = new SceneObject(rt, "PoliceHelicopter");
+        var heli = new SceneObject("PoliceHelicopter");
         heli.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
         ctx.Helicopter = heli;
         var body = new MeshBuilder();
@@ -33,27 +33,27 @@ public static partial class OpenWorldScene
             body.Add(Primitives.Box(0.08f, 0.5f, 0.08f), new Vector3(x, -1.1f, -0.7f), q, Vector3.One, 2);
         }
         body.Add(Primitives.Cylinder(0.25f, 0.5f, 8), new Vector3(0, 1.15f, 0), q, Vector3.One, 2);
-        var look = new SceneObject(rt, "Body", heli.Transform);
+        var look = new SceneObject("Body", heli.Transform);
         var r = MeshRenderer.On(look, body.Build("helicopter"), null);
         r.Materials = new[] { new Material("helipaint", Color.White) { Glossiness = 0.7f }, mats.Glass, mats.Trim };
 
-        var rotor = new SceneObject(rt, "Rotor", heli.Transform);
+        var rotor = new SceneObject("Rotor", heli.Transform);
         rotor.Transform.LocalPosition = new Vector3(0, 1.45f, 0);
         var blades = new MeshBuilder();
         blades.Add(Primitives.Box(11f, 0.06f, 0.35f), Vector3.Zero, q, Vector3.One);
         blades.Add(Primitives.Box(0.35f, 0.06f, 11f), Vector3.Zero, q, Vector3.One);
         MeshRenderer.On(rotor, blades.Build("rotor"), mats.Trim).CastShadows = false;
-        var tail = new SceneObject(rt, "TailRotor", heli.Transform);
+        var tail = new SceneObject("TailRotor", heli.Transform);
         tail.Transform.LocalPosition = new Vector3(0.3f, 0.9f, -6.4f);
         MeshRenderer.On(tail, Primitives.Box(0.05f, 1.8f, 0.2f), mats.Trim).CastShadows = false;
 
         // The beacon under the tail boom and the searchlight under the nose.
-        var beacon = new SceneObject(rt, "Beacon", heli.Transform);
+        var beacon = new SceneObject("Beacon", heli.Transform);
         beacon.Transform.LocalPosition = new Vector3(0, -0.2f, -3.2f);
         MeshRenderer.On(beacon, Primitives.Sphere(0.22f, 8), mats.RedLamp).CastShadows = false;
         beacon.Add<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.15f, 0.1f); l.Intensity = 2.5f; l.Range = 25f; });
         beacon.SetActive(false);
-        var search = new SceneObject(rt, "Searchlight", heli.Transform);
+        var search = new SceneObject("Searchlight", heli.Transform);
         search.Transform.LocalPosition = new Vector3(0, -1.2f, 1.4f);
         search.Transform.LocalRotation = MathUtil.FromEuler(62f, 0, 0);
         search.Add<Light>(l => { l.Type = LightType.Spot; l.SpotAngle = 28f; l.Range = 140f; l.Intensity = 3f; l.Color = new Color(0.9f, 0.95f, 1f); });
@@ -66,6 +66,8 @@ public static partial class OpenWorldScene
             h.Rotor = rotor.Transform; h.TailRotor = tail.Transform;
             h.Follow = ctx.OwnCar.Transform;
             h.Radius = 150f; h.Height = 45f;
+            // It comes in where the player looks at the start: ahead of him as he stands by the car.
+            h.Angle = ctx.FootYaw * MathUtil.Deg2Rad;
         });
         heli.Add<HeliLight>(h => { h.lights1.Add(beacon); h.light = true; });
     }

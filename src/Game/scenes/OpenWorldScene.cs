@@ -55,8 +55,9 @@ public static partial class OpenWorldScene
         Sky(ctx);
         Traffic(ctx, rt.Service<LaunchSettings>()?.TrafficCars ?? DefaultTraffic);
         if (police) PoliceExtras(ctx);
-        Tour(ctx);
         BuildPlayer(rt, ctx);
+        Pickups(ctx);
+        Tour(ctx);
         BuildMissions(rt, ctx);
     }
 
@@ -86,12 +87,12 @@ public static partial class OpenWorldScene
         var glowMat = Material.Lamp(new Color(1f, 0.95f, 0.82f), 2.4f, "headglow");
         foreach (var x in new[] { -0.62f, 0.62f })
         {
-            var o = new SceneObject(rt, "Headlamp", car.Transform);
+            var o = new SceneObject("Headlamp", car.Transform);
             o.Transform.LocalPosition = new Vector3(x, 0.75f, 2.1f);
             o.Transform.LocalRotation = MathUtil.FromEuler(8f, 0, 0);
             var l = o.Add<Light>(li => { li.Type = LightType.Spot; li.SpotAngle = 60f; li.Range = 34f; li.Intensity = 0f; li.Color = new Color(1f, 0.95f, 0.85f); });
             lamps.Lamps.Add(l);
-            var glow = new SceneObject(rt, "HeadlampGlow", o.Transform);
+            var glow = new SceneObject("HeadlampGlow", o.Transform);
             glow.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
             MeshRenderer.On(glow, Primitives.Sphere(0.13f, 8), glowMat).CastShadows = false;
             glow.SetActive(false);
@@ -107,10 +108,15 @@ public static partial class OpenWorldScene
         hud.TopBar.SetActive(false);
         hud.LevelBanner.SetActive(false);
         f.Pause.ControlsCanvas = hud.DriveCanvas;
-        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "LIGHTS", "farac", () => f.Run("farac"), new Vector2(150, 64), new UiColor(0.25f, 0.27f, 0.33f));
-        lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(150, 64));
+        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", "farac", () => f.Run("farac"), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
+        lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(110, 64));
+        var icons = HeadlightIcons.Make();
+        var icon = Ui.Image(lights.Owner.Transform, "lightimage", UiColor.White, new Vector2(HeadlightIcons.Width, HeadlightIcons.Height), icons[0]);
+        icon.RaycastTarget = false;
+        icon.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HeadlightIcons.Width, HeadlightIcons.Height));
         ctx.Headlight = hud.Canvas.Owner.AddComponent<Headlight>();
-        ctx.Headlight.lightimage = lights.Owner.GetComponent<Image>();
+        ctx.Headlight.lightimage = icon;
+        ctx.Headlight.lighttextures.AddRange(icons);
         ctx.Headlight.lightacses = f.Click;
         ctx.Headlight.lightkapases = f.Click;
         // By night the first press (a second in) puts the low beam on; by day the park lights.
@@ -123,11 +129,11 @@ public static partial class OpenWorldScene
     {
         var rt = ctx.Rt;
         var sun = rt.FindAny("Sun");
-        var moon = new SceneObject(rt, "Moon");
+        var moon = new SceneObject("Moon");
         moon.Transform.Rotation = MathUtil.FromEuler(55f, 140f, 0f);
         moon.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 0.22f; l.Color = new Color(0.6f, 0.7f, 1f); });
         moon.SetActive(false);
-        var o = new SceneObject(rt, "SkyTime");
+        var o = new SceneObject("SkyTime");
         ctx.Sky = o.Add<SkyTime>(s =>
         {
             if (sun != null) s.DayObj.Add(sun);
@@ -149,10 +155,10 @@ public static partial class OpenWorldScene
     static void Traffic(OpenWorldContext ctx, int count)
     {
         var rt = ctx.Rt;
-        var o = new SceneObject(rt, "Traffic");
+        var o = new SceneObject("Traffic");
         var traffic = o.AddComponent<TrafficSystem>();
         traffic.Init(ctx.City.Graph);
-        traffic.Focus = ctx.OwnCar.Transform;
+        // The traffic gathers round the car the player drives; on foot, round whatever Focus the player's part sets.
         traffic.Camera = ctx.ChaseCamera.GetComponent<Camera>();
         ctx.Traffic = traffic;
         int patrols = ctx.Police ? Math.Min(PolicePatrols, count) : 0;
@@ -174,19 +180,54 @@ public static partial class OpenWorldScene
         }
     }
 
-    /// <summary>The watcher's drive (<c>--autopilot</c>): a loop through the city over two bridges, at the wheel of the own car.</summary>
+    /// <summary>
+    /// The watcher's drive (<c>--autopilot</c>): the player gets into the own car (if he starts on foot beside it) and
+    /// a driver takes it on a loop through the city over two bridges.
+    /// </summary>
     static void Tour(OpenWorldContext ctx)
     {
         ctx.Frame.Autopilot(() =>
         {
-            var d = ctx.OwnCar.GetComponent<WaypointDriver>() ?? ctx.OwnCar.AddComponent<WaypointDriver>();
-            d.Waypoints = TourRoute(ctx.Graph, ctx.OwnCar.Transform.Position).ToArray();
-            d.NextWaypoint = 0;
-            d.CruiseSpeed = 45f;
-            d.ReachDistance = 6f;
-            d.LookAhead = 6f;
-            return d;
+            var t = ctx.OwnCar.GetComponent<TourStart>() ?? ctx.OwnCar.AddComponent<TourStart>();
+            // Found now, while the scene is made: the searches' garbage belongs to the loading, not to the drive.
+            t.Route = TourRoute(ctx.Graph, ctx.OwnCar.Transform.Position).ToArray();
+            return t;
         });
+    }
+
+    /// <summary>
+    /// Starts the tour: asks to get in (once the parked car has settled, 2 s in), and as soon as the player sits in the
+    /// own car, hands it to a route driver round the city.
+    /// </summary>
+    public sealed class TourStart : Behaviour
+    {
+        /// <summary>The loop to drive, from where the car is parked.</summary>
+        public Vector3[] Route = Array.Empty<Vector3>();
+        /// <summary>The route driver, once the tour is under way.</summary>
+        public WaypointDriver Driver { get; private set; }
+        float _t;
+
+        public override void OnPhysicsStep()
+        {
+            if (Driver != null) return;
+            _t += DeltaTime;
+            var car = GetComponent<VehicleController>();
+            var enter = GetComponent<Openworld.PlayerCarEnter>();
+            bool seated = enter == null || enter.carentered;
+            if (!seated)
+            {
+                var hub = Runtime.FindFirst<Openworld.bulucu>();
+                if (_t >= 2f && hub != null) hub.enterDown();
+                return;
+            }
+            if (car == null || !car.Enabled) return;
+            Driver = Owner.AddComponent<WaypointDriver>();
+            Driver.Waypoints = Route;
+            Driver.NextWaypoint = 0;
+            Driver.CruiseSpeed = 45f;
+            Driver.ReachDistance = 6f;
+            Driver.LookAhead = 6f;
+        }
     }
 
     /// <summary>From a point onto the road, then round the corners of a loop that crosses the river twice, back to its start.</summary>

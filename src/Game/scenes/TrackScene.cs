@@ -25,7 +25,7 @@ public static class TrackScene
     {
         var rs = RenderSettings.Of(rt);
         rs.Reset();
-        var sun = new SceneObject(rt, "Sun");
+        var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(50f, -30f, 0f);
         sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
 
@@ -62,7 +62,7 @@ public static class TrackScene
             });
         }
 
-        var cam = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
+        var cam = new SceneObject("ChaseCamera") { Tag = Camera.MainTag };
         cam.Add<Camera>(c => { c.FieldOfView = 62f; c.FarClip = 800f; });
         cam.Add<DriveCamera>(c => c.Target = player);
         rt.Build(() => DriveCanvas.Create());
@@ -70,12 +70,12 @@ public static class TrackScene
 
     static void Ground(Runtime rt)
     {
-        var g = new SceneObject(rt, "Ground");
+        var g = new SceneObject("Ground");
         g.Transform.Position = new Vector3(0, -0.5f, 0);
         g.Add<BoxCollider>(c => c.Size = new Vector3(600, 1, 600));
         // The painted surfaces lie within a couple of centimetres of the ground the wheels roll on (its top is at 0),
         // the grass a little below, so tyres neither sink into the road nor float over the grass.
-        var look = new SceneObject(rt, "Grass");
+        var look = new SceneObject("Grass");
         look.Transform.Position = new Vector3(0, -0.02f, 0);
         MeshRenderer.On(look, Primitives.Plane(600, 600, 20, 20), Material.Matte(new Color(0.32f, 0.5f, 0.24f), "grass"), isStatic: true);
     }
@@ -98,8 +98,8 @@ public static class TrackScene
                 lines.Add(Primitives.Box(0.25f, 0.03f, len), mid + Vector3.Transform(new Vector3(side, 0f, 0), rot), rot, Vector3.One);
             if (i % 2 == 0) lines.Add(Primitives.Box(0.2f, 0.03f, len * 0.5f), mid + new Vector3(0, 0f, 0), rot, Vector3.One);
         }
-        MeshRenderer.On(new SceneObject(rt, "Asphalt"), asphalt.Build("asphalt"), Material.Matte(new Color(0.2f, 0.2f, 0.22f), "asphalt"), isStatic: true);
-        MeshRenderer.On(new SceneObject(rt, "RoadLines"), lines.Build("lines"), Material.Matte(new Color(0.95f, 0.95f, 0.95f), "lines"), isStatic: true);
+        MeshRenderer.On(new SceneObject("Asphalt"), asphalt.Build("asphalt"), Material.Matte(new Color(0.2f, 0.2f, 0.22f), "asphalt"), isStatic: true);
+        MeshRenderer.On(new SceneObject("RoadLines"), lines.Build("lines"), Material.Matte(new Color(0.95f, 0.95f, 0.95f), "lines"), isStatic: true);
     }
 
     /// <summary>Cones down the middle of the infield, light enough to knock over.</summary>
@@ -109,11 +109,11 @@ public static class TrackScene
         var coneMat = Material.Matte(new Color(1f, 0.45f, 0.05f), "cone");
         for (int i = 0; i < 12; i++)
         {
-            var cone = new SceneObject(rt, "Cone" + (i + 1));
+            var cone = new SceneObject("Cone" + (i + 1));
             cone.Transform.Position = new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.35f, -70f + i * 12f);
             cone.Add<BoxCollider>(c => c.Size = new Vector3(0.4f, 0.7f, 0.4f));
             cone.Add<Rigidbody>(r => r.Mass = 4f);
-            var look = new SceneObject(rt, "ConeLook", cone.Transform);
+            var look = new SceneObject("ConeLook", cone.Transform);
             look.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
             MeshRenderer.On(look, coneMesh, coneMat);
         }
@@ -133,7 +133,7 @@ public static class TrackScene
         // A tilted box whose top face is the ramp, sunk so its low end meets the ground.
         float angle = MathF.Atan2(height, length) * MathUtil.Rad2Deg;
         float slope = MathF.Sqrt(length * length + height * height);
-        var o = new SceneObject(rt, name);
+        var o = new SceneObject(name);
         var rot = MathUtil.FromEuler(0, yaw, 0) * MathUtil.FromEuler(-angle, 0, 0);
         var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, yaw, 0));
         o.Transform.Rotation = rot;
@@ -144,23 +144,23 @@ public static class TrackScene
 
     static void SkidPad(Runtime rt)
     {
-        var pad = new SceneObject(rt, "SkidPad");
+        var pad = new SceneObject("SkidPad");
         pad.Transform.Position = new Vector3(0, -0.01f, 50f);
         MeshRenderer.On(pad, Primitives.Cylinder(22f, 0.03f, 48), Material.Matte(new Color(0.26f, 0.26f, 0.3f), "pad"), isStatic: true);
-        var ring = new SceneObject(rt, "SkidPadRing");
+        var ring = new SceneObject("SkidPadRing");
         ring.Transform.Position = new Vector3(0, 0.015f, 50f);
         MeshRenderer.On(ring, Primitives.Torus(15f, 0.15f, 48, 6), Material.Matte(new Color(0.95f, 0.85f, 0.2f), "paint"), isStatic: true);
     }
 
     static void TurningPlatform(Runtime rt)
     {
-        var p = new SceneObject(rt, "TurningPlatform");
+        var p = new SceneObject("TurningPlatform");
         p.Transform.Position = new Vector3(0, 0.15f, 95f);
         p.Add<BoxCollider>(c => c.Size = new Vector3(14f, 0.3f, 14f));
         p.Add<Rigidbody>(r => r.IsKinematic = true);
         p.AddComponent<PlatformSpin>();
         MeshRenderer.On(p, Primitives.Box(14f, 0.3f, 14f), Material.Metal(new Color(0.55f, 0.58f, 0.62f), "platform"));
-        var stripe = new SceneObject(rt, "PlatformStripe", p.Transform);
+        var stripe = new SceneObject("PlatformStripe", p.Transform);
         stripe.Transform.LocalPosition = new Vector3(0, 0.16f, 0);
         MeshRenderer.On(stripe, Primitives.Box(1f, 0.02f, 13.6f), Material.Matte(new Color(0.95f, 0.8f, 0.1f), "stripe"));
     }
@@ -182,12 +182,12 @@ public static class TrackScene
         {
             var (pos, heading) = PointOnOval(i / (float)n, 14f);
             var rot = MathUtil.FromEuler(0, heading, 0);
-            var o = new SceneObject(rt, "Barrier");
+            var o = new SceneObject("Barrier");
             o.Transform.SetPositionAndRotation(pos + new Vector3(0, 0.5f, 0), rot);
             o.Add<BoxCollider>(c => c.Size = new Vector3(1f, 1f, 3f));
             look.Add(block, pos + new Vector3(0, 0.5f, 0), rot * MathUtil.FromEuler(0, 90, 0), Vector3.One, 0, i % 2 == 0 ? new Color(0.9f, 0.1f, 0.1f) : new Color(0.95f, 0.95f, 0.95f));
         }
-        MeshRenderer.On(new SceneObject(rt, "BarrierLook"), look.Build("barriers"), Material.Matte(Color.White, "barrier"), isStatic: true);
+        MeshRenderer.On(new SceneObject("BarrierLook"), look.Build("barriers"), Material.Matte(Color.White, "barrier"), isStatic: true);
     }
 
     // ---------------- the oval ----------------

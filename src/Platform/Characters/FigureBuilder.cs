@@ -50,7 +50,7 @@ public static class FigureBuilder
     /// <summary>Builds the figure under <paramref name="parent"/>; returns its animator (the figure is its owner).</summary>
     public static FigureAnimator Create(Runtime rt, string name, FigureLook look, Transform parent = null)
     {
-        var root = new SceneObject(rt, name, parent);
+        var root = new SceneObject(name, parent);
         var rig = new FigureRig { HipsRest = new Vector3(0, look.HipHeight, 0) };
         float b = look.Bulk;
 
@@ -140,14 +140,14 @@ public static class FigureBuilder
 
     static SceneObject Joint(Runtime rt, string name, SceneObject parent, Vector3 at)
     {
-        var o = new SceneObject(rt, name, parent.Transform);
+        var o = new SceneObject(name, parent.Transform);
         o.Transform.LocalPosition = at;
         return o;
     }
 
     static void Part(Runtime rt, SceneObject joint, string name, Mesh mesh, Material mat, Vector3 at, Quaternion? rot = null, Vector3? scale = null)
     {
-        var o = new SceneObject(rt, name, joint.Transform);
+        var o = new SceneObject(name, joint.Transform);
         o.Transform.LocalPosition = at;
         if (rot.HasValue) o.Transform.LocalRotation = rot.Value;
         if (scale.HasValue) o.Transform.LocalScale = scale.Value;

@@ -30,10 +30,13 @@ public sealed class SceneObject
     internal int SceneGeneration;
     internal bool Registered;
 
-    public SceneObject(string name, Transform parent = null) : this(Runtime.Current, name, parent) { }
-
-    public SceneObject(Runtime runtime, string name, Transform parent = null)
+    /// <summary>
+    /// A new object in the runtime running on this thread (<see cref="Runtime.Current"/>): the one building a scene,
+    /// running a script's callback, or made last by a test.
+    /// </summary>
+    public SceneObject(string name, Transform parent = null)
     {
+        var runtime = Runtime.Current;
         Runtime = runtime ?? throw new InvalidOperationException("No runtime is running on this thread");
         Name = name;
         Transform = new Transform(this);

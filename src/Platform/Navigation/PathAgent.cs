@@ -28,6 +28,8 @@ public sealed class PathAgent : Behaviour
 
     int _next;
     float _refreshIn;
+    readonly List<Lane> _route = new();
+    readonly List<Vector3> _scratch = new();
 
     public void SetDestination(Vector3 destination)
     {
@@ -52,15 +54,19 @@ public sealed class PathAgent : Behaviour
         _refreshIn = RefreshEvery;
         if (Graph == null || !HasDestination) { HasPath = false; return; }
         var pos = Transform.Position;
-        var route = Graph.FindRoute(pos, Flat(Transform.Forward), Destination);
-        if (route == null)
+        // The way to one destination is searched once; finding it again from elsewhere only reads it off.
+        var goal = Graph.NearestStreetLane(Destination, Vector3.Zero, out _, out _);
+        var start = Graph.NearestStreetLane(pos, Flat(Transform.Forward), out _, out _);
+        bool found = goal != null && start != null && Graph.RouteInto(start, goal, _route);
+        if (!found && goal != null)
         {
-            // Facing the wrong way down a one-way start: any lane nearby will do.
-            route = Graph.FindRoute(pos, Vector3.Zero, Destination);
+            // Facing away from every lane that leads there: any lane nearby will do.
+            start = Graph.NearestStreetLane(pos, Vector3.Zero, out _, out _);
+            found = start != null && Graph.RouteInto(start, goal, _route);
         }
-        HasPath = route != null;
-        if (route == null) return;
-        Corners.AddRange(RoadGraph.Corners(route, pos, Destination));
+        HasPath = found;
+        if (!found) return;
+        RoadGraph.Corners(_route, pos, Destination, Corners, _scratch);
         RemainingDistance = Remaining(pos);
     }
 

@@ -29,7 +29,10 @@ public sealed partial class TrafficSystem : Behaviour
     public float ExitRoom = 8f;
 
     // ---- the player ----
-    /// <summary>What the traffic gathers around (the player, driving or on foot); null: the car the player drives.</summary>
+    /// <summary>
+    /// What the traffic gathers around while it is on (the player on foot); otherwise, and when null, the car the
+    /// player drives. A walker who gets into a car is switched off, so the traffic follows the car.
+    /// </summary>
     public Transform Focus;
     /// <summary>People on foot that drivers stop for.</summary>
     public readonly List<Transform> Walkers = new();
@@ -75,6 +78,9 @@ public sealed partial class TrafficSystem : Behaviour
     /// <summary>Cars on a lane, nearest its start first.</summary>
     public IReadOnlyList<TrafficCar> CarsOn(Lane lane) => _onLane[lane.Id];
 
+    /// <summary>What the last physics step's pass over all the cars took, in milliseconds (for the bench).</summary>
+    public double LastStepMs { get; private set; }
+
     public bool ConnectorHeld(Lane c) => _reserved[c.Id] > 0 || _onLane[c.Id].Count > 0;
 
     /// <summary>
@@ -97,6 +103,7 @@ public sealed partial class TrafficSystem : Behaviour
     {
         if (!_ready) return;
         long t = Physics.StepProfile.Start();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         float dt = Runtime.Clock.FixedDeltaTime;
         Graph.AdvanceSignals(dt);
         var player = VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
@@ -116,6 +123,7 @@ public sealed partial class TrafficSystem : Behaviour
         }
         KeepDensity();
         Physics.StepProfile.Stop(Physics.StepProfile.Phase.Drivers, t);
+        LastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     // ---------------- one driver ----------------
@@ -190,6 +198,9 @@ public sealed partial class TrafficSystem : Behaviour
     float FollowSpeed(float gap, float aheadSpeed, float v)
     {
         if (gap == float.PositiveInfinity) return float.PositiveInfinity;
+        // Behind something standing: come down on a braking curve and stop at the standing gap, rather than creep.
+        if (aheadSpeed < 0.5f)
+            return gap < StandingGap + 0.5f ? 0f : MathF.Sqrt(2f * Braking * (gap - StandingGap));
         float keep = StandingGap + GapTime * v;
         float closing = aheadSpeed + (gap - keep) * 0.6f;
         float safe = MathF.Sqrt(MathF.Max(0f, Sq(aheadSpeed) + 2f * Braking * MathF.Max(0f, gap - StandingGap)));

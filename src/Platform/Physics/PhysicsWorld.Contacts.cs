@@ -41,6 +41,22 @@ public sealed partial class PhysicsWorld
     static readonly Action<Behaviour, Collision> CollisionStayCall = static (b, c) => b.OnCollisionStay(c);
     static readonly Action<Behaviour, Collision> CollisionExitCall = static (b, c) => b.OnCollisionExit(c);
 
+    /// <summary>
+    /// Turns away pairs of one collision group before the engine works out whether they touch: a ragdoll's bones lie
+    /// inside each other at every joint, and testing them only to drop the contact would cost more than the rest of
+    /// the character.
+    /// </summary>
+    sealed class GroupFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            int ga = (a.RigidBody?.Tag as BodyRecord)?.Rigidbody?.CollisionGroup ?? 0;
+            if (ga == 0) return true;
+            return ga != ((b.RigidBody?.Tag as BodyRecord)?.Rigidbody?.CollisionGroup ?? 0);
+        }
+    }
+
     /// <summary>Sees every contact the engine finds: records it, and lets it push only when neither side is a trigger.</summary>
     sealed class ContactFilter : INarrowPhaseFilter
     {
@@ -52,6 +68,8 @@ public sealed partial class PhysicsWorld
             var a = _w.ColliderOf(shapeA);
             var b = _w.ColliderOf(shapeB);
             if (a == null || b == null) return true;
+            int group = a.Body?.Rigidbody?.CollisionGroup ?? 0;
+            if (group != 0 && group == (b.Body?.Rigidbody?.CollisionGroup ?? 0)) return false;
             bool trigger = a.IsTrigger || b.IsTrigger;
             // Speculative contacts (still apart) push nothing yet and are not a touch.
             if (penetration >= -1e-3f) _w.Touch(a, b, shapeA, shapeB, pointA.ToV(), normal.ToV(), trigger);

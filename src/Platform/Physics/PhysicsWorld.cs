@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _j.Gravity = DefaultGravity.ToJ();
         _j.SolverIterations = (8, 4);
         _j.NarrowPhaseFilter = new ContactFilter(this);
+        _j.BroadPhaseFilter = new GroupFilter();
         _rayPre = RayPre;
         rt.SceneUnloading += Clear;
     }
@@ -128,6 +129,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (rb.World != this) return;
+        RemoveJointsOf(rb);
         var rec = rb.Body;
         if (rec != null)
         {
@@ -488,6 +490,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _movers.Clear();
         _fixed.Clear();
         _byShape.Clear();
+        ForgetJoints();
         _j.Clear();
         ClearContacts();
         _reassign = false;

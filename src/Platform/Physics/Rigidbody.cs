@@ -64,6 +64,12 @@ public sealed class Rigidbody : Behaviour
         set { _angularDrag = float.IsFinite(value) ? MathF.Max(0, value) : 0; if (Body != null) World.ApplyDamping(Body); }
     }
 
+    /// <summary>
+    /// Bodies that share a group other than 0 never touch each other, not even as triggers: the bones of one ragdoll,
+    /// and the character's own capsule round them.
+    /// </summary>
+    public int CollisionGroup;
+
     /// <summary>Centre of mass in the object's own axes (the object's origin unless set).</summary>
     public Vector3 CenterOfMass
     {

@@ -71,10 +71,10 @@ public sealed class TyreEffects
         if (_root != null && !_root.IsDestroyed) return;
         _rt.Build(() =>
         {
-            _root = new SceneObject(_rt, "TyreEffects");
+            _root = new SceneObject("TyreEffects");
             for (int c = 0; c < Chunks; c++)
             {
-                var o = new SceneObject(_rt, "SkidMarks" + c, _root.Transform);
+                var o = new SceneObject("SkidMarks" + c, _root.Transform);
                 var r = o.AddComponent<MeshRenderer>();
                 r.Mesh = _chunks[c];
                 r.Material = MarkMaterial;
@@ -82,7 +82,7 @@ public sealed class TyreEffects
                 o.SetActive(false);
                 _chunkObjects[c] = o;
             }
-            var s = new SceneObject(_rt, "TyreSmoke", _root.Transform);
+            var s = new SceneObject("TyreSmoke", _root.Transform);
             var sr = s.AddComponent<MeshRenderer>();
             sr.Mesh = _smoke;
             sr.Material = SmokeMaterial;

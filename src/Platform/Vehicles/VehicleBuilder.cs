@@ -24,7 +24,7 @@ public static class VehicleBuilder
         VehicleController car = null;
         rt.Build(() =>
         {
-            var root = new SceneObject(rt, name);
+            var root = new SceneObject(name);
             root.Transform.SetPositionAndRotation(position, rotation);
             var col = root.AddComponent<BoxCollider>();
             col.Size = BodySize;
@@ -38,7 +38,7 @@ public static class VehicleBuilder
             for (int i = 0; i < 4; i++)
             {
                 bool front = i < 2, left = i % 2 == 0;
-                var wo = new SceneObject(rt, (front ? "Front" : "Rear") + (left ? "Left" : "Right") + "Wheel", root.Transform);
+                var wo = new SceneObject((front ? "Front" : "Rear") + (left ? "Left" : "Right") + "Wheel", root.Transform);
                 wo.Transform.LocalPosition = new Vector3(left ? -WheelTrack : WheelTrack, MountHeight, front ? WheelBase / 2 : -WheelBase / 2);
                 var w = wo.AddComponent<VehicleWheel>();
                 w.IsFront = front; w.IsLeft = left;
@@ -47,8 +47,8 @@ public static class VehicleBuilder
                 wheels[i] = w;
                 if (look)
                 {
-                    var model = new SceneObject(rt, "WheelModel" + i, root.Transform);
-                    var tyre = MeshRenderer.On(new SceneObject(rt, "Tyre", model.Transform), WheelMesh(left), null);
+                    var model = new SceneObject("WheelModel" + i, root.Transform);
+                    var tyre = MeshRenderer.On(new SceneObject("Tyre", model.Transform), WheelMesh(left), null);
                     tyre.Materials = WheelMaterials;
                     tyre.FarMesh = WheelMesh(left, far: true);
                     tyre.FarPixels = 10f;
@@ -62,7 +62,7 @@ public static class VehicleBuilder
 
             if (look)
             {
-                var bodyObj = new SceneObject(rt, "Body", root.Transform);
+                var bodyObj = new SceneObject("Body", root.Transform);
                 var r = MeshRenderer.On(bodyObj, BodyMesh(), null);
                 r.FarMesh = FarBodyMesh();
                 r.FarPixels = 24f;

@@ -19,7 +19,7 @@ public class CarPhysicsTests
     {
         var f = CarFixture.Start(p => p.SetInt(Keys.selectedcar, k), extra: c =>
         {
-            var ground = new SceneObject(c.Rt, "Ground");
+            var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             c.Rt.Build(() => ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100));
             c.Car.PlayerControlled = false;

@@ -10,13 +10,21 @@ internal static class WindowRun
     public static string Xvfb =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
 
+    static int _display;
+
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display number: apart for every window this process opens, and apart
+    /// from the other test assembly's (by process id), so windows started at the same moment do not race for one.
+    /// </summary>
+    static string FirstDisplay() => (100 + Environment.ProcessId % 97 * 40 + Interlocked.Increment(ref _display) % 40).ToString();
+
     /// <summary>Runs the game from the garage with the script's lines and a fresh store in <paramref name="dir"/>.</summary>
     public static async Task<(int Exit, string Output)> Script(string xvfb, string dir, params string[] lines)
     {
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, lines);
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
+        foreach (var a in new[] { "-a", "-n", FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
                      "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -51,7 +51,7 @@ public class FreeDriftTests
         {
             Rt.MakeCurrent();
             VehicleSettings.Of(Rt).BehaviourPreset = 2;
-            var ground = new SceneObject(Rt, "Ground");
+            var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.Add<BoxCollider>(c => c.Size = new Vector3(3000, 1, 3000));
             Car = VehicleBuilder.Create(Rt, "Car", new Vector3(0, 0.2f, 0), Quaternion.Identity, look: false);

@@ -28,7 +28,9 @@ public class MissionAutopilotTests
         _out.WriteLine($"fare over after another {toDropOff:0.0} s; {f.Sys.policesayac:0} s left on the clock; paid {f.Money - before}; routes {pilot.Routes}");
         Assert.False(f.Sys.taximission);
         Assert.True(f.Shown(f.Sys.finish), "the fare was not won");
-        Assert.InRange(f.Money - before, 1000, 1999);
+        // The fare (the car may also have driven over money lying in the street on the way).
+        Assert.InRange(f.Sys.upmoney, 1000, 1999);
+        Assert.True(f.Money - before >= f.Sys.upmoney);
         Assert.Equal(2, pilot.Routes);
     }
 }

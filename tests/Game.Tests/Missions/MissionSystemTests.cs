@@ -45,7 +45,7 @@ public class MissionSystemTests
     static Rigidbody ThrowCrate(MissionFixture f)
     {
         var car = f.Car.Transform;
-        var crate = new SceneObject(f.Rt, "Crate");
+        var crate = new SceneObject("Crate");
         crate.Transform.Position = car.Position - car.Right * 2.6f + new Vector3(0, 0.9f, 0);
         crate.Add<BoxCollider>(c => c.Size = new Vector3(0.6f, 0.6f, 0.6f));
         var rb = crate.Add<Rigidbody>(r => { r.Mass = 300f; r.UseGravity = false; });

@@ -47,7 +47,8 @@ public class PoliceChaseTests
         Assert.True(share > 0.75f, $"chasers near only {share:P0} of the time");
         Assert.True(chasers.Sum(c => c.Rams) >= 3);
         Assert.True(f.Shown(f.Sys.finish), "the car did not last the chase");
-        Assert.InRange(f.Money - before, 2000, 3999);
+        Assert.InRange(f.Sys.upmoney, 2000, 3999); // the chase's reward; money in the street may come on top
+        Assert.True(f.Money - before >= f.Sys.upmoney);
         Assert.False(f.Shown(f.M.ChaseCar));
     }
 

@@ -36,7 +36,7 @@ public class CityRoadTests
         var g = w.Traffic.Graph;
         var start = CityLayout.LotCentre + new Vector3(0, 0, -CityLayout.Spacing / 2 - 1.75f);   // the east-going lane south of the lot
         var goal = CityLayout.Node(0, CityLayout.Lines - 1) + new Vector3(60f, 0, -1.75f);
-        var o = new SceneObject(w.Rt, "Walker");
+        var o = new SceneObject("Walker");
         o.Transform.Position = start;
         var agent = o.Add<PathAgent>(a => { a.Graph = g; a.Walks = true; a.Speed = 30f; });
         w.Rt.Frame(0.02f);

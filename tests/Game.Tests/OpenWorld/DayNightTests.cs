@@ -37,8 +37,8 @@ public class DayNightTests
         rt.MakeCurrent();
         rt.Prefs.SetInt("day", 5);
         var mat = new Material("window");
-        var nightObj = new SceneObject(rt, "lamps");
-        var s = new SceneObject(rt, "Sky").Add<SkyTime>(k => { k.daysky = Sky.Day(); k.nightsky = Sky.Night(); k.NightObj.Add(nightObj); k.nightemission.Add(mat); k.FogNightColor = Color.Black; k.FogDayColor = Color.White; });
+        var nightObj = new SceneObject("lamps");
+        var s = new SceneObject("Sky").Add<SkyTime>(k => { k.daysky = Sky.Day(); k.nightsky = Sky.Night(); k.NightObj.Add(nightObj); k.nightemission.Add(mat); k.FogNightColor = Color.Black; k.FogDayColor = Color.White; });
         rt.RunFor(0.1f);
         s.day = true; s.night = true;
         rt.RunFor(0.04f);
@@ -59,8 +59,8 @@ public class DayNightTests
         var rt = new Runtime(seed: 1);
         rt.MakeCurrent();
         rt.Prefs.SetInt("day", 7);
-        var sky = new SceneObject(rt, "Sky").Add<SkyTime>(k => { k.daysky = Sky.Day(); k.nightsky = Sky.Night(); });
-        new SceneObject(rt, "SetDay").Add<SetDay>(d => { d.setday = setday; d.random = random; d.skycode = sky; });
+        var sky = new SceneObject("Sky").Add<SkyTime>(k => { k.daysky = Sky.Day(); k.nightsky = Sky.Night(); });
+        new SceneObject("SetDay").Add<SetDay>(d => { d.setday = setday; d.random = random; d.skycode = sky; });
         Assert.Equal(expect, rt.Prefs.GetInt("day"));
         rt.RunFor(0.3f);
         rt.RunFor(0.4f);
@@ -74,7 +74,7 @@ public class DayNightTests
         {
             var rt = new Runtime(seed: seed);
             rt.MakeCurrent();
-            new SceneObject(rt, "SetDay").Add<SetDay>(d => { d.random = true; d.setday = 9; });
+            new SceneObject("SetDay").Add<SetDay>(d => { d.random = true; d.setday = 9; });
             Assert.InRange(rt.Prefs.GetInt("day"), 0, 1);
         }
     }

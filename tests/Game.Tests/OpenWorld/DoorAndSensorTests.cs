@@ -21,15 +21,15 @@ public class DoorAndSensorTests
         SceneObject warn = null, buttons = null, button = null;
         var rt = SceneFixture.Scene(rt =>
         {
-            var hinge = new SceneObject(rt, "Door");
-            var closed = new SceneObject(rt, "closed");
-            var open = new SceneObject(rt, "open");
+            var hinge = new SceneObject("Door");
+            var closed = new SceneObject("closed");
+            var open = new SceneObject("open");
             open.Transform.Rotation = MathUtil.FromEuler(0, openAngle, 0);
-            warn = new SceneObject(rt, "doorwarnses");
+            warn = new SceneObject("doorwarnses");
             warn.SetActive(false);
             door = hinge.Add<OpenDoor>(d => { d.Door = hinge.Transform; d.closetarget = closed.Transform; d.opentarget = open.Transform; d.doorwarnses = warn; });
-            button = new SceneObject(rt, "DoorButton");
-            buttons = new SceneObject(rt, "DoorButtons");
+            button = new SceneObject("DoorButton");
+            buttons = new SceneObject("DoorButtons");
             buttons.Add<DoorBtEnable>(b => b.objects.Add(button));
         });
         rt.RunFor(0.1f);
@@ -57,7 +57,7 @@ public class DoorAndSensorTests
     {
         using var f = new FootFixture();
         // A wall 20 cm ahead of the car's nose (the sensor measures from the cabin, 2.3 m behind the nose).
-        var wall = new SceneObject(f.Rt, "Wall");
+        var wall = new SceneObject("Wall");
         var nose = f.Car.Transform.Position.Z + 2.3f;
         wall.Transform.Position = new Vector3(FootFixture.CarAt.X, 1f, nose + 0.2f + 0.5f);
         f.Rt.Build(() => wall.Add<BoxCollider>(c => c.Size = new Vector3(6, 2, 1)));

@@ -57,27 +57,27 @@ internal sealed class FootFixture : IDisposable
 
     void Build(Runtime rt, bool hub)
     {
-        var ground = new SceneObject(rt, "Ground");
+        var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.Add<BoxCollider>(c => c.Size = new Vector3(400, 1, 400));
         // Pavements: the blocks between the streets stand 0.15 m proud of the road.
         for (int i = -2; i < 2; i++)
             for (int j = -2; j < 2; j++)
             {
-                var b = new SceneObject(rt, $"Block{i}_{j}");
+                var b = new SceneObject($"Block{i}_{j}");
                 float size = Block - StreetWidth;
                 b.Transform.Position = new Vector3((i + 0.5f) * Block, 0.075f, (j + 0.5f) * Block);
                 b.Add<BoxCollider>(c => c.Size = new Vector3(size, 0.15f, size));
             }
 
         Car = CarPrefab.Create(rt, CarAt, Quaternion.Identity).Owner;
-        ChaseCamera = new SceneObject(rt, "ChaseCamera") { Tag = Camera.MainTag };
+        ChaseCamera = new SceneObject("ChaseCamera") { Tag = Camera.MainTag };
         ChaseCamera.Add<Camera>(c => c.FieldOfView = 60f);
         ChaseCamera.Add<DriveCamera>(c => c.Target = Car.GetComponent<VehicleController>());
         rt.Build(() => Controls = DriveCanvas.Create().Owner);
 
         // A traffic car (a plain kinematic box that slides along +X) with its twin, a full car, hidden under it.
-        TrafficCar = new SceneObject(rt, "TrafficCar");
+        TrafficCar = new SceneObject("TrafficCar");
         TrafficCar.Transform.SetPositionAndRotation(TrafficAt, MathUtil.FromEuler(0, 90, 0));
         TrafficCar.Add<BoxCollider>(c => { c.Size = VehicleBuilder.BodySize; c.Center = VehicleBuilder.BodyCenter; });
         TrafficCar.Add<Rigidbody>(r => r.IsKinematic = true);

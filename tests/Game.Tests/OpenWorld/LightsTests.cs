@@ -53,9 +53,9 @@ public class LightsTests
     public void A_lamps_glow_shows_from_intensity_0_3(float intensity, bool glow)
     {
         var rt = Rt();
-        var lamp = new SceneObject(rt, "Lamp");
+        var lamp = new SceneObject("Lamp");
         var l = lamp.Add<Light>(x => x.Intensity = intensity);
-        var g = new SceneObject(rt, "Glow");
+        var g = new SceneObject("Glow");
         g.SetActive(!glow);
         lamp.Add<lightac>(a => a.LightTex.Add(g));
         rt.RunFor(0.04f);
@@ -66,9 +66,9 @@ public class LightsTests
     public void Police_lights_flash_three_times_each_side_in_0_8_s_and_again_after_being_switched_off_and_on()
     {
         var rt = Rt();
-        var bar = new SceneObject(rt, "Bar");
-        var a = new SceneObject(rt, "red", bar.Transform); a.SetActive(false);
-        var b = new SceneObject(rt, "blue", bar.Transform); b.SetActive(false);
+        var bar = new SceneObject("Bar");
+        var a = new SceneObject("red", bar.Transform); a.SetActive(false);
+        var b = new SceneObject("blue", bar.Transform); b.SetActive(false);
         var p = bar.Add<PoliceLight>(x => { x.lights1.Add(a); x.lights2.Add(b); });
         int onA = 0, onB = 0;
         bool wasA = false, wasB = false;
@@ -95,8 +95,8 @@ public class LightsTests
     public void The_helicopter_beacon_blinks_every_3_1_s_stops_when_switched_off_and_starts_once_when_on_again()
     {
         var rt = Rt();
-        var heli = new SceneObject(rt, "Heli");
-        var beacon = new SceneObject(rt, "Beacon"); beacon.SetActive(false);
+        var heli = new SceneObject("Heli");
+        var beacon = new SceneObject("Beacon"); beacon.SetActive(false);
         var h = heli.Add<HeliLight>(x => { x.lights1.Add(beacon); x.light = true; });
         int flashes = 0; bool was = false;
         for (int i = 0; i < 700; i++) // 7 s
@@ -142,7 +142,7 @@ public class LightsTests
     public void A_traffic_cars_engine_note_has_pitch_one_at_13_m_s_and_zero_standing()
     {
         var rt = Rt();
-        var car = new SceneObject(rt, "Car");
+        var car = new SceneObject("Car");
         var rb = car.Add<Rigidbody>(r => { r.UseGravity = false; });
         car.Add<BoxCollider>(b => b.Size = Vector3.One);
         var src = car.Add<AudioSource>(a => a.Loop = true);

@@ -82,8 +82,8 @@ public class NavigationLineTests
         var rt = GarageCamera.SceneFixture.Scene(rt =>
         {
             cps = new SceneObject[4];
-            for (int i = 0; i < 4; i++) { cps[i] = new SceneObject(rt, "cp" + i); cps[i].Transform.Position = new Vector3(i * 10, 1, 0); }
-            var o = new SceneObject(rt, "CheckLine");
+            for (int i = 0; i < 4; i++) { cps[i] = new SceneObject("cp" + i); cps[i].Transform.Position = new Vector3(i * 10, 1, 0); }
+            var o = new SceneObject("CheckLine");
             o.AddComponent<LineRenderer>();
             way = o.Add<LineWayPoint>(w => w.CheckPoints.AddRange(cps));
         });

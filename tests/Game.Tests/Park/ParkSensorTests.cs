@@ -20,13 +20,13 @@ public class ParkSensorTests
             PhysicsWorld.Of(Rt);
             Rt.Build(() =>
             {
-                var car = new SceneObject(Rt, "Car");
+                var car = new SceneObject("Car");
                 car.Add<BoxCollider>(c => c.Size = new Vector3(1.8f, 1.2f, 4.2f));
                 car.Add<Rigidbody>(r => { r.UseGravity = false; });
-                var o = new SceneObject(Rt, "Sensor", car.Transform);
-                Far = new SceneObject(Rt, "uzakses", o.Transform);
-                Mid = new SceneObject(Rt, "ortases", o.Transform);
-                Near = new SceneObject(Rt, "yakinses", o.Transform);
+                var o = new SceneObject("Sensor", car.Transform);
+                Far = new SceneObject("uzakses", o.Transform);
+                Mid = new SceneObject("ortases", o.Transform);
+                Near = new SceneObject("yakinses", o.Transform);
                 S = o.Add<SensorScript>(s => { s.uzakses = Far; s.ortases = Mid; s.yakinses = Near; });
             });
         }
@@ -77,8 +77,8 @@ public class ParkSensorTests
         var r = new Rig();
         r.Rt.Build(() =>
         {
-            new SceneObject(r.Rt, "Front").Add<BoxCollider>(c => c.Size = new Vector3(8, 2, 1)).Transform.Position = new Vector3(0, 0, 3.7f);
-            new SceneObject(r.Rt, "Back").Add<BoxCollider>(c => c.Size = new Vector3(8, 2, 1)).Transform.Position = new Vector3(0, 0, -8.5f);
+            new SceneObject("Front").Add<BoxCollider>(c => c.Size = new Vector3(8, 2, 1)).Transform.Position = new Vector3(0, 0, 3.7f);
+            new SceneObject("Back").Add<BoxCollider>(c => c.Size = new Vector3(8, 2, 1)).Transform.Position = new Vector3(0, 0, -8.5f);
         });
         r.Rt.RunFor(0.1f);
         Assert.Equal(3.2f, r.S.distanceonorta, 3);
@@ -103,7 +103,7 @@ public class ParkSensorInSceneTests
         var car = f.Car.Transform;
         f.Rt.Build(() =>
         {
-            var block = new SceneObject(f.Rt, "Block");
+            var block = new SceneObject("Block");
             block.Transform.SetPositionAndRotation(car.Position + car.Forward * 2.7f + new Vector3(0, 0.6f, 0), car.Rotation);
             block.Add<BoxCollider>(c => c.Size = new Vector3(3, 1.2f, 0.6f));
         });

@@ -34,7 +34,7 @@ public class ParkZoneTests
         Assert.False(spot.ActiveSelf); // the zone holds the spot back
         zone.zaman = 5f;
         var carCollider = f.Car.GetComponent<Collider>();
-        var stay = new SceneObject(f.Rt, "Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = carCollider; s.Enabled = false; });
+        var stay = new SceneObject("Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = carCollider; s.Enabled = false; });
 
         // In for 1 s: "ready", then "wait".
         zone.OnTriggerEnter(carCollider);
@@ -68,7 +68,7 @@ public class ParkZoneTests
         f.Run(0.1f);
         var zone = f.Rt.FindFirst<zonepoint>();
         zone.zaman = 5f;
-        var stay = new SceneObject(f.Rt, "Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = f.Car.GetComponent<Collider>(); s.Enabled = false; });
+        var stay = new SceneObject("Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = f.Car.GetComponent<Collider>(); s.Enabled = false; });
         Assert.InRange(TimeToOkey(f, zone, stay), 4.95f, 5.1f);
     }
 
@@ -86,7 +86,7 @@ public class ParkZoneTests
         foreach (var next in new[] { "Zone2", "Zone3", "Spot" })
         {
             var zone = f.Rt.FindFirst<zonepoint>();
-            var stay = new SceneObject(f.Rt, "Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = car; s.Enabled = false; });
+            var stay = new SceneObject("Feeder").Add<Stay>(s => { s.Zone = zone; s.Car = car; s.Enabled = false; });
             TimeToOkey(f, zone, stay);
             f.Run(1.1f);
             Assert.True(root.Find(next).Owner.ActiveSelf, next);
@@ -124,9 +124,9 @@ public class ParkZoneTests
     {
         using var f = new ParkFixture(1);
         f.Run(4.5f);
-        var spawn = new SceneObject(f.Rt, "CarSpawn");
+        var spawn = new SceneObject("CarSpawn");
         spawn.Transform.Position = new System.Numerics.Vector3(5, 0.3f, 5);
-        var area = new SceneObject(f.Rt, "Lock").Add<lockarea>(l => { l.PlayerCar = f.Car; l.PlayerCarSpawnPoint = spawn; });
+        var area = new SceneObject("Lock").Add<lockarea>(l => { l.PlayerCar = f.Car; l.PlayerCarSpawnPoint = spawn; });
         f.Rt.Frame(0.02f);
         area.OnTriggerEnter(f.Car.GetComponent<Collider>());
         var rb = f.Car.GetComponent<Rigidbody>();

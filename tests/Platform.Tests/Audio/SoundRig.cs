@@ -95,7 +95,7 @@ public sealed class SoundRig : IDisposable
         var reader = Task.Run(() => parec.StandardOutput.BaseStream.CopyTo(bytes));
         Thread.Sleep(300);
 
-        var game = Psi("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--data-dir", dataDir }.Concat(gameArgs).ToArray());
+        var game = Psi("xvfb-run", new[] { "-a", "-n", AppProcess.FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--data-dir", dataDir }.Concat(gameArgs).ToArray());
         game.Environment["PULSE_SINK"] = $"gd{sink}";
         game.RedirectStandardOutput = true;
         game.RedirectStandardError = true;

@@ -23,13 +23,13 @@ internal sealed class WalkerFixture
         Rt.Display.Width = 1280; Rt.Display.Height = 720;
         P.Ground();
         world?.Invoke(P);
-        var man = new SceneObject(Rt, "Player(Man)");
+        var man = new SceneObject("Player(Man)");
         man.Transform.Position = start ?? Vector3.Zero;
         Walker = OnFootController.AddTo(man);
         Virtualbut controls = null;
         Rt.Build(() => controls = Virtualbut.Create());
         Controls = controls;
-        var camObj = new SceneObject(Rt, "PlayerCam");
+        var camObj = new SceneObject("PlayerCam");
         Cam = camObj.Add<PlayerCam>(c => { c.Target = man.Transform; c.AutoFollow = false; });
         var m = new GarageDrive.Platform.Rendering.Material("cloth");
         var look = new FigureLook { Skin = m, Hair = m, Top = m, Bottom = m, Shoes = m, Eyes = m, Lips = m };
@@ -159,7 +159,7 @@ public class OnFootTests
     {
         var f = new WalkerFixture(start: new Vector3(0, 0, 10));
         // A traffic car: a kinematic 4.4 m box moved along +Z at 8 m/s, straight at the standing character.
-        var car = new SceneObject(f.Rt, "TrafficCar");
+        var car = new SceneObject("TrafficCar");
         car.Transform.Position = new Vector3(0.4f, 0.75f, 0);
         car.Add<BoxCollider>(c => c.Size = new Vector3(1.8f, 1.4f, 4.4f));
         var body = car.Add<Rigidbody>(r => r.IsKinematic = true);

@@ -25,7 +25,7 @@ public class ObjectTapTests
         TapCount front = null, behind = null;
         f.Rt.Build(() =>
         {
-            var cam = new SceneObject(f.Rt, "Main Camera") { Tag = Camera.MainTag };
+            var cam = new SceneObject("Main Camera") { Tag = Camera.MainTag };
             cam.AddComponent<Camera>();
             front = f.Box("Front", new Vector3(0, 0, 10), new Vector3(2, 2, 2)).AddComponent<TapCount>();
             behind = f.Box("Behind", new Vector3(0, 0, 15), new Vector3(2, 2, 2)).AddComponent<TapCount>();

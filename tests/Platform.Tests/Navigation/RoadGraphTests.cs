@@ -108,7 +108,7 @@ public class RoadGraphTests
         var rt = new Runtime(seed: 1);
         rt.MakeCurrent();
         var g = Town.Grid(4, withBend: true);
-        var o = new SceneObject(rt, "Walker");
+        var o = new SceneObject("Walker");
         o.Transform.Position = new Vector3(20, 0, -1.75f);
         var agent = o.Add<PathAgent>(a => { a.Graph = g; a.Walks = true; a.Speed = 15f; });
         rt.Frame(0.02f);

@@ -14,7 +14,7 @@ internal sealed class PhysicsFixture
 
     public SceneObject Box(string name, Vector3 pos, Vector3 size, bool trigger = false, Transform parent = null)
     {
-        var o = new SceneObject(Rt, name, parent);
+        var o = new SceneObject(name, parent);
         o.Transform.Position = pos;
         o.Add<BoxCollider>(c => { c.Size = size; c.IsTrigger = trigger; });
         return o;
@@ -24,7 +24,7 @@ internal sealed class PhysicsFixture
 
     public Rigidbody Ball(string name, Vector3 pos, float radius = 0.5f, float mass = 1f, bool gravity = true)
     {
-        var o = new SceneObject(Rt, name);
+        var o = new SceneObject(name);
         o.Transform.Position = pos;
         o.Add<SphereCollider>(c => c.Radius = radius);
         return o.Add<Rigidbody>(r => { r.Mass = mass; r.UseGravity = gravity; });

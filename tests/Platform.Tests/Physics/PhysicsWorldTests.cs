@@ -35,7 +35,7 @@ public class TriggerTests
     {
         var f = new PhysicsFixture();
         f.Box("Zone", new Vector3(0, 0, 5), new Vector3(4, 4, 2), trigger: true);
-        var car = new SceneObject(f.Rt, "Car");
+        var car = new SceneObject("Car");
         var bodyPart = f.Box("Bumper", Vector3.Zero, Vector3.One, parent: car.Transform);
         var rb = car.Add<Rigidbody>(r => r.UseGravity = false);
         var carLog = car.AddComponent<ContactLog>();

@@ -21,10 +21,10 @@ public class TransformVersionTests
     {
         var rt = new Runtime();
         rt.MakeCurrent();
-        var root = new SceneObject(rt, "Root");
-        var mid = new SceneObject(rt, "Mid", root.Transform);
-        var leaf = new SceneObject(rt, "Leaf", mid.Transform);
-        var other = new SceneObject(rt, "Other");
+        var root = new SceneObject("Root");
+        var mid = new SceneObject("Mid", root.Transform);
+        var leaf = new SceneObject("Leaf", mid.Transform);
+        var other = new SceneObject("Other");
         mid.Transform.LocalPosition = new Vector3(0, 0, 2);
         leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
         for (int i = 0; i < 5; i++) root.Transform.Position += Vector3.UnitX; // the old parent's count runs ahead

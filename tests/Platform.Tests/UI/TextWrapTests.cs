@@ -37,7 +37,7 @@ public class TextWrapTests
     {
         var rt = new GarageDrive.Platform.Core.Runtime(seed: 1);
         rt.MakeCurrent();
-        var t = new GarageDrive.Platform.Core.SceneObject(rt, "Label").AddComponent<Text>();
+        var t = new GarageDrive.Platform.Core.SceneObject("Label").AddComponent<Text>();
         t.Value = "ПОДПИСЫВАЙТЕСЬ НА НАС";
         t.FontSize = 24;
         t.BestFit = bestFit;

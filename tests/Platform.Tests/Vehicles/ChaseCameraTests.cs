@@ -44,7 +44,7 @@ public class ChaseCameraTests
         DriveCamera cam = null;
         rt.Build(() =>
         {
-            var o = new SceneObject(rt, "ChaseCamera");
+            var o = new SceneObject("ChaseCamera");
             cam = o.Add<DriveCamera>(c =>
             {
                 c.Target = f.Car;
@@ -101,7 +101,7 @@ public class ChaseCameraTests
 
     static void Box(Runtime rt, string name, Vector3 centre, Vector3 size)
     {
-        var o = new SceneObject(rt, name);
+        var o = new SceneObject(name);
         o.Transform.Position = centre;
         o.Add<BoxCollider>(c => c.Size = size);
     }
@@ -114,7 +114,7 @@ public class ChaseCameraTests
         var rt = f.Rt;
         Box(rt, "Wall", new Vector3(0, 2.5f, -3f), new Vector3(12f, 5f, 0.4f));
         DriveCamera cam = null;
-        rt.Build(() => cam = new SceneObject(rt, "ChaseCamera").AddComponent<DriveCamera>());
+        rt.Build(() => cam = new SceneObject("ChaseCamera").AddComponent<DriveCamera>());
         cam.Target = f.Car;
         rt.RunFor(1f);
         var c = cam.Transform.Position;

@@ -154,13 +154,13 @@ public class VehicleDrivingTests
             {
                 if (what.Contains("slab"))
                 {
-                    var slab = new SceneObject(f.Rt, "Slab");
+                    var slab = new SceneObject("Slab");
                     slab.Transform.Position = new Vector3(0, 0.1f, 0);
                     slab.Add<BoxCollider>(c => c.Size = new Vector3(6, 0.2f, 8));
                 }
                 if (what.Contains("trigger"))
                 {
-                    var zone = new SceneObject(f.Rt, "Zone");
+                    var zone = new SceneObject("Zone");
                     zone.Transform.Position = new Vector3(0, 0.5f, 0);
                     zone.Add<BoxCollider>(c => { c.Size = new Vector3(6, 1f, 8); c.IsTrigger = true; });
                 }
@@ -178,7 +178,7 @@ public class VehicleDrivingTests
     public void A_car_parented_to_a_turning_platform_is_carried_round()
     {
         var f = new VehicleFixture();
-        var platform = new SceneObject(f.Rt, "Platform");
+        var platform = new SceneObject("Platform");
         platform.Transform.Position = new Vector3(30, -0.2f, 0);
         platform.Add<BoxCollider>(c => c.Size = new Vector3(16, 0.4f, 16));
         platform.Add<Rigidbody>(r => r.IsKinematic = true);
@@ -309,7 +309,7 @@ public class VehicleControlTests
     public void Indicators_blink_and_lamps_follow_the_state()
     {
         var f = new VehicleFixture();
-        var lamp = new SceneObject(f.Rt, "LeftLamp");
+        var lamp = new SceneObject("LeftLamp");
         f.Car.LeftIndicatorObjects.Add(lamp);
         f.Car.IndicatorState = IndicatorState.Left;
         int on = 0, off = 0;
@@ -325,7 +325,7 @@ public class VehicleControlTests
     public void The_steering_wheel_model_turns_with_the_front_wheels_times_its_multiplier()
     {
         var f = new VehicleFixture();
-        var wheel = new SceneObject(f.Rt, "SteeringWheel", f.Car.Transform);
+        var wheel = new SceneObject("SteeringWheel", f.Car.Transform);
         f.Car.SteeringWheel = wheel.Transform;
         f.Car.SteeringWheelAngleMultiplier = 4f;
         f.Drive(1f, steer: 1f);

@@ -16,7 +16,7 @@ internal sealed class VehicleFixture
     {
         Rt.MakeCurrent();
         VehicleSettings.Of(Rt).BehaviourPreset = preset;
-        var ground = new SceneObject(Rt, "Ground");
+        var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.Add<BoxCollider>(c => c.Size = new Vector3(2000, 1, 2000));
         Car = VehicleBuilder.Create(Rt, "Car", new Vector3(0, 0.2f, 0), Quaternion.Identity, look: false);

@@ -98,7 +98,7 @@ public class DriveCanvasTests
         var f = new VehicleFixture(playerControlled: true);
         f.Rt.Display.Width = 1280; f.Rt.Display.Height = 720;
         f.Settings.MobileControlType = type;
-        var canvas = new GarageDrive.Platform.Core.SceneObject(f.Rt, "DriveCanvas").AddComponent<DriveCanvas>();
+        var canvas = new GarageDrive.Platform.Core.SceneObject("DriveCanvas").AddComponent<DriveCanvas>();
         return (f, canvas);
     }
 

@@ -21,7 +21,7 @@ public class GalleryWindowTests
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "garagedrive.dll");
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-n", AppProcess.FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", dll }.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

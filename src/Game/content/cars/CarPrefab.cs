@@ -45,7 +45,7 @@ public static class CarPrefab
 
     static SceneObject Obj(Runtime rt, string name, SceneObject parent, Vector3? pos = null, float pitch = 0, float yaw = 0)
     {
-        var o = new SceneObject(rt, name, parent.Transform);
+        var o = new SceneObject(name, parent.Transform);
         if (pos.HasValue) o.Transform.LocalPosition = pos.Value;
         if (pitch != 0 || yaw != 0) o.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(pitch, yaw, 0));
         return o;
@@ -62,7 +62,7 @@ public static class CarPrefab
     static CarSelect Build(Runtime rt, Vector3 position, Quaternion rotation, string name)
     {
         var mats = CarMaterials.Of(rt);
-        var root = new SceneObject(rt, name) { Tag = Tag };
+        var root = new SceneObject(name) { Tag = Tag };
         root.Transform.SetPositionAndRotation(position, rotation);
         var box = root.AddComponent<BoxCollider>();
         box.Friction = 0.4f;

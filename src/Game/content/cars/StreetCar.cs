@@ -33,7 +33,7 @@ public static class StreetCar
     {
         var mats = CarMaterials.Of(rt);
         var d = CarDesign.All[body];
-        var root = new SceneObject(rt, name);
+        var root = new SceneObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
         var box = root.AddComponent<BoxCollider>();
         box.Friction = 0.4f;
@@ -48,13 +48,13 @@ public static class StreetCar
         for (int i = 0; i < 4; i++)
         {
             bool front = i < 2, left = i % 2 == 0;
-            var mount = new SceneObject(rt, "WheelCol" + Corner[i], root.Transform);
+            var mount = new SceneObject("WheelCol" + Corner[i], root.Transform);
             mount.Transform.LocalPosition = CarPrefab.MountFor(d, front, left);
             var w = mount.AddComponent<VehicleWheel>();
             w.IsFront = front; w.IsLeft = left;
             w.Radius = d.WheelRadius;
             w.SuspensionDistance = 0.1f;
-            var model = new SceneObject(rt, "Wheel" + Corner[i], mount.Transform);
+            var model = new SceneObject("Wheel" + Corner[i], mount.Transform);
             MeshRenderer.On(model, WheelModels.Model(stock, left), null).Materials = wheelMats;
             w.WheelModel = model.Transform;
             wheels[i] = w;
@@ -63,18 +63,18 @@ public static class StreetCar
         car.FrontLeftWheel = wheels[0]; car.FrontRightWheel = wheels[1];
         car.RearLeftWheel = wheels[2]; car.RearRightWheel = wheels[3];
 
-        var look = new SceneObject(rt, "Body", root.Transform);
+        var look = new SceneObject("Body", root.Transform);
         var slots = mats.BodySlots(body);
         slots[CarMaterials.SlotPaint] = mats.PaintFor(paint);
         MeshRenderer.On(look, CarBodyModel.Body(body), null).Materials = slots;
-        var brake = new SceneObject(rt, "BrakeLights", look.Transform);
+        var brake = new SceneObject("BrakeLights", look.Transform);
         MeshRenderer.On(brake, CarBodyModel.BrakeGlow(body), mats.BrakeGlow);
         brake.SetActive(false);
         car.BrakeLightObjects.Add(brake);
 
         if (sound)
         {
-            var so = new SceneObject(rt, "EngineSound", root.Transform);
+            var so = new SceneObject("EngineSound", root.Transform);
             var src = so.AddComponent<AudioSource>();
             src.Clip = SoundBank.Shared.EngineLoop;
             src.Loop = true;

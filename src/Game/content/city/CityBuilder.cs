@@ -20,12 +20,12 @@ public static partial class CityBuilder
     {
         var city = new BuiltCity
         {
-            Root = new SceneObject(rt, "City"),
+            Root = new SceneObject("City"),
             Materials = new CityMaterials(),
             Graph = new RoadGraph(),
         };
-        city.NightObjects = new SceneObject(rt, "NightObj", city.Root.Transform);
-        city.DayObjects = new SceneObject(rt, "DayObj", city.Root.Transform);
+        city.NightObjects = new SceneObject("NightObj", city.Root.Transform);
+        city.DayObjects = new SceneObject("DayObj", city.Root.Transform);
         var rng = new Random(Seed);
         var cells = new CityMesh[CityLayout.BlocksPerSide, CityLayout.BlocksPerSide];
         for (int c = 0; c < CityLayout.BlocksPerSide; c++)
@@ -41,7 +41,7 @@ public static partial class CityBuilder
         for (int c = 0; c < CityLayout.BlocksPerSide; c++)
             for (int r = 0; r < CityLayout.BlocksPerSide; r++)
             {
-                var o = new SceneObject(rt, $"Block{c}_{r}", city.Root.Transform);
+                var o = new SceneObject($"Block{c}_{r}", city.Root.Transform);
                 var mr = MeshRenderer.On(o, cells[c, r].Near.Build($"block {c},{r}"), null);
                 mr.Materials = city.Materials.Slots;
                 mr.FarMesh = cells[c, r].Far.Build($"block {c},{r} far");
@@ -78,7 +78,7 @@ public static partial class CityBuilder
         /// <summary>A fixed box collider (no body: it never moves).</summary>
         public void Collider(string name, Vector3 centre, Vector3 size, float yaw = 0f)
         {
-            var o = new SceneObject(Rt, name, City.Root.Transform);
+            var o = new SceneObject(name, City.Root.Transform);
             o.Transform.Position = centre;
             if (yaw != 0f) o.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
             o.Add<BoxCollider>(b => b.Size = size);
@@ -109,7 +109,7 @@ public static partial class CityBuilder
         Grass(-far, -edge, -edge, south); Grass(-far, north, -edge, edge);
         Grass(edge, -edge, far, south); Grass(edge, north, far, edge);
         // Water, from one end of the world to the other, and the stone quays that hold it.
-        var water = new SceneObject(x.Rt, "River", x.City.Root.Transform);
+        var water = new SceneObject("River", x.City.Root.Transform);
         water.Transform.Position = new Vector3(0, CityLayout.WaterLevel, (south + north) / 2);
         MeshRenderer.On(water, Primitives.Plane(2 * far, north - south, 8, 2), x.City.Materials.Water, isStatic: true);
         foreach (var z in new[] { south, north })
@@ -118,7 +118,7 @@ public static partial class CityBuilder
             look.Add(Primitives.Box(1, 1, 1), Matrix4x4.CreateScale(2 * far, 6f, 1f) * Matrix4x4.CreateTranslation(0, -3f, z + side), 0, CityPalette.Stone);
         }
         look.Add(Primitives.Plane(1, 1), Matrix4x4.CreateScale(2 * far, 1, north - south) * Matrix4x4.CreateTranslation(0, -5f, (south + north) / 2), 0, Color.FromHex("#2d3a33"));
-        var g = new SceneObject(x.Rt, "Countryside", x.City.Root.Transform);
+        var g = new SceneObject("Countryside", x.City.Root.Transform);
         var mr = MeshRenderer.On(g, look.Build("countryside"), x.City.Materials.City, isStatic: true);
         mr.CastShadows = false;
 

@@ -125,7 +125,7 @@ public static partial class CityBuilder
     {
         var heads = new List<SignalLamps.Head>();
         var lampMesh = Primitives.Sphere(0.17f, 8);
-        var root = new SceneObject(x.Rt, "TrafficLights", x.City.Root.Transform);
+        var root = new SceneObject("TrafficLights", x.City.Root.Transform);
         foreach (var j in x.City.Graph.Junctions)
         {
             if (!j.HasLights) continue;
@@ -142,7 +142,7 @@ public static partial class CityBuilder
                 float yaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
                 cell.Box(box, new Vector3(0.45f, 1.25f, 0.35f), Color.FromHex("#22252a"), yaw);
                 cell.Box(box + new Vector3(0, 0.7f, 0), new Vector3(0.55f, 0.08f, 0.45f), Color.FromHex("#22252a"), yaw, far: false);
-                var o = new SceneObject(x.Rt, "SignalLamp", root.Transform);
+                var o = new SceneObject("SignalLamp", root.Transform);
                 var face = box - dir * 0.2f;
                 o.Transform.Position = face;
                 var mr = MeshRenderer.On(o, lampMesh, x.City.Materials.SignalRed);
@@ -168,7 +168,7 @@ public static partial class CityBuilder
         cell.Box(arm, new Vector3(0.1f, 0.1f, 1.7f), CityPalette.Metal, yaw, far: false);
         var head = foot + new Vector3(0, 5.98f, 0) + toRoad * 1.55f;
         cell.Box(head, new Vector3(0.34f, 0.14f, 0.6f), Color.White, yaw, CityMesh.SlotLamp, far: true);
-        var lo = new SceneObject(x.Rt, "LampLight", x.City.NightObjects.Transform);
+        var lo = new SceneObject("LampLight", x.City.NightObjects.Transform);
         lo.Transform.Position = head - new Vector3(0, 0.6f, 0);
         var l = lo.Add<Light>(li => { li.Type = LightType.Point; li.Color = new Color(1f, 0.86f, 0.62f); li.Intensity = 1.6f; li.Range = 16f; });
         x.City.StreetLights.Add(l);

@@ -71,7 +71,7 @@ public static class TrafficCars
         var paint = police ? shop.Police : shop.Colours[(n * 7 + n / 3) % Paints.Length];
         var slots = new[] { paint, mats.Glass, mats.Trim, mats.Chrome, mats.HeadLamp, mats.TailLamp };
 
-        var root = new SceneObject(rt, (police ? "PoliceCar" : "TrafficCar") + n) { Tag = "Traffic" };
+        var root = new SceneObject((police ? "PoliceCar" : "TrafficCar") + n) { Tag = "Traffic" };
         var col = root.AddComponent<BoxCollider>();
         // The box stands on nothing: from 20 cm up (a kerb never catches it while it is steered back to its lane)
         // to the roof.
@@ -92,13 +92,13 @@ public static class TrafficCars
         for (int i = 0; i < 4; i++)
         {
             bool front = i < 2, left = i % 2 == 0;
-            var w = new SceneObject(rt, "Wheel" + (front ? "F" : "R") + (left ? "L" : "R"), root.Transform);
+            var w = new SceneObject("Wheel" + (front ? "F" : "R") + (left ? "L" : "R"), root.Transform);
             w.Transform.LocalPosition = d.WheelCentre(front, left);
             Wheel(rt, w, left, mats);
             wheels[i] = w.Transform;
         }
 
-        var engine = new SceneObject(rt, "Engine", root.Transform);
+        var engine = new SceneObject("Engine", root.Transform);
         var src = engine.Add<AudioSource>(a =>
         {
             a.Clip = SoundBank.Shared.EngineLoop; a.Loop = true; a.PlayOnAwake = true;
@@ -123,13 +123,13 @@ public static class TrafficCars
     /// <summary>A light bar on the roof: a red lamp and a blue one, each shown by the police light script in turn.</summary>
     public static (SceneObject[] red, SceneObject[] blue) PoliceBar(Runtime rt, SceneObject root, CarDesign d, CarMaterials mats)
     {
-        var bar = new SceneObject(rt, "PoliceLights", root.Transform);
+        var bar = new SceneObject("PoliceLights", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0, d.Roof + 0.06f, d.RoofZ);
         MeshRenderer.On(bar, Primitives.Box(1.1f, 0.1f, 0.28f), mats.Trim).CastShadows = false;
-        var red = new SceneObject(rt, "lights1", bar.Transform);
+        var red = new SceneObject("lights1", bar.Transform);
         red.Transform.LocalPosition = new Vector3(-0.3f, 0.09f, 0);
         MeshRenderer.On(red, Primitives.Box(0.42f, 0.1f, 0.24f), mats.RedLamp).CastShadows = false;
-        var blue = new SceneObject(rt, "lights2", bar.Transform);
+        var blue = new SceneObject("lights2", bar.Transform);
         blue.Transform.LocalPosition = new Vector3(0.3f, 0.09f, 0);
         MeshRenderer.On(blue, Primitives.Box(0.42f, 0.1f, 0.24f), mats.BlueLamp).CastShadows = false;
         red.SetActive(false); blue.SetActive(false);
@@ -139,7 +139,7 @@ public static class TrafficCars
     /// <summary>The drivable copy: a full car with suspension, engine and the same look, switched off under the traffic car.</summary>
     static VehicleController Twin(Runtime rt, SceneObject parent, CarDesign d, int body, Material[] slots, CarMaterials mats)
     {
-        var root = new SceneObject(rt, "Drivable", parent.Transform);
+        var root = new SceneObject("Drivable", parent.Transform);
         var box = root.AddComponent<BoxCollider>();
         CarBodyFit.Fit(box, d);
         box.Friction = 0.4f;
@@ -151,13 +151,13 @@ public static class TrafficCars
         for (int i = 0; i < 4; i++)
         {
             bool front = i < 2, left = i % 2 == 0;
-            var mount = new SceneObject(rt, "WheelCol" + (front ? "F" : "R") + (left ? "L" : "R"), root.Transform);
+            var mount = new SceneObject("WheelCol" + (front ? "F" : "R") + (left ? "L" : "R"), root.Transform);
             mount.Transform.LocalPosition = CarPrefab.MountFor(d, front, left);
             var w = mount.AddComponent<VehicleWheel>();
             w.IsFront = front; w.IsLeft = left;
             w.Radius = d.WheelRadius;
             w.SuspensionDistance = 0.1f;
-            var model = new SceneObject(rt, "WheelModel", mount.Transform);
+            var model = new SceneObject("WheelModel", mount.Transform);
             Wheel(rt, model, left, mats);
             w.WheelModel = model.Transform;
             wheels[i] = w;
@@ -165,7 +165,9 @@ public static class TrafficCars
         var car = root.AddComponent<VehicleController>();
         car.FrontLeftWheel = wheels[0]; car.FrontRightWheel = wheels[1];
         car.RearLeftWheel = wheels[2]; car.RearRightWheel = wheels[3];
-        car.PlayerControlled = false;
+        // Driven by the player once switched on and given control; until then it ignores the devices.
+        car.PlayerControlled = true;
+        car.ControlEnabled = false;
         root.SetActive(false);
         return car;
     }
@@ -173,7 +175,7 @@ public static class TrafficCars
     /// <summary>The body mesh under a car, near and far.</summary>
     static void Look(Runtime rt, SceneObject root, CarDesign d, int body, Material[] slots)
     {
-        var look = new SceneObject(rt, "Body", root.Transform);
+        var look = new SceneObject("Body", root.Transform);
         var r = MeshRenderer.On(look, CarBodyModel.Body(body), null);
         r.Materials = slots;
         r.FarMesh = FarBody(d, body);
@@ -182,7 +184,7 @@ public static class TrafficCars
 
     static void Wheel(Runtime rt, SceneObject o, bool left, CarMaterials mats)
     {
-        var tyre = new SceneObject(rt, "Tyre", o.Transform);
+        var tyre = new SceneObject("Tyre", o.Transform);
         if (left) tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var r = MeshRenderer.On(tyre, Tyre(false), null);
         r.Materials = new[] { mats.Rubber, mats.RimMetal };

@@ -37,7 +37,7 @@ public static class CourseBuilder
 
     static void Piece(Runtime rt, Transform parent, Piece p)
     {
-        var o = new SceneObject(rt, p.Kind.ToString(), parent);
+        var o = new SceneObject(p.Kind.ToString(), parent);
         var rot = p.Kind == PieceKind.Ramp
             ? MathUtil.LookRotation(new Vector3(0, MathF.Sin(p.Pitch * MathF.PI / 180f), MathF.Cos(p.Pitch * MathF.PI / 180f)),
                 new Vector3(0, MathF.Cos(p.Pitch * MathF.PI / 180f), -MathF.Sin(p.Pitch * MathF.PI / 180f)))
@@ -65,12 +65,12 @@ public static class CourseBuilder
         }
         if (p.Kind == PieceKind.Cone)
         {
-            var cone = new SceneObject(rt, "ConeLook", o.Transform);
+            var cone = new SceneObject("ConeLook", o.Transform);
             cone.Transform.LocalPosition = new Vector3(0, -0.375f, 0);
             MeshRenderer.On(cone, Primitives.Cone(0.22f, 0.03f, 0.75f, 12), Mat(p.Color, p.Kind), isStatic: true);
             return;
         }
-        var look = p.Kind == PieceKind.Ground ? new SceneObject(rt, "Top", o.Transform) : o;
+        var look = p.Kind == PieceKind.Ground ? new SceneObject("Top", o.Transform) : o;
         if (p.Kind == PieceKind.Ground)
         {
             look.Transform.LocalPosition = new Vector3(0, 0.5f, 0);

@@ -53,20 +53,20 @@ public sealed class NextStop : Behaviour
     public static (SceneObject arrow, SceneObject beacon) MakeMarks(Runtime rt)
     {
         var lamp = Material.Lamp(new Color(1f, 0.78f, 0.15f), 1.8f, "next stop");
-        var arrow = new SceneObject(rt, "NextStopArrow");
+        var arrow = new SceneObject("NextStopArrow");
         arrow.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
-        var shaft = new SceneObject(rt, "Shaft", arrow.Transform);
+        var shaft = new SceneObject("Shaft", arrow.Transform);
         shaft.Transform.LocalPosition = new Vector3(0, 0, -0.55f);
         MeshRenderer.On(shaft, Primitives.Box(0.5f, 0.04f, 1.3f), lamp);
         // The head: a cone laid along the arrow and pressed flat into a triangle.
-        var head = new SceneObject(rt, "Head", arrow.Transform);
+        var head = new SceneObject("Head", arrow.Transform);
         head.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
         head.Transform.LocalScale = new Vector3(1f, 0.05f, 1f);
-        var cone = new SceneObject(rt, "Cone", head.Transform);
+        var cone = new SceneObject("Cone", head.Transform);
         cone.Transform.LocalRotation = MathUtil.FromEuler(90, 0, 0);
         MeshRenderer.On(cone, Primitives.Cone(0.85f, 0f, 1.1f, 24), lamp);
-        var beacon = new SceneObject(rt, "NextStopBeacon");
-        var column = new SceneObject(rt, "Column", beacon.Transform);
+        var beacon = new SceneObject("NextStopBeacon");
+        var column = new SceneObject("Column", beacon.Transform);
         column.Transform.LocalPosition = new Vector3(0, 4f, 0);
         var glow = new Material("next stop column", new Color(1f, 0.8f, 0.2f, 0.28f)) { Transparent = true };
         glow.EmissionColor = new Color(0.9f, 0.65f, 0.1f);

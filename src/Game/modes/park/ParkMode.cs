@@ -38,7 +38,7 @@ public static class ParkMode
         f.On("nextlevelads", loader.nextlevelads);
 
         // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.
-        var sensorObj = new SceneObject(rt, "ParkSensor", f.Player.Transform);
+        var sensorObj = new SceneObject("ParkSensor", f.Player.Transform);
         sensorObj.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         var bank = SoundBank.Shared;
         // Each beep plays while its object is shown: slow, quicker, and the steady near tone.

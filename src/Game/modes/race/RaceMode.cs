@@ -51,7 +51,7 @@ public static class RaceMode
     {
         var rt = f.Rt;
         var hud = f.Hud;
-        var circuit = new SceneObject(rt, "Circuit");
+        var circuit = new SceneObject("Circuit");
         RaceTrackBuilder.Build(rt, circuit.Transform);
 
         // The grid: the player on the right, the rival on the left, just past the line.
@@ -71,13 +71,13 @@ public static class RaceMode
         rival.Owner.Add<RacingLineDriver>(dr => { dr.Line = RivalLine; dr.Pace = RivalPace; });
 
         // Cameras: the grid from in front before the start, the line from beside it at the end.
-        var gridCam = new SceneObject(rt, "GridCamera");
+        var gridCam = new SceneObject("GridCamera");
         gridCam.Transform.Position = g + d * 16f + r * 7f + new Vector3(0, 3.2f, 0);
         gridCam.Transform.LookAt(g + new Vector3(0, 0.6f, 0));
         gridCam.Add<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 900f; });
-        new SceneObject(rt, "GridCameraTimer").Add<FalseObjectTime>(t => { t.sure = 10f; t.kapatilacak = gridCam; });
+        new SceneObject("GridCameraTimer").Add<FalseObjectTime>(t => { t.sure = 10f; t.kapatilacak = gridCam; });
         var (line, ld, lr) = RaceCircuit.At(RaceCircuit.StartLine);
-        var finishCam = new SceneObject(rt, "FinishCamera");
+        var finishCam = new SceneObject("FinishCamera");
         // Down the straight past the line, on the stands' side, looking back at the cars coming to a stop.
         finishCam.Transform.Position = line + ld * 34f - lr * 10f + new Vector3(0, 3.5f, 0);
         finishCam.Transform.LookAt(line + ld * 8f + new Vector3(0, 0.6f, 0));
@@ -130,7 +130,7 @@ public static class RaceMode
         hud.CanvasFinish.Add<Paraverrace>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.finishcode = rf; });
 
         f.Music.PlayOnAwake = true;
-        var countdown = new SceneObject(rt, "StartCountRace");
+        var countdown = new SceneObject("StartCountRace");
         countdown.Add<StartCountRace>(s =>
         {
             s.Fade = hud.Fade;
@@ -157,7 +157,7 @@ public static class RaceMode
     static SceneObject Trigger(Runtime rt, SceneObject parent, string name, float s)
     {
         var (p, d, _) = RaceCircuit.At(s);
-        var o = new SceneObject(rt, name, parent.Transform);
+        var o = new SceneObject(name, parent.Transform);
         o.Transform.SetPositionAndRotation(p + new Vector3(0, 1.5f, 0), MathUtil.FromEuler(0, RaceCircuit.Yaw(d), 0));
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(RaceCircuit.BarrierOffset * 2f, 3f, 3f); });
         return o;
@@ -172,7 +172,7 @@ public static class RaceMode
         var turn = MathUtil.FromEuler(0, RaceCircuit.Yaw(d), 0) * MathUtil.FromEuler(90, 0, 0);
         for (int i = 0; i < 5; i++)
         {
-            var o = new SceneObject(rt, "StartLamp" + (i + 1), parent.Transform);
+            var o = new SceneObject("StartLamp" + (i + 1), parent.Transform);
             o.Transform.SetPositionAndRotation(p + r * ((i - 2) * 1.1f) + d * 0.45f + new Vector3(0, 7f, 0), turn);
             lamps[i] = MeshRenderer.On(o, mesh, RaceStartLights.Off);
         }

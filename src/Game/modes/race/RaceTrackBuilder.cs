@@ -52,10 +52,10 @@ public static class RaceTrackBuilder
 
     static void Ground(Runtime rt, Transform parent)
     {
-        var g = new SceneObject(rt, "Ground", parent);
+        var g = new SceneObject("Ground", parent);
         g.Transform.Position = new Vector3(100, -0.5f, -60);
         g.Add<BoxCollider>(b => { b.Size = new Vector3(1000, 1, 1100); b.Friction = 1f; });
-        var look = new SceneObject(rt, "Grass", parent);
+        var look = new SceneObject("Grass", parent);
         look.Transform.Position = new Vector3(100, -0.02f, -60);
         MeshRenderer.On(look, Primitives.Plane(1000, 1100, 20, 20), Material.Matte(new Color(0.3f, 0.5f, 0.22f), "grass"), isStatic: true);
     }
@@ -120,9 +120,9 @@ public static class RaceTrackBuilder
                 if (k > 0) Ribbon(lines, c, right, i, i + 1, -RaceCircuit.BarrierOffset + 0.6f, -hw - 1.3f, 0.006f, Gravel);
                 else Ribbon(lines, c, right, i, i + 1, hw + 1.3f, RaceCircuit.BarrierOffset - 0.6f, 0.006f, Gravel);
             }
-            var ro = new SceneObject(rt, "Road", parent);
+            var ro = new SceneObject("Road", parent);
             MeshRenderer.On(ro, road.Build("road"), asphalt, isStatic: true);
-            var lo = new SceneObject(rt, "RoadPaint", parent);
+            var lo = new SceneObject("RoadPaint", parent);
             MeshRenderer.On(lo, lines.Build("roadpaint"), paint, isStatic: true);
         }
     }
@@ -136,7 +136,7 @@ public static class RaceTrackBuilder
         var railMesh = Primitives.Box(0.12f, 0.32f, 1f);
         var tyreMesh = Primitives.Cylinder(0.35f, 0.34f, 10);
         const int span = 4; // samples a barrier box covers (8 m)
-        var colliders = new SceneObject(rt, "BarrierColliders", parent);
+        var colliders = new SceneObject("BarrierColliders", parent);
         for (int a = 0; a < n; a += Chunk)
         {
             var railLook = new MeshBuilder();
@@ -154,7 +154,7 @@ public static class RaceTrackBuilder
                     var along = p1 - p0;
                     float len = along.Length() + 0.3f;
                     var rot = MathUtil.FromEuler(0, RaceCircuit.Yaw(along), 0);
-                    var box = new SceneObject(rt, "Barrier", colliders.Transform);
+                    var box = new SceneObject("Barrier", colliders.Transform);
                     box.Transform.SetPositionAndRotation(mid + new Vector3(0, 0.5f, 0), rot);
                     box.Add<BoxCollider>(b => { b.Size = new Vector3(0.6f, 1f, len); b.Friction = 0.3f; });
                     // The outside of a bend gets a tyre wall, the rest a guard rail on posts.
@@ -176,8 +176,8 @@ public static class RaceTrackBuilder
                     }
                 }
             }
-            if (railLook.VertexCount > 0) MeshRenderer.On(new SceneObject(rt, "GuardRail", parent), railLook.Build("guardrail"), rail, isStatic: true);
-            if (tyreLook.VertexCount > 0) MeshRenderer.On(new SceneObject(rt, "TyreWall", parent), tyreLook.Build("tyrewall"), tyres, isStatic: true);
+            if (railLook.VertexCount > 0) MeshRenderer.On(new SceneObject("GuardRail", parent), railLook.Build("guardrail"), rail, isStatic: true);
+            if (tyreLook.VertexCount > 0) MeshRenderer.On(new SceneObject("TyreWall", parent), tyreLook.Build("tyrewall"), tyres, isStatic: true);
         }
     }
 
@@ -188,14 +188,14 @@ public static class RaceTrackBuilder
         var (b, _, _) = RaceCircuit.At(PitTo);
         float z0 = a.Z, z1 = b.Z, zm = (z0 + z1) * 0.5f, len = z1 - z0;
         var concrete = Material.Matte(new Color(0.78f, 0.78f, 0.76f), "pitwall");
-        var wall = new SceneObject(rt, "PitWall", parent);
+        var wall = new SceneObject("PitWall", parent);
         wall.Transform.Position = new Vector3(PitWall, 0.6f, zm);
         wall.Add<BoxCollider>(c => c.Size = new Vector3(0.5f, 1.2f, len));
         MeshRenderer.On(wall, Primitives.Box(0.5f, 1.2f, len), concrete, isStatic: true);
-        var fence = new SceneObject(rt, "PitFence", parent);
+        var fence = new SceneObject("PitFence", parent);
         fence.Transform.Position = new Vector3(PitWall, 2.2f, zm);
         MeshRenderer.On(fence, Primitives.Box(0.06f, 2f, len), new Material("fence", new Color(0.6f, 0.65f, 0.7f, 0.35f)) { Transparent = true }, isStatic: true);
-        var lane = new SceneObject(rt, "PitLane", parent);
+        var lane = new SceneObject("PitLane", parent);
         lane.Transform.Position = new Vector3(PitWall + 6.5f, 0.003f, zm);
         MeshRenderer.On(lane, Primitives.Box(12f, 0.01f, len), Material.Matte(new Color(0.24f, 0.24f, 0.26f), "pitlane"), isStatic: true);
 
@@ -213,7 +213,7 @@ public static class RaceTrackBuilder
         var tower = RaceCircuit.At(RaceCircuit.StartLine).pos;
         garages.Add(Primitives.Box(8f, 14f, 10f), new Vector3(gx, 7f, tower.Z), 0);
         garages.Add(Primitives.Box(8.4f, 3f, 10.4f), new Vector3(gx, 12.5f, tower.Z), 3);
-        var g = new SceneObject(rt, "PitGarages", parent);
+        var g = new SceneObject("PitGarages", parent);
         MeshRenderer.On(g, garages.Build("garages"), null, isStatic: true).Materials = new[]
         {
             Material.Matte(new Color(0.88f, 0.88f, 0.9f), "garagewall"),
@@ -252,14 +252,14 @@ public static class RaceTrackBuilder
             for (float z = zc - w / 2; z <= zc + w / 2; z += 20f)
                 stand.Add(Primitives.Box(0.3f, 11.5f, 0.3f), new Vector3(-35f, 5.75f, z), 2);
         }
-        var s = new SceneObject(rt, "Grandstands", parent);
+        var s = new SceneObject("Grandstands", parent);
         MeshRenderer.On(s, stand.Build("stands"), null, isStatic: true).Materials = new[]
         {
             Material.Matte(new Color(0.62f, 0.64f, 0.68f), "standconcrete"),
             Material.Matte(new Color(0.85f, 0.15f, 0.12f), "standroof"),
             Material.Metal(new Color(0.7f, 0.72f, 0.75f), "standposts"),
         };
-        MeshRenderer.On(new SceneObject(rt, "Crowd", parent), crowd.Build("crowd"), Material.Matte(Color.White, "crowd"), isStatic: true);
+        MeshRenderer.On(new SceneObject("Crowd", parent), crowd.Build("crowd"), Material.Matte(Color.White, "crowd"), isStatic: true);
     }
 
     /// <summary>The chequered start and finish line, the painted grid boxes and the gantry over the line.</summary>
@@ -282,14 +282,14 @@ public static class RaceTrackBuilder
             check.Add(Primitives.Box(0.2f, 0.01f, 1.2f), g + d * 2.1f + r * 1.2f + new Vector3(0, 0.012f, 0), rot, Vector3.One, 0, White);
             check.Add(Primitives.Box(0.2f, 0.01f, 1.2f), g + d * 2.1f - r * 1.2f + new Vector3(0, 0.012f, 0), rot, Vector3.One, 0, White);
         }
-        MeshRenderer.On(new SceneObject(rt, "StartLine", parent), check.Build("startline"), Material.Matte(Color.White, "chequer"), isStatic: true);
+        MeshRenderer.On(new SceneObject("StartLine", parent), check.Build("startline"), Material.Matte(Color.White, "chequer"), isStatic: true);
 
         // The gantry: two legs beside the road and a beam across with the start lights.
         var frame = new MeshBuilder();
         foreach (int side in new[] { -1, 1 })
             frame.Add(Primitives.Box(0.6f, 7.5f, 0.6f), p + r * (side * 8.5f) + new Vector3(0, 3.75f, 0), rot, Vector3.One, 0);
         frame.Add(Primitives.Box(17.6f, 1.2f, 0.8f), p + new Vector3(0, 7f, 0), rot, Vector3.One, 1);
-        var gantry = new SceneObject(rt, "StartGantry", parent);
+        var gantry = new SceneObject("StartGantry", parent);
         MeshRenderer.On(gantry, frame.Build("gantry"), null, isStatic: true).Materials = new[]
         {
             Material.Metal(new Color(0.3f, 0.32f, 0.36f), "gantry"),

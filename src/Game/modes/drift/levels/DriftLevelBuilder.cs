@@ -51,15 +51,15 @@ public static class DriftLevelBuilder
     public static BuiltDriftLevel Build(Runtime rt, DriftLevelLayout l)
     {
         var b = new BuiltDriftLevel();
-        b.Root = new SceneObject(rt, "Level " + l.Number);
+        b.Root = new SceneObject("Level " + l.Number);
         b.Root.AddComponent<DriftLevelLook>().Night = l.Night;
-        var course = new SceneObject(rt, "Course", b.Root.Transform);
+        var course = new SceneObject("Course", b.Root.Transform);
         CourseBuilder.Build(rt, course.Transform, l.Pieces);
         Road(rt, course.Transform, l);
         if (l.Night) LampLights(rt, course.Transform, l);
         if (l.Peaks.Count > 0) Peaks(rt, course.Transform, l);
 
-        b.SpawnPoint = new SceneObject(rt, "SpawnPoint", b.Root.Transform);
+        b.SpawnPoint = new SceneObject("SpawnPoint", b.Root.Transform);
         b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
 
         // The gates, each opening the next; only the first is out at the start.
@@ -75,7 +75,7 @@ public static class DriftLevelBuilder
         b.Finish = FinishLine(rt, b.Root.Transform, l.Finish);
         foreach (var drop in l.Drops)
         {
-            var o = new SceneObject(rt, "GameOver", b.Root.Transform);
+            var o = new SceneObject("GameOver", b.Root.Transform);
             o.Transform.Position = drop.Center;
             o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = drop.Size; });
         }
@@ -89,7 +89,7 @@ public static class DriftLevelBuilder
         {
             if (p.Kind != PieceKind.Lamp) continue;
             var head = p.Center + Vector3.Transform(new Vector3(0, 4.8f, 1.05f), MathUtil.FromEuler(0, p.Yaw, 0));
-            var o = new SceneObject(rt, "LampLight", parent);
+            var o = new SceneObject("LampLight", parent);
             o.Transform.Position = head;
             o.Add<Light>(li => { li.Type = LightType.Point; li.Color = new Color(1f, 0.85f, 0.6f); li.Intensity = 2.2f; li.Range = 22f; });
         }
@@ -107,7 +107,7 @@ public static class DriftLevelBuilder
             b.Add(Primitives.Cone(p.Radius, p.Radius * 0.28f, rock, 7), p.Foot + new Vector3(0, rock / 2, 0), turn, Vector3.One, 0);
             b.Add(Primitives.Cone(p.Radius * 0.28f, 0.5f, p.Height - rock, 7), p.Foot + new Vector3(0, rock + (p.Height - rock) / 2, 0), turn, Vector3.One, 1, snow);
         }
-        var o = new SceneObject(rt, "Peaks", parent);
+        var o = new SceneObject("Peaks", parent);
         var r = MeshRenderer.On(o, b.Build("peaks"), Mats.Rock, isStatic: true);
         r.Materials = new[] { Mats.Rock, Mats.Snow };
         r.CastShadows = false;
@@ -135,7 +135,7 @@ public static class DriftLevelBuilder
         }
         if (kerbs.VertexCount > 0)
         {
-            var o = new SceneObject(rt, "Kerbs", parent);
+            var o = new SceneObject("Kerbs", parent);
             MeshRenderer.On(o, kerbs.Build("kerbs"), m.Kerb, isStatic: true);
         }
         if (!l.SolidRoad) return;
@@ -146,7 +146,7 @@ public static class DriftLevelBuilder
             var mid = (a + c) / 2;
             var along = c - a;
             float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
-            var o = new SceneObject(rt, "RoadBed", parent);
+            var o = new SceneObject("RoadBed", parent);
             o.Transform.SetPositionAndRotation(mid + new Vector3(0, -0.5f, 0), MathUtil.FromEuler(0, yaw, 0));
             // A little longer than the piece, so the bed has no notches on the outside of a bend.
             o.Add<BoxCollider>(bc => { bc.Size = new Vector3(l.RoadWidth + 1f, 1f, along.Length() + 1.6f); bc.Friction = 1f; });
@@ -156,7 +156,7 @@ public static class DriftLevelBuilder
     static void Ribbon(Runtime rt, Transform parent, string name, List<(Vector3 At, float Yaw)> road, int from, int to,
         float left, float right, float y, Material mat, Color? tint)
     {
-        var o = new SceneObject(rt, name, parent);
+        var o = new SceneObject(name, parent);
         MeshRenderer.On(o, RibbonMesh(road, from, to, left, right, y, false), mat, isStatic: true);
     }
 
@@ -216,7 +216,7 @@ public static class DriftLevelBuilder
 
     static SceneObject GateObject(Runtime rt, Transform parent, GateSpot g, int number, BuiltDriftLevel b)
     {
-        var o = new SceneObject(rt, "Gate " + number, parent);
+        var o = new SceneObject("Gate " + number, parent);
         o.Transform.SetPositionAndRotation(g.Position, MathUtil.FromEuler(0, g.Yaw, 0));
         float hw = g.Width / 2;
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(g.Width + 2f, 5f, 3f); c.Center = new Vector3(0, 2.5f, 0); });
@@ -247,7 +247,7 @@ public static class DriftLevelBuilder
         r.Materials = g.Arch ? new[] { m.Post, m.Banner } : new[] { m.ConeBand, m.Cone };
 
         // The flag that the gate sends on to the next gate when it starts.
-        var flag = new SceneObject(rt, "flagfake", o.Transform);
+        var flag = new SceneObject("flagfake", o.Transform);
         var fl = new MeshBuilder();
         fl.Add(Primitives.Cylinder(0.06f, 6f, 8), new Vector3(0, 3f, 0), q, Vector3.One, 0);
         fl.Add(Primitives.Box(0.04f, 0.9f, 1.4f), new Vector3(0, 5.5f, 0.72f), q, Vector3.One, 1);
@@ -262,7 +262,7 @@ public static class DriftLevelBuilder
 
     static SceneObject FinishLine(Runtime rt, Transform parent, GateSpot g)
     {
-        var o = new SceneObject(rt, "Finish", parent);
+        var o = new SceneObject("Finish", parent);
         o.Transform.SetPositionAndRotation(g.Position, MathUtil.FromEuler(0, g.Yaw, 0));
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(g.Width + 6f, 5f, 2f); c.Center = new Vector3(0, 2.5f, 0); });
         var m = Mats;
@@ -276,16 +276,16 @@ public static class DriftLevelBuilder
                 var c = (i + row) % 2 == 0 ? new Color(0.08f, 0.08f, 0.08f) : Color.White;
                 chk.Add(Primitives.Box(1f, 0.01f, 1f), new Vector3(-g.Width / 2 + 0.5f + i, 0.025f, row - 0.5f), q, Vector3.One, 0, c);
             }
-        var line = new SceneObject(rt, "FinishLine", o.Transform);
+        var line = new SceneObject("FinishLine", o.Transform);
         MeshRenderer.On(line, chk.Build("finish line"), m.Checker, isStatic: true);
         var arch = new MeshBuilder();
         float hw = g.Width / 2;
         foreach (var s in new[] { -1f, 1f }) arch.Add(Primitives.Box(0.6f, 6f, 0.6f), new Vector3(s * (hw + 1.2f), 3f, 0), q, Vector3.One, 0);
         arch.Add(Primitives.Box(g.Width + 3f, 1.3f, 0.4f), new Vector3(0, 5.9f, 0), q, Vector3.One, 1);
-        var ar = new SceneObject(rt, "FinishArch", o.Transform);
+        var ar = new SceneObject("FinishArch", o.Transform);
         var rr = MeshRenderer.On(ar, arch.Build("finish arch"), m.Post, isStatic: true);
         rr.Materials = new[] { m.Post, m.FinishBanner };
-        var text = new SceneObject(rt, "FinishText", o.Transform);
+        var text = new SceneObject("FinishText", o.Transform);
         text.Transform.LocalPosition = new Vector3(0, 5.9f, -0.25f);
         text.Add<TextMesh>(t => { t.Text = "FINISH"; t.CharacterSize = 0.9f; t.Color = Color.White; });
         return o;

@@ -1,0 +1,197 @@
+using System.Numerics;
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Modes.Parkour;
+
+/// <summary>
+/// The play script on the player's car in a parkour course: holds the car for its first 2 s, puts it back on the last
+/// checkpoint after a fall (three times; the fourth fall fails the course), pushes it on booster pads with a flash of
+/// nitrous, blur and bloom, and on the finish brakes it to a stop and raises the parkour progress.
+/// </summary>
+public sealed class ParkourManager : Behaviour
+{
+    /// <summary>Booster pushes by speed band (km/h): hardest from low speed, none at exactly 100.</summary>
+    public const float BoostFast = 400000f, BoostMid = 800000f, BoostSlow = 1500000f;
+
+    public VehicleController car;
+    public SceneObject GameResult;
+    public SceneObject CanvasOver;
+    public SceneObject CanvasFinish;
+    public AudioSource gamemusic, crashses;
+    public bool finishf;
+    public ParkurLevelManager parkurlvlmanager;
+    public bool turbo;
+    public SceneObject nosobj;
+    public MotionBlur blurcode;
+    public Bloom bloomcode;
+    public Vector3 checkpointposition;
+    public Vector3 checkpointrotation;
+    public SceneObject checkpointtex;
+    public int health;
+    public Text Healthtex;
+    /// <summary>The drive controls, shown once the car is let go.</summary>
+    public SceneObject ControlsCanvas;
+
+    /// <summary>Set by the fourth fall.</summary>
+    public bool Failed { get; private set; }
+
+    int _shownHealth = -1;
+    Rigidbody _rb;
+
+    Rigidbody Body => _rb ??= GetComponent<Rigidbody>();
+
+    public override void OnStart()
+    {
+        health = 0;
+        parkurlvlmanager = FindFirst<ParkurLevelManager>();
+        car = GetComponent<VehicleController>();
+        CanvasOver.SetActive(false);
+        CanvasFinish.SetActive(false);
+        gamemusic?.Play();
+        Invoke(suspension, 2f);
+        Body.Frozen = true;
+    }
+
+    /// <summary>2 s in: the parkour stance (longer travel, wheels a little higher) and the car is let go.</summary>
+    public void suspension()
+    {
+        foreach (var w in car.Wheels)
+        {
+            w.SuspensionDistance = 0.2f;
+            var p = w.Transform.LocalPosition;
+            w.Transform.LocalPosition = new Vector3(p.X, p.Y + 0.05f, p.Z);
+        }
+        Body.Frozen = false;
+        ControlsCanvas?.SetActive(true);
+    }
+
+    public void checktex()
+    {
+        checkpointtex.SetActive(true);
+        Invoke(checktextclose, 1.5f);
+    }
+
+    public void checktextclose() => checkpointtex.SetActive(false);
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var o = other.Owner;
+        if (o.Name == "Finish")
+        {
+            EndRun(won: true);
+            finishf = true;
+            Finish();
+        }
+        else if (o.Name == "gameover" && !finishf)
+        {
+            if (health < 3)
+            {
+                PutBack();
+                checktex();
+            }
+            else
+            {
+                crashses?.Play();
+                EndRun(won: false);
+                Failed = true;
+                PutBack();
+            }
+        }
+        else if (o.CompareTag("RivalBooster"))
+        {
+            turbo = true;
+            nosobj?.SetActive(true);
+            if (blurcode != null) blurcode.Enabled = true;
+            if (bloomcode != null) { bloomcode.Enabled = true; bloomcode.Amount = 0; }
+            float speed = car.Speed;
+            float force = speed >= 150 ? BoostFast : speed > 100 ? BoostMid : speed < 100 ? BoostSlow : 0f;
+            if (force > 0)
+            {
+                Body.AddForce(Transform.Forward * force);
+                Log(speed >= 150 ? "boost 2000" : speed > 100 ? "boost 5000" : "boost 8000");
+            }
+            Invoke(nosend, 1.5f);
+        }
+    }
+
+    /// <summary>The music stops, the car is out of the player's hands, and the result panel shows the outcome.</summary>
+    void EndRun(bool won)
+    {
+        gamemusic?.Stop();
+        car.ControlEnabled = false;
+        car.KillEngine();
+        GameResult.SetActive(true);
+        CanvasFinish.SetActive(won);
+        CanvasOver.SetActive(!won);
+    }
+
+    /// <summary>Holds the car 1 m above the respawn point, turned its way, and lets it go a second later.</summary>
+    void PutBack()
+    {
+        var rb = Body;
+        rb.Frozen = true;
+        // A car put back starts from rest, not with the speed of its fall.
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        Transform.SetPositionAndRotation(checkpointposition + Vector3.UnitY, MathUtil.FromEuler(checkpointrotation));
+        Invoke(freezeac, 1f);
+    }
+
+    /// <summary>A second after a fall: the car goes again and one respawn is used up.</summary>
+    public void freezeac()
+    {
+        CancelInvoke();
+        Body.Frozen = false;
+        health++;
+        Invoke(checktextclose, 1.5f);
+        if (health == 3) Healthtex.Color = new UiColor(1, 0, 0, 1);
+    }
+
+    public void nosend()
+    {
+        turbo = false;
+        nosobj?.SetActive(false);
+        if (blurcode != null) blurcode.Enabled = false;
+    }
+
+    public override void OnPhysicsStep()
+    {
+        // The counter's text changes only with the count: no new string every step.
+        if (health != _shownHealth)
+        {
+            _shownHealth = health;
+            Healthtex.Value = "3/" + health;
+        }
+        if (finishf && car.Speed > 10)
+        {
+            float t = Math.Clamp(car.Speed * 0.0015f, 0f, 1f);
+            Body.Velocity *= 1f - t;
+        }
+        if (bloomcode != null)
+        {
+            if (turbo && bloomcode.Amount < 1) bloomcode.Amount += DeltaTime;
+            else if (!turbo && bloomcode.Amount > 0)
+            {
+                bloomcode.Amount -= DeltaTime;
+                if (bloomcode.Amount <= 0) bloomcode.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Raises the parkour progress for the course being played (its root is the active one).</summary>
+    public void Finish()
+    {
+        int n = parkurlvlmanager != null ? parkurlvlmanager.ActiveLevel() : 0;
+        if (n < 1) return;
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt(Keys.prkrPerfectLevel) <= n) prefs.SetInt(Keys.prkrPerfectLevel, n);
+        if (n <= 17 && prefs.GetInt(Keys.prkrOpenLevel) <= n + 1) prefs.SetInt(Keys.prkrOpenLevel, n + 1);
+        Log($"parkour level {n} finished");
+    }
+}

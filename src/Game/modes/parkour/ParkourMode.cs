@@ -1,0 +1,170 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Modes.Parkour;
+
+/// <summary>
+/// "ParkurLevels": the eighteen stunt courses high over water or mist (only the chosen one is shown) on the shared
+/// play frame, with the play script on the player's car in parkour handling, the checkpoint and speed-gate notices,
+/// the boost's blur and bloom on the chase camera, and the route driver that wins the course for anyone watching.
+/// </summary>
+public static class ParkourMode
+{
+    public const string SceneName = ParkurLevelManager.SceneName;
+    /// <summary>The vehicle package's handling preset of the parkour courses: strong grip, a low steady body.</summary>
+    public const int Preset = 4;
+
+    public static readonly PlayMode Mode = new()
+    {
+        SceneName = SceneName,
+        HostName = "ParkurLevelManager",
+        Countdown = false,
+        Music = "music dance",
+        FarClip = 900f,
+        Hud = new PlayHudSpec
+        {
+            Mission = "Reach the finish - don't fall!",
+            LifeIcon = "RESPAWN",
+            LifeStart = "3/0",
+            FinishTitle = "FINISHED!",
+            OverTitle = "FELL OFF",
+            OverSub = "Three respawns used - try the course again",
+            SpotHints = false,
+            Nitrous = false,
+        },
+        Build = Build,
+    };
+
+    static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.88f);
+
+    static void Build(PlayFrame f)
+    {
+        var rt = f.Rt;
+        var hud = f.Hud;
+        VehicleSettings.Of(rt).BehaviourPreset = Preset;
+        var rs = RenderSettings.Of(rt);
+        rs.FogColor = new Color(0.78f, 0.86f, 0.96f);
+        rs.FogDensity = 0.0022f;
+        // Below the horizon the sky is haze, not ground: the courses stand in the open air.
+        rs.Sky.Ground = new Color(0.78f, 0.86f, 0.96f);
+
+        var looks = new ParkourCourseBuilder.Looks();
+        var spark = Spark.Prefab(looks.Check);
+        var courses = new List<BuiltCourse>();
+        foreach (var c in ParkourCourses.All) courses.Add(ParkourCourseBuilder.Build(rt, c, looks, spark));
+
+        var loader = f.Host.AddComponent<ParkurLevelManager>();
+        loader.levels.AddRange(courses.Select(c => c.Root));
+        foreach (var c in courses) c.Root.SetActive(false);
+        loader.missionstartui = hud.Missionstart;
+        loader.levelnumberobj = hud.LevelBanner;
+        loader.levelnumbertext = hud.LevelText;
+        f.On("nextlevel", loader.nextlevel);
+        f.On("nextlevelads", loader.nextlevelads);
+        // A way on from a failed course, after the pause an advert would take.
+        // It joins the failure panel's row: garage, try again, skip.
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", "SKIP LEVEL", "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+
+        var checkNotice = Notice(hud, "checkpointtex", "CHECKPOINT", new UiColor(0.3f, 1f, 0.45f), -160);
+        var gateNotice = Notice(hud, "gatecanvas", "SPEED GATE  +1000", new UiColor(1f, 0.82f, 0.2f), -230);
+        foreach (var c in courses)
+            foreach (var g in c.Gates) g.gatecanvas = gateNotice;
+
+        // The boost's screen effects wait, switched off, on the chase camera.
+        var bloom = f.Camera.AddComponent<Bloom>();
+        bloom.Enabled = false;
+        bloom.Amount = 0;
+        var blur = f.Camera.AddComponent<MotionBlur>();
+        blur.Amount = 0.6f;
+        blur.Enabled = false;
+
+        var nos = Nitrous(rt, f.Player);
+        f.Player.Add<ParkourManager>(m =>
+        {
+            m.GameResult = hud.CanvasResult;
+            m.CanvasOver = hud.CanvasOver;
+            m.CanvasFinish = hud.CanvasFinish;
+            m.gamemusic = f.Music;
+            m.crashses = f.Crash;
+            m.nosobj = nos;
+            m.blurcode = blur;
+            m.bloomcode = bloom;
+            m.checkpointtex = checkNotice;
+            m.Healthtex = hud.LifeLabel;
+            m.ControlsCanvas = hud.DriveCanvas;
+        });
+        hud.CanvasFinish.Add<Paraverparkur>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
+
+        // The watcher's driver: the played course's recorded route (asked for once the course is chosen: the flag
+        // engages the driver while the scene is still being built).
+        f.Autopilot(() =>
+        {
+            var d = f.Player.GetComponent<ParkourDriver>() ?? f.Player.AddComponent<ParkourDriver>();
+            d.RouteOf = () => ParkourCourses.Get(loader.PlayedLevel > 0 ? loader.PlayedLevel : 1).Route;
+            return d;
+        });
+    }
+
+    static SceneObject Notice(PlayHudParts hud, string name, string text, UiColor color, float y)
+    {
+        var img = Ui.Image(hud.Canvas.Transform, name, Dark, new Vector2(520, 64));
+        img.CornerRadius = 16;
+        img.OutlineWidth = 3;
+        img.OutlineColor = color;
+        img.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(520, 64));
+        var t = Ui.Text(img.Owner.Transform, "Text", text, 32, color);
+        t.Shadow = true;
+        t.Rect.Stretch();
+        img.Owner.SetActive(false);
+        return img.Owner;
+    }
+
+    /// <summary>Blue nitrous flames behind the car, shown while a boost lasts.</summary>
+    static SceneObject Nitrous(Runtime rt, SceneObject car)
+    {
+        var o = new SceneObject("nosobj", car.Transform);
+        var flame = Material.Lamp(new Color(0.35f, 0.6f, 1f), 2.2f, "nitrous");
+        var mb = new MeshBuilder();
+        var back = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        foreach (var x in new[] { -0.35f, 0.35f })
+            mb.Add(Primitives.Cone(0.14f, 0.02f, 1.1f, 10), new Vector3(x, 0.4f, -2.75f), back, Vector3.One, 0);
+        MeshRenderer.On(o, mb.Build("nitrous"), flame).CastShadows = false;
+        o.SetActive(false);
+        return o;
+    }
+}
+
+/// <summary>The burst of light a taken checkpoint leaves behind: it grows, rises and is gone within a second.</summary>
+public sealed class Spark : Behaviour
+{
+    float _age;
+
+    public static Prefab Prefab(Material look) => new("CheckSpark", rt =>
+    {
+        var o = new SceneObject("CheckSpark");
+        var mb = new MeshBuilder();
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            mb.Add(Primitives.Box(0.25f, 0.25f, 0.25f), new Vector3(MathF.Cos(a) * 0.8f, (i % 3) * 0.3f, MathF.Sin(a) * 0.8f), 0);
+        }
+        MeshRenderer.On(o, mb.Build("spark"), look).CastShadows = false;
+        o.AddComponent<Spark>();
+        return o;
+    });
+
+    public override void OnFrame()
+    {
+        _age += DeltaTime;
+        float s = 1f + _age * 3f;
+        Transform.LocalScale = new Vector3(s, s, s);
+        Transform.Position += Vector3.UnitY * DeltaTime * 1.5f;
+        if (_age > 0.9f) Destroy(Owner);
+    }
+}

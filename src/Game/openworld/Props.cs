@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Numerics;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Game.Openworld;
+
+/// <summary>A loose prop (a dropped jetpack): its centre of mass where it is heavy, and gone 5 s after its first hard knock (5 m/s or more).</summary>
+public sealed class COM : Behaviour
+{
+    public const float HardHit = 5f;
+    public Vector3 COG;
+
+    public override void OnCreated()
+    {
+        var rb = GetComponent<Rigidbody>();
+        if (rb != null) rb.CenterOfMass = COG;
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.RelativeVelocity.Length() >= HardHit) StartSequence(Gone());
+    }
+
+    IEnumerator Gone()
+    {
+        yield return Wait.Seconds(5f);
+        Destroy(Owner);
+    }
+}
+
+/// <summary>Knocks as it hits things: its sound on every collision.</summary>
+public sealed class jetimpact : Behaviour
+{
+    public AudioSource jetimp;
+    public override void OnCollisionEnter(Collision collision) => jetimp?.Play();
+}
+
+/// <summary>Scrolls its material's texture sideways, half a texture's width a second (a moving sign, a belt).</summary>
+public sealed class kaydir : Behaviour
+{
+    public Material mat;
+
+    public override void OnStart() => mat ??= GetComponent<MeshRenderer>()?.Material;
+
+    public override void OnFrame()
+    {
+        if (mat != null) mat.TextureOffset = new Vector2(-0.5f * (float)Runtime.Clock.Time, 0f);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+
+namespace GarageDrive.Game.Openworld;
+
+/// <summary>
+/// A street character who comes and goes: 7 s there, 5 s gone, round and round, with the one prop his flags name —
+/// a rifle that fires while he is there, a beer bottle he leaves behind each time he goes (the last three lie
+/// about), or money — and its
+/// marker over the spot. With no prop named, his props stay as the scene left them and only he comes and goes.
+/// </summary>
+public sealed class sec : Behaviour
+{
+    public const float Shown = 7f, Gone = 5f;
+    // The waits are the same every round: made once, not each time round the loop.
+    static readonly Wait ShownWait = Wait.Seconds(Shown), GoneWait = Wait.Seconds(Gone);
+
+    public bool ak47b, bira1b, bira2b, parab;
+    public SceneObject ak47, bira1, bira2, para;
+    public SceneObject ak47ico, biraico, paraico;
+    public SceneObject manbody, manbip;
+    public ak47 akcode;
+    public Prefab bira1clon, bira2clon;
+
+    public override void OnStart()
+    {
+        manbody?.SetActive(false);
+        manbip?.SetActive(false);
+        if (ak47b) Props(ak47, ak47ico);
+        else if (bira1b) Props(bira1, biraico);
+        else if (bira2b) Props(bira2, biraico);
+        else if (parab) Props(para, paraico);
+        StartSequence(Cycle());
+    }
+
+    /// <summary>Only this prop and this marker.</summary>
+    void Props(SceneObject prop, SceneObject icon)
+    {
+        foreach (var p in new[] { ak47, bira1, bira2, para }) p?.SetActive(p == prop);
+        foreach (var i in new[] { ak47ico, biraico, paraico }) i?.SetActive(i == icon);
+    }
+
+    IEnumerator Cycle()
+    {
+        while (true)
+        {
+            manbip?.SetActive(true);
+            manbody?.SetActive(true);
+            if (ak47b) akcode?.started();
+            yield return ShownWait;
+            manbip?.SetActive(false);
+            manbody?.SetActive(false);
+            if (ak47b) akcode?.stoped();
+            if (bira1b) Leave(bira1clon, bira1);
+            if (bira2b) Leave(bira2clon, bira2);
+            yield return GoneWait;
+        }
+    }
+
+    /// <summary>The bottles he has left lying about: the oldest is picked up again for the next one.</summary>
+    public const int BottlesLeft = 3;
+    readonly List<SceneObject> _left = new(BottlesLeft);
+    int _nextLeft;
+
+    void Leave(Prefab copy, SceneObject at)
+    {
+        if (copy == null || at == null) return;
+        var pose = at.Transform;
+        _left.RemoveAll(static o => o.IsDestroyed);
+        if (_left.Count < BottlesLeft)
+        {
+            _left.Add(Runtime.Instantiate(copy, pose.Position, pose.Rotation));
+            return;
+        }
+        // A few bottles lie about at a time, not a pile that grows all night: the oldest comes back as the new one.
+        var b = _left[_nextLeft % _left.Count];
+        _nextLeft++;
+        b.SetActive(false);
+        b.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        b.SetActive(true);
+    }
+}
+
+/// <summary>A rifle that fires: its muzzle flash and shot for 0.1 s, then 0.5 s quiet, over and over until stopped.</summary>
+public sealed class ak47 : Behaviour
+{
+    public SceneObject shot;
+    public AudioSource shotsound;
+    Sequence _loop;
+    static readonly Wait FlashWait = Wait.Seconds(0.1f), QuietWait = Wait.Seconds(0.5f);
+
+    public override void OnStart() => started();
+
+    public void started()
+    {
+        stoped();
+        _loop = StartSequence(Shoot());
+    }
+
+    public void stoped()
+    {
+        if (_loop != null) StopSequence(_loop);
+        _loop = null;
+        shot?.SetActive(false);
+    }
+
+    IEnumerator Shoot()
+    {
+        while (true)
+        {
+            shot?.SetActive(true);
+            shotsound?.Play();
+            yield return FlashWait;
+            shot?.SetActive(false);
+            yield return QuietWait;
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using GarageDrive.Game.Openworld;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Input;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.OpenWorld;
+
+public class RagdollTests
+{
+    /// <summary>Drops the standing character onto the street so that he meets it at <paramref name="speed"/> m/s.</summary>
+    static void Drop(FootFixture f, float speed)
+    {
+        var man = f.P.Man;
+        // Falling from h reaches √(2 g h): start a hand's width up, already falling at the speed asked for.
+        man.Transform.Position = f.Man + new Vector3(0, 0.15f, 0);
+        man.GetComponent<Rigidbody>().Velocity = new Vector3(0, -speed, 0);
+    }
+
+    [Theory]
+    [InlineData(11f, false, true)]  // a fall from about 6 m
+    [InlineData(5f, false, false)]  // a jump's landing (4.4 m/s) or a little more: he lands on his feet
+    [InlineData(14f, true, false)]  // running: never knocked down, however hard
+    public void A_hard_enough_fall_knocks_him_down_unless_he_is_running(float speed, bool running, bool limp)
+    {
+        using var f = new FootFixture();
+        f.Run(1f);
+        f.P.Walker.running = running;
+        Drop(f, speed);
+        f.Run(0.3f);
+        var r = f.P.Ragdoll;
+        Assert.Equal(limp, r.activateRagdoll);
+        Assert.Equal(limp, !r.bones[0].IsKinematic);
+        Assert.Equal(limp, f.P.Man.GetComponent<CapsuleCollider>().IsTrigger);
+        Assert.Equal(limp, !r.colragdoll[10].IsTrigger);
+        Assert.Equal(limp ? RagdollController.Immune : RagdollController.Normal, r.magnitude);
+        Assert.Same(limp ? r.hips : f.P.Man.Transform, f.P.OrbitCam.Target);
+        Assert.Equal(!limp, f.P.Walker.Enabled);
+    }
+
+    [Fact]
+    public void Knocked_down_he_lies_3_s_gets_up_where_his_hips_lie_and_is_immune_2_s_more()
+    {
+        using var f = new FootFixture();
+        f.Run(1f);
+        Assert.Equal(11, f.P.RagdollRig.Bones.Count);
+        Assert.Equal(10, f.P.RagdollRig.Joints.Count);
+        var start = f.Man;
+        // A sideways hit: the street meets him at 10 m/s while he is carried east at 6 m/s.
+        Drop(f, 10f);
+        f.P.Man.GetComponent<Rigidbody>().Velocity = new Vector3(6f, -10f, 0);
+        f.Run(0.1f);
+        var r = f.P.Ragdoll;
+        Assert.True(r.activateRagdoll);
+
+        // A second hard knock 1.5 s later does not start the count again.
+        f.Run(1.4f);
+        Assert.True(r.hips.Position.Y < 0.45f, $"he lies on the street (hips {r.hips.Position.Y:F2} m up)");
+        r.bones[0].Velocity = new Vector3(0, -12f, 0);
+        f.Run(1.4f);
+        Assert.True(r.activateRagdoll);
+        var hips = r.hips.Position;
+        f.Run(0.2f); // 3.1 s after the first knock
+        Assert.False(r.activateRagdoll);
+        Assert.True(Vector3.Distance(hips with { Y = 0 }, start with { Y = 0 }) > 1f, "the hit carried him away from where he stood");
+        var up = f.Man;
+        Assert.True(Vector3.Distance(up with { Y = 0 }, hips with { Y = 0 }) < 0.3f, $"up at {up}, hips lay at {hips}");
+        Assert.True(r.bones[0].IsKinematic && !f.P.Man.GetComponent<CapsuleCollider>().IsTrigger);
+        Assert.True(f.P.Walker.Enabled);
+        Assert.Same(f.P.Man.Transform, f.P.OrbitCam.Target);
+
+        // Immune until 5 s after the first knock: a fall now does not throw him down.
+        f.Run(0.5f);
+        Drop(f, 12f);
+        f.Run(0.3f);
+        Assert.False(r.activateRagdoll);
+        Assert.Equal(RagdollController.Immune, r.magnitude);
+        f.Run(1.2f);
+        Assert.Equal(RagdollController.Normal, r.magnitude);
+        Drop(f, 12f);
+        f.Run(0.3f);
+        Assert.True(r.activateRagdoll);
+    }
+
+    [Fact]
+    public void A_car_at_speed_throws_him_and_his_bones_stay_joined()
+    {
+        // The traffic car slides east at 12 m/s (43 km/h) along z = 60; he stands in its way.
+        using var f = new FootFixture(trafficSpeed: 12f);
+        f.P.Man.Transform.Position = FootFixture.TrafficAt with { X = 20f, Y = 0f };
+        f.Run(4f);
+        var r = f.P.Ragdoll;
+        Assert.True(r.activateRagdoll || r.magnitude == RagdollController.Immune, "the car knocked him down");
+        var rig = f.P.RagdollRig;
+        // Every bone still hangs from its parent: no limb came off.
+        var fig = rig.Figure;
+        Assert.True(Vector3.Distance(rig.Bones[8].Transform.Position, rig.Bones[7].Transform.TransformPoint(fig.ShinL.LocalPosition)) < 0.15f);
+        Assert.True(Vector3.Distance(rig.Bones[2].Transform.Position, rig.Bones[1].Transform.TransformPoint(fig.Head.LocalPosition)) < 0.15f);
+    }
+
+    [Fact]
+    public void After_a_drive_his_bones_are_joined_again_and_a_knock_still_throws_him()
+    {
+        using var f = new FootFixture();
+        f.Run(1f);
+        var rig = f.P.RagdollRig;
+        var before = rig.Joints[0];
+        // In the car his bones leave the world with him, and their joints with them.
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.Tap(Key.F);
+        f.Run(0.5f);
+        Assert.False(before.IsValid);
+        f.Tap(Key.F);
+        f.Run(0.5f);
+        Assert.Equal(10, rig.Joints.Count(j => j.IsValid));
+        Drop(f, 11f);
+        f.Run(1f);
+        Assert.True(f.P.Ragdoll.activateRagdoll);
+        var fig = rig.Figure;
+        Assert.True(Vector3.Distance(rig.Bones[10].Transform.Position, rig.Bones[9].Transform.TransformPoint(fig.ShinR.LocalPosition)) < 0.15f, "the shin still hangs from the knee");
+    }
+
+    [Fact]
+    public void In_the_city_he_carries_his_ragdoll_coins_jetpacks_and_people_lie_about_and_a_fall_throws_him()
+    {
+        using var w = new OpenWorldFixture(traffic: 4);
+        w.Run(1f);
+        var man = w.Find("Player(Man)");
+        var rig = man.GetComponentInChildren<Platform.Characters.RagdollRig>();
+        Assert.Equal(10, rig.Joints.Count(j => j.IsValid));
+        Assert.True(w.Rt.FindFirst<CoinField>().Count > 20);
+        Assert.Equal(4, w.Rt.FindAll<LootDestroy>().Count);
+        Assert.Equal(7, w.Rt.FindAll<sec>().Count);
+        Assert.False(w.Find("Woman")?.ActiveSelf ?? false); // not bought
+        // Off a first-floor balcony, about 6 m: 11 m/s on landing.
+        man.Transform.Position += new Vector3(0, 6f, 0);
+        w.Run(1.3f);
+        Assert.True(man.GetComponent<RagdollController>().activateRagdoll);
+        w.Run(3f);
+        Assert.False(man.GetComponent<RagdollController>().activateRagdoll);
+        Assert.True(man.Transform.Position.Y < 0.6f, "back on his feet on the ground");
+    }
+}
