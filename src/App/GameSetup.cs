@@ -43,6 +43,8 @@ public static class GameSetup
             Quality = o.Quality,
             TrafficCars = o.Traffic,
         });
+        // A benchmark measures the game, not adverts holding it still: the house adverts fail at once there.
+        if (o.Bench) GarageDrive.Platform.Services.AdService.Of(rt).FailureShare = 1f;
         // Every scene whose mode offers a route driver hands it the car at once.
         GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = o.Autopilot;
         return rt;
