@@ -69,10 +69,19 @@ public static class Bench
         return 0;
     }
 
-    /// <summary>Runs <paramref name="seconds"/> of game time after a one-second warm-up, timing steps, frames and allocations.</summary>
+    /// <summary>
+    /// Runs <paramref name="seconds"/> of game time after a warm-up, timing steps, frames and allocations. Headless, a
+    /// warm-up plays minutes of game time (a level is over by then, its car standing at the finish), so the scene is
+    /// loaded afresh after it: the code stays compiled, and the measure starts where a player starts.
+    /// </summary>
     public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame)
     {
         WarmUp(() => frame(frameDt));
+        if (rt.ActiveSceneName != null)
+        {
+            rt.LoadSceneNow(rt.ActiveSceneName);
+            for (int i = 0; i < 5; i++) frame(frameDt);
+        }
         int frames = Math.Max(1, (int)Math.Round(seconds / frameDt));
         var step = new List<double>(frames);
         // A scene with town traffic: what its one pass over the cars costs, per car.
