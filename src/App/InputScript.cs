@@ -21,7 +21,9 @@ public interface IScriptHost
 /// <summary>
 /// A player's session written down, one command a line: wait S, click TEXT, press OPERATION, load SCENE, tap X Y,
 /// drag X1 Y1 X2 Y2 S (press at the first point, move to the second in S seconds, let go), key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
-/// screenshot FILE, autopilot (the level's route driver takes the car); '#' starts a comment. It runs frame by frame, headless or in the window.
+/// screenshot FILE, autopilot (the level's route driver takes the car), walk-to TARGET S [run] [M] (on foot to an object
+/// or the nearest of a #tag, within M metres, 2.5 unless told), drive-to X Z S, ram CAR S (the traffic car CAR, or the
+/// nearest of a #tag 30 to 90 m off coming his way, leaves its lane and is driven into the walker until he is knocked down); '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>
 public sealed class InputScript
 {
@@ -40,15 +42,20 @@ public sealed class InputScript
     bool _walkRun;
     double _walkUntil = -1, _walkStuckSince, _walkDodgeUntil = -1;
     bool _walkDodgeRight;
-    float _walkBest;
+    float _walkBest, _walkReach;
     Command _walkCommand;
+    // The ram under way: the traffic car's drivable twin, and when it gives up.
+    Platform.Vehicles.VehicleController _ramCar;
+    double _ramUntil = -1;
+    float _ramNearest;
+    Command _ramCommand;
     // The drive under way: where to, and when it gives up.
     Vector2 _driveTo;
     double _driveUntil = -1, _driveProgressAt, _driveBackUntil = -1;
     float _driveBest;
     Command _driveCommand;
     public string Failure { get; private set; }
-    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0;
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0 && _ramUntil < 0;
     public int CommandCount => _commands.Count;
 
     InputScript(List<Command> commands) { _commands = commands; }
@@ -121,6 +128,7 @@ public sealed class InputScript
         }
         if (_walkUntil >= 0 && Walk(rt)) return;
         if (_driveUntil >= 0 && Drive(rt)) return;
+        if (_ramUntil >= 0 && Ram(rt)) return;
         if (_waitUntil >= 0)
         {
             if (rt.Clock.Time < _waitUntil - 1e-6) return;
@@ -208,7 +216,10 @@ public sealed class InputScript
                 if (c.Args.Length < 2) { Fail(c, "wants TARGET and seconds"); return true; }
                 if (!TryFloat(c, 1, out var ws)) return true;
                 _walkTarget = c.Args[0];
-                _walkRun = c.Args.Length > 2 && c.Args[2] == "run";
+                _walkRun = c.Args.Skip(2).Contains("run");
+                _walkReach = 2.5f;
+                foreach (var a in c.Args.Skip(2))
+                    if (float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var reach) && reach > 0f) _walkReach = reach;
                 _walkUntil = rt.Clock.Time + ws;
                 _walkStuckSince = rt.Clock.Time;
                 _walkDodgeUntil = -1;
@@ -226,6 +237,11 @@ public sealed class InputScript
                 _driveBest = float.MaxValue;
                 _driveCommand = c;
                 return !Drive(rt);
+            case "ram":
+                if (c.Args.Length < 2) { Fail(c, "wants CAR and seconds"); return true; }
+                if (!TryFloat(c, 1, out var rs)) return true;
+                if (!StartRam(rt, c, rs)) return true;
+                return !Ram(rt);
             case "screenshot":
                 if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");
                 return true;
@@ -263,7 +279,7 @@ public sealed class InputScript
         }
         var now = rt.Clock.Time;
         if (dist < _walkBest - 0.05f) { _walkBest = dist; _walkStuckSince = now; }
-        bool reached = dist <= 2.5f || (dist < 2.8f && now - _walkStuckSince > 0.5);
+        bool reached = dist <= _walkReach || (dist < _walkReach + 0.3f && now - _walkStuckSince > 0.5);
         if (reached || now >= _walkUntil - 1e-6)
         {
             foreach (var k in WalkKeys) rt.Input.SetKey(k, false);
@@ -277,7 +293,7 @@ public sealed class InputScript
         var right = new Vector3(fwd.Z, 0, -fwd.X);
         var dir = to / dist;
         // Held up by something in the way (a lamp post, a bench, a corner): step round it, one side then the other.
-        if (now - _walkStuckSince > 0.6 && _walkDodgeUntil < now && dist > 2.8f)
+        if (now - _walkStuckSince > 0.6 && _walkDodgeUntil < now && dist > _walkReach + 0.3f)
         {
             _walkDodgeUntil = now + 0.9;
             _walkDodgeRight = !_walkDodgeRight;
@@ -292,6 +308,105 @@ public sealed class InputScript
         rt.Input.SetKey(Key.W, f > 0.38f); rt.Input.SetKey(Key.S, f < -0.38f);
         rt.Input.SetKey(Key.D, r > 0.38f); rt.Input.SetKey(Key.A, r < -0.38f);
         rt.Input.SetKey(Key.LeftShift, _walkRun);
+        return true;
+    }
+
+    /// <summary>A rammer picked by tag is the nearest at least this far from the walker, metres.</summary>
+    const float RamRunUp = 30f, RamReach = 90f;
+
+    /// <summary>The ram starts: the walker must be on foot; the car is taken once one comes (at once, if named).</summary>
+    bool StartRam(Runtime rt, Command c, float seconds)
+    {
+        if (rt.Find("Player(Man)") == null) { Fail(c, "nobody is on foot"); return false; }
+        _ramCar = null;
+        _ramCommand = c;
+        _ramUntil = rt.Clock.Time + seconds;
+        _ramNearest = float.MaxValue;
+        return true;
+    }
+
+    /// <summary>
+    /// The traffic car named (or the nearest of the tag coming his way) hands over to its drivable twin, which this
+    /// script drives; false while no such car is there yet.
+    /// </summary>
+    bool TakeRammer(Runtime rt, SceneObject man)
+    {
+        var c = _ramCommand;
+        SceneObject found = null;
+        if (c.Args[0].StartsWith('#'))
+        {
+            float best = float.MaxValue;
+            foreach (var o in rt.FindAllWithTag(c.Args[0][1..]))
+            {
+                float d = Vector3.DistanceSquared(o.Transform.Position, man.Transform.Position);
+                // Far enough off to get up to speed before it reaches him, near enough to reach him soon.
+                var tc = o.GetComponent<Platform.Navigation.TrafficCar>();
+                if (d < best && d > RamRunUp * RamRunUp && d < RamReach * RamReach && tc != null && ComingAt(tc, man)) { best = d; found = o; }
+            }
+        }
+        else found = rt.Find(c.Args[0]);
+        var traffic = found?.GetComponent<Platform.Navigation.TrafficCar>();
+        if (traffic?.System == null) return false;
+        // Taken over as the player takes one, but driven by this script: the player's own car stays his.
+        var settings = Platform.Vehicles.VehicleSettings.Of(rt);
+        var own = settings.CurrentPlayerVehicle;
+        var twin = traffic.System.TakeOver(traffic);
+        settings.CurrentPlayerVehicle = own;
+        if (twin == null) return false;
+        twin.PlayerControlled = false;
+        _ramCar = twin;
+        rt.Log.Write($"script: {found.Name} is driven at the walker from {Vector3.Distance(found.Transform.Position, man.Transform.Position):0} m");
+        return true;
+    }
+
+    /// <summary>The car is coming his way: he is ahead of it, within a few degrees of its heading.</summary>
+    static bool ComingAt(Platform.Navigation.TrafficCar car, SceneObject man)
+    {
+        var to = man.Transform.Position - car.Transform.Position; to.Y = 0;
+        var fwd = car.Transform.Forward; fwd.Y = 0;
+        return to.LengthSquared() > 1e-4f && fwd.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(fwd)) > 0.985f;
+    }
+
+    /// <summary>One frame of a ram: at town speed, steered at the walker; over (brakes on) once he lies limp.</summary>
+    bool Ram(Runtime rt)
+    {
+        var man = rt.Find("Player(Man)");
+        bool down = man?.GetComponent<GarageDrive.Game.Openworld.RagdollController>()?.isRagdollActive() == true;
+        if (_ramCar == null && !down && man != null && !TakeRammer(rt, man))
+        {
+            if (rt.Clock.Time < _ramUntil - 1e-6) return true;
+            _ramUntil = -1;
+            Fail(_ramCommand, _ramCommand.Args[0].StartsWith('#') ? "no traffic car came his way" : "no such traffic car is on the road");
+            return false;
+        }
+        var car = _ramCar;
+        if (down || man == null || rt.Clock.Time >= _ramUntil - 1e-6)
+        {
+            if (car == null) { _ramUntil = -1; if (man == null) Fail(_ramCommand, "nobody is on foot"); return false; }
+            car.ThrottleInput = 0f; car.SteerInput = 0f; car.BrakeInput = 1f; car.HandbrakeInput = 0f;
+            var seat = car.GetComponent<GarageDrive.Game.Openworld.PlayerAiEnter>();
+            if (seat != null) seat.carentered = false;
+            _ramUntil = -1;
+            if (!down) Fail(_ramCommand, man == null ? "nobody is on foot" : $"the walker is still on his feet ({_ramCar.Owner.Name} {Vector3.Distance(_ramCar.Transform.Position, man.Transform.Position):0.0} m from him at {_ramCar.Speed:0} km/h, {_ramNearest:0.0} m at the nearest)");
+            return false;
+        }
+        // Someone at the wheel: a twin with nobody in it is parked by its door logic (and handed back to the traffic
+        // when the walker comes near), so it is taken as driven every frame.
+        var driven = car.GetComponent<GarageDrive.Game.Openworld.PlayerAiEnter>();
+        if (driven != null) driven.carentered = true;
+        car.Enabled = true;
+        car.Sleeping = false;
+        car.ControlEnabled = true;
+        if (!car.EngineRunning) car.StartEngine();
+        var p = car.Transform.Position;
+        var to = man.Transform.Position - p;
+        _ramNearest = MathF.Min(_ramNearest, new Vector2(to.X, to.Z).Length());
+        var fwd = car.Transform.Forward;
+        float err = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * -57.29578f; // + when he is to the right
+        car.SteerInput = Math.Clamp(err / 25f, -1f, 1f);
+        car.ThrottleInput = car.Speed < 40f ? 1f : 0f;
+        car.BrakeInput = 0f;
+        car.HandbrakeInput = 0f;
         return true;
     }
 
