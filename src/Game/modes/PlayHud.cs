@@ -48,7 +48,7 @@ public static class PlayHud
     static readonly UiColor Red = new(0.85f, 0.2f, 0.15f);
     static readonly UiColor Blue = new(0.2f, 0.45f, 0.9f);
 
-    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind, PlayHudSpec spec)
+    public static PlayHudParts Build(Runtime rt, Func<string, Action> bind, PlayHudSpec plan)
     {
         var h = new PlayHudParts();
         h.Canvas = Ui.Canvas("PlayHud", 10);
@@ -56,11 +56,11 @@ public static class PlayHud
 
         Controls(rt, h, root, bind);
         // Modes that switch the nitrous off leave its button out.
-        if (!spec.Nitrous) h.DriveCanvas.GetComponent<DriveCanvas>().Widgets.Nitrous.Owner.SetActive(false);
-        TopBar(h, root, spec);
-        if (spec.SpotHints) Hints(h, root);
+        if (!plan.Nitrous) h.DriveCanvas.GetComponent<DriveCanvas>().Widgets.Nitrous.Owner.SetActive(false);
+        TopBar(h, root, plan);
+        if (plan.SpotHints) Hints(h, root);
         Countdown(h, root);
-        Results(h, root, bind, spec);
+        Results(h, root, bind, plan);
         Pause(h, root, bind);
         Options(h, root, bind);
         return h;
@@ -77,24 +77,24 @@ public static class PlayHud
         h.PauseButton = dc.Widgets.PauseButton.Owner;
     }
 
-    static void TopBar(PlayHudParts h, Transform root, PlayHudSpec spec)
+    static void TopBar(PlayHudParts h, Transform root, PlayHudSpec plan)
     {
         var bar = Ui.Group(root, "TopBar");
         h.TopBar = bar.Owner;
         var life = Ui.Image(bar.Transform, "Crashes", Dark, new Vector2(170, 56));
-        life.Owner.SetActive(spec.CrashCounter);
+        life.Owner.SetActive(plan.CrashCounter);
         life.CornerRadius = 12;
         At(life, 20, 16, 170, 56);
-        var icon = Ui.Text(life.Owner.Transform, "Icon", spec.LifeIcon, 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
+        var icon = Ui.Text(life.Owner.Transform, "Icon", plan.LifeIcon, 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
         icon.Rect.Stretch(12, 0, 0, 0);
-        h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", spec.LifeStart, 30, UiColor.White, TextAnchor.MiddleRight);
+        h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", plan.LifeStart, 30, UiColor.White, TextAnchor.MiddleRight);
         h.LifeLabel.Rect.Stretch(0, 14, 0, 0);
 
         var banner = Ui.Image(root, "LevelBanner", Dark, new Vector2(240, 56));
         banner.CornerRadius = 12;
         banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 56));
         h.LevelBanner = banner.Owner;
-        banner.Owner.SetActive(spec.LevelBanner);
+        banner.Owner.SetActive(plan.LevelBanner);
         h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
         h.LevelText.Rect.Stretch();
 
@@ -102,7 +102,7 @@ public static class PlayHud
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
         ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
-        var mt = Ui.Text(ms.Owner.Transform, "Text", spec.Mission, 28, new UiColor(1, 0.9f, 0.4f));
+        var mt = Ui.Text(ms.Owner.Transform, "Text", plan.Mission, 28, new UiColor(1, 0.9f, 0.4f));
         mt.Rect.Stretch();
         h.Missionstart = ms.Owner;
         ms.Owner.AddComponent<HideAfter>().Seconds = 3f;
@@ -152,7 +152,7 @@ public static class PlayHud
     static Button Btn(Transform parent, string label, string op, Func<string, Action> bind, UiColor? color = null) =>
         Ui.Button(parent, label, label, op, bind(op), new Vector2(220, 70), color);
 
-    static void Results(PlayHudParts h, Transform root, Func<string, Action> bind, PlayHudSpec spec)
+    static void Results(PlayHudParts h, Transform root, Func<string, Action> bind, PlayHudSpec plan)
     {
         var result = Ui.Panel(root, "CanvasResult", new UiColor(0, 0, 0, 0.45f));
         h.CanvasResult = result.Owner;
@@ -161,7 +161,7 @@ public static class PlayHud
         fin.CornerRadius = 24; fin.OutlineWidth = 4; fin.OutlineColor = Green;
         fin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 430));
         h.CanvasFinish = fin.Owner;
-        var ft = Ui.Text(fin.Owner.Transform, "Title", spec.FinishTitle, 64, new UiColor(0.3f, 1f, 0.4f));
+        var ft = Ui.Text(fin.Owner.Transform, "Title", plan.FinishTitle, 64, new UiColor(0.3f, 1f, 0.4f));
         ft.Shadow = true;
         ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
         // The perfect badge flickers through colours.
@@ -188,10 +188,10 @@ public static class PlayHud
         over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;
         over.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
         h.CanvasOver = over.Owner;
-        var ot = Ui.Text(over.Owner.Transform, "Title", spec.OverTitle, 64, new UiColor(1f, 0.35f, 0.3f));
+        var ot = Ui.Text(over.Owner.Transform, "Title", plan.OverTitle, 64, new UiColor(1f, 0.35f, 0.3f));
         ot.Shadow = true;
         ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
-        var os = Ui.Text(over.Owner.Transform, "Sub", spec.OverSub, 28, new UiColor(0.85f, 0.85f, 0.9f));
+        var os = Ui.Text(over.Owner.Transform, "Sub", plan.OverSub, 28, new UiColor(0.85f, 0.85f, 0.9f));
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
         Btn(over.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
         Btn(over.Owner.Transform, "TRY AGAIN", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
