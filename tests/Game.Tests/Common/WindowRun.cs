@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using Xunit;
 
 namespace GarageDrive.Game.Tests.Common;
 
@@ -38,6 +39,25 @@ internal static class WindowRun
     /// A 1280 × 720 screenshot that looks like the game, not a blank or broken frame: many colours, sky at the top
     /// bluer than red, and grey asphalt (no brighter than <paramref name="roadRed"/> in red) at <paramref name="road"/>.
     /// </summary>
+    /// <summary>
+    /// Runs a level-mode script in a window and hands its screenshot to <paramref name="check"/>: the lines name the
+    /// picture as "{shot}". Does nothing where there is no virtual display.
+    /// </summary>
+    public static async Task Screenshot(string tag, Action<string> check, params string[] lines)
+    {
+        var xvfb = Xvfb;
+        if (xvfb == null) return; // no virtual display here: nothing to look at
+        var dir = Directory.CreateTempSubdirectory(tag + "-shots").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, tag + ".png");
+            var (exit, output) = await Script(xvfb, dir, lines.Select(l => l.Replace("{shot}", shot)).ToArray());
+            Assert.True(exit == 0, output);
+            check(shot);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     public static void AssertLooksReal(string shot, (int X, int Y) road, int roadRed)
     {
         var (w, h, rgb) = ReadPng(shot);

@@ -7,22 +7,9 @@ namespace GarageDrive.Game.Tests.Drift;
 public class DriftWindowTests
 {
     [Fact]
-    public async Task The_autopilot_slides_through_the_first_corner_with_the_drift_counter_up()
-    {
-        var xvfb = WindowRun.Xvfb;
-        if (xvfb == null) return; // no virtual display here: nothing to look at
-        var dir = Directory.CreateTempSubdirectory("drift-shots").FullName;
-        try
-        {
-            var shot = Path.Combine(dir, "slide.png");
-            // Level 1's first corner is slid from about 6 s in.
-            var (exit, output) = await WindowRun.Script(xvfb, dir,
-                "set-pref drftlvl 1", "load DriftLevels", "wait 0.5", "autopilot", "wait 7", "expect-text DRIFT", $"screenshot {shot}", "wait 0.2");
-            Assert.True(exit == 0, output);
-
-            // Sky above; behind the car the road is grey asphalt, marked and smoked.
-            WindowRun.AssertLooksReal(shot, (640, 620), 170);
-        }
-        finally { Directory.Delete(dir, true); }
-    }
+    public Task The_autopilot_slides_through_the_first_corner_with_the_drift_counter_up() =>
+        // Level 1's first corner is slid from about 6 s in. Sky above; behind the car the road is grey asphalt,
+        // marked and smoked.
+        WindowRun.Screenshot("drift", shot => WindowRun.AssertLooksReal(shot, (640, 620), 170),
+            "set-pref drftlvl 1", "load DriftLevels", "wait 0.5", "autopilot", "wait 7", "expect-text DRIFT", "screenshot {shot}", "wait 0.2");
 }

@@ -7,20 +7,8 @@ namespace GarageDrive.Game.Tests.Park;
 public class ParkWindowTests
 {
     [Fact]
-    public async Task Level_start_draws_the_course_the_car_and_the_interface()
-    {
-        var xvfb = WindowRun.Xvfb;
-        if (xvfb == null) return; // no virtual display here: nothing to look at
-        var dir = Directory.CreateTempSubdirectory("park-shots").FullName;
-        try
-        {
-            var shot = Path.Combine(dir, "level8.png");
-            var (exit, output) = await WindowRun.Script(xvfb, dir, "set-pref parklvl 8", "load ParkLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 8");
-            Assert.True(exit == 0, output);
-
-            // The top rows are mostly sky; the asphalt in the lower middle is dark grey.
-            WindowRun.AssertLooksReal(shot, (300, 500), 110);
-        }
-        finally { Directory.Delete(dir, true); }
-    }
+    public Task Level_start_draws_the_course_the_car_and_the_interface() =>
+        // The top rows are mostly sky; the asphalt in the lower middle is dark grey.
+        WindowRun.Screenshot("park", shot => WindowRun.AssertLooksReal(shot, (300, 500), 110),
+            "set-pref parklvl 8", "load ParkLevels", "wait 1.5", "screenshot {shot}", "wait 0.2", "expect-text Level 8");
 }

@@ -7,23 +7,13 @@ namespace GarageDrive.Game.Tests.Parkour;
 public class ParkourWindowTests
 {
     [Fact]
-    public async Task A_course_over_the_sea_draws_sky_water_track_and_interface()
-    {
-        var xvfb = WindowRun.Xvfb;
-        if (xvfb == null) return; // no virtual display here: nothing to look at
-        var dir = Directory.CreateTempSubdirectory("parkour-shots").FullName;
-        try
+    public Task A_course_over_the_sea_draws_sky_water_track_and_interface() =>
+        WindowRun.Screenshot("parkour", shot =>
         {
-            var shot = Path.Combine(dir, "course2.png");
-            var (exit, output) = await WindowRun.Script(xvfb, dir, "set-pref prkurlvl 2", "load ParkurLevels", "wait 1.5", $"screenshot {shot}", "wait 0.2", "expect-text Level 2", "expect-text 3/0");
-            Assert.True(exit == 0, output);
-
             // Sky on top, the deck dark grey under the car, and the sea clearly blue beside it.
             WindowRun.AssertLooksReal(shot, (640, 650), 110);
             var (w, _, rgb) = WindowRun.ReadPng(shot);
             var sea = WindowRun.Pixel(rgb, w, 60, 420);
             Assert.True(sea.b > sea.r + 40, $"sea {sea}");
-        }
-        finally { Directory.Delete(dir, true); }
-    }
+        }, "set-pref prkurlvl 2", "load ParkurLevels", "wait 1.5", "screenshot {shot}", "wait 0.2", "expect-text Level 2", "expect-text 3/0");
 }
