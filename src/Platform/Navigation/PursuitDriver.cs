@@ -35,7 +35,11 @@ public sealed class PursuitDriver : Behaviour
     public float Distance { get; private set; } = float.PositiveInfinity;
 
     VehicleController _car;
-    readonly List<Vector3> _path = new();
+    // The way ahead and the route search's lists, kept and made roomy enough for a way across the city at once:
+    // asking again every second allocates nothing.
+    readonly List<Vector3> _path = new(512);
+    readonly List<Lane> _route = new(256);
+    readonly List<Vector3> _corners = new(256), _scratch = new(256);
     int _next;
     float _replanIn, _stuckFor, _backingFor, _upsetFor, _farFor, _restFor;
     Vector3 _lastTarget;
@@ -136,9 +140,9 @@ public sealed class PursuitDriver : Behaviour
         _replanIn = ReplanEvery;
         _path.Clear();
         _next = 0;
-        var route = Graph.FindRoute(pos, Flat(Transform.Forward), goal);
-        if (route == null) return;
-        var corners = RoadGraph.Corners(route, pos, goal);
+        if (!Graph.RouteInto(pos, Flat(Transform.Forward), goal, _route)) return;
+        var corners = _corners;
+        RoadGraph.Corners(_route, pos, goal, corners, _scratch);
         // Points every few metres, so the look-ahead follows the lanes round each junction.
         for (int i = 0; i + 1 < corners.Count; i++)
         {

@@ -1,29 +1,39 @@
 using System.Numerics;
-using QuikGraph;
-using QuikGraph.Algorithms.Observers;
-using QuikGraph.Algorithms.ShortestPath;
 
 namespace GarageDrive.Platform.Navigation;
 
 public sealed partial class RoadGraph
 {
     /// <summary>
-    /// The lanes as a graph for the search, turned round: one vertex per lane, an edge from each lane back to each
-    /// lane that leads into it. A search from a destination over it finds, for every lane at once, the next lane on
-    /// its shortest way there.
+    /// The lanes turned round, for the search: for each lane, the lanes that lead into it (<see cref="_intoFrom"/>
+    /// from <see cref="_intoStart"/>[lane] up to <see cref="_intoStart"/>[lane + 1]). A search from a destination
+    /// over it finds, for every lane at once, the next lane on its shortest way there.
     /// </summary>
-    AdjacencyGraph<int, Edge<int>> _reverse;
+    int[] _intoStart = Array.Empty<int>(), _intoFrom = Array.Empty<int>();
     /// <summary>For the destination lane searched last: each lane's next lane toward it (-1: no way).</summary>
     int[] _toward = Array.Empty<int>();
     int _towardGoal = -1;
+    /// <summary>The search's own buffers, made once with the graph: searching again allocates nothing.</summary>
+    double[] _cost = Array.Empty<double>();
+    bool[] _settled = Array.Empty<bool>();
+    LaneHeap _open;
 
     void BuildSearchGraph()
     {
-        _reverse = new AdjacencyGraph<int, Edge<int>>(allowParallelEdges: false, Lanes.Count);
-        foreach (var l in Lanes) _reverse.AddVertex(l.Id);
+        int n = Lanes.Count, edges = 0;
+        _intoStart = new int[n + 1];
         foreach (var l in Lanes)
-            foreach (var n in l.Next) _reverse.AddEdge(new Edge<int>(n.Id, l.Id));
-        _toward = new int[Lanes.Count];
+            foreach (var next in l.Next) { _intoStart[next.Id + 1]++; edges++; }
+        for (int i = 0; i < n; i++) _intoStart[i + 1] += _intoStart[i];
+        _intoFrom = new int[edges];
+        var fill = (int[])_intoStart.Clone();
+        foreach (var l in Lanes)
+            foreach (var next in l.Next) _intoFrom[fill[next.Id]++] = l.Id;
+        _toward = new int[n];
+        _cost = new double[n];
+        _settled = new bool[n];
+        // Every way into a lane is pushed at most once, and the destination once.
+        _open = new LaneHeap(edges + 1);
     }
 
     /// <summary>
@@ -36,11 +46,73 @@ public sealed partial class RoadGraph
         if (goal.Id == _towardGoal) return;
         _towardGoal = goal.Id;
         Array.Fill(_toward, -1);
-        // On the turned-round graph an edge runs from the lane entered back to the lane left: it costs the former.
-        var search = new DijkstraShortestPathAlgorithm<int, Edge<int>>(_reverse, e => Lanes[e.Source].Length);
-        var came = new VertexPredecessorRecorderObserver<int, Edge<int>>();
-        using (came.Attach(search)) search.Compute(goal.Id);
-        foreach (var kv in came.VerticesPredecessors) _toward[kv.Key] = kv.Value.Source;
+        Array.Fill(_cost, double.PositiveInfinity);
+        Array.Clear(_settled);
+        _open.Clear();
+        _cost[goal.Id] = 0;
+        _open.Push(goal.Id, 0);
+        // Dijkstra's search from the destination back along the lanes leading in: a lane reached from `at` has `at`
+        // as its next lane, and costs the length of `at` more. A lane is pushed again when a shorter way is found;
+        // the older entry is skipped when it comes up.
+        while (_open.Pop(out int at, out double cost))
+        {
+            if (_settled[at]) continue;
+            _settled[at] = true;
+            double through = cost + Lanes[at].Length;
+            for (int e = _intoStart[at]; e < _intoStart[at + 1]; e++)
+            {
+                int from = _intoFrom[e];
+                if (_settled[from] || through >= _cost[from]) continue;
+                _cost[from] = through;
+                _toward[from] = at;
+                _open.Push(from, through);
+            }
+        }
+    }
+
+    /// <summary>A binary min-heap of lanes by cost, on arrays made once.</summary>
+    struct LaneHeap
+    {
+        readonly int[] _lane;
+        readonly double[] _cost;
+        int _count;
+
+        public LaneHeap(int capacity) { _lane = new int[capacity]; _cost = new double[capacity]; _count = 0; }
+
+        public void Clear() => _count = 0;
+
+        public void Push(int lane, double cost)
+        {
+            int i = _count++;
+            while (i > 0)
+            {
+                int parent = (i - 1) / 2;
+                if (_cost[parent] <= cost) break;
+                _lane[i] = _lane[parent]; _cost[i] = _cost[parent];
+                i = parent;
+            }
+            _lane[i] = lane; _cost[i] = cost;
+        }
+
+        public bool Pop(out int lane, out double cost)
+        {
+            if (_count == 0) { lane = -1; cost = 0; return false; }
+            lane = _lane[0]; cost = _cost[0];
+            int last = --_count;
+            int l = _lane[last]; double c = _cost[last];
+            int i = 0;
+            while (true)
+            {
+                int child = 2 * i + 1;
+                if (child >= last) break;
+                if (child + 1 < last && _cost[child + 1] < _cost[child]) child++;
+                if (c <= _cost[child]) break;
+                _lane[i] = _lane[child]; _cost[i] = _cost[child];
+                i = child;
+            }
+            if (last > 0) { _lane[i] = l; _cost[i] = c; }
+            return true;
+        }
     }
 
     /// <summary>
@@ -49,10 +121,17 @@ public sealed partial class RoadGraph
     /// </summary>
     public List<Lane> FindRoute(Vector3 from, Vector3 fromHeading, Vector3 to)
     {
+        var route = new List<Lane>();
+        return RouteInto(from, fromHeading, to, route) ? route : null;
+    }
+
+    /// <summary>The way from a point to another into <paramref name="route"/> (see <see cref="FindRoute(Vector3, Vector3, Vector3)"/>); false when there is none.</summary>
+    public bool RouteInto(Vector3 from, Vector3 fromHeading, Vector3 to, List<Lane> route)
+    {
+        route.Clear();
         var start = NearestStreetLane(from, fromHeading, out _, out _);
         var goal = NearestStreetLane(to, Vector3.Zero, out _, out _);
-        if (start == null || goal == null) return null;
-        return FindRoute(start, goal);
+        return start != null && goal != null && RouteInto(start, goal, route);
     }
 
     public List<Lane> FindRoute(Lane start, Lane goal)

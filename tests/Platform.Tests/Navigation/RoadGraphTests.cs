@@ -103,6 +103,37 @@ public class RoadGraphTests
     }
 
     [Fact]
+    public void Every_route_read_off_the_search_is_as_short_as_the_shortest_way_found_by_relaxing_every_lane()
+    {
+        // The bend gives some corners two ways of different length; searching one destination after another reuses
+        // the search's buffers, so a stale cost from the search before would show as a longer route.
+        var g = Town.Grid(4, withBend: true);
+        int n = g.Lanes.Count;
+        var route = new List<Lane>();
+        foreach (var goal in new[] { g.Lanes[0], g.Lanes[n / 3], g.Lanes[n - 1], g.Lanes[0] })
+        {
+            // Bellman-Ford toward the goal: each lane's cost is the lengths of the lanes entered after it.
+            var best = Enumerable.Repeat(double.PositiveInfinity, n).ToArray();
+            best[goal.Id] = 0;
+            for (bool changed = true; changed;)
+            {
+                changed = false;
+                foreach (var l in g.Lanes)
+                    foreach (var next in l.Next)
+                        if (best[next.Id] + next.Length < best[l.Id] - 1e-9) { best[l.Id] = best[next.Id] + next.Length; changed = true; }
+            }
+            foreach (var start in g.Lanes)
+            {
+                Assert.True(g.RouteInto(start, goal, route));
+                Assert.Same(start, route[0]);
+                Assert.Same(goal, route[^1]);
+                for (int i = 0; i + 1 < route.Count; i++) Assert.Contains(route[i + 1], route[i].Next);
+                Assert.Equal(best[start.Id], route.Skip(1).Sum(l => (double)l.Length), 3);
+            }
+        }
+    }
+
+    [Fact]
     public void A_walking_agent_reaches_its_destination_along_the_lanes()
     {
         var rt = new Runtime(seed: 1);
