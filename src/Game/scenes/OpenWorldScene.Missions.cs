@@ -76,12 +76,14 @@ public static partial class OpenWorldScene
             sys.carControllerScript = ctx.OwnVehicle;
             DrunkDrivers(rt, ctx, m.Hud.Transform);
         });
-        // The watcher's drive takes a running fare to its end; otherwise it is the tour of the city, and in the
-        // police scene the tour is a police mission: the patrol cars chase the player round it.
+        // The watcher's drive takes a running fare or drunk-driver chase to its end (and any mission after it);
+        // otherwise it is the tour of the city, and in the police scene the tour is a police mission: the patrol cars
+        // chase the player round it.
         var tour = Autopilot.Of(rt).Engage;
         ctx.Frame.Autopilot(() =>
         {
-            if (m.System.taximission) return m.System.GetComponent<MissionAutopilot>() ?? m.System.Owner.AddComponent<MissionAutopilot>();
+            if (m.System.taximission || DrunkParts.Of(rt)?.Manager.Running != null)
+                return m.System.GetComponent<MissionAutopilot>() ?? m.System.Owner.Add<MissionAutopilot>(a => a.Graph = ctx.Graph);
             if (m.System.GetComponent<WatchedDrive>() == null) m.System.Owner.Add<WatchedDrive>(w => w.Chase = ctx.Police);
             return tour?.Invoke();
         });

@@ -10,9 +10,11 @@ namespace GarageDrive.Platform.Navigation;
 /// back and sits on the quarry's tail, a few car lengths behind, before it rams again. Pushed into something
 /// and not moving, it backs out and tries again; tipped over, it is stood back on its wheels; left far behind for a
 /// few seconds, it comes back onto the road some way behind the quarry, out of the chase's sight for a moment, as
-/// another patrol joining in would. It writes the car's inputs and never reads the player's devices.
+/// another patrol joining in would. With <see cref="HoldContact"/> it does not ram: close by, it follows in the
+/// quarry's tracks onto its tail and stays there, bumper to bumper. It writes the car's inputs and never reads the
+/// player's devices.
 /// </summary>
-public sealed class PursuitDriver : Behaviour
+public sealed partial class PursuitDriver : Behaviour
 {
     public RoadGraph Graph;
     public Transform Target;
@@ -57,6 +59,7 @@ public sealed class PursuitDriver : Behaviour
         _stuckFor = _backingFor = _upsetFor = _farFor = _restFor = 0f;
         _haveLast = false;
         _path.Clear();
+        _trailCount = 0;
     }
 
     public override void OnPhysicsStep()
@@ -81,6 +84,11 @@ public sealed class PursuitDriver : Behaviour
         _farFor = Distance > CatchUpBeyond ? _farFor + dt : 0f;
         if (_farFor > CatchUpAfter) { _farFor = 0f; CatchUp(goal, targetVel); return; }
         if (_backingFor > 0f) { BackOut(dt, goal); return; }
+        if (HoldContact)
+        {
+            Track(goal);
+            if (Distance < RamDistance || OnTrack(pos)) { KeepContact(dt, pos, goal, targetVel); return; }
+        }
 
         Vector3 aim;
         float want = CruiseSpeed;
@@ -120,8 +128,12 @@ public sealed class PursuitDriver : Behaviour
         _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 8f, 0.3f, 1f) : 0f;
         _car.BrakeInput = speed > want + 10f ? 0.6f : 0f;
         _car.HandbrakeInput = 0f;
+        WatchStuck(dt, speed);
+    }
 
-        // Pushed into something and not moving though the throttle is down: back out and try again.
+    /// <summary>Pushed into something and not moving though the throttle is down: back out and try again.</summary>
+    void WatchStuck(float dt, float speed)
+    {
         _stuckFor = speed < 3f && _car.ThrottleInput > 0.25f ? _stuckFor + dt : 0f;
         if (_stuckFor > 1.5f) { _stuckFor = 0f; _backingFor = 1.4f; BackOuts++; }
     }

@@ -2,42 +2,68 @@ using System.Numerics;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Openworld.Missions;
 
 /// <summary>
-/// Drives the own car through a taxi fare by itself: whenever the navigation line leads somewhere new (the pick-up,
-/// then the drop-off), it takes the line's path, the corners of the navigator's way there, and hands it to the car's
-/// route driver, with a short run-out past the end so the car rolls on into the point instead of turning back.
+/// Drives the own car through the missions by itself. A taxi fare: whenever the navigation line leads somewhere new
+/// (the pick-up, then the drop-off), it takes the line's path, the corners of the navigator's way there, and hands it
+/// to the car's route driver, with a short run-out past the end so the car rolls on into the point instead of turning
+/// back. A drunk driver: a pursuit driver goes after his car by road and, once on his tail, stays in touch until the
+/// catch bar is full. With neither running the car is the player's again.
 /// </summary>
 public sealed class MissionAutopilot : Behaviour
 {
     public MissionsSystem Missions;
+    public MissionManager Drunk;
     public INavAgent Navigator;
     public WaypointDriver Driver;
+    public PursuitDriver Chaser;
+    public RoadGraph Graph;
     public float CruiseSpeed = 50f;
+    /// <summary>Top speed (km/h) on the way to a drunk driver.</summary>
+    public float ChaseSpeed = 85f;
     /// <summary>How many fresh paths it has followed (one per destination).</summary>
     public int Routes { get; private set; }
+    /// <summary>The drunk car it is after, or null.</summary>
+    public SceneObject DrunkCar { get; private set; }
 
-    SceneObject _goal;
+    SceneObject _goal, _drunkMission, _drunkCarOf;
+    VehicleController _car;
     float _lookIn;
+    /// <summary>One of its drivers has the car (not the player).</summary>
+    bool _atWheel = true;
 
     public override void OnStart()
     {
+        _car = GetComponent<VehicleController>();
         Missions ??= GetComponent<MissionsSystem>();
+        Drunk ??= Find("Bul")?.GetComponent<MissionManager>();
+        Graph ??= Runtime.FindFirst<TrafficSystem>()?.Graph;
         Driver ??= GetComponent<WaypointDriver>() ?? Owner.AddComponent<WaypointDriver>();
         Driver.CruiseSpeed = CruiseSpeed;
         Driver.ReachDistance = 6f;
         Driver.LookAhead = 6f;
         Driver.Driving = false;
+        Chaser ??= GetComponent<PursuitDriver>() ?? Owner.AddComponent<PursuitDriver>();
+        Chaser.Graph ??= Graph;
+        Chaser.HoldContact = true;
+        Chaser.CruiseSpeed = ChaseSpeed;
+        // It drives there: never put back on the road near the quarry.
+        Chaser.CatchUpBeyond = float.PositiveInfinity;
+        Chaser.Enabled = false;
     }
 
     public override void OnPhysicsStep()
     {
         if (Missions == null || Driver == null) return;
+        if (ChaseDrunk()) return;
         var goal = Missions.TaxiStartPoint is { ActiveInHierarchy: true } s ? s
                  : Missions.TaxiFinishPoint is { ActiveInHierarchy: true } f ? f : null;
-        if (goal == null || !Missions.taximission) { Driver.Driving = false; _goal = null; return; }
+        if (goal == null || !Missions.taximission) { Idle(); _goal = null; return; }
+        TakeWheel(Driver);
         if (goal == _goal) return;
         // The line finds its destination half a second after it comes on; its agent's path is there a moment later.
         _lookIn -= Runtime.Clock.FixedDeltaTime;
@@ -58,6 +84,60 @@ public sealed class MissionAutopilot : Behaviour
         Driver.Driving = true;
         _goal = goal;
         Routes++;
+    }
+
+    /// <summary>While a drunk-driver mission runs: after his car, on his tail; true while it drives.</summary>
+    bool ChaseDrunk()
+    {
+        var car = RunningDrunkCar();
+        DrunkCar = car;
+        if (car == null || Chaser == null) return false;
+        if (Chaser.Target != car.Transform)
+        {
+            Chaser.Target = car.Transform;
+            Chaser.ContactGap = HalfLength(Owner) + HalfLength(car) + 0.6f;
+        }
+        TakeWheel(Chaser);
+        return true;
+    }
+
+    /// <summary>The drunk car of the mission under way, or null (none running, or he is caught or gone).</summary>
+    SceneObject RunningDrunkCar()
+    {
+        var running = Drunk?.Running;
+        if (running != _drunkMission)
+        {
+            _drunkMission = running;
+            _drunkCarOf = running?.Transform.Find("cardrunk")?.Owner;
+        }
+        return _drunkCarOf is { IsDestroyed: false, ActiveInHierarchy: true } c ? c : null;
+    }
+
+    /// <summary>Half a car's length from its body box (front to centre), metres.</summary>
+    static float HalfLength(SceneObject car)
+    {
+        var body = car.GetComponent<BoxCollider>();
+        return body != null ? body.Size.Z * 0.5f + MathF.Abs(body.Center.Z) : 2.3f;
+    }
+
+    /// <summary>One of its drivers has the car; the other keeps its hands off.</summary>
+    void TakeWheel(Behaviour driver)
+    {
+        if (Chaser != null) Chaser.Enabled = driver == Chaser;
+        Driver.Enabled = driver == Driver;
+        if (_car != null) _car.PlayerControlled = false;
+        _atWheel = true;
+    }
+
+    /// <summary>Nothing to drive: the car is the player's again.</summary>
+    void Idle()
+    {
+        if (!_atWheel) return;
+        _atWheel = false;
+        Driver.Driving = false;
+        Driver.Enabled = false;
+        if (Chaser != null) Chaser.Enabled = false;
+        if (_car != null) _car.PlayerControlled = true;
     }
 
     /// <summary>Points every few metres along a path, so the driver's look-ahead follows the lanes round each corner.</summary>

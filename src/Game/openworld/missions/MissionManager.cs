@@ -33,6 +33,17 @@ public sealed class MissionManager : Behaviour
     /// <summary>The number of the mission last offered, 1 to 10 (anything else: none).</summary>
     int Offered => Runtime.Prefs.GetInt(Keys.pmission);
 
+    /// <summary>The mission object of the drunk-driver mission under way, or null when none runs.</summary>
+    public SceneObject Running
+    {
+        get
+        {
+            foreach (var m in Missions)
+                if (m != null && m != bos && !m.IsDestroyed && m.ActiveInHierarchy) return m;
+            return null;
+        }
+    }
+
     /// <summary>The offer panel's accept button.</summary>
     public void missionoke()
     {

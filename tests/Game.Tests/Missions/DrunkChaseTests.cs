@@ -1,0 +1,61 @@
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Openworld.Missions;
+using GarageDrive.Game.Scenes;
+using GarageDrive.Platform.Core;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Game.Tests.Missions;
+
+/// <summary>The drunk drivers caught by driving: the autopilot, engaged as a player engages it, after each of the ten.</summary>
+public class DrunkChaseTests
+{
+    readonly ITestOutputHelper _out;
+    public DrunkChaseTests(ITestOutputHelper o) { _out = o; }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_autopilot_drives_after_each_drunk_car_stays_on_his_tail_for_ten_seconds_and_the_catch_pays_2000(int n)
+    {
+        using var f = new MissionFixture(traffic: 12);
+        var d = DrunkParts.Of(f.Rt);
+        // Into the trigger as a player arrives, along the street the way the drunk car will set off.
+        var trigger = d.Triggers[n - 1].Transform.Position;
+        var drunk = d.Cars[n - 1];
+        var way = drunk.Transform.Position - trigger;
+        f.PutCar(trigger, MathF.Atan2(way.X, way.Z) * MathUtil.Rad2Deg);
+        f.Run(0.3f);
+        Assert.True(f.Press("missionoke"));
+        Assert.True(Autopilot.Of(f.Rt).Start());
+        var pilot = f.Car.GetComponent<MissionAutopilot>();
+        Assert.NotNull(pilot);
+
+        float took = f.RunUntil(() => d.Manager.completed || f.Shown(d.FailedPanel), 150f);
+        var chaser = pilot.Chaser;
+        _out.WriteLine($"mission {n}: caught {d.Manager.completed} after {took:0.0} s; back-outs {chaser.BackOuts}, turns stood up {chaser.Recoveries}");
+        Assert.True(d.Manager.completed, f.Shown(d.FailedPanel) ? "the drunk car reached his street first" : "no catch in 150 s");
+        // Driven there all the way: never put back on the road near him, never stood back on its wheels.
+        Assert.Equal(0, chaser.CatchUps);
+        Assert.Equal(0, chaser.Recoveries);
+        Assert.True(took > 10f);
+
+        f.Run(3.6f);
+        Assert.True(f.Shown(d.FinishPanel));
+        int before = f.Money;
+        Assert.True(f.Press("paraver"));
+        Assert.Equal(before + 2000, f.Money);
+        // With nothing left to chase, the car is the player's again.
+        f.Run(0.1f);
+        Assert.True(f.Vehicle.PlayerControlled);
+        Assert.False(chaser.Enabled);
+    }
+}
