@@ -85,6 +85,7 @@ public sealed class OnFootController : Behaviour
     {
         Flying = fly;
         if (Body != null) Body.UseGravity = !fly;
+        joystick?.ShowFlying(fly);
     }
 
     public override void OnPhysicsStep()
