@@ -78,6 +78,8 @@ public sealed class OnFootController : Behaviour
         Transform.Rotation = _setRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
         _lastGround = Transform.Position;
         _runCount = 0;
+        // A jump or take-off pressed while he was switched off (lying limp) is not his to act on now.
+        joystick?.ForgetPresses();
     }
 
     /// <summary>Takes off (no gravity) or lands (gravity back).</summary>

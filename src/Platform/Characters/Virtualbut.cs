@@ -42,6 +42,9 @@ public sealed class Virtualbut : Behaviour
     /// <summary>True once after the fly input was pressed.</summary>
     public bool TakeFly() { bool f = _fly; _fly = false; return f; }
 
+    /// <summary>Drops a jump or fly asked for and not yet taken (pressed while nobody could answer it).</summary>
+    public void ForgetPresses() => _jump = _fly = false;
+
     /// <summary>The fly button's operation: asks for take-off or landing.</summary>
     public void PressFly() => _fly = true;
 
