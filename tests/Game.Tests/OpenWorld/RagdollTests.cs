@@ -38,6 +38,34 @@ public class RagdollTests
         Assert.Equal(!limp, f.P.Walker.Enabled);
     }
 
+    [Theory]
+    [InlineData(true, false)]  // sprinting into the car: a runner is never knocked down
+    [InlineData(false, true)]  // stopped sprinting a second before: walking, he is
+    public void Running_into_a_car_never_knocks_him_down_but_once_he_walks_again_it_does(bool sprinting, bool limp)
+    {
+        // The traffic car slides east at 12 m/s along the street at z = 60; he runs west at it from 40 m ahead.
+        using var f = new FootFixture(trafficSpeed: 12f);
+        f.Run(0.5f);
+        var car = f.TrafficCar.Transform;
+        f.P.Man.Transform.Position = car.Position with { X = car.Position.X + 40f, Y = 0f };
+        f.Rt.Input.SetKey(Key.S, true);
+        f.Rt.Input.SetKey(Key.LeftShift, true);
+        f.Run(1.2f);
+        Assert.True(f.P.Walker.running);
+        f.Rt.Input.SetKey(Key.LeftShift, sprinting);
+        bool wasRunning = false;
+        for (float t = 0; t < 3f && !f.P.Ragdoll.activateRagdoll && f.Man.X > car.Position.X; t += 0.02f)
+        {
+            wasRunning = f.P.Walker.running;
+            f.Rt.Frame(0.02f);
+        }
+        f.Rt.Input.SetKey(Key.S, false);
+        f.Rt.Input.SetKey(Key.LeftShift, false);
+        Assert.True(f.Man.X < car.Position.X + 3f || f.P.Ragdoll.activateRagdoll, "the car never reached him");
+        Assert.Equal(sprinting, wasRunning);
+        Assert.Equal(limp, f.P.Ragdoll.activateRagdoll);
+    }
+
     [Fact]
     public void Knocked_down_he_lies_3_s_gets_up_where_his_hips_lie_and_is_immune_2_s_more()
     {
