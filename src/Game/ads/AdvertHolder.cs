@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 
@@ -49,7 +50,8 @@ public static class AdvertHolder
         spinner.FillAmount = 0.3f;
         spinner.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(56, 56));
         spinner.Owner.AddComponent<WaitSpinner>();
-        var t = Ui.Text(card.Transform, "Label", "PLEASE WAIT", 30, UiColor.White);
+        var t = Words.Put(Ui.Text(card.Transform, "Label", "", 30, UiColor.White), "pleasewait");
+        t.BestFit = true;
         t.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(380, 44));
         return canvas.Owner;
     }

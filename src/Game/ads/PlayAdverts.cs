@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 
@@ -64,7 +65,8 @@ public static class PlayAdverts
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1f;
         ring.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
-        var ad = Ui.Text(card.Transform, "Ad", "AD", 26, UiColor.White);
+        var ad = Ui.Text(card.Transform, "Ad", Words.Say(rt, "ad"), 26, UiColor.White);
+        ad.BestFit = true;
         ad.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(56, 40));
         // The seconds sit on a dark disc inside the emptying ring.
         var disc = Ui.Image(card.Transform, "Disc", new UiColor(0.08f, 0.09f, 0.12f, 1f), new Vector2(32, 32));

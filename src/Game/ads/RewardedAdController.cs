@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 
@@ -115,5 +116,5 @@ public sealed class RewardedAdController : Behaviour
     }
 
     /// <summary>The player pressed for a video and none can be shown: they are told so, not left wondering.</summary>
-    void NoVideo() => GarageDrive.Game.Common.Notice.Show(Runtime, GarageDrive.Game.Common.Notice.NoVideo);
+    void NoVideo() => GarageDrive.Game.Common.Notice.Show(Runtime, Words.Say(Runtime, GarageDrive.Game.Common.Notice.NoVideo));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.UI;
@@ -11,8 +12,8 @@ namespace GarageDrive.Game.Common;
 /// </summary>
 public sealed class Notice : Behaviour
 {
-    public const string NoVideo = "NO VIDEO AVAILABLE, TRY AGAIN LATER";
-    public const string NoBrowser = "THE PAGE COULD NOT BE OPENED: NO WEB BROWSER FOUND";
+    /// <summary>The words of the two notices the game gives: no advert to watch, no browser to open a page in.</summary>
+    public const string NoVideo = "novideo", NoBrowser = "nobrowser";
     /// <summary>How long a notice stays up.</summary>
     public const float Seconds = 3.5f;
     /// <summary>Above the advert wait screen, so the notice that ends a wait is seen.</summary>
@@ -40,7 +41,7 @@ public sealed class Notice : Behaviour
     public static bool OpenPage(Runtime rt, string page)
     {
         bool ok = WebLinks.Of(rt).Open(page);
-        if (!ok) Show(rt, NoBrowser);
+        if (!ok) Show(rt, Words.Say(rt, NoBrowser));
         return ok;
     }
 

@@ -10,6 +10,7 @@ namespace GarageDrive.Game.Openworld;
 /// <para>
 /// The keyboard's F or E (and the gamepad's North button) work the enter button while it is shown and the exit button
 /// while driving, exactly as a tap on the shown button would; a key pressed where no button is shown asks for nothing.
+/// Knocked down and lying limp, he cannot ask to get in: the button and the keys do nothing until he is up.
 /// </para>
 /// </summary>
 public sealed class bulucu : Behaviour
@@ -18,6 +19,8 @@ public sealed class bulucu : Behaviour
     /// <summary>The exit button on the driving controls (the keys work it while it is shown).</summary>
     public SceneObject exitbut;
     public bool enter, exit;
+    /// <summary>The character's ragdoll: lying limp, he cannot get into a car.</summary>
+    public RagdollController ragdoll;
     /// <summary>The scene's pause script, told which controls to hide and bring back as the player changes mode.</summary>
     public Settings.pause pause;
 
@@ -25,6 +28,7 @@ public sealed class bulucu : Behaviour
     {
         enter = false;
         exit = false;
+        ragdoll ??= PlayerMan?.GetComponent<RagdollController>();
         ChaseCamera.SetActive(false);
         ControlsCanvas.SetActive(false);
         enterbut.SetActive(false);
@@ -34,8 +38,12 @@ public sealed class bulucu : Behaviour
         if (pause != null) pause.ControlsCanvas = Virtualbut;
     }
 
-    /// <summary>The enter button.</summary>
-    public void enterDown() => enter = true;
+    /// <summary>The enter button (nothing while he lies limp).</summary>
+    public void enterDown()
+    {
+        if (ragdoll != null && ragdoll.isRagdollActive()) return;
+        enter = true;
+    }
 
     /// <summary>The exit button.</summary>
     public void exitDown() => exit = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.Progress;
@@ -7,7 +8,8 @@ namespace GarageDrive.Game.Progress;
 public sealed partial class Menu
 {
     /// <summary>The label under a drift level button: the word, a line break, a space and the last score.</summary>
-    public static string DriftScoreLabel(int score) => "Score \n " + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string DriftScoreLabel(Runtime rt, int score) =>
+        Words.Say(rt, "scoreline") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Enables the unlocked level buttons, shows the completion marks and the drift scores. Never locks or hides.
@@ -21,7 +23,7 @@ public sealed partial class Menu
         for (int i = 0; i < prefs.GetInt(Keys.OpenLevel) && i < ParkLevels.Length; i++) ParkLevels[i].Interactable = true;
         for (int i = 0; i < prefs.GetInt(Keys.PerfectLevel) && i < ParkPerfects.Length; i++) ParkPerfects[i].SetActive(true);
         for (int i = 0; i < prefs.GetInt(Keys.prkrPerfectLevel) && i < prkrPerfects.Length; i++) prkrPerfects[i].SetActive(true);
-        for (int k = 1; k <= ModeLevels.Count; k++) drpoint[k - 1].Value = DriftScoreLabel(prefs.GetInt(Keys.drp(k)));
+        for (int k = 1; k <= ModeLevels.Count; k++) drpoint[k - 1].Value = DriftScoreLabel(Runtime, prefs.GetInt(Keys.drp(k)));
     }
 
     /// <summary>Closes the garage for a launch: click, the fade on, every garage panel off.</summary>

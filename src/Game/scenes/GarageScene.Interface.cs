@@ -3,6 +3,7 @@ using System.Numerics;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 
@@ -86,6 +87,7 @@ public static partial class GarageScene
         logo.Shadow = true;
         var tag = Ui.Text(menu.Transform, "Tagline", "SHOWROOM", 20, new UiColor(1, 1, 1, 0.7f), TextAnchor.MiddleLeft);
         tag.Rect.Place(new Vector2(0, 1), new Vector2(32, -82), new Vector2(300, 28));
+        Words.Put(tag, "showroom");
 
         // Mode buttons along the bottom.
         var row = Ui.Group(menu.Transform, "Modes");
@@ -101,6 +103,7 @@ public static partial class GarageScene
             var b = ModeButton(open ? world : row.Transform, op, label, color, icon(), open ? OpenWorldButtonHeight : 150);
             b.Bind(op, ModeAction(m, op));
             if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
+            else Words.Put(b, "race");
         }
 
         // Car browser over the buttons.
@@ -114,6 +117,7 @@ public static partial class GarageScene
         var select = Ui.Button(menu.Transform, "carselect", "SELECT", null, null, new Vector2(280, 64), new UiColor(0.15f, 0.72f, 0.35f), 32);
         select.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(280, 64));
         select.Bind(nameof(Menu.carselectbt), m.carselectbt);
+        Words.Put(select, "select");
         m.carselect = select.Owner;
         select.Owner.SetActive(false);
 
@@ -123,6 +127,7 @@ public static partial class GarageScene
         var buyLabel = Ui.Text(buy.Transform, "Label", "BUY", 28, UiColor.White);
         buyLabel.Rect.Stretch(0, 0, 4, 38);
         buyLabel.Shadow = true;
+        Words.Put(buyLabel, "buy");
         var price = Ui.Text(buy.Transform, "carprice", "25.000", 28, new UiColor(0.1f, 0.06f, 0f));
         price.Rect.Stretch(0, 0, 36, 4);
         m.carprice = price;
@@ -224,9 +229,11 @@ public static partial class GarageScene
         g.Labels[name switch { "park" => "parklevels", "drift" => "driftlevels", _ => "parkurlevels" }] = head;
         var sub = Ui.Text(panel.Transform, "Subtitle", "CHOOSE A LEVEL", 22, new UiColor(1, 1, 1, 0.7f));
         sub.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(600, 32));
+        Words.Put(sub, "chooselevel");
         var back = Ui.Button(panel.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);
         back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         back.Bind(nameof(Menu.BackMenu), g.Menu.BackMenu);
+        Words.Put(back, "back");
 
         var strip = Ui.ScrollStrip(panel.Transform, "Strip", horizontal: true, new Vector2(1200, 330), spacing: 24);
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
@@ -281,6 +288,8 @@ public static partial class GarageScene
         num.Shadow = true;
         var lvl = Ui.Text(b.Transform, "Caption", "LEVEL", 20, new UiColor(1, 1, 1, 0.8f));
         lvl.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(150, 28));
+        lvl.BestFit = true;
+        Words.Put(lvl, "levelcaption");
 
         mark = null;
         score = null;
@@ -294,7 +303,7 @@ public static partial class GarageScene
         }
         if (withScore)
         {
-            score = Ui.Text(b.Transform, "Score", Menu.DriftScoreLabel(0), 22, UiColor.White);
+            score = Ui.Text(b.Transform, "Score", Menu.DriftScoreLabel(Runtime.Current, 0), 22, UiColor.White);
             score.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(160, 70));
         }
 
@@ -320,6 +329,7 @@ public static partial class GarageScene
         var back = Ui.Button(modified.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);
         back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         back.Bind(nameof(Menu.BackMenu), m.BackMenu);
+        Words.Put(back, "back");
         g.Modified = m.modified = modified;
 
         SceneObject Section(string name)
@@ -359,6 +369,8 @@ public static partial class GarageScene
         var card = Card(buy.Transform, "Card", new Vector2(560, 320));
         var q = Ui.Text(card.Transform, "Question", "BUY THIS ITEM?", 36, UiColor.White);
         q.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 56));
+        q.BestFit = true;
+        Words.Put(q, "buyitem");
         var coin = Ui.Image(card.Transform, "Coin", Gold, new Vector2(44, 44), Icons.Coin());
         coin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(-110, 16), new Vector2(44, 44));
         var price = Ui.Text(card.Transform, "pricetex", "0", 44, Gold, TextAnchor.MiddleLeft);
@@ -390,6 +402,7 @@ public static partial class GarageScene
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);
         close.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 64), new Vector2(200, 70));
         close.Bind(nameof(Menu.avideoonaykapa), m.avideoonaykapa);
+        Words.Put(close, "close");
         g.NotBuyCanvas = m.notbuycanvas = poor.Owner;
     }
 
@@ -412,6 +425,7 @@ public static partial class GarageScene
         f.cover = fade;
         var loading = Ui.Text(fade.Transform, "Loading", "LOADING...", 34, Orange, TextAnchor.LowerRight);
         loading.Rect.Place(new Vector2(1, 0), new Vector2(-40, 30), new Vector2(400, 60));
+        Words.Put(loading, "loading");
         g.Menu.fadeout = fade.Owner;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Game.Common;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.UI;
@@ -39,10 +40,12 @@ public static partial class GarageScene
         // MORE shows the more-games prompt (wired once the prompts exist, in the extras section).
         var more = Ui.Button(links.Transform, "moregames", "MORE", null, null, new Vector2(110, 52), Pill, 20);
         ((Image)more.TargetGraphic).CornerRadius = 26;
+        Words.Put(more, "more");
 
         var exit = Ui.Button(links.Transform, "Exiting", "EXIT", null, null, new Vector2(110, 52), new UiColor(0.55f, 0.1f, 0.1f), 22);
         ((Image)exit.TargetGraphic).CornerRadius = 12;
         exit.Bind("exitask", () => { m.click.Play(); g.QuitPrompt.SetActive(true); });
+        Words.Put(exit, "exitgame");
     }
 
     /// <summary>The follow-us panel and the quit question, over every other garage panel (built after them).</summary>
@@ -73,7 +76,7 @@ public static partial class GarageScene
         lg.Axis = LayoutAxis.Horizontal;
         lg.Spacing = 24;
         var site = ServiceSettings.For(g.Rt).Link("website");
-        var host = Uri.TryCreate(site, UriKind.Absolute, out var uri) ? uri.Host.ToUpperInvariant() : "WEB SITE";
+        var host = Uri.TryCreate(site, UriKind.Absolute, out var uri) ? uri.Host.ToUpperInvariant() : Words.Say(g.Rt, "website");
         var tiles = new (string op, Action open, Sprite icon, UiColor color, string caption, string field)[]
         {
             (nameof(Menu.linkinsta), m.linkinsta, Icons.Camera(), new(0.78f, 0.25f, 0.55f), "FOLLOW US", "followus"),
@@ -106,6 +109,8 @@ public static partial class GarageScene
         var card = Card(veil.Transform, "Card", new Vector2(520, 260));
         var q = Ui.Text(card.Transform, "Question", "QUIT THE GAME?", 38, UiColor.White);
         q.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 60));
+        q.BestFit = true;
+        Words.Put(q, "quitgame");
         var yes = Ui.Button(card.Transform, "Exiting", "YES", null, null, new Vector2(190, 70), new UiColor(0.55f, 0.1f, 0.1f), 30);
         yes.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-105, 64), new Vector2(190, 70));
         yes.Bind(nameof(Menu.Exiting), m.Exiting);

@@ -7,6 +7,7 @@ using GarageDrive.Game.Content.Paint;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -233,19 +234,20 @@ public static partial class GarageScene
 
     // ---------------------------------------------------------------- the four shop sections
 
-    static readonly (string title, string field, string removeLabel, string[] names)[] ShopLooks =
+    /// <summary>Each section's title, its label field, the word on its removal card, and its items' names.</summary>
+    static readonly (string title, string field, string removeWord, string[] names)[] ShopLooks =
     {
-        ("WHEELS", "wheels2", "STOCK", new[] { "CLASSIC", "SPOKE", "MESH", "TURBINE", "DEEP DISH", "STAR", "RACING", "BLADE", "OFFROAD", "CHROME" }),
-        ("SPOILER", "spoiler2", "STOCK", new[] { "LIP", "DUCKTAIL", "WING", "GT WING", "SWAN NECK", "DOUBLE", "BOOT", "FIN", "TWIN", "SKY HIGH" }),
-        ("HOOD", "onhood2", "NONE", new[] { "SCOOP", "TWIN SCOOP", "VENTS", "BLOWER", "STRIPE", "POWER DOME", "LOUVRES", "AIR BOX", "SNORKEL", "V8 STACKS" }),
-        ("ROOF", "onroof2", "NONE", new[] { "RAILS", "BOX", "LIGHT BAR", "SCOOP", "BIKE", "TAXI SIGN", "SURFBOARD" }),
+        ("WHEELS", "wheels2", "stock", new[] { "CLASSIC", "SPOKE", "MESH", "TURBINE", "DEEP DISH", "STAR", "RACING", "BLADE", "OFFROAD", "CHROME" }),
+        ("SPOILER", "spoiler2", "stock", new[] { "LIP", "DUCKTAIL", "WING", "GT WING", "SWAN NECK", "DOUBLE", "BOOT", "FIN", "TWIN", "SKY HIGH" }),
+        ("HOOD", "onhood2", "none", new[] { "SCOOP", "TWIN SCOOP", "VENTS", "BLOWER", "STRIPE", "POWER DOME", "LOUVRES", "AIR BOX", "SNORKEL", "V8 STACKS" }),
+        ("ROOF", "onroof2", "none", new[] { "RAILS", "BOX", "LIGHT BAR", "SCOOP", "BIKE", "TAXI SIGN", "SURFBOARD" }),
     };
 
     static void ShopSection(GarageBuild g, int index)
     {
         var m = g.Menu;
         var c = Menu.Shop[index];
-        var (title, field, removeLabel, names) = ShopLooks[index];
+        var (title, field, removeWord, names) = ShopLooks[index];
         var section = c.Panel(m).Transform;
         SectionHeader(g, section, title, field, () => m.Back());
 
@@ -254,7 +256,8 @@ public static partial class GarageScene
         var content = strip.Content.Transform;
         strip.Content.Owner.GetComponent<LayoutGroup>().PaddingTop = 14; // the cards' outlines clear the strip's edge
 
-        var remove = ItemCard(content, "Remove", removeLabel, "", Grey, c.FittedKey, 0);
+        var remove = ItemCard(content, "Remove", null, "", Grey, c.FittedKey, 0);
+        Caption(remove, removeWord);
         remove.Bind(RemovalOp(index), () => m.Remove(c));
 
         var buttons = c.Buttons(m);
@@ -358,7 +361,7 @@ public static partial class GarageScene
     /// <summary>A section's back button and title.</summary>
     static void SectionHeader(GarageBuild g, Transform section, string title, string field, Action back)
     {
-        var b = Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26);
+        var b = Words.Put(Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26), "back");
         b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         b.Bind(nameof(Menu.Back), back);
         var t = Ui.Text(section, "Title", title, 46, Orange);
@@ -382,12 +385,17 @@ public static partial class GarageScene
         {
             string op = i < 12 ? "cartex" + (i + 1) : nameof(Menu.cartexsil);
             int element = i;
-            var b = Swatch(content, op, i == PaintTextures.Clear ? "WHITE" : PaintTextures.Names[i].ToUpperInvariant(), PaintTextures.Swatch(m.cartexture[i]));
+            var b = Swatch(content, op, i == PaintTextures.Clear ? null : PaintTextures.Names[i].ToUpperInvariant(), PaintTextures.Swatch(m.cartexture[i]));
+            if (i == PaintTextures.Clear) Caption(b, "white");
             b.Bind(op, () => m.PaintBody(element, true));
         }
-        var none = Swatch(content, nameof(Menu.cartexyok), "NO WRAP", null);
+        var none = Swatch(content, nameof(Menu.cartexyok), null, null);
+        Caption(none, "nowrap");
         none.Bind(nameof(Menu.cartexyok), m.cartexyok);
     }
+
+    /// <summary>Gives a card's caption a word of the player's language.</summary>
+    static void Caption(Button card, string word) => Words.Put(card.Owner.Child("Caption").GetComponent<Text>(), word);
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
     {
@@ -439,6 +447,7 @@ public static partial class GarageScene
         field.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(580, 70));
         field.TextComponent.Alignment = TextAnchor.MiddleCenter;
         field.Placeholder.Alignment = TextAnchor.MiddleCenter;
+        Words.Put(field.Placeholder, "typeplate");
         field.SetTextWithoutNotify(Plaka.Clean(g.Rt.Prefs.GetString(Keys.plate)));
 
         // The plate script sits on the menu's object, which is there from the garage's first frame: its start names a
@@ -454,9 +463,11 @@ public static partial class GarageScene
         var write = Ui.Button(card.Transform, nameof(Plaka.Plakayaz), "WRITE", null, null, new Vector2(250, 66), new UiColor(0.15f, 0.72f, 0.35f), 28);
         write.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-140, 52), new Vector2(250, 66));
         write.Bind(nameof(Plaka.Plakayaz), () => { plaka.Plakayaz(); m.Back(); });
+        Words.Put(write, "write");
         var clear = Ui.Button(card.Transform, nameof(Plaka.PlakaSil), "CLEAR", null, null, new Vector2(250, 66), Grey, 28);
         clear.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(140, 52), new Vector2(250, 66));
         clear.Bind(nameof(Plaka.PlakaSil), () => { plaka.PlakaSil(); field.SetTextWithoutNotify(""); m.Back(); });
+        Words.Put(clear, "clear");
     }
 
     // ---------------------------------------------------------------- stance
@@ -496,5 +507,6 @@ public static partial class GarageScene
         var reset = Ui.Button(section, nameof(Menu.normal), "RESET", null, null, new Vector2(200, 64), Orange, 28);
         reset.Rect.Place(new Vector2(1, 0.5f), new Vector2(-24, -215), new Vector2(200, 64));
         reset.Bind(nameof(Menu.normal), m.normal);
+        Words.Put(reset, "reset");
     }
 }

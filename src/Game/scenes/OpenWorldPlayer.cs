@@ -164,9 +164,10 @@ public static partial class OpenWorldPlayer
 
         var controls = Virtualbut.Create();
         p.Virtualbut = controls.Owner;
-        // Enter: among the on-foot controls, over the jump button; a car's trigger shows it.
+        // Enter: among the on-foot controls, left of the run button in the thumb's row (the column over jump and run
+        // holds fly and down, which can show at the same time); a car's trigger shows it.
         var enter = Ui.Button(controls.Owner.Transform, "enterbut", "ENTER", "enterDown", null, new Vector2(170, 78), new UiColor(0.15f, 0.62f, 0.35f));
-        At(enter.Rect, new Vector2(1, 0), -30, 230, 170, 78);
+        At(enter.Rect, new Vector2(1, 0), -350, 81, 170, 78);
         p.EnterButton = enter.Owner;
         p.Walker.joystick = controls;
         p.Walker.cam = p.OrbitCam;

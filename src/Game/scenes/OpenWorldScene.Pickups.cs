@@ -17,20 +17,24 @@ public static partial class OpenWorldScene
         OpenWorldPlayer.FlyWalls(ctx.Rt, ctx.Player, Vector3.Zero, CityLayout.HalfExtent + CityLayout.Spacing * 0.5f);
     }
 
-    /// <summary>People who come and go on the pavements, one with each kind of prop near the start and more on corners across the city.</summary>
+    /// <summary>
+    /// People who come and go on the pavements: one with each kind of prop in front of the player where the walk
+    /// starts (the camera looks east past the car), turned his way, and more on corners across the city; each in an
+    /// outfit of his own.
+    /// </summary>
     static void StreetPeople(OpenWorldContext ctx)
     {
         var start = ctx.FootStart;
-        StreetCharacter.Create(ctx.Rt, start + new Vector3(8f, 0f, 4.5f), 245f, StreetProp.Rifle);
-        StreetCharacter.Create(ctx.Rt, start + new Vector3(-3.5f, 0f, 8.5f), 160f, StreetProp.Beer);
-        StreetCharacter.Create(ctx.Rt, start + new Vector3(8.5f, 0f, -4.5f), 295f, StreetProp.Money);
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(8f, 0f, 4.5f), 245f, StreetProp.Rifle, outfit: 0);
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(6.5f, 0f, 8f), 215f, StreetProp.Beer, outfit: 1);
+        StreetCharacter.Create(ctx.Rt, start + new Vector3(8.5f, 0f, -4.5f), 295f, StreetProp.Money, outfit: 2);
         float corner = CityLayout.RoadHalf + CityLayout.Pavement * 0.5f;
         var kinds = new[] { StreetProp.Rifle, StreetProp.Beer2, StreetProp.Money, StreetProp.Beer };
         var spots = new[] { (1, 3), (4, 2), (5, 5), (2, 6) };
         for (int k = 0; k < spots.Length; k++)
         {
             var (i, j) = spots[k];
-            StreetCharacter.Create(ctx.Rt, CityLayout.Node(i, j) + new Vector3(-corner, CityLayout.Kerb, corner), 135f, kinds[k]);
+            StreetCharacter.Create(ctx.Rt, CityLayout.Node(i, j) + new Vector3(-corner, CityLayout.Kerb, corner), 135f, kinds[k], outfit: k + 1);
         }
     }
 

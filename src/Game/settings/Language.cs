@@ -148,6 +148,7 @@ public sealed partial class Language : Behaviour
             var from = Label(first);
             if (to != null && from != null) to.Value = from.Value;
         }
+        Words.Reword(Runtime, c.code);
     }
 
     void SetFlag(int index)
@@ -170,6 +171,9 @@ public sealed partial class Language : Behaviour
         var c = Find(code);
         Log(c.line);
         Runtime.Prefs.SetString(Keys.language, code);
+        // A pressed flag is the player's choice: it outranks the language the command line asked for.
+        var launch = Runtime.Service<LaunchSettings>();
+        if (launch != null) launch.Lang = null;
         dilsec();
     }
 

@@ -29,6 +29,8 @@ public sealed class FigureLook
     public float Bulk = 1f;
     /// <summary>A jacket worn open over the top (a darker band of <see cref="Sleeves"/> either side of the chest).</summary>
     public bool Jacket;
+    /// <summary>A hoodie's hood lying in folds behind the neck.</summary>
+    public bool Hood;
 }
 
 /// <summary>
@@ -74,6 +76,8 @@ public static class FigureBuilder
         if (look.Jacket)
             Part(rt, chest, "Shirt", Primitives.Box(0.12f * b, 0.36f, 0.03f), look.Top, new Vector3(0, 0.25f, 0.16f * b * 0.72f - 0.008f));
         Part(rt, chest, "Neck", Primitives.Cylinder(0.045f * b, 0.1f, 10), look.Skin, new Vector3(0, torso + 0.02f, 0));
+        if (look.Hood)
+            Part(rt, chest, "Hood", Primitives.Capsule(0.07f * b, 0.3f * b, 12), look.Top, new Vector3(0, torso - 0.03f, -0.09f * b), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), new Vector3(1f, 1f, 0.8f));
 
         var head = Joint(rt, "Head", chest, new Vector3(0, torso + 0.07f, 0));
         rig.Head = head.Transform;

@@ -42,7 +42,7 @@ public sealed class OnFootController : Behaviour
     public bool IsGrounded { get; private set; }
     /// <summary>Sprinting this step (the sprint input held while moving).</summary>
     public bool Sprinting { get; private set; }
-    /// <summary>The running flag: raised half a second after each sprinting step on the ground, lowered half a second after each sprinting step in the air.</summary>
+    /// <summary>The running flag: raised half a second after each sprinting step on the ground, lowered half a second after each step sprinting in the air or not sprinting.</summary>
     public bool running;
     /// <summary>Flying: no gravity, the stick moves the character through the air and Lift climbs or sinks.</summary>
     public bool Flying { get; private set; }
@@ -78,6 +78,8 @@ public sealed class OnFootController : Behaviour
         Transform.Rotation = _setRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathUtil.Deg2Rad);
         _lastGround = Transform.Position;
         _runCount = 0;
+        // A jump or take-off pressed while he was switched off (lying limp) is not his to act on now.
+        joystick?.ForgetPresses();
     }
 
     /// <summary>Takes off (no gravity) or lands (gravity back).</summary>
@@ -85,6 +87,7 @@ public sealed class OnFootController : Behaviour
     {
         Flying = fly;
         if (Body != null) Body.UseGravity = !fly;
+        joystick?.ShowFlying(fly);
     }
 
     public override void OnPhysicsStep()
@@ -115,7 +118,7 @@ public sealed class OnFootController : Behaviour
         float groundY = float.NegativeInfinity;
         IsGrounded = !Flying && GroundUnder(world, pos, out groundY);
         Sprinting = sprintHeld && amount > 0.1f;
-        QueueRunning(sprintHeld);
+        QueueRunning();
 
         var v = Body.Velocity;
         if (Flying)
@@ -221,7 +224,12 @@ public sealed class OnFootController : Behaviour
         if (v.Y < 0) Body.Velocity = new Vector3(v.X, 0, v.Z);
     }
 
-    void QueueRunning(bool sprintHeld)
+    /// <summary>
+    /// The running flag follows what he did half a second ago: up after a step sprinting on the ground, down after a
+    /// step sprinting in the air or not sprinting at all (so it drops once he stops running, and he can be knocked
+    /// down again). Only changes are queued: a step that would set what is already coming changes nothing.
+    /// </summary>
+    void QueueRunning()
     {
         double now = Runtime.Clock.FixedTime;
         while (_runCount > 0 && _runQueue[_runHead].at <= now + 1e-6)
@@ -230,8 +238,10 @@ public sealed class OnFootController : Behaviour
             _runHead = (_runHead + 1) % _runQueue.Length;
             _runCount--;
         }
-        if (!sprintHeld || _runCount == _runQueue.Length) return;
-        _runQueue[(_runHead + _runCount) % _runQueue.Length] = (now + 0.5, IsGrounded);
+        bool value = Sprinting && IsGrounded;
+        bool coming = _runCount > 0 ? _runQueue[(_runHead + _runCount - 1) % _runQueue.Length].value : running;
+        if (value == coming || _runCount == _runQueue.Length) return;
+        _runQueue[(_runHead + _runCount) % _runQueue.Length] = (now + 0.5, value);
         _runCount++;
     }
 

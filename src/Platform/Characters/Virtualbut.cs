@@ -8,7 +8,8 @@ namespace GarageDrive.Platform.Characters;
 
 /// <summary>
 /// The on-foot controls: an on-screen joystick at the bottom left, jump and sprint buttons at the bottom right (and a
-/// fly button, hidden until something gives the character a way to fly), always backed by the keyboard (WASD or the
+/// fly button, hidden until something gives the character a way to fly, and a down button, shown only while he flies:
+/// jump climbs, down sinks), always backed by the keyboard (WASD or the
 /// arrows to walk, Shift to sprint, Space to jump, Q to fly, Space and Ctrl to climb and sink in the air) and the
 /// gamepad (left stick, South to jump, West to sprint, the right bumper to fly). Nothing is read while its object is hidden, so
 /// the character stands still while the player drives.
@@ -28,6 +29,8 @@ public sealed class Virtualbut : Behaviour
 
     public VirtualStick Stick;
     public HoldButton JumpButton, SprintButton;
+    /// <summary>Sinks while held; shown only while the character flies.</summary>
+    public HoldButton SinkButton;
     /// <summary>Hidden until the game lets the character fly.</summary>
     public Button FlyButton;
 
@@ -39,8 +42,14 @@ public sealed class Virtualbut : Behaviour
     /// <summary>True once after the fly input was pressed.</summary>
     public bool TakeFly() { bool f = _fly; _fly = false; return f; }
 
+    /// <summary>Drops a jump or fly asked for and not yet taken (pressed while nobody could answer it).</summary>
+    public void ForgetPresses() => _jump = _fly = false;
+
     /// <summary>The fly button's operation: asks for take-off or landing.</summary>
     public void PressFly() => _fly = true;
+
+    /// <summary>The controls of flight (the down button) come up while the character flies and go when he lands.</summary>
+    public void ShowFlying(bool flying) => SinkButton?.Owner.SetActive(flying);
 
     public override void OnDeactivated()
     {
@@ -70,7 +79,8 @@ public sealed class Virtualbut : Behaviour
         if (input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.South) || (JumpButton != null && JumpButton.Held && !_jumpHeld)) _jump = true;
         _jumpHeld = JumpButton != null && JumpButton.Held;
         if (input.GetKeyDown(Key.Q) || input.GetPadDown(PadButton.RightBumper)) _fly = true;
-        Lift = (jumpNow ? 1f : 0f) - (input.GetKey(Key.LeftControl) || input.GetKey(Key.C) || input.GetPad(PadButton.LeftBumper) ? 1f : 0f);
+        bool sinkNow = input.GetKey(Key.LeftControl) || input.GetKey(Key.C) || input.GetPad(PadButton.LeftBumper) || (SinkButton != null && SinkButton.Held);
+        Lift = (jumpNow ? 1f : 0f) - (sinkNow ? 1f : 0f);
     }
 
     bool _jumpHeld;
@@ -102,6 +112,9 @@ public sealed class Virtualbut : Behaviour
 
         v.JumpButton = Hold(root, "Jump", "JUMP", new Vector2(-40, 40), new Vector2(150, 150));
         v.SprintButton = Hold(root, "Sprint", "RUN", new Vector2(-210, 60), new Vector2(120, 120));
+        // Over the run button, beside the fly button: jump and down are the two thumbs' reach while flying.
+        v.SinkButton = Hold(root, "Sink", "DOWN", new Vector2(-210, 200), new Vector2(120, 120));
+        v.SinkButton.Owner.SetActive(false);
         v.FlyButton = Ui.Button(root, "FlyButton", "FLY", "fly", v.PressFly, new Vector2(120, 120), new UiColor(0.2f, 0.55f, 1f, 0.6f));
         v.FlyButton.Owner.GetComponent<Image>().CornerRadius = 60;
         v.FlyButton.Rect.Place(new Vector2(1, 0), new Vector2(-60, 220), new Vector2(120, 120));

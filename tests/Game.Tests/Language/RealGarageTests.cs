@@ -109,7 +109,7 @@ public class RealGarageTests
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
         g.Run(2f);
-        Assert.Equal(GarageDrive.Game.Common.Notice.NoVideo, g.Rt.FindFirst<GarageDrive.Game.Common.Notice>()?.Shown);
+        Assert.Equal(Words.Say(g.Rt, GarageDrive.Game.Common.Notice.NoVideo), g.Rt.FindFirst<GarageDrive.Game.Common.Notice>()?.Shown);
         Assert.Equal(300, g.Prefs.GetInt(Keys.paras));
         g.Run(GarageDrive.Game.Common.Notice.Seconds + 0.1f);
         Assert.Null(g.Rt.FindFirst<GarageDrive.Game.Common.Notice>().Shown);
@@ -118,7 +118,7 @@ public class RealGarageTests
         WebLinks.Of(g.Rt).Launch = (_, _) => false; // no system opener
         g.Press("followpanel");
         g.Press("linkinsta");
-        Assert.Equal(GarageDrive.Game.Common.Notice.NoBrowser, g.Rt.FindFirst<GarageDrive.Game.Common.Notice>().Shown);
+        Assert.Equal(Words.Say(g.Rt, GarageDrive.Game.Common.Notice.NoBrowser), g.Rt.FindFirst<GarageDrive.Game.Common.Notice>().Shown);
     }
 
     [Fact]

@@ -69,6 +69,36 @@ public class JetpackTests
     }
 
     [Fact]
+    public void On_the_touch_controls_a_down_button_shows_only_while_flying_and_holding_it_sinks_him()
+    {
+        using var f = WithJetpack();
+        var sink = f.Rt.FindAny("Sink");
+        Assert.NotNull(sink);
+        Assert.False(f.Shown(sink)); // carried but on the ground
+        f.Tap(Key.Q);
+        Assert.True(f.Shown(sink));
+        f.Hold(2f, Key.Space);
+        f.Run(0.5f); // holding his height again
+        float high = f.Man.Y;
+        Assert.True(high > 6f, $"climbed only to {high:F1} m");
+
+        // A finger on the button for a second: down at the climbing speed (4 m/s, reached in a seventh of a second).
+        var at = sink.GetComponent<Platform.UI.RectTransform>().ScreenRect.Center;
+        f.Rt.Input.SetPointer(at, true);
+        f.Run(1f);
+        f.Rt.Input.SetPointer(at, false);
+        Assert.InRange(high - f.Man.Y, 3.2f, 4.1f);
+        // Let go, he holds his height.
+        f.Run(0.5f);
+        float held = f.Man.Y;
+        f.Run(1f);
+        Assert.True(MathF.Abs(f.Man.Y - held) < 0.1f, $"drifted from {held:F2} to {f.Man.Y:F2} m");
+
+        f.Tap(Key.Q); // the engine off: he drops and the button goes
+        Assert.False(f.Shown(sink));
+    }
+
+    [Fact]
     public void Hovering_burns_nothing_full_stick_empties_the_tank_in_about_57_s_and_the_empty_pack_drops()
     {
         using var f = WithJetpack();

@@ -38,6 +38,34 @@ public class RagdollTests
         Assert.Equal(!limp, f.P.Walker.Enabled);
     }
 
+    [Theory]
+    [InlineData(true, false)]  // sprinting into the car: a runner is never knocked down
+    [InlineData(false, true)]  // stopped sprinting a second before: walking, he is
+    public void Running_into_a_car_never_knocks_him_down_but_once_he_walks_again_it_does(bool sprinting, bool limp)
+    {
+        // The traffic car slides east at 12 m/s along the street at z = 60; he runs west at it from 40 m ahead.
+        using var f = new FootFixture(trafficSpeed: 12f);
+        f.Run(0.5f);
+        var car = f.TrafficCar.Transform;
+        f.P.Man.Transform.Position = car.Position with { X = car.Position.X + 40f, Y = 0f };
+        f.Rt.Input.SetKey(Key.S, true);
+        f.Rt.Input.SetKey(Key.LeftShift, true);
+        f.Run(1.2f);
+        Assert.True(f.P.Walker.running);
+        f.Rt.Input.SetKey(Key.LeftShift, sprinting);
+        bool wasRunning = false;
+        for (float t = 0; t < 3f && !f.P.Ragdoll.activateRagdoll && f.Man.X > car.Position.X; t += 0.02f)
+        {
+            wasRunning = f.P.Walker.running;
+            f.Rt.Frame(0.02f);
+        }
+        f.Rt.Input.SetKey(Key.S, false);
+        f.Rt.Input.SetKey(Key.LeftShift, false);
+        Assert.True(f.Man.X < car.Position.X + 3f || f.P.Ragdoll.activateRagdoll, "the car never reached him");
+        Assert.Equal(sprinting, wasRunning);
+        Assert.Equal(limp, f.P.Ragdoll.activateRagdoll);
+    }
+
     [Fact]
     public void Knocked_down_he_lies_3_s_gets_up_where_his_hips_lie_and_is_immune_2_s_more()
     {
@@ -80,6 +108,58 @@ public class RagdollTests
         Drop(f, 12f);
         f.Run(0.3f);
         Assert.True(r.activateRagdoll);
+    }
+
+    [Fact]
+    public void Lying_limp_by_his_car_neither_the_enter_button_nor_its_keys_put_him_in_and_up_again_they_do()
+    {
+        using var f = new FootFixture();
+        f.Run(2f);
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        Assert.True(f.Shown(f.P.EnterButton));
+        Drop(f, 11f);
+        f.Run(0.3f);
+        Assert.True(f.P.Ragdoll.activateRagdoll);
+        f.Tap(Key.E);
+        f.Tap(Key.F);
+        f.P.EnterButton.GetComponent<Platform.UI.Button>().OnClick?.Invoke();
+        f.Run(0.5f);
+        Assert.False(f.P.CarEnter.carentered);
+        Assert.True(f.Shown(f.P.Man) && f.Shown(f.P.Virtualbut));
+
+        f.Run(2.5f); // up again, by the door
+        Assert.False(f.P.Ragdoll.activateRagdoll);
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        f.Tap(Key.E);
+        f.Run(0.2f);
+        Assert.True(f.P.CarEnter.carentered);
+    }
+
+    [Fact]
+    public void Jump_and_fly_pressed_while_he_lies_limp_are_not_kept_for_when_he_gets_up()
+    {
+        using var f = new FootFixture();
+        var spot = FootFixture.ManAt + new Vector3(0, 0, -4f);
+        Scenes.OpenWorldPlayer.JetpackPickups(f.Rt, new[] { spot });
+        f.Run(1f);
+        f.WalkTo(spot);
+        f.Run(0.6f);
+        Assert.True(f.P.Jetpack.Carried);
+        Drop(f, 11f);
+        f.Run(0.5f);
+        Assert.True(f.P.Ragdoll.activateRagdoll);
+        f.Tap(Key.Space);
+        f.Tap(Key.Q);
+        f.Run(1f);
+        Assert.False(f.P.Walker.Flying);
+        f.Tap(Key.Space);
+        f.Tap(Key.Q);
+        // Up at 3 s: he stands where he lies, on his feet, neither jumping nor taking off.
+        float highest = 0f;
+        for (float t = 0; t < 2.5f; t += 0.02f) { f.Rt.Frame(0.02f); if (!f.P.Ragdoll.activateRagdoll) highest = MathF.Max(highest, f.Man.Y); }
+        Assert.False(f.P.Ragdoll.activateRagdoll);
+        Assert.False(f.P.Walker.Flying);
+        Assert.True(highest < 0.35f, $"he rose {highest:F2} m on getting up");
     }
 
     [Fact]

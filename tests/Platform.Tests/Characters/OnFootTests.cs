@@ -226,8 +226,13 @@ public class OnFootTests
         Assert.False(f.Walker.running);
         f.Rt.RunFor(0.2f);
         Assert.True(f.Walker.running);
+        // Walking on, it drops half a second after the last sprinting step, as it rose.
         f.Rt.Input.SetKey(Key.LeftShift, false);
+        f.Rt.RunFor(0.4f);
+        Assert.True(f.Walker.running);
+        f.Rt.RunFor(0.2f);
+        Assert.False(f.Walker.running);
         f.Rt.RunFor(1f);
-        Assert.True(f.Walker.running); // walking on leaves it as the last sprinting step set it
+        Assert.False(f.Walker.running);
     }
 }

@@ -19,6 +19,8 @@ public sealed class BuiltCity
     public SceneObject DayObjects;
     public readonly List<Light> StreetLights = new();
     public SignalLamps Signals;
+    /// <summary>The pictures of every advertising board: one renderer, one scrolling material.</summary>
+    public MeshRenderer Billboards;
     /// <summary>Where the player's own car stands parked at the start, and its heading in degrees.</summary>
     public Vector3 OwnCarSpot;
     public float OwnCarYaw;

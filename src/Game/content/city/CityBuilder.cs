@@ -37,6 +37,7 @@ public static partial class CityBuilder
         for (int r = 0; r < CityLayout.BlocksPerSide; r++)
             for (int c = 0; c < CityLayout.BlocksPerSide; c++) Block(ctx, c, r);
         Edge(ctx);
+        Billboards(ctx);
 
         for (int c = 0; c < CityLayout.BlocksPerSide; c++)
             for (int r = 0; r < CityLayout.BlocksPerSide; r++)
@@ -76,13 +77,14 @@ public static partial class CityBuilder
         public CityMesh CellAt(Vector3 p) => CellAt(p.X, p.Z);
 
         /// <summary>A fixed box collider (no body: it never moves).</summary>
-        public void Collider(string name, Vector3 centre, Vector3 size, float yaw = 0f)
+        public SceneObject Collider(string name, Vector3 centre, Vector3 size, float yaw = 0f)
         {
             var o = new SceneObject(name, City.Root.Transform);
             o.Transform.Position = centre;
             if (yaw != 0f) o.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
             o.Add<BoxCollider>(b => b.Size = size);
             City.Colliders++;
+            return o;
         }
     }
 

@@ -19,24 +19,41 @@ public enum StreetProp { None, Rifle, Beer, Beer2, Money }
 /// </summary>
 public static class StreetCharacter
 {
-    static FigureLook _look;
     static Material _gun, _wood, _flash, _glass, _label, _bill, _rifleIcon, _beerIcon, _moneyIcon;
 
-    static FigureLook Look() => _look ??= new FigureLook
+    /// <summary>What the street people wear: a hoodie, trousers and skin of their own each, so no two on a corner look alike.</summary>
+    static readonly (string hoodie, string trousers, string skin, string hair)[] Outfits =
     {
-        Skin = new("street skin", Color.FromHex("#b98462")) { Glossiness = 0.28f },
-        Hair = new("street hair", Color.FromHex("#151210")) { Glossiness = 0.5f },
-        Top = new("street hoodie", Color.FromHex("#3c4a3a")) { Glossiness = 0.15f },
-        Sleeves = new("street hoodie", Color.FromHex("#3c4a3a")) { Glossiness = 0.15f },
-        Bottom = new("street cargo", Color.FromHex("#5b5444")) { Glossiness = 0.15f },
-        Shoes = new("street boots", Color.FromHex("#2a211a")) { Glossiness = 0.4f },
-        Belt = new("street belt", Color.FromHex("#1c1c1c")) { Glossiness = 0.5f },
-        Eyes = Material.Matte(Color.FromHex("#1a1414"), "street eyes"),
-        Lips = Material.Matte(Color.FromHex("#8e5a4a"), "street lips"),
-        Legs = FigureLegs.Trousers, HairStyle = FigureHair.Short,
-        HipHeight = 0.95f, Thigh = 0.45f, Shin = 0.46f, Torso = 0.49f, UpperArm = 0.29f, Forearm = 0.27f,
-        ShoulderHalf = 0.23f, ShoulderDrop = 0.08f, HipHalf = 0.09f, Bulk = 1.1f,
+        ("#3c4a3a", "#5b5444", "#b98462", "#151210"),   // olive hoodie, cargo trousers
+        ("#a3262a", "#24262e", "#8a5a3c", "#0e0b0a"),   // red hoodie, black jeans
+        ("#d8d4c8", "#3b4a63", "#e0b08c", "#5a3a22"),   // off-white hoodie, blue jeans
+        ("#d19a1e", "#3a3a3e", "#c08a66", "#1d1612"),   // mustard hoodie, grey trousers
     };
+
+    static readonly FigureLook[] _looks = new FigureLook[Outfits.Length];
+
+    /// <summary>Outfit <paramref name="k"/> (any number: they take turns).</summary>
+    static FigureLook Look(int k)
+    {
+        k = ((k % Outfits.Length) + Outfits.Length) % Outfits.Length;
+        if (_looks[k] != null) return _looks[k];
+        var (hoodie, trousers, skin, hair) = Outfits[k];
+        var top = new Material("street hoodie", Color.FromHex(hoodie)) { Glossiness = 0.15f };
+        return _looks[k] = new FigureLook
+        {
+            Skin = new("street skin", Color.FromHex(skin)) { Glossiness = 0.28f },
+            Hair = new("street hair", Color.FromHex(hair)) { Glossiness = 0.5f },
+            Top = top, Sleeves = top,
+            Bottom = new("street trousers", Color.FromHex(trousers)) { Glossiness = 0.15f },
+            Shoes = new("street boots", Color.FromHex("#2a211a")) { Glossiness = 0.4f },
+            Belt = new("street belt", Color.FromHex("#1c1c1c")) { Glossiness = 0.5f },
+            Eyes = Material.Matte(Color.FromHex("#1a1414"), "street eyes"),
+            Lips = Material.Matte(Color.FromHex("#8e5a4a"), "street lips"),
+            Legs = FigureLegs.Trousers, HairStyle = FigureHair.Short, Hood = true,
+            HipHeight = 0.95f, Thigh = 0.45f, Shin = 0.46f, Torso = 0.49f, UpperArm = 0.29f, Forearm = 0.27f,
+            ShoulderHalf = 0.23f, ShoulderDrop = 0.08f, HipHalf = 0.09f, Bulk = 1.1f,
+        };
+    }
 
     static void Materials()
     {
@@ -51,8 +68,8 @@ public static class StreetCharacter
         _moneyIcon ??= Material.Lamp(new Color(0.3f, 1f, 0.35f), 1.6f, "money marker");
     }
 
-    /// <summary>A street character standing at <paramref name="at"/>, facing <paramref name="yaw"/> degrees, carrying <paramref name="prop"/>.</summary>
-    public static sec Create(Runtime rt, Vector3 at, float yaw, StreetProp prop)
+    /// <summary>A street character standing at <paramref name="at"/>, facing <paramref name="yaw"/> degrees, carrying <paramref name="prop"/>, in outfit <paramref name="outfit"/>.</summary>
+    public static sec Create(Runtime rt, Vector3 at, float yaw, StreetProp prop, int outfit = 0)
     {
         Materials();
         sec s = null;
@@ -60,9 +77,10 @@ public static class StreetCharacter
         {
             var root = new SceneObject("sec");
             root.Transform.SetPositionAndRotation(at, MathUtil.FromEuler(0, yaw, 0));
-            var figure = FigureBuilder.Create(rt, "manbody", Look(), root.Transform);
+            var look = Look(outfit);
+            var figure = FigureBuilder.Create(rt, "manbody", look, root.Transform);
             var hand = figure.Rig.ForearmR;
-            float reach = Look().Forearm + 0.04f;
+            float reach = look.Forearm + 0.04f;
 
             var rifle = Rifle(rt, hand, reach, out var shot);
             var shotSound = rifle.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Click; a.Pitch = 0.5f; a.Volume = 0.7f; a.SpatialBlend = 1f; });
@@ -96,6 +114,7 @@ public static class StreetCharacter
         var o = new SceneObject("ak47", hand);
         o.Transform.LocalPosition = new Vector3(0, -reach, 0.02f);
         o.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0); // held level, the muzzle ahead when the forearm points forward
+        o.Transform.LocalScale = new Vector3(1.2f); // a shade over life size, so it reads as a rifle from the street
         MeshRenderer.On(o, b.Build("Rifle"), _gun).Materials = new[] { _gun, _wood };
         shot = new SceneObject("shot", o.Transform);
         shot.Transform.LocalPosition = new Vector3(0, 0.02f, 0.72f);
@@ -144,6 +163,7 @@ public static class StreetCharacter
         var o = new SceneObject("para", hand);
         o.Transform.LocalPosition = new Vector3(0, -reach - 0.01f, 0.03f);
         o.Transform.LocalRotation = MathUtil.FromEuler(90f, 0, 0);
+        o.Transform.LocalScale = new Vector3(1.5f); // a fat wad, seen from across the street
         MeshRenderer.On(o, b.Build("Banknotes"), _bill);
         return o;
     }
@@ -155,7 +175,7 @@ public static class StreetCharacter
         o.Transform.LocalPosition = new Vector3(0, 2.6f, 0);
         var gem = new SceneObject("Gem", o.Transform);
         gem.Transform.LocalRotation = MathUtil.FromEuler(45f, 0, 45f);
-        MeshRenderer.On(gem, Primitives.Box(0.22f, 0.22f, 0.22f), mat).CastShadows = false;
+        MeshRenderer.On(gem, Primitives.Box(0.3f, 0.3f, 0.3f), mat).CastShadows = false;
         o.Add<Turntable>(t => { t.DegreesPerSecond = 120f; t.Bob = 0.08f; });
         o.SetActive(false);
         return o;

@@ -1,0 +1,113 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Settings;
+
+/// <summary>
+/// Every word the interface draws, in the player's language: the garage's label table by its field names, and the
+/// word table for the rest (play scenes, the open world, prompts and notices). The language is the one the command
+/// line asked for this run, else the stored choice, else English.
+/// </summary>
+public static class Words
+{
+    /// <summary>The twelve text sets, in the order of every row of <see cref="WordTable"/>.</summary>
+    public static readonly string[][] Sets =
+    {
+        LanguageTable.English, LanguageTable.Turkish, LanguageTable.Indonesian, LanguageTable.French,
+        LanguageTable.Spanish, LanguageTable.Russian, LanguageTable.German, LanguageTable.Portuguese,
+        LanguageTable.Chinese, LanguageTable.Japanese, LanguageTable.Korean, LanguageTable.Italian,
+    };
+
+    /// <summary>The set a language code shows (the three English flags share one, the two Portuguese ones too); English for a code we do not know.</summary>
+    public static int SetOf(string code)
+    {
+        var c = Language.Find(code);
+        return c == null ? 0 : Math.Max(0, Array.IndexOf(Sets, c.texts));
+    }
+
+    /// <summary>The language shown in this run: the command line's, else the stored one.</summary>
+    public static string CodeNow(Runtime rt)
+    {
+        var asked = rt?.Service<LaunchSettings>()?.Lang;
+        if (Language.Find(asked) != null) return asked;
+        return rt?.Prefs.GetString(Keys.language) ?? "";
+    }
+
+    /// <summary>The word under <paramref name="key"/> in set <paramref name="set"/>; an unknown key is a fault of the caller.</summary>
+    public static string In(int set, string key)
+    {
+        if (WordTable.Rows.TryGetValue(key, out var row)) return row[set];
+        int field = LanguageTable.IndexOf(key);
+        if (field >= 0) return Sets[set][field];
+        throw new KeyNotFoundException($"no word '{key}'");
+    }
+
+    /// <summary>The word under <paramref name="key"/> in the language shown now.</summary>
+    public static string Say(Runtime rt, string key) => In(SetOf(CodeNow(rt)), key);
+
+    /// <summary>The word for the scene being built (the runtime building it is the current one).</summary>
+    public static string Say(string key) => Say(Runtime.Current, key);
+
+    /// <summary>A word with a number put in where the row has "{0}".</summary>
+    public static string Say(Runtime rt, string key, int n) => With(Say(rt, key), n);
+
+    internal static string With(string word, int n) =>
+        word.Replace("{0}", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Gives a label its word and keeps it: the label changes with the language when a flag is pressed. A word with
+    /// a "{0}" shows <paramref name="n"/> there.
+    /// </summary>
+    public static Text Put(Text label, string key, int n = 0)
+    {
+        var w = label.Owner.GetComponent<Worded>() ?? label.Owner.AddComponent<Worded>();
+        w.key = key;
+        w.number = n;
+        w.Show(SetOf(CodeNow(label.Owner.Runtime)));
+        return label;
+    }
+
+    /// <summary>Gives a button's label its word (see <see cref="Put(Text, string)"/>).</summary>
+    public static Button Put(Button button, string key)
+    {
+        var label = button.Owner.GetComponentInChildren<Text>(true);
+        if (label != null) Put(label, key);
+        return button;
+    }
+
+    /// <summary>Rewrites every kept label of the loaded scenes in the language of <paramref name="code"/>.</summary>
+    public static void Reword(Runtime rt, string code)
+    {
+        int set = SetOf(code);
+        foreach (var w in rt.FindAll<Worded>(includeInactive: true)) w.Show(set);
+    }
+
+    /// <summary>
+    /// The engine's own controls (driving pedals, on-foot buttons) carry English captions; this gives every caption
+    /// under <paramref name="root"/> that is one of them its word in the language shown now.
+    /// </summary>
+    public static void Translate(Transform root)
+    {
+        foreach (var t in root.Owner.GetComponentsInChildren<Text>(true))
+            if (Engine.TryGetValue(t.Value, out var key)) Put(t, key);
+    }
+
+    /// <summary>The English captions of the engine's controls, and their words.</summary>
+    static readonly Dictionary<string, string> Engine = new[] { "gas", "brake", "handbrake", "gear", "tilthint", "jump", "run", "fly" }
+        .ToDictionary(k => WordTable.Rows[k][0], k => k);
+}
+
+/// <summary>Keeps a label's word, so that a change of language rewrites it.</summary>
+public sealed class Worded : Behaviour
+{
+    public string key;
+    /// <summary>What the word shows where it has a "{0}".</summary>
+    public int number;
+
+    public void Show(int set)
+    {
+        var t = GetComponent<Text>();
+        if (t != null && key != null) t.Value = Words.With(Words.In(set, key), number);
+    }
+}
