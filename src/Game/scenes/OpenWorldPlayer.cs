@@ -56,6 +56,8 @@ public sealed partial class OpenWorldPlayerParts
     public SceneObject Finish, Navigator, NavLine, MinimapCamera;
     public linerender Line;
     public Text Distance, DriftTotal, DriftCurrent;
+    /// <summary>The box under the minimap that the distance shows in.</summary>
+    public SceneObject DistanceBox;
     public fredrift Drift;
     public AirSuspansion Air;
     /// <summary>The own car's driver's door, one per body.</summary>
@@ -137,6 +139,9 @@ public static partial class OpenWorldPlayer
         At(pill.Rect, new Vector2(0, 1), r.X * 1280f + r.Z * 1280f * 0.5f - 75, -(r.Y * 720f + r.W * 720f + 8), 150, 40);
         p.Distance = Ui.Text(pill.Owner.Transform, "MesafeTex", "", 24, new UiColor(0.45f, 0.85f, 1f));
         p.Distance.Rect.Stretch();
+        // Up with the navigation line's first distance.
+        p.DistanceBox = pill.Owner;
+        pill.Owner.SetActive(false);
 
         // Leaving a car: on the driving controls, left of the gear lever's column.
         var exit = Ui.Button(seam.ControlsCanvas.Transform, "exitbut", "EXIT", "exitDown", null, new Vector2(130, 64), new UiColor(0.8f, 0.25f, 0.2f));
@@ -442,7 +447,7 @@ public static partial class OpenWorldPlayer
             l.DepthOffset = 0.04f;
             l.FlatOnGround = true; // painted along the road, not a ribbon standing up to the camera
         });
-        p.Line = lineObj.Add<linerender>(l => { l.MesafeTex = p.Distance; l.line = line; });
+        p.Line = lineObj.Add<linerender>(l => { l.MesafeTex = p.Distance; l.readout = p.DistanceBox; l.line = line; });
         p.NavLine = lineObj;
 
         var mapLineObj = new SceneObject("MinimapLine") { Layer = MinimapLayer };

@@ -43,10 +43,17 @@ public static partial class OpenWorldScene
         man.Missionstriggers = triggers;
         DrunkPanels(rt, hudRoot, man, d);
 
+        // A street with a mission point gets no trigger: driving into the point would offer both at once.
+        var taken = new HashSet<RoadGraph.Street>();
+        foreach (var row in MissionPointTable)
+            if (StreetBetween(graph, CityLayout.Node(row.i1, row.j1), CityLayout.Node(row.i2, row.j2)) is { } s) taken.Add(s);
         for (int n = 1; n <= MissionManager.Missions_; n++)
         {
             // The triggers spread over the streets; each drunk car's run leads to a street well across town.
-            var street = streets[(n * 37 + 11) % streets.Count];
+            int k = n * 37 + 11;
+            while (taken.Contains(streets[k % streets.Count])) k++;
+            var street = streets[k % streets.Count];
+            taken.Add(street);
             var (at, yaw) = Midway(street);
             var trig = DrunkTrigger(rt, "mission" + n, triggers.Transform, at, n);
             man.Missionstriggersdel.Add(trig);

@@ -9,12 +9,15 @@ namespace GarageDrive.Game.World;
 /// The navigation line: a band along the road from the player's car (tag "Player") to the active destination (tag
 /// "Finish"), following the corners of the path agent on the object tagged "navigator", with the straight-line
 /// distance on screen ("NNN M"). It finds the three half a second after it is switched on, and keeps them while on.
+/// The box the distance shows in is up only while the line leads somewhere: an empty box would say nothing.
 /// </summary>
 public sealed class linerender : Behaviour
 {
     public SceneObject baslangic, bitis;
     public INavAgent navmesh;
     public Text MesafeTex;
+    /// <summary>The box round the distance text (optional): shown with the first distance, hidden with the line.</summary>
+    public SceneObject readout;
     public bool gpsac;
     public LineRenderer line;
 
@@ -28,6 +31,12 @@ public sealed class linerender : Behaviour
     {
         gpsac = false;
         Invoke(yerlestir, 0.5f);
+    }
+
+    public override void OnDeactivated()
+    {
+        readout?.SetActive(false);
+        if (MesafeTex != null) MesafeTex.Value = "";
     }
 
     public void yerlestir()
@@ -54,6 +63,7 @@ public sealed class linerender : Behaviour
             _shown = whole;
             MesafeTex.Value = Distance(metres);
         }
+        if (readout != null && !readout.ActiveSelf) readout.SetActive(true);
         var at = navmesh.Position;
         float y = at.Y - 0.7f;
         // The line keeps at least its first point, so the start can always be placed.

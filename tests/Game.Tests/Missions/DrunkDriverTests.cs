@@ -110,6 +110,36 @@ public class DrunkDriverTests
         Assert.InRange(d.Manager.yakalaslider.Value, 0.55f, 0.65f);
     }
 
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void No_drunk_driver_is_offered_during_a_taxi_police_or_drift_mission_and_no_mission_point_during_a_chase(bool taxi, bool police, bool drift)
+    {
+        using var f = new MissionFixture();
+        var d = D(f);
+        f.Rt.Prefs.SetInt(Keys.pmission, 0);
+        f.EnterPoint(f.M.Points.First(p => p.taxi == taxi && p.police == police && p.drift == drift));
+        Assert.True(f.Press("missionpointbalsa"));
+        f.Run(0.6f);
+        Assert.True(f.Sys.AnyMission);
+        Assert.False(f.Shown(d.OfferPanel));
+        f.PutCar(d.Triggers[0].Transform.Position);
+        f.Run(0.2f);
+        Assert.False(f.Shown(d.OfferPanel));
+        Assert.Equal(0, f.Rt.Prefs.GetInt(Keys.pmission));
+
+        // Over, the trigger offers its mission again; accepted, the mission points keep quiet until it ends.
+        Assert.True(f.Press("MissionCancel"));
+        f.PutCar(d.Triggers[0].Transform.Position + new Vector3(0, 30f, 0));
+        f.Run(0.1f);
+        Accept(f, 1);
+        f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
+        Assert.False(f.Shown(f.M.OfferPanel));
+        f.Run(0.3f);
+        Assert.False(f.Shown(f.M.OfferPanel));
+    }
+
     [Fact]
     public void Left_alone_the_drunk_car_reaches_his_street_and_the_mission_is_lost()
     {

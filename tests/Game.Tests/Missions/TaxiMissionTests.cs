@@ -53,6 +53,30 @@ public class TaxiMissionTests
     }
 
     [Fact]
+    public void The_distance_box_under_the_minimap_is_up_only_while_the_line_leads_somewhere()
+    {
+        using var f = new MissionFixture();
+        var text = f.Rt.FindAny("MesafeTex").GetComponent<GarageDrive.Platform.UI.Text>();
+        var box = text.Owner.Transform.Parent.Owner;
+        // No mission, no line: no empty box.
+        Assert.False(f.Shown(box));
+        f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
+        f.Press("missionpointbalsa");
+        f.Run(0.6f);
+        Assert.True(f.Shown(f.Sys.line));
+        // The line finds the pick-up half a second after it comes on; the box comes up with the distance.
+        Assert.False(f.Shown(box));
+        f.Run(0.6f);
+        Assert.True(f.Shown(box));
+        float straight = Vector3.Distance(f.Car.Transform.Position, f.Sys.TaxiStartPoint.Transform.Position);
+        Assert.Equal(GarageDrive.Game.World.linerender.Distance(straight), text.Value);
+        Assert.True(f.Press("MissionCancel"));
+        f.Run(0.1f);
+        Assert.False(f.Shown(box));
+        Assert.Equal("", text.Value);
+    }
+
+    [Fact]
     public void A_fare_out_of_time_fails_and_pays_nothing()
     {
         using var f = StartTaxi();

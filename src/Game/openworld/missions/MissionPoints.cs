@@ -7,6 +7,7 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// A mission point: a glowing marker in the street that turns to face the camera. Driving the own car (tag "Player")
 /// into it arms the missions it offers on the car's <see cref="MissionsSystem"/> and shows the offer panel with their
 /// parts; the panel's start button then starts them all. Leaving clears nothing: the offers stay until the next point.
+/// While a drunk-driver chase is on, a point offers nothing.
 /// </summary>
 public sealed class MissionPoints : Behaviour
 {
@@ -14,6 +15,8 @@ public sealed class MissionPoints : Behaviour
     public MissionsSystem missioncode;
     public bool taxi, police, drift;
     public SceneObject missionpointui, taxiui, policeui, driftui;
+    /// <summary>The drunk-driver missions (found on "Bul" when unset).</summary>
+    public MissionManager drunkManager;
 
     Action _uiac;
 
@@ -23,11 +26,13 @@ public sealed class MissionPoints : Behaviour
     {
         camobje ??= FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
         missioncode ??= FindWithTag("Player")?.GetComponent<MissionsSystem>();
+        drunkManager ??= Find("Bul")?.GetComponent<MissionManager>();
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag != "Player" || missioncode == null) return;
+        if (drunkManager?.Running != null) return;
         missioncode.missionpointPollice = false;
         missioncode.missionpointTaxi = false;
         missioncode.missionpointDrift = false;

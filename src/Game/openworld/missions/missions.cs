@@ -8,15 +8,21 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// The own car's side of the drunk-driver missions: driving into "mission1".."mission10" offers that mission; the
 /// drunk car's contact zone ("cardrunk") brings up the catch bar, which fills over 10 s of unbroken contact and
 /// empties the moment contact breaks. The car's body and its entry trigger may both touch the zone: contact lasts
-/// while either does, and the bar rises once a step.
+/// while either does, and the bar rises once a step. No drunk driver is offered while a taxi, police or drift mission
+/// runs: the two kinds of mission do not mix.
 /// </summary>
 public sealed class missions : Behaviour
 {
     public MissionManager bul;
+    MissionsSystem _timed;
     int _touching;
     long _risenAt = -1;
 
-    public override void OnStart() => bul ??= Find("Bul")?.GetComponent<MissionManager>();
+    public override void OnStart()
+    {
+        bul ??= Find("Bul")?.GetComponent<MissionManager>();
+        _timed = GetComponent<MissionsSystem>();
+    }
 
     static bool IsZone(Collider c) => c.IsTrigger && c.Owner.Name == "cardrunk";
 
@@ -26,6 +32,7 @@ public sealed class missions : Behaviour
         var name = other.Owner.Name;
         if (name.StartsWith("mission", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int n) && n >= 1 && n <= MissionManager.Missions_)
         {
+            if (_timed != null && _timed.AnyMission) return;
             bul.completed = false;
             Runtime.Prefs.SetInt(Keys.pmission, n);
             bul.missioncanvas?.SetActive(true);
