@@ -122,9 +122,11 @@ public class RagdollTests
         Drop(f, 11f);
         f.Run(0.3f);
         Assert.True(f.P.Ragdoll.activateRagdoll);
+        var enter = f.P.EnterButton.GetComponent<Platform.UI.Button>();
+        Assert.False(enter.IsInteractableNow); // shown greyed
         f.Tap(Key.E);
         f.Tap(Key.F);
-        f.P.EnterButton.GetComponent<Platform.UI.Button>().OnClick?.Invoke();
+        enter.OnClick?.Invoke();
         f.Run(0.5f);
         Assert.False(f.P.CarEnter.carentered);
         Assert.True(f.Shown(f.P.Man) && f.Shown(f.P.Virtualbut));
@@ -132,6 +134,7 @@ public class RagdollTests
         f.Run(2.5f); // up again, by the door
         Assert.False(f.P.Ragdoll.activateRagdoll);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        Assert.True(enter.IsInteractableNow);
         f.Tap(Key.E);
         f.Run(0.2f);
         Assert.True(f.P.CarEnter.carentered);
@@ -150,6 +153,8 @@ public class RagdollTests
         Drop(f, 11f);
         f.Run(0.5f);
         Assert.True(f.P.Ragdoll.activateRagdoll);
+        var controls = f.P.Virtualbut.GetComponent<Platform.Characters.Virtualbut>();
+        Assert.False(controls.JumpButton.IsInteractableNow || controls.FlyButton.IsInteractableNow); // greyed
         f.Tap(Key.Space);
         f.Tap(Key.Q);
         f.Run(1f);
@@ -162,6 +167,7 @@ public class RagdollTests
         Assert.False(f.P.Ragdoll.activateRagdoll);
         Assert.False(f.P.Walker.Flying);
         Assert.True(highest < 0.35f, $"he rose {highest:F2} m on getting up");
+        Assert.True(controls.JumpButton.IsInteractableNow && controls.FlyButton.IsInteractableNow);
     }
 
     [Fact]
