@@ -1,5 +1,6 @@
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
+using GarageDrive.Platform.UI;
 
 namespace GarageDrive.Game.Openworld;
 
@@ -10,7 +11,8 @@ namespace GarageDrive.Game.Openworld;
 /// <para>
 /// The keyboard's F or E (and the gamepad's North button) work the enter button while it is shown and the exit button
 /// while driving, exactly as a tap on the shown button would; a key pressed where no button is shown asks for nothing.
-/// Knocked down and lying limp, he cannot ask to get in: the button and the keys do nothing until he is up.
+/// Knocked down and lying limp, he cannot ask to get in: the button shows greyed and it and the keys do nothing until
+/// he is up.
 /// </para>
 /// </summary>
 public sealed class bulucu : Behaviour
@@ -21,6 +23,7 @@ public sealed class bulucu : Behaviour
     public bool enter, exit;
     /// <summary>The character's ragdoll: lying limp, he cannot get into a car.</summary>
     public RagdollController ragdoll;
+    Button _enterButton;
     /// <summary>The scene's pause script, told which controls to hide and bring back as the player changes mode.</summary>
     public Settings.pause pause;
 
@@ -29,6 +32,7 @@ public sealed class bulucu : Behaviour
         enter = false;
         exit = false;
         ragdoll ??= PlayerMan?.GetComponent<RagdollController>();
+        _enterButton = enterbut?.GetComponent<Button>();
         ChaseCamera.SetActive(false);
         ControlsCanvas.SetActive(false);
         enterbut.SetActive(false);
@@ -50,6 +54,8 @@ public sealed class bulucu : Behaviour
 
     public override void OnFrame()
     {
+        // Lying limp, the enter button shows greyed: it does nothing until he is up.
+        if (_enterButton != null) _enterButton.Interactable = ragdoll == null || !ragdoll.isRagdollActive();
         var input = Runtime.Input;
         if (!input.GetKeyDown(Key.F) && !input.GetKeyDown(Key.E) && !input.GetPadDown(PadButton.North)) return;
         if (input.TextFocus) return;

@@ -64,6 +64,8 @@ public sealed partial class OpenWorldPlayerParts
     public OpenDoor[] Doors;
     public SensorScript Sensor;
     public Canvas Hud;
+    /// <summary>The minimap's frame on the interface; its camera draws inside it.</summary>
+    public RectTransform MinimapFrame;
 }
 
 /// <summary>
@@ -79,8 +81,12 @@ public static partial class OpenWorldPlayer
     public const int MinimapLayer = 8;
     public const int MinimapMask = 1 << MinimapLayer;
 
-    /// <summary>The minimap on the window: 220 px square left of the gear lever, under the pause button (1280×720).</summary>
-    public static readonly Vector4 MinimapRect = new(930f / 1280f, 80f / 720f, 220f / 1280f, 220f / 720f);
+    /// <summary>
+    /// The minimap on the interface, in layout units from the top-right corner: a 220 square whose right edge is 130
+    /// in from the window's (left of the gear lever) and whose top is 90 down (under the headlight button). Its
+    /// camera draws inside this frame whatever the window's shape (<see cref="MinimapViewport"/>).
+    /// </summary>
+    public const float MinimapRight = 130f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
 
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.82f);
     static readonly UiColor Edge = new(1f, 1f, 1f, 0.6f);
@@ -127,16 +133,17 @@ public static partial class OpenWorldPlayer
         p.DriftCurrent.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(400, 90));
         p.DriftCurrent.Owner.SetActive(false);
 
-        // The minimap's frame and, under it, the distance to the destination.
-        var r = MinimapRect;
+        // The minimap's frame at the top right and, under it, the distance to the destination.
+        const float b = MinimapBorder;
         var frame = Ui.Image(root, "MinimapFrame", UiColor.Clear, Vector2.Zero);
         frame.OutlineWidth = 4; frame.OutlineColor = Edge; frame.CornerRadius = 6;
         frame.RaycastTarget = false;
-        At(frame.Rect, new Vector2(0, 1), r.X * 1280f - 3, -(r.Y * 720f - 3), r.Z * 1280f + 6, r.W * 720f + 6);
+        At(frame.Rect, new Vector2(1, 1), -(MinimapRight - b), -(MinimapTop - b), MinimapSize + 2 * b, MinimapSize + 2 * b);
+        p.MinimapFrame = frame.Rect;
         var pill = Ui.Image(root, "Distance", Dark, new Vector2(150, 40));
         pill.CornerRadius = 14;
         pill.RaycastTarget = false;
-        At(pill.Rect, new Vector2(0, 1), r.X * 1280f + r.Z * 1280f * 0.5f - 75, -(r.Y * 720f + r.W * 720f + 8), 150, 40);
+        At(pill.Rect, new Vector2(1, 1), -(MinimapRight + (MinimapSize - 150) * 0.5f), -(MinimapTop + MinimapSize + 8), 150, 40);
         p.Distance = Ui.Text(pill.Owner.Transform, "MesafeTex", "", 24, new UiColor(0.45f, 0.85f, 1f));
         p.Distance.Rect.Stretch();
         // Up with the navigation line's first distance.
@@ -473,9 +480,9 @@ public static partial class OpenWorldPlayer
             c.Clear = CameraClear.SolidColor;
             c.ClearColor = new Color(0.11f, 0.14f, 0.19f);
             c.CullingMask = MinimapMask;
-            c.Viewport = MinimapRect;
         });
         p.MinimapCamera = camObj;
+        p.MinimapFrame.Owner.Add<MinimapViewport>(v => { v.Camera = camObj.GetComponent<Camera>(); v.Frame = p.MinimapFrame; v.Border = MinimapBorder; });
 
         // The player's arrow, turning with whoever the player is now: the character on foot, or the car he drives.
         // A three-sided disc has a corner along +X: turned a quarter round it points ahead, stretched it is an arrow.
@@ -513,6 +520,30 @@ public static partial class OpenWorldPlayer
         var o = new SceneObject("MinimapStreets") { Layer = MinimapLayer };
         var r = MeshRenderer.On(o, b.Build("minimap streets"), new Material("minimap street", new Color(0.55f, 0.6f, 0.68f)) { Unlit = true, Fog = false }, isStatic: true);
         r.CastShadows = false;
+    }
+}
+
+/// <summary>
+/// Keeps a camera's picture inside a frame on the interface (the minimap in its border at the top right), so the two
+/// stay together at every window size and shape.
+/// </summary>
+public sealed class MinimapViewport : Behaviour
+{
+    public Camera Camera;
+    public RectTransform Frame;
+    /// <summary>The frame's border in layout units: the picture lies inside it.</summary>
+    public float Border;
+
+    public override void OnStart() => Fit();
+    public override void OnFrame() => Fit();
+
+    public void Fit()
+    {
+        var d = Runtime.Display;
+        if (Camera == null || Frame == null || d.Width <= 0 || d.Height <= 0) return;
+        var r = Frame.ScreenRect;
+        float inset = Border * Frame.PixelScale.X;
+        Camera.Viewport = new Vector4((r.X + inset) / d.Width, (r.Y + inset) / d.Height, (r.W - 2f * inset) / d.Width, (r.H - 2f * inset) / d.Height);
     }
 }
 

@@ -80,7 +80,11 @@ public sealed class OnFootController : Behaviour
         _runCount = 0;
         // A jump or take-off pressed while he was switched off (lying limp) is not his to act on now.
         joystick?.ForgetPresses();
+        joystick?.SetLive(true);
     }
+
+    /// <summary>Switched off (handed to a ragdoll, or in a car): the buttons show they do nothing now.</summary>
+    public override void OnDeactivated() => joystick?.SetLive(false);
 
     /// <summary>Takes off (no gravity) or lands (gravity back).</summary>
     public void SetFlying(bool fly)

@@ -45,6 +45,15 @@ public sealed class Virtualbut : Behaviour
     /// <summary>Drops a jump or fly asked for and not yet taken (pressed while nobody could answer it).</summary>
     public void ForgetPresses() => _jump = _fly = false;
 
+    /// <summary>The buttons work (or show greyed and do nothing, while the character cannot move: lying limp).</summary>
+    public void SetLive(bool live)
+    {
+        if (JumpButton != null) JumpButton.Interactable = live;
+        if (SprintButton != null) SprintButton.Interactable = live;
+        if (SinkButton != null) SinkButton.Interactable = live;
+        if (FlyButton != null) FlyButton.Interactable = live;
+    }
+
     /// <summary>The fly button's operation: asks for take-off or landing.</summary>
     public void PressFly() => _fly = true;
 

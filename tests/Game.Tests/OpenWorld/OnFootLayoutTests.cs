@@ -9,10 +9,11 @@ public class OnFootLayoutTests
 {
     /// <summary>
     /// Every on-foot button up at once in the real city (a jetpack carried and flying, a car's ENTER, the
-    /// girlfriend's DANCE, the missions): no two overlap, at the common window shapes from 4:3 to ultra-wide.
+    /// girlfriend's DANCE, the missions): no two overlap, nor any the minimap, at the common window shapes from 4:3
+    /// to ultra-wide; the minimap stays square in its frame.
     /// </summary>
     [Fact]
-    public void No_two_on_foot_buttons_cover_each_other_at_common_window_sizes()
+    public void No_two_on_foot_buttons_nor_the_minimap_cover_each_other_at_common_window_sizes()
     {
         using var w = new OpenWorldFixture(traffic: 0, prefs: p => p.SetInt(Keys.woman, 1));
         w.Run(1f);
@@ -28,11 +29,21 @@ public class OnFootLayoutTests
         foreach (var name in new[] { "Jump", "Sprint", "Sink", "FlyButton", "enterbut", "dancebtn", "missionsbutton", "Joystick" })
             Assert.Contains(shown, s => s.Owner.Name == name);
 
+        var map = w.Find("MinimapCamera").GetComponent<Platform.Rendering.Camera>();
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (2560, 1080), (800, 600) })
         {
             w.Rt.Display.Width = width;
             w.Rt.Display.Height = height;
+            w.Rt.Frame(0.02f);
             var rects = shown.Select(s => (s.Owner.Name, r: s.Rect.ScreenRect)).ToList();
+            // The minimap's picture lies in its frame, square, and no button covers it either.
+            var v = map.Viewport;
+            var picture = new UiRect(v.X * width, v.Y * height, v.Z * width, v.W * height);
+            var frame = w.Find("MinimapFrame").GetComponent<RectTransform>().ScreenRect;
+            Assert.True(picture.X >= frame.X && picture.Y >= frame.Y && picture.X + picture.W <= frame.X + frame.W && picture.Y + picture.H <= frame.Y + frame.H,
+                $"the map {picture} lies outside its frame {frame} at {width}×{height}");
+            Assert.True(MathF.Abs(picture.W - picture.H) < 1f, $"the map is {picture.W:F0}×{picture.H:F0} at {width}×{height}");
+            rects.Add(("minimap", picture));
             foreach (var (name, r) in rects)
                 Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= width && r.Y + r.H <= height, $"{name} {r} is off the {width}×{height} window");
             for (int i = 0; i < rects.Count; i++)

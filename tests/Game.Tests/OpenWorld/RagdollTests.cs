@@ -2,6 +2,8 @@ using System.Numerics;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Vehicles;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.OpenWorld;
@@ -120,9 +122,11 @@ public class RagdollTests
         Drop(f, 11f);
         f.Run(0.3f);
         Assert.True(f.P.Ragdoll.activateRagdoll);
+        var enter = f.P.EnterButton.GetComponent<Platform.UI.Button>();
+        Assert.False(enter.IsInteractableNow); // shown greyed
         f.Tap(Key.E);
         f.Tap(Key.F);
-        f.P.EnterButton.GetComponent<Platform.UI.Button>().OnClick?.Invoke();
+        enter.OnClick?.Invoke();
         f.Run(0.5f);
         Assert.False(f.P.CarEnter.carentered);
         Assert.True(f.Shown(f.P.Man) && f.Shown(f.P.Virtualbut));
@@ -130,6 +134,7 @@ public class RagdollTests
         f.Run(2.5f); // up again, by the door
         Assert.False(f.P.Ragdoll.activateRagdoll);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
+        Assert.True(enter.IsInteractableNow);
         f.Tap(Key.E);
         f.Run(0.2f);
         Assert.True(f.P.CarEnter.carentered);
@@ -148,6 +153,8 @@ public class RagdollTests
         Drop(f, 11f);
         f.Run(0.5f);
         Assert.True(f.P.Ragdoll.activateRagdoll);
+        var controls = f.P.Virtualbut.GetComponent<Platform.Characters.Virtualbut>();
+        Assert.False(controls.JumpButton.IsInteractableNow || controls.FlyButton.IsInteractableNow); // greyed
         f.Tap(Key.Space);
         f.Tap(Key.Q);
         f.Run(1f);
@@ -160,6 +167,7 @@ public class RagdollTests
         Assert.False(f.P.Ragdoll.activateRagdoll);
         Assert.False(f.P.Walker.Flying);
         Assert.True(highest < 0.35f, $"he rose {highest:F2} m on getting up");
+        Assert.True(controls.JumpButton.IsInteractableNow && controls.FlyButton.IsInteractableNow);
     }
 
     [Fact]
@@ -176,6 +184,54 @@ public class RagdollTests
         var fig = rig.Figure;
         Assert.True(Vector3.Distance(rig.Bones[8].Transform.Position, rig.Bones[7].Transform.TransformPoint(fig.ShinL.LocalPosition)) < 0.15f);
         Assert.True(Vector3.Distance(rig.Bones[2].Transform.Position, rig.Bones[1].Transform.TransformPoint(fig.Head.LocalPosition)) < 0.15f);
+    }
+
+    [Theory]
+    [InlineData(0f, 11f, false, true)]    // 40 km/h from behind him (he faces east)
+    [InlineData(90f, 11f, false, true)]   // head on
+    [InlineData(225f, 11f, false, true)]  // slantwise from the north-east
+    [InlineData(300f, 11f, true, true)]   // caught in the air, near the top of a jump
+    [InlineData(90f, 1.4f, false, false)] // rolling at walking pace: it shoves him, nothing more
+    public void A_city_car_driven_into_him_at_40_kmh_knocks_him_down_from_any_side(float heading, float speed, bool jumping, bool limp)
+    {
+        using var w = new OpenWorldFixture(traffic: 1);
+        w.Run(1f);
+        var man = w.Find("Player(Man)");
+        var ragdoll = man.GetComponent<RagdollController>();
+        // On the open lot 40 m north of where he starts, well away from his own car.
+        man.Transform.Position += new Vector3(0, 0, 40f);
+        w.Run(0.5f);
+        var at = man.Transform.Position;
+
+        // A traffic car handed to its drivable twin, as when the player takes one, but driven here at a steady speed.
+        var settings = VehicleSettings.Of(w.Rt);
+        var own = settings.CurrentPlayerVehicle;
+        var car = w.Traffic.TakeOver(w.Traffic.Cars[0]);
+        settings.CurrentPlayerVehicle = own;
+        car.PlayerControlled = false;
+        var dir = new Vector3(MathF.Sin(heading * MathUtil.Deg2Rad), 0, MathF.Cos(heading * MathUtil.Deg2Rad));
+        // Far enough off to be at speed when it arrives, 0.9 s later; a jump taken at 0.5 s has him a metre up then.
+        float runUp = speed > 5f ? 12f : 4f;
+        car.Transform.SetPositionAndRotation(at - dir * runUp + new Vector3(0, 0.4f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad));
+        w.Rt.Frame(0.02f);
+        car.GetComponent<Rigidbody>().Velocity = dir * speed;
+        var seat = car.GetComponent<PlayerAiEnter>();
+        float nearest = float.MaxValue;
+        for (float t = 0; t < 4f && !ragdoll.activateRagdoll; t += 0.02f)
+        {
+            seat.carentered = true; // someone at the wheel: not parked by its door logic
+            car.Enabled = true; car.Sleeping = false; car.ControlEnabled = true;
+            if (!car.EngineRunning) car.StartEngine();
+            car.ThrottleInput = car.Speed < speed * 3.6f ? 1f : 0f;
+            car.BrakeInput = 0f; car.SteerInput = 0f;
+            w.Rt.Input.SetKey(Key.Space, jumping && t > 0.48f && t < 0.52f);
+            w.Rt.Frame(0.02f);
+            nearest = MathF.Min(nearest, Vector3.Distance(man.Transform.Position with { Y = 0 }, car.Transform.Position with { Y = 0 }));
+        }
+        // Half a car length and his radius apart at the touch: 2.4 m between their middles.
+        Assert.True(nearest < 2.8f, $"the car passed {nearest:F2} m from him");
+        Assert.Equal(limp, ragdoll.activateRagdoll);
+        if (!limp) Assert.True(Vector3.Distance(man.Transform.Position with { Y = 0 }, at with { Y = 0 }) > 0.5f, "the slow car never reached him");
     }
 
     [Fact]
