@@ -231,6 +231,31 @@ public static partial class OpenWorldPlayer
         });
     }
 
+    /// <summary>
+    /// His own car's windows lightly tinted instead of dark, so the chase camera sees him at the wheel and her beside
+    /// him; the traffic, with nobody inside, keeps the dark glass.
+    /// </summary>
+    static void SeeThroughCabin(Runtime rt, SceneObject car)
+    {
+        var mats = CarMaterials.Of(rt);
+        foreach (var r in car.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var slots = r.Materials;
+            if (slots == null || Array.IndexOf(slots, mats.Glass) < 0) continue;
+            slots = (Material[])slots.Clone();
+            for (int i = 0; i < slots.Length; i++) if (slots[i] == mats.Glass) slots[i] = mats.CabinGlass;
+            r.Materials = slots;
+        }
+        // Seats and a dark floor behind the clear glass, one mesh on each of the three bodies.
+        for (int k = 1; k <= 3; k++)
+        {
+            var body = car.Transform.Find("Bodies/CarBody" + k);
+            if (body == null) continue;
+            var inside = new SceneObject("Interior", body);
+            MeshRenderer.On(inside, CarBodyModel.Interior(k), mats.Trim);
+        }
+    }
+
     static void OwnCar(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
         var car = seam.Car;
@@ -238,6 +263,7 @@ public static partial class OpenWorldPlayer
         var vehicle = car.GetComponent<VehicleController>();
         var body = car.GetComponent<BoxCollider>();
         var trigger = EntryTrigger(car, body);
+        SeeThroughCabin(rt, car);
 
         // The driver sits on the seat the body rig puts for each body; the parking sensor rides with him, so it
         // beeps only while someone drives.
@@ -311,7 +337,7 @@ public static partial class OpenWorldPlayer
             MeshRenderer.On(panel, Primitives.Box(0.05f, height, length), mats.Paint[k]);
             var glass = new SceneObject("Window", hinge.Transform);
             glass.Transform.LocalPosition = new Vector3(0.01f, height * 0.5f + 0.17f, -length * 0.45f);
-            MeshRenderer.On(glass, Primitives.Box(0.02f, 0.34f, length * 0.8f), mats.Glass);
+            MeshRenderer.On(glass, Primitives.Box(0.02f, 0.34f, length * 0.8f), mats.CabinGlass);
             doors[k - 1] = hinge.Add<OpenDoor>(o =>
             {
                 o.Door = hinge.Transform; o.closetarget = closed.Transform; o.opentarget = opened.Transform;

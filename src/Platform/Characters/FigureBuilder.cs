@@ -74,7 +74,9 @@ public static class FigureBuilder
         // An open jacket is the torso itself, with the shirt showing down the front between its sides.
         Part(rt, chest, "Torso", Primitives.Capsule(0.16f * b, 0.32f + 0.2f * (b - 1f), 16), look.Jacket ? look.Sleeves : look.Top, new Vector3(0, 0.28f, 0), scale: new Vector3(wide, 1f, 0.72f));
         if (look.Jacket)
-            Part(rt, chest, "Shirt", Primitives.Box(0.12f * b, 0.36f, 0.03f), look.Top, new Vector3(0, 0.25f, 0.16f * b * 0.72f - 0.008f));
+            // The shirt is a narrower, slightly deeper torso inside it: it shows only down the middle of the front and
+            // follows the chest's curve over the top and bottom instead of standing off it like a board.
+            Part(rt, chest, "Shirt", Primitives.Capsule(0.16f * b, 0.3f + 0.2f * (b - 1f), 16), look.Top, new Vector3(0, 0.27f, 0), scale: new Vector3(0.1f / (0.16f * b), 1f, 0.78f));
         Part(rt, chest, "Neck", Primitives.Cylinder(0.045f * b, 0.1f, 10), look.Skin, new Vector3(0, torso + 0.02f, 0));
         if (look.Hood)
             Part(rt, chest, "Hood", Primitives.Capsule(0.07f * b, 0.3f * b, 12), look.Top, new Vector3(0, torso - 0.03f, -0.09f * b), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), new Vector3(1f, 1f, 0.8f));
@@ -121,9 +123,11 @@ public static class FigureBuilder
         var shoulder = Joint(rt, side < 0 ? "ArmL" : "ArmR", chest, new Vector3(side * look.ShoulderHalf, look.Torso - look.ShoulderDrop, 0));
         float arm = 0.042f * b * b; // a heavier build has thicker arms, not only longer ones (as the torso reckons)
         Part(rt, shoulder, "Shoulder", Primitives.Sphere(MathF.Min(0.055f * b, arm * 1.3f), 12), look.Sleeves ?? look.Top, Vector3.Zero);
-        Part(rt, shoulder, "UpperArm", Primitives.Capsule(arm, look.UpperArm + 0.06f, 12), sleeve, new Vector3(0, -look.UpperArm / 2, 0));
+        // Limbs narrow toward the elbow, the wrist, the knee and the ankle, as arms and legs do.
+        Part(rt, shoulder, "UpperArm", Primitives.TaperedCapsule(arm * 0.85f, arm * 1.12f, look.UpperArm + 0.06f, 12), sleeve, new Vector3(0, -look.UpperArm / 2, 0));
         var elbow = Joint(rt, side < 0 ? "ForearmL" : "ForearmR", shoulder, new Vector3(0, -look.UpperArm, 0));
-        Part(rt, elbow, "Forearm", Primitives.Capsule(0.036f * b * b, look.Forearm + 0.05f, 12), look.Jacket ? sleeve : look.Skin, new Vector3(0, -look.Forearm / 2, 0));
+        float fore = 0.036f * b * b;
+        Part(rt, elbow, "Forearm", Primitives.TaperedCapsule(fore * 0.78f, fore * 1.12f, look.Forearm + 0.05f, 12), look.Jacket ? sleeve : look.Skin, new Vector3(0, -look.Forearm / 2, 0));
         Part(rt, elbow, "Hand", Primitives.Sphere(0.042f * MathF.Sqrt(b), 10), look.Skin, new Vector3(0, -look.Forearm - 0.03f, 0), scale: new Vector3(0.8f, 1.15f, 0.55f));
         forearm = elbow.Transform;
         return shoulder.Transform;
@@ -134,9 +138,10 @@ public static class FigureBuilder
         float b = look.Bulk;
         bool trousers = look.Legs == FigureLegs.Trousers;
         var hip = Joint(rt, side < 0 ? "LegL" : "LegR", hips, new Vector3(side * look.HipHalf, -0.04f, 0));
-        Part(rt, hip, "Thigh", Primitives.Capsule(0.066f * b, look.Thigh + 0.08f, 12), trousers ? look.Bottom : look.Skin, new Vector3(0, -look.Thigh / 2, 0));
+        Part(rt, hip, "Thigh", Primitives.TaperedCapsule(0.056f * b, 0.082f * b, look.Thigh + 0.08f, 12), trousers ? look.Bottom : look.Skin, new Vector3(0, -look.Thigh / 2, 0));
         var knee = Joint(rt, side < 0 ? "ShinL" : "ShinR", hip, new Vector3(0, -look.Thigh, 0));
-        Part(rt, knee, "Calf", Primitives.Capsule(0.052f * b, look.Shin + 0.06f, 12), trousers ? look.Bottom : look.Skin, new Vector3(0, -look.Shin / 2, 0));
+        // Bare calves swell under the knee and slim to the ankle; trousers hang straighter.
+        Part(rt, knee, "Calf", Primitives.TaperedCapsule((trousers ? 0.046f : 0.036f) * b, (trousers ? 0.056f : 0.058f) * b, look.Shin + 0.06f, 12), trousers ? look.Bottom : look.Skin, new Vector3(0, -look.Shin / 2, 0));
         Part(rt, knee, "Shoe", Primitives.Capsule(0.05f, 0.22f + 0.03f * (b - 1f) * 5f, 10), look.Shoes, new Vector3(0, -look.Shin - 0.02f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), new Vector3(0.9f * MathF.Sqrt(b), 1f, 0.75f));
         shin = knee.Transform;
         return hip.Transform;

@@ -107,21 +107,29 @@ public static class Primitives
     public static Mesh Sphere(float radius, int segments = 16) => Capsule(radius, radius * 2, segments, "Sphere");
 
     /// <summary>A capsule of total height <paramref name="height"/> (caps included), standing along +Y.</summary>
-    public static Mesh Capsule(float radius, float height, int segments = 16, string name = "Capsule")
+    public static Mesh Capsule(float radius, float height, int segments = 16, string name = "Capsule") =>
+        TaperedCapsule(radius, radius, height, segments, name);
+
+    /// <summary>
+    /// A capsule along Y, <paramref name="height"/> tall overall, whose bottom end is rounded with
+    /// <paramref name="bottomRadius"/> and top end with <paramref name="topRadius"/>, straight between (a limb that
+    /// narrows toward the knee or the wrist).
+    /// </summary>
+    public static Mesh TaperedCapsule(float bottomRadius, float topRadius, float height, int segments = 16, string name = "Capsule")
     {
         var m = new MeshWriter(name);
         segments = Math.Max(4, segments);
         int rings = Math.Max(2, segments / 2);
         if (rings % 2 == 1) rings++;
-        float half = Math.Max(0, height * 0.5f - radius);
-        // Two hemispheres; the equator ring is doubled when there is a cylinder between them.
-        var rows = new List<(float lat, float yOff)>();
-        for (int r = 0; r <= rings / 2; r++) rows.Add((-MathF.PI / 2 + r * MathF.PI / rings, -half));
-        for (int r = rings / 2; r <= rings; r++) rows.Add((-MathF.PI / 2 + r * MathF.PI / rings, half));
-        float total = height <= 0 ? 1 : Math.Max(height, radius * 2);
+        float yBottom = Math.Min(0, -height * 0.5f + bottomRadius), yTop = Math.Max(0, height * 0.5f - topRadius);
+        // Two hemispheres; the equator ring is doubled when there is a straight part between them.
+        var rows = new List<(float lat, float yOff, float radius)>();
+        for (int r = 0; r <= rings / 2; r++) rows.Add((-MathF.PI / 2 + r * MathF.PI / rings, yBottom, bottomRadius));
+        for (int r = rings / 2; r <= rings; r++) rows.Add((-MathF.PI / 2 + r * MathF.PI / rings, yTop, topRadius));
+        float total = height <= 0 ? 1 : Math.Max(height, bottomRadius + topRadius);
         for (int r = 0; r < rows.Count; r++)
         {
-            var (lat, yOff) = rows[r];
+            var (lat, yOff, radius) = rows[r];
             float cl = MathF.Cos(lat), sl = MathF.Sin(lat);
             for (int i = 0; i <= segments; i++)
             {

@@ -13,6 +13,7 @@ public class MeshTests
         { "cylinder", Primitives.Cylinder(0.5f, 2, 10) },
         { "cone", Primitives.Cone(0.6f, 0.1f, 1.2f, 9) },
         { "capsule", Primitives.Capsule(0.4f, 2f, 10) },
+        { "tapered capsule", Primitives.TaperedCapsule(0.2f, 0.4f, 2f, 10) },
         { "wedge", Primitives.Wedge(1, 1, 2) },
     };
 
@@ -48,6 +49,18 @@ public class MeshTests
         var b = Primitives.Box(x, y, z).Bounds;
         Assert.Equal(new Vector3(x, y, z), b.Size);
         Assert.Equal(Vector3.Zero, b.Center);
+    }
+
+    [Fact]
+    public void A_tapered_capsule_is_as_tall_as_asked_and_as_wide_as_each_end()
+    {
+        var m = Primitives.TaperedCapsule(0.05f, 0.08f, 0.5f, 12);
+        var b = m.Bounds;
+        Assert.Equal(-0.25f, b.Min.Y, 4);
+        Assert.Equal(0.25f, b.Max.Y, 4);
+        float Width(Func<Vector3, bool> band) => m.Positions.Where(band).Max(p => MathF.Abs(p.X));
+        Assert.Equal(0.05f, Width(p => p.Y < -0.15f), 3);   // round the knee end
+        Assert.Equal(0.08f, Width(p => p.Y > 0.1f), 3);     // round the hip end
     }
 
     [Fact]

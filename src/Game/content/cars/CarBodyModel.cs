@@ -20,6 +20,31 @@ public static class CarBodyModel
         lock (Cache) return Cache[number] ??= Build(CarDesign.All[number]);
     }
 
+    static readonly Mesh[] InteriorCache = new Mesh[4];
+
+    /// <summary>
+    /// What shows through clear windows (trim material, coloured by vertex): a dark floor over the body's top inside
+    /// the glass house, the dashboard under the windscreen, two front seats and the rear bench, their backs below
+    /// shoulder height so the heads of the people sitting in them show from behind.
+    /// </summary>
+    public static Mesh Interior(int number)
+    {
+        lock (InteriorCache)
+        {
+            if (InteriorCache[number] != null) return InteriorCache[number];
+            var d = CarDesign.All[number];
+            var b = new MeshBuilder();
+            float w = d.CabinHalfBottom - 0.03f, z0 = d.RearGlassBase + 0.03f, z1 = d.WindshieldBase - 0.03f;
+            b.Add(Primitives.Box(2 * w, 0.02f, z1 - z0), Matrix4x4.CreateTranslation(0, d.Belt - 0.05f, (z0 + z1) / 2), 0, Black);
+            b.Add(Primitives.Box(2 * w, 0.12f, 0.3f), Matrix4x4.CreateTranslation(0, d.Belt + 0.0f, z1 - 0.16f), 0, DarkGrey);
+            var tilt = Matrix4x4.CreateRotationX(-0.22f);
+            foreach (var seat in new[] { d.Driver, d.Passenger })
+                b.Add(Primitives.Box(0.48f, 0.62f, 0.1f), tilt * Matrix4x4.CreateTranslation(seat.X, d.Belt - 0.2f, seat.Z - 0.3f), 0, DarkGrey);
+            b.Add(Primitives.Box(2 * w - 0.1f, 0.5f, 0.1f), tilt * Matrix4x4.CreateTranslation(0, d.Belt - 0.22f, d.RearSeat.Z - 0.28f), 0, DarkGrey);
+            return InteriorCache[number] = b.Build("CarInterior" + number);
+        }
+    }
+
     static Mesh Build(CarDesign d)
     {
         var b = new MeshBuilder();

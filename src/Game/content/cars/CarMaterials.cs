@@ -14,7 +14,7 @@ public sealed class CarMaterials
 
     /// <summary>Body paint of car 1, 2 and 3 (index 0 unused). Each carries a white main texture that paint jobs replace.</summary>
     public readonly Material[] Paint = new Material[4];
-    public readonly Material Glass, Trim, Chrome, HeadLamp, TailLamp, BrakeGlow, Rubber, RimMetal, RimPaint, PartPaint, Decal, RedLamp, BlueLamp, AmberLamp;
+    public readonly Material Glass, CabinGlass, Trim, Chrome, HeadLamp, TailLamp, BrakeGlow, Rubber, RimMetal, RimPaint, PartPaint, Decal, RedLamp, BlueLamp, AmberLamp;
 
     /// <summary>The stock colours of the three bodies.</summary>
     public static readonly Color[] StockColours =
@@ -33,6 +33,8 @@ public sealed class CarMaterials
             Paint[k].MainTexture = Texture.Solid(Color.White);
         }
         Glass = new Material("CarGlass", Color.FromHex("#1b2430")) { Glossiness = 0.95f, Metallic = 0.4f };
+        // Lightly tinted glass that shows who sits behind it (the player's own car in the city).
+        CabinGlass = new Material("CarCabinGlass", new Color(0.14f, 0.19f, 0.25f, 0.5f)) { Glossiness = 0.95f, Metallic = 0.3f, Transparent = true };
         Trim = new Material("CarTrim", Color.White) { Glossiness = 0.3f };
         Chrome = Material.Metal(Color.FromHex("#e4e8ee"), "CarChrome");
         Chrome.Glossiness = 0.9f;
