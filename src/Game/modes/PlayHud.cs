@@ -65,6 +65,9 @@ public static class PlayHud
         Results(h, root, bind, plan);
         Pause(h, root, bind);
         Options(h, root, bind);
+        // The mission line is a passing word: it goes as soon as the pause or options card opens under it.
+        h.Missionstart.Add<GivesWay>(g => g.To = new[] { h.PauseCanvas, h.OptionCanvas });
+        h.Canvas.Owner.Add<PanelsOnTop>(p => p.Panels = new[] { h.CanvasResult, h.PauseCanvas, h.OptionCanvas });
         return h;
     }
 
@@ -275,6 +278,32 @@ public static class PlayHud
         var back = Ui.Button(box.Owner.Transform, "BACK", Words.Say("back"), "back", bind("back"), new Vector2(240, 64), Green);
         back.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(240, 64));
         p.Owner.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Puts the result panel and the pause and options cards back at the end of the interface canvas when the scene
+/// starts, so that they are drawn over every piece the mode added to it after them.
+/// </summary>
+public sealed class PanelsOnTop : Behaviour
+{
+    public SceneObject[] Panels = Array.Empty<SceneObject>();
+
+    public override void OnStart()
+    {
+        foreach (var p in Panels) p.Transform.SetAsLastSibling();
+    }
+}
+
+/// <summary>A passing notice that gives way to the cards it is listed under: it goes when one of them opens.</summary>
+public sealed class GivesWay : Behaviour
+{
+    public SceneObject[] To = Array.Empty<SceneObject>();
+
+    public override void OnFrame()
+    {
+        foreach (var o in To)
+            if (o != null && o.ActiveSelf) { Owner.SetActive(false); return; }
     }
 }
 
