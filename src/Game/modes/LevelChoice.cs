@@ -1,3 +1,4 @@
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.UI;
@@ -24,7 +25,7 @@ public static class LevelChoice
         if (level != stored) loader.Log($"{key} {stored} is no level; playing level 1");
         foreach (var l in levels) l.SetActive(false);
         levels[level - 1].SetActive(true);
-        banner.Value = "Level " + level;
+        banner.Value = Words.Say(rt, "levelword") + level;
         player = rt.Find("Player(Drift)");
         spawn = rt.Find("SpawnPoint");
         player.GetComponent<Rigidbody>().Frozen = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
@@ -17,16 +18,17 @@ public sealed class PlayHudParts
 }
 
 /// <summary>
-/// The words and optional pieces of a mode's driving interface. The defaults are the park mode's.
+/// The words and optional pieces of a mode's driving interface, each word by its key in the word table (shown in the
+/// player's language). The defaults are the park mode's.
 /// </summary>
 public sealed class PlayHudSpec
 {
     /// <summary>The banner under the level number once the player has the car.</summary>
-    public string Mission = "Park in the marked spot";
+    public string Mission = "missionpark";
     /// <summary>The word beside the crash counter, and the counter's first reading.</summary>
-    public string LifeIcon = "CRASH", LifeStart = "0/3";
-    public string FinishTitle = "PARKED!";
-    public string OverTitle = "CRASHED OUT", OverSub = "Three knocks and the level is over";
+    public string LifeIcon = "crash", LifeStart = "0/3";
+    public string FinishTitle = "parked";
+    public string OverTitle = "crashedout", OverSub = "knocks";
     /// <summary>The spot hints ("Almost in", "Hold still", "Parked!") of the parking levels.</summary>
     public bool SpotHints = true;
     /// <summary>Shows the nitrous button among the drive controls.</summary>
@@ -63,6 +65,9 @@ public static class PlayHud
         Results(h, root, bind, plan);
         Pause(h, root, bind);
         Options(h, root, bind);
+        // The mission line is a passing word: it goes as soon as the pause or options card opens under it.
+        h.Missionstart.Add<GivesWay>(g => g.To = new[] { h.PauseCanvas, h.OptionCanvas });
+        h.Canvas.Owner.Add<PanelsOnTop>(p => p.Panels = new[] { h.CanvasResult, h.PauseCanvas, h.OptionCanvas });
         return h;
     }
 
@@ -85,7 +90,7 @@ public static class PlayHud
         life.Owner.SetActive(plan.CrashCounter);
         life.CornerRadius = 12;
         At(life, 20, 16, 170, 56);
-        var icon = Ui.Text(life.Owner.Transform, "Icon", plan.LifeIcon, 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
+        var icon = Ui.Text(life.Owner.Transform, "Icon", Words.Say(plan.LifeIcon), 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
         icon.Rect.Stretch(12, 0, 0, 0);
         h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", plan.LifeStart, 30, UiColor.White, TextAnchor.MiddleRight);
         h.LifeLabel.Rect.Stretch(0, 14, 0, 0);
@@ -95,15 +100,16 @@ public static class PlayHud
         banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 56));
         h.LevelBanner = banner.Owner;
         banner.Owner.SetActive(plan.LevelBanner);
-        h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", "Level 1", 30);
+        h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", Words.Say("levelword") + "1", 30);
         h.LevelText.Rect.Stretch();
 
 
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
         ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
-        var mt = Ui.Text(ms.Owner.Transform, "Text", plan.Mission, 28, new UiColor(1, 0.9f, 0.4f));
-        mt.Rect.Stretch();
+        var mt = Ui.Text(ms.Owner.Transform, "Text", Words.Say(plan.Mission), 28, new UiColor(1, 0.9f, 0.4f));
+        mt.Rect.Stretch(10, 10, 2, 2);
+        mt.BestFit = true;
         h.Missionstart = ms.Owner;
         ms.Owner.AddComponent<HideAfter>().Seconds = 3f;
         ms.Owner.SetActive(false);
@@ -111,20 +117,21 @@ public static class PlayHud
 
     static void Hints(PlayHudParts h, Transform root)
     {
-        h.Ready = Hint(root, "ready", "Almost in - get the whole car into the spot", new UiColor(0.95f, 0.8f, 0.1f));
-        h.Wait = Hint(root, "wait", "Hold still...", new UiColor(0.25f, 0.5f, 1f));
-        h.Oke = Hint(root, "oke", "Parked!", new UiColor(0.2f, 0.85f, 0.3f));
+        h.Ready = Hint(root, "ready", "almostin", new UiColor(0.95f, 0.8f, 0.1f));
+        h.Wait = Hint(root, "wait", "holdstill", new UiColor(0.25f, 0.5f, 1f));
+        h.Oke = Hint(root, "oke", "parkedhint", new UiColor(0.2f, 0.85f, 0.3f));
     }
 
-    static SceneObject Hint(Transform root, string name, string text, UiColor color)
+    static SceneObject Hint(Transform root, string name, string word, UiColor color)
     {
         var img = Ui.Image(root, name, Dark, new Vector2(620, 64));
         img.CornerRadius = 16;
         img.OutlineWidth = 3;
         img.OutlineColor = color;
         img.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(620, 64));
-        var t = Ui.Text(img.Owner.Transform, "Text", text, 30, color);
-        t.Rect.Stretch();
+        var t = Ui.Text(img.Owner.Transform, "Text", Words.Say(word), 30, color);
+        t.Rect.Stretch(12, 12, 2, 2);
+        t.BestFit = true;
         img.Owner.SetActive(false);
         return img.Owner;
     }
@@ -146,11 +153,13 @@ public static class PlayHud
         h.Say3 = Big("say3", "3", UiColor.White);
         h.Say2 = Big("say2", "2", UiColor.White);
         h.Say1 = Big("say1", "1", UiColor.White);
-        h.SayGo = Big("saygo", "GO!", new UiColor(0.3f, 1f, 0.4f));
+        h.SayGo = Big("saygo", Words.Say("go"), new UiColor(0.3f, 1f, 0.4f));
+        h.SayGo.GetComponent<Text>().BestFit = true;
     }
 
-    static Button Btn(Transform parent, string label, string op, Func<string, Action> bind, UiColor? color = null) =>
-        Ui.Button(parent, label, label, op, bind(op), new Vector2(220, 70), color);
+    /// <summary>A result button: its object keeps the English name (modes find it by that), its label the player's word.</summary>
+    static Button Btn(Transform parent, string name, string word, string op, Func<string, Action> bind, UiColor? color = null) =>
+        Ui.Button(parent, name, Words.Say(word), op, bind(op), new Vector2(220, 70), color);
 
     static void Results(PlayHudParts h, Transform root, Func<string, Action> bind, PlayHudSpec plan)
     {
@@ -161,40 +170,44 @@ public static class PlayHud
         fin.CornerRadius = 24; fin.OutlineWidth = 4; fin.OutlineColor = Green;
         fin.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 430));
         h.CanvasFinish = fin.Owner;
-        var ft = Ui.Text(fin.Owner.Transform, "Title", plan.FinishTitle, 64, new UiColor(0.3f, 1f, 0.4f));
+        var ft = Ui.Text(fin.Owner.Transform, "Title", Words.Say(plan.FinishTitle), 64, new UiColor(0.3f, 1f, 0.4f));
         ft.Shadow = true;
+        ft.BestFit = true;
         ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
         // The perfect badge flickers through colours.
         var badge = Ui.Image(fin.Owner.Transform, "PerfectBadge", UiColor.White, new Vector2(150, 40));
         badge.CornerRadius = 20;
         badge.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(150, 40));
         badge.Owner.AddComponent<GarageDrive.Game.Modes.Park.perfectcolor>();
-        var bt = Ui.Text(badge.Owner.Transform, "Text", "PERFECT", 22, new UiColor(0.05f, 0.05f, 0.08f));
-        bt.Rect.Stretch();
-        var rl = Ui.Text(fin.Owner.Transform, "RewardLabel", "REWARD", 24, new UiColor(0.8f, 0.8f, 0.85f));
+        var bt = Ui.Text(badge.Owner.Transform, "Text", Words.Say("perfect"), 22, new UiColor(0.05f, 0.05f, 0.08f));
+        bt.Rect.Stretch(6, 6, 0, 0);
+        bt.BestFit = true;
+        var rl = Ui.Text(fin.Owner.Transform, "RewardLabel", Words.Say("reward"), 24, new UiColor(0.8f, 0.8f, 0.85f));
         rl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -170), new Vector2(260, 36));
         h.GiveMoney = Ui.Text(fin.Owner.Transform, "givemoney", "+0", 48, new UiColor(1f, 0.85f, 0.25f));
         h.GiveMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-150, -215), new Vector2(300, 64));
-        var tl = Ui.Text(fin.Owner.Transform, "MoneyLabel", "MONEY", 24, new UiColor(0.8f, 0.8f, 0.85f));
+        var tl = Ui.Text(fin.Owner.Transform, "MoneyLabel", Words.Say("money"), 24, new UiColor(0.8f, 0.8f, 0.85f));
         tl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -170), new Vector2(260, 36));
         h.TotalMoney = Ui.Text(fin.Owner.Transform, "totalmoney", "0", 48);
         h.TotalMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -215), new Vector2(300, 64));
-        Btn(fin.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
-        Btn(fin.Owner.Transform, "RESTART", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
-        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "nextlevel", bind, Green);
+        Btn(fin.Owner.Transform, "GARAGE", "garage", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        Btn(fin.Owner.Transform, "RESTART", "restart", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
 
         var over = Ui.Image(result.Owner.Transform, "CanvasOver", Dark, new Vector2(720, 360));
         over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;
         over.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
         h.CanvasOver = over.Owner;
-        var ot = Ui.Text(over.Owner.Transform, "Title", plan.OverTitle, 64, new UiColor(1f, 0.35f, 0.3f));
+        var ot = Ui.Text(over.Owner.Transform, "Title", Words.Say(plan.OverTitle), 64, new UiColor(1f, 0.35f, 0.3f));
         ot.Shadow = true;
+        ot.BestFit = true;
         ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
-        var os = Ui.Text(over.Owner.Transform, "Sub", plan.OverSub, 28, new UiColor(0.85f, 0.85f, 0.9f));
+        var os = Ui.Text(over.Owner.Transform, "Sub", Words.Say(plan.OverSub), 28, new UiColor(0.85f, 0.85f, 0.9f));
+        os.BestFit = true;
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
-        Btn(over.Owner.Transform, "GARAGE", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
-        Btn(over.Owner.Transform, "TRY AGAIN", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        Btn(over.Owner.Transform, "GARAGE", "garage", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
         result.Owner.SetActive(false);
     }
 
@@ -205,13 +218,15 @@ public static class PlayHud
         var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(420, 440));
         box.CornerRadius = 24;
         box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 440));
-        var t = Ui.Text(box.Owner.Transform, "Title", "PAUSED", 52);
+        var t = Ui.Text(box.Owner.Transform, "Title", Words.Say("paused"), 52);
         t.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 70));
+        t.BestFit = true;
         string[] labels = { "RESUME", "OPTIONS", "RESTART", "GARAGE" };
+        string[] words = { "resume", "options", "restart", "garage" };
         string[] ops = { "Resume", "options", "Restart", "Menu" };
         for (int i = 0; i < 4; i++)
         {
-            var b = Ui.Button(box.Owner.Transform, labels[i], labels[i], ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
+            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));
         }
         p.Owner.SetActive(false);
@@ -224,12 +239,13 @@ public static class PlayHud
         var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(760, 520));
         box.CornerRadius = 24;
         box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 520));
-        var t = Ui.Text(box.Owner.Transform, "Title", "OPTIONS", 48);
+        var t = Ui.Text(box.Owner.Transform, "Title", Words.Say("options"), 48);
+        t.BestFit = true;
         t.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -45), new Vector2(600, 64));
 
         Text Q(string label, string op, float x)
         {
-            var b = Ui.Button(box.Owner.Transform, label, label, op, bind(op), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            var b = Ui.Button(box.Owner.Transform, label, Words.Say(op), op, bind(op), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(x, -130), new Vector2(200, 60));
             return b.Owner.Child("Text").GetComponent<Text>();
         }
@@ -237,18 +253,21 @@ public static class PlayHud
         h.Medium = Q("MEDIUM", "medium", 0);
         h.High = Q("HIGH", "high", 220);
 
-        var snd = Ui.Button(box.Owner.Transform, "SOUND", "SOUND", "sesac", bind("sesac"), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
+        var snd = Ui.Button(box.Owner.Transform, "SOUND", Words.Say("sound"), "sesac", bind("sesac"), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
         snd.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-40, -220), new Vector2(260, 60));
-        var check = Ui.Text(snd.Owner.Transform, "sescheck", "ON", 26, new UiColor(0.3f, 1f, 0.4f), TextAnchor.MiddleRight);
+        // The sound word keeps clear of the on mark at the button's right end.
+        snd.Owner.Child("Text").GetComponent<RectTransform>().Stretch(8, 70, 4, 4);
+        var check = Ui.Text(snd.Owner.Transform, "sescheck", Words.Say("on"), 26, new UiColor(0.3f, 1f, 0.4f), TextAnchor.MiddleRight);
         check.Rect.Stretch(0, 14, 0, 0);
         h.SoundCheck = check.Owner;
 
         string[] labels = { "WHEEL", "BUTTONS", "TILT" };
+        string[] words = { "wheel", "buttons", "tilt" };
         string[] ops = { "opsteer", "opbutton", "opsensor" };
         h.ControlOutline = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = Ui.Button(box.Owner.Transform, labels[i], labels[i], ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-220 + i * 220, -320), new Vector2(200, 60));
             var ring = Ui.Image(b.Owner.Transform, "Outline", new UiColor(0.3f, 1f, 0.4f, 0.22f), Vector2.Zero);
             ring.Rect.Stretch(-6, -6, -6, -6);
@@ -256,9 +275,35 @@ public static class PlayHud
             ring.RaycastTarget = false;
             h.ControlOutline[i] = ring.Owner;
         }
-        var back = Ui.Button(box.Owner.Transform, "BACK", "BACK", "back", bind("back"), new Vector2(240, 64), Green);
+        var back = Ui.Button(box.Owner.Transform, "BACK", Words.Say("back"), "back", bind("back"), new Vector2(240, 64), Green);
         back.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(240, 64));
         p.Owner.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Puts the result panel and the pause and options cards back at the end of the interface canvas when the scene
+/// starts, so that they are drawn over every piece the mode added to it after them.
+/// </summary>
+public sealed class PanelsOnTop : Behaviour
+{
+    public SceneObject[] Panels = Array.Empty<SceneObject>();
+
+    public override void OnStart()
+    {
+        foreach (var p in Panels) p.Transform.SetAsLastSibling();
+    }
+}
+
+/// <summary>A passing notice that gives way to the cards it is listed under: it goes when one of them opens.</summary>
+public sealed class GivesWay : Behaviour
+{
+    public SceneObject[] To = Array.Empty<SceneObject>();
+
+    public override void OnFrame()
+    {
+        foreach (var o in To)
+            if (o != null && o.ActiveSelf) { Owner.SetActive(false); return; }
     }
 }
 

@@ -70,6 +70,7 @@ public static class PlayScene
 
             mode.Build?.Invoke(f);
             Ads.PlayAdverts.Add(f);
+            Words.TranslateControls(rt);
 
             if (mode.Countdown)
             {

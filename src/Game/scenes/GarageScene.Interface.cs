@@ -259,7 +259,7 @@ public static partial class GarageScene
             launch(open);
         });
         var startText = start.Owner.GetComponentInChildren<Text>(true);
-        if (g.Labels.TryGetValue("start", out var first)) start.Owner.AddComponent<LabelMirror>().Set(first, startText);
+        if (g.Labels.ContainsKey("start")) Words.Put(startText, "start"); // the same word as the first panel's
         else g.Labels["start"] = startText;
 
         var bar = strip.HorizontalScrollbar;

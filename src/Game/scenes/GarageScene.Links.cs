@@ -55,7 +55,7 @@ public static partial class GarageScene
         FollowRewards(g);
         g.QuitPrompt = QuitPrompt(g, root);
         // The menu's follow button says what the panel's follow tile says.
-        g.FollowCaption.Owner.AddComponent<LabelMirror>().Set(g.Labels["followus"], g.FollowCaption);
+        Words.Put(g.FollowCaption, "followus");
     }
 
     /// <summary>The follow-us panel: the photo page, the video channel and the web site, each a tile with its picture.</summary>
@@ -124,12 +124,8 @@ public static partial class GarageScene
         return veil.Owner;
     }
 
-    /// <summary>Makes a button's label follow a translated label of the table.</summary>
-    static void Mirror(GarageBuild g, string field, Button b)
-    {
-        var text = b.Owner.GetComponentInChildren<Text>(true);
-        if (g.Labels.TryGetValue(field, out var from)) text.Owner.AddComponent<LabelMirror>().Set(from, text);
-    }
+    /// <summary>Gives a button's label the word of a label-table field, as the language script gives the field's own label.</summary>
+    static void Mirror(GarageBuild g, string field, Button b) => Words.Put(b, field);
 
     /// <summary>Rounds a button's corners and outlines it.</summary>
     static Image Rounded(Button b, float radius, UiColor outline)

@@ -3,6 +3,7 @@ using GarageDrive.Game.Garage;
 using GarageDrive.Game.Content.Girl;
 using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Openworld;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
@@ -61,7 +62,7 @@ public static partial class OpenWorldPlayer
         woman.Add<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 2.5f; c.Center = new Vector3(0, 1f, 0); });
         var music = woman.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Music[2]; a.Loop = true; a.Volume = 0.6f; });
 
-        var dance = Ui.Button(p.Virtualbut.Transform, "dancebtn", "DANCE", "dancebt", null, new Vector2(150, 64), new UiColor(0.85f, 0.25f, 0.6f));
+        var dance = Ui.Button(p.Virtualbut.Transform, "dancebtn", Words.Say(rt, "dance"), "dancebt", null, new Vector2(150, 64), new UiColor(0.85f, 0.25f, 0.6f));
         dance.Rect.Place(new Vector2(0, 0), new Vector2(40, 290), new Vector2(150, 64));
         dance.Owner.SetActive(false);
         p.DanceButton = dance.Owner;
@@ -115,8 +116,9 @@ public static partial class OpenWorldPlayer
         holder.CornerRadius = 14;
         holder.RaycastTarget = false;
         holder.Rect.Place(new Vector2(0, 1), new Vector2(20, -164), new Vector2(300, 50));
-        var label = Ui.Text(holder.Owner.Transform, "Label", "FUEL", 20, new UiColor(0.55f, 0.8f, 1f), Platform.UI.TextAnchor.MiddleLeft);
-        label.Rect.Stretch(14, 0, 0, 0);
+        var label = Ui.Text(holder.Owner.Transform, "Label", Words.Say(rt, "fuel"), 20, new UiColor(0.55f, 0.8f, 1f), Platform.UI.TextAnchor.MiddleLeft);
+        label.Rect.Stretch(14, 226, 0, 0); // clear of the bar
+        label.BestFit = true;
         var bar = Ui.Slider(holder.Owner.Transform, "jetpackfuelui", 0f, 1f, 1f, new Vector2(210, 34));
         bar.Rect.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(210, 34));
         bar.Interactable = false;

@@ -116,7 +116,7 @@ public static partial class OpenWorldPlayer
         p.Hud = Ui.Canvas("OpenWorldHud", 7);
         var root = p.Hud.Transform;
 
-        var missions = Ui.Button(root, "missionsbutton", "MISSIONS", "missions", null, new Vector2(200, 60), new UiColor(0.9f, 0.55f, 0.1f));
+        var missions = Ui.Button(root, "missionsbutton", Words.Say(rt, "missions"), "missions", null, new Vector2(200, 60), new UiColor(0.9f, 0.55f, 0.1f));
         At(missions.Rect, new Vector2(0, 1), 20, -90, 200, 60);
         p.MissionsButton = missions.Owner;
 
@@ -124,7 +124,7 @@ public static partial class OpenWorldPlayer
         var total = Ui.Image(root, "DriftTotal", Dark, new Vector2(200, 56));
         total.CornerRadius = 12;
         At(total.Rect, new Vector2(0, 1), 20, -16, 200, 56);
-        var caption = Ui.Text(total.Owner.Transform, "Caption", "DRIFT", 18, new UiColor(1f, 0.75f, 0.3f), TextAnchor.MiddleLeft);
+        var caption = Ui.Text(total.Owner.Transform, "Caption", Words.Say(rt, "drift"), 18, new UiColor(1f, 0.75f, 0.3f), TextAnchor.MiddleLeft);
         caption.Rect.Stretch(14, 0, 0, 0);
         p.DriftTotal = Ui.Text(total.Owner.Transform, "totalPointText", "0", 30, UiColor.White, TextAnchor.MiddleRight);
         p.DriftTotal.Rect.Stretch(0, 14, 0, 0);
@@ -151,7 +151,7 @@ public static partial class OpenWorldPlayer
         pill.Owner.SetActive(false);
 
         // Leaving a car: on the driving controls, left of the gear lever's column.
-        var exit = Ui.Button(seam.ControlsCanvas.Transform, "exitbut", "EXIT", "exitDown", null, new Vector2(130, 64), new UiColor(0.8f, 0.25f, 0.2f));
+        var exit = Ui.Button(seam.ControlsCanvas.Transform, "exitbut", Words.Say(rt, "exitcar"), "exitDown", null, new Vector2(130, 64), new UiColor(0.8f, 0.25f, 0.2f));
         At(exit.Rect, new Vector2(1, 1), -350, -16, 130, 64);
         p.ExitButton = exit.Owner;
     }
@@ -178,7 +178,7 @@ public static partial class OpenWorldPlayer
         p.Virtualbut = controls.Owner;
         // Enter: among the on-foot controls, left of the run button in the thumb's row (the column over jump and run
         // holds fly and down, which can show at the same time); a car's trigger shows it.
-        var enter = Ui.Button(controls.Owner.Transform, "enterbut", "ENTER", "enterDown", null, new Vector2(170, 78), new UiColor(0.15f, 0.62f, 0.35f));
+        var enter = Ui.Button(controls.Owner.Transform, "enterbut", Words.Say(rt, "enter"), "enterDown", null, new Vector2(170, 78), new UiColor(0.15f, 0.62f, 0.35f));
         At(enter.Rect, new Vector2(1, 0), -350, 81, 170, 78);
         p.EnterButton = enter.Owner;
         p.Walker.joystick = controls;
@@ -345,7 +345,7 @@ public static partial class OpenWorldPlayer
             });
             hinge.Add<ShownWhileOpen>(w => { w.Door = hinge.Transform; w.Closed = closed.Transform; w.Parts = new[] { panel, glass }; });
         }
-        var button = Ui.Button(controls, "DoorButton", "DOOR", "kapiac", () => { foreach (var o in doors) o.kapiac(); }, new Vector2(130, 64), new UiColor(0.25f, 0.27f, 0.33f));
+        var button = Ui.Button(controls, "DoorButton", Words.Say(rt, "door"), "kapiac", () => { foreach (var o in doors) o.kapiac(); }, new Vector2(130, 64), new UiColor(0.25f, 0.27f, 0.33f));
         At(button.Rect, new Vector2(1, 1), -490, -16, 130, 64);
         // The door button goes with the driver: shown while the own car is driven, not in a traffic car.
         driven.Add<DoorBtEnable>(b => b.objects.Add(button.Owner));
@@ -394,14 +394,14 @@ public static partial class OpenWorldPlayer
         var pad = Ui.Image(controls, "AirSuspension", Dark, new Vector2(150, 250));
         pad.CornerRadius = 14;
         At(pad.Rect, new Vector2(0, 1), 16, -170, 150, 250);
-        var title = Ui.Text(pad.Owner.Transform, "Title", "AIR", 18, new UiColor(0.6f, 0.85f, 1f));
+        var title = Ui.Text(pad.Owner.Transform, "Title", Words.Say(rt, "air"), 18, new UiColor(0.6f, 0.85f, 1f));
         title.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(140, 26));
         (string label, string op, Action act, float x, float y)[] cmds =
         {
             ("\u25B2\u25B2", "yukari", air.yukari, 8, 32), ("\u25BC\u25BC", "asagi", air.asagi, 78, 32),
             ("F\u25B2", "onyukari", air.onyukari, 8, 84), ("R\u25B2", "arkayukari", air.arkayukari, 78, 84),
             ("F\u25BC", "onasagi", air.onasagi, 8, 136), ("R\u25BC", "arkaasagi", air.arkaasagi, 78, 136),
-            ("RESET", "normal", air.normal, 8, 188),
+            (Words.Say(rt, "reset"), "normal", air.normal, 8, 188),
         };
         foreach (var c in cmds)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld.Missions;
+using GarageDrive.Game.Settings;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
@@ -152,7 +153,7 @@ public static partial class OpenWorldScene
         label.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
         label.AddComponent<FaceCamera>();
         var t = label.AddComponent<TextMesh>();
-        t.Text = "DRUNK DRIVER " + n; t.CharacterSize = 0.45f; t.Color = Color.White; t.Background = new Color(0.3f, 0.05f, 0.02f, 0.75f); t.Lit = false;
+        t.Text = Words.Say(rt, "drunkdriver") + " " + n; t.CharacterSize = 0.45f; t.Color = Color.White; t.Background = new Color(0.3f, 0.05f, 0.02f, 0.75f); t.Lit = false;
         return o;
     }
 
@@ -185,28 +186,28 @@ public static partial class OpenWorldScene
             b.Rect.Place(new Vector2(0.5f, 0), new Vector2(x, 20), new Vector2(200, 62));
             return b;
         }
-        var offer = Panel("missioncanvas", "DRUNK DRIVER", new UiColor(1f, 0.55f, 0.2f), "Stay on his bumper for 10 seconds before he gets away", 230);
-        Btn(offer, "missionaccept", "ACCEPT", "missionoke", () => { offer.SetActive(false); man.missionoke(); }, -110, new UiColor(0.2f, 0.7f, 0.35f));
-        Btn(offer, "missionrefuse", "CLOSE", "missionrefuse", () => offer.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
+        var offer = Panel("missioncanvas", Words.Say(rt, "drunkdriver"), new UiColor(1f, 0.55f, 0.2f), Words.Say(rt, "drunkoffer"), 230);
+        Btn(offer, "missionaccept", Words.Say(rt, "accept"), "missionoke", () => { offer.SetActive(false); man.missionoke(); }, -110, new UiColor(0.2f, 0.7f, 0.35f));
+        Btn(offer, "missionrefuse", Words.Say(rt, "close"), "missionrefuse", () => offer.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
         man.missioncanvas = offer;
 
-        var finish = Panel("finishcanvas", "DRUNK DRIVER CAUGHT!", new UiColor(0.35f, 1f, 0.45f), "", 260);
+        var finish = Panel("finishcanvas", Words.Say(rt, "drunkcaught"), new UiColor(0.35f, 1f, 0.45f), "", 260);
         var give = Label(finish.Transform, "rewardcount", "+0", 44, new UiColor(1f, 0.85f, 0.3f));
         give.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(300, 60));
         var total = Label(finish.Transform, "rewardtotal", "", 24, UiColor.White);
         total.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(300, 36));
         man.countup = finish.Add<RewardCountUp>(c => { c.givemoney = give; c.totalmoney = total; });
         Button collect = null;
-        collect = Btn(finish, "collect", "COLLECT", "paraver", () => { man.paraver(); collect.Owner.SetActive(false); }, -110, new UiColor(0.95f, 0.62f, 0.1f));
-        Btn(finish, "finishclose", "CLOSE", "finishclose", () => finish.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
+        collect = Btn(finish, "collect", Words.Say(rt, "collect"), "paraver", () => { man.paraver(); collect.Owner.SetActive(false); }, -110, new UiColor(0.95f, 0.62f, 0.1f));
+        Btn(finish, "finishclose", Words.Say(rt, "close"), "finishclose", () => finish.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
         man.finishcanvas = finish;
 
-        var failed = Panel("failedcanvas", "HE GOT AWAY", new UiColor(1f, 0.35f, 0.3f), "The drunk driver reached his street", 230);
-        Btn(failed, "failedclose", "CLOSE", "failedclose", () => failed.SetActive(false), 0, new UiColor(0.3f, 0.32f, 0.38f));
+        var failed = Panel("failedcanvas", Words.Say(rt, "gotaway"), new UiColor(1f, 0.35f, 0.3f), Words.Say(rt, "gotawayline"), 230);
+        Btn(failed, "failedclose", Words.Say(rt, "close"), "failedclose", () => failed.SetActive(false), 0, new UiColor(0.3f, 0.32f, 0.38f));
         man.failedcanvas = failed;
 
         var catchPanel = Pill(root, "yakalacanvas", new Vector2(0.5f, 0), 0, 130, 460, 70);
-        Label(catchPanel.Owner.Transform, "Caption", "CATCH", 20, new UiColor(1f, 0.6f, 0.25f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
+        Label(catchPanel.Owner.Transform, "Caption", Words.Say(rt, "catch"), 20, new UiColor(1f, 0.6f, 0.25f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
         var bar = Ui.Slider(catchPanel.Owner.Transform, "yakalaslider", 0, 1, 0, new Vector2(330, 34));
         bar.Rect.Place(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(330, 34));
         bar.Interactable = false;

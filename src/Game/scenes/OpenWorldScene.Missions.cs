@@ -4,6 +4,7 @@ using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Openworld.Missions;
+using GarageDrive.Game.Settings;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
@@ -112,6 +113,7 @@ public static partial class OpenWorldScene
     {
         var t = Ui.Text(parent, name, text, size, color, anchor);
         t.RaycastTarget = false;
+        t.BestFit = true; // longer languages shrink to their box
         return t;
     }
 
@@ -124,7 +126,7 @@ public static partial class OpenWorldScene
 
         // Idle: the offer hint and the mission icon at the top.
         var sec = Pill(root, "missionsec", top, -170, -16, 340, 44); // the icon sits at its left end
-        Label(sec.Owner.Transform, "Text", "MISSIONS: drive into a marker", 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
+        Label(sec.Owner.Transform, "Text", Words.Say(rt, "missionshint"), 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
         sys.missionsec = sec.Owner;
         var ico = Ui.Image(root, "missiondynamicico", new UiColor(1f, 0.7f, 0.2f), new Vector2(30, 30));
         ico.CornerRadius = 15;
@@ -134,18 +136,18 @@ public static partial class OpenWorldScene
 
         // Running: the shared clock, the cancel button, health, stars.
         var time = Pill(root, "policetimeobj", top, -250, -16, 180, 60);
-        Label(time.Owner.Transform, "Caption", "TIME", 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
+        Label(time.Owner.Transform, "Caption", Words.Say(rt, "time"), 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
         sys.policetime = Label(time.Owner.Transform, "policetime", "0", 36, UiColor.White, TextAnchor.MiddleRight);
         sys.policetime.Rect.Stretch(0, 16, 0, 0);
         sys.policetimeobj = time.Owner;
 
-        var cancel = Ui.Button(root, "missioncancel", "CANCEL", "MissionCancel", sys.MissionCancel, new Vector2(150, 52), new UiColor(0.75f, 0.2f, 0.18f), 22);
+        var cancel = Ui.Button(root, "missioncancel", Words.Say(rt, "cancel"), "MissionCancel", sys.MissionCancel, new Vector2(150, 52), new UiColor(0.75f, 0.2f, 0.18f), 22);
         cancel.Rect.Place(top, new Vector2(-80, -20), new Vector2(140, 52));
         sys.missioncancel = cancel.Owner;
         m.CancelButton = cancel.Owner;
 
         var health = Pill(root, "policehealtheobj", top, -130, -84, 340, 44);
-        Label(health.Owner.Transform, "Caption", "CAR", 16, new UiColor(1f, 0.6f, 0.55f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
+        Label(health.Owner.Transform, "Caption", Words.Say(rt, "car"), 16, new UiColor(1f, 0.6f, 0.55f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
         var slider = Ui.Slider(health.Owner.Transform, "policeslider", 0, 100, 100, new Vector2(220, 34));
         slider.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(220, 34));
         slider.Interactable = false;
@@ -162,15 +164,15 @@ public static partial class OpenWorldScene
         sys.policestar = stars.Owner;
 
         var meter = Pill(root, "taximeterobj", top, -130, -84, 420, 44);
-        Label(meter.Owner.Transform, "Text", "TAXI: follow the line to the passenger", 20, new UiColor(1f, 0.8f, 0.15f)).Rect.Stretch(10, 10, 0, 0);
+        Label(meter.Owner.Transform, "Text", Words.Say(rt, "taxihint"), 20, new UiColor(1f, 0.8f, 0.15f)).Rect.Stretch(10, 10, 0, 0);
         sys.taximeterobj = meter.Owner;
 
         var drift = Pill(root, "driftstatusui", top, -130, -182, 340, 48);
-        Label(drift.Owner.Transform, "Caption", "DRIFT SCORE", 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
+        Label(drift.Owner.Transform, "Caption", Words.Say(rt, "driftscore"), 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
         sys.Drifttotaltex = Label(drift.Owner.Transform, "Drifttotaltex", "0", 30, UiColor.White, TextAnchor.MiddleRight);
         sys.Drifttotaltex.Rect.Stretch(0, 14, 0, 0);
         sys.driftstatusui = drift.Owner;
-        var active = Label(root, "driftactiveui", "Slide to score - knocks cost health", 22, new UiColor(1f, 0.7f, 0.9f));
+        var active = Label(root, "driftactiveui", Words.Say(rt, "driftactive"), 22, new UiColor(1f, 0.7f, 0.9f));
         active.Shadow = true;
         active.Rect.Place(top, new Vector2(-130, -236), new Vector2(500, 32));
         sys.driftactiveui = active.Owner;
@@ -181,8 +183,8 @@ public static partial class OpenWorldScene
         sys.currentPointText = current;
 
         // Notices.
-        sys.missionstartui = Notice(root, "missionstartui", "MISSION STARTED", new UiColor(0.3f, 0.95f, 0.4f));
-        sys.missionoverui = Notice(root, "missionoverui", "MISSION OVER", new UiColor(1f, 0.55f, 0.3f));
+        sys.missionstartui = Notice(root, "missionstartui", Words.Say(rt, "missionstarted"), new UiColor(0.3f, 0.95f, 0.4f));
+        sys.missionoverui = Notice(root, "missionoverui", Words.Say(rt, "missionover"), new UiColor(1f, 0.55f, 0.3f));
 
         OfferPanel(root, m, sys);
         ResultPanel(root, m, sys);
@@ -204,7 +206,7 @@ public static partial class OpenWorldScene
         panel.CornerRadius = 18;
         panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(600, 420));
         var t = panel.Owner.Transform;
-        Label(t, "Title", "MISSION POINT", 34, UiColor.White).Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(500, 50));
+        Label(t, "Title", Words.Say("missionpoint"), 34, UiColor.White).Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(500, 50));
         SceneObject Row(string name, string title, string text, string pay, UiColor c, float y)
         {
             var row = Ui.Image(t, name, new UiColor(c.R * 0.3f, c.G * 0.3f, c.B * 0.3f, 0.9f), new Vector2(540, 78));
@@ -217,12 +219,12 @@ public static partial class OpenWorldScene
             row.Owner.SetActive(false);
             return row.Owner;
         }
-        var taxi = Row("taxiui", "TAXI", "Pick up the passenger, drop her off in time", "$1000-1999", new UiColor(1f, 0.78f, 0.1f), -74);
-        var police = Row("policeui", "POLICE CHASE", "Keep the car in one piece until time runs out", "$2000-3999", new UiColor(0.4f, 0.6f, 1f), -160);
-        var drift = Row("driftui", "DRIFT", "Slide for points while the clock runs", "$2000-5999", new UiColor(1f, 0.4f, 0.8f), -246);
-        var start = Ui.Button(t, "missionstart", "START", "missionpointbalsa", null, new Vector2(240, 64), new UiColor(0.2f, 0.7f, 0.35f));
+        var taxi = Row("taxiui", Words.Say("taxi"), Words.Say("taxidesc"), "$1000-1999", new UiColor(1f, 0.78f, 0.1f), -74);
+        var police = Row("policeui", Words.Say("policechase"), Words.Say("policedesc"), "$2000-3999", new UiColor(0.4f, 0.6f, 1f), -160);
+        var drift = Row("driftui", Words.Say("drift"), Words.Say("driftdesc"), "$2000-5999", new UiColor(1f, 0.4f, 0.8f), -246);
+        var start = Ui.Button(t, "missionstart", Words.Say("start"), "missionpointbalsa", null, new Vector2(240, 64), new UiColor(0.2f, 0.7f, 0.35f));
         start.Rect.Place(new Vector2(0.5f, 0), new Vector2(-130, 20), new Vector2(240, 64));
-        var close = Ui.Button(t, "missionclose", "CLOSE", "missionclose", () => panel.Owner.SetActive(false), new Vector2(200, 64), new UiColor(0.3f, 0.32f, 0.38f));
+        var close = Ui.Button(t, "missionclose", Words.Say("close"), "missionclose", () => panel.Owner.SetActive(false), new Vector2(200, 64), new UiColor(0.3f, 0.32f, 0.38f));
         close.Rect.Place(new Vector2(0.5f, 0), new Vector2(140, 20), new Vector2(200, 64));
         start.OnClick += () => { panel.Owner.SetActive(false); sys.missionpointbalsa(); };
         panel.Owner.SetActive(false);
@@ -238,17 +240,17 @@ public static partial class OpenWorldScene
         panel.CornerRadius = 18;
         panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(520, 340));
         var t = panel.Owner.Transform;
-        var win = Label(t, "finish", "MISSION COMPLETE", 40, new UiColor(0.35f, 1f, 0.45f));
+        var win = Label(t, "finish", Words.Say("missioncomplete"), 40, new UiColor(0.35f, 1f, 0.45f));
         win.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(480, 60));
-        var lose = Label(t, "gameover", "MISSION FAILED", 40, new UiColor(1f, 0.35f, 0.3f));
+        var lose = Label(t, "gameover", Words.Say("missionfailed"), 40, new UiColor(1f, 0.35f, 0.3f));
         lose.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(480, 60));
-        Label(t, "EarnCaption", "REWARD", 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -110), new Vector2(200, 44));
+        Label(t, "EarnCaption", Words.Say("reward"), 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -110), new Vector2(200, 44));
         sys.finishearnmoney = Label(t, "finishearnmoney", "0", 34, UiColor.White, TextAnchor.MiddleRight);
         sys.finishearnmoney.Rect.Place(new Vector2(0.5f, 1), new Vector2(100, -110), new Vector2(200, 44));
-        Label(t, "TotalCaption", "MONEY", 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -164), new Vector2(200, 44));
+        Label(t, "TotalCaption", Words.Say("money"), 22, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.MiddleLeft).Rect.Place(new Vector2(0.5f, 1), new Vector2(-100, -164), new Vector2(200, 44));
         sys.finishtotalmoney = Label(t, "finishtotalmoney", "0", 34, new UiColor(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
         sys.finishtotalmoney.Rect.Place(new Vector2(0.5f, 1), new Vector2(100, -164), new Vector2(200, 44));
-        var ok = Ui.Button(t, "resultok", "OK", "resultok", () => panel.Owner.SetActive(false), new Vector2(200, 64));
+        var ok = Ui.Button(t, "resultok", Words.Say("ok"), "resultok", () => panel.Owner.SetActive(false), new Vector2(200, 64));
         ok.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(200, 64));
         panel.Owner.SetActive(false);
         sys.gameresult = panel.Owner;
@@ -354,7 +356,7 @@ public static partial class OpenWorldScene
         var label = new SceneObject("Offers", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0, -1.6f, 0);
         var text = label.AddComponent<TextMesh>();
-        text.Text = string.Join(" + ", new[] { taxi ? "TAXI" : null, police ? "POLICE" : null, drift ? "DRIFT" : null }.Where(s => s != null));
+        text.Text = string.Join(" + ", new[] { taxi ? Words.Say(rt, "taxi") : null, police ? Words.Say(rt, "police") : null, drift ? Words.Say(rt, "drift") : null }.Where(s => s != null));
         text.CharacterSize = 0.5f;
         text.Color = Color.White;
         text.Background = new Color(0.05f, 0.06f, 0.1f, 0.7f);

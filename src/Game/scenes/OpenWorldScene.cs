@@ -32,7 +32,7 @@ public static partial class OpenWorldScene
         Countdown = false,
         FarClip = 650f,
         Sun = new Vector3(42f, -38f, 0f),
-        Hud = new PlayHudSpec { Mission = police ? "Patrol the city" : "Explore the city", SpotHints = false },
+        Hud = new PlayHudSpec { Mission = police ? "missionpolice" : "missionfree", SpotHints = false },
         Build = f => Build(f, police),
     };
 

@@ -84,12 +84,12 @@ public static class Words
     }
 
     /// <summary>
-    /// The engine's own controls (driving pedals, on-foot buttons) carry English captions; this gives every caption
-    /// under <paramref name="root"/> that is one of them its word in the language shown now.
+    /// The engine's own controls (driving pedals, on-foot buttons) carry English captions; this gives every such
+    /// caption in the loaded scenes its word in the language shown now.
     /// </summary>
-    public static void Translate(Transform root)
+    public static void TranslateControls(Runtime rt)
     {
-        foreach (var t in root.Owner.GetComponentsInChildren<Text>(true))
+        foreach (var t in rt.FindAll<Text>(includeInactive: true))
             if (Engine.TryGetValue(t.Value, out var key)) Put(t, key);
     }
 

@@ -205,6 +205,15 @@ public sealed class Transform
 
     // ---------------- parenting ----------------
 
+    /// <summary>Moves this transform to the end of its parent's children (an interface draws it last of them).</summary>
+    public void SetAsLastSibling()
+    {
+        var list = _parent?._children;
+        if (list == null || list[^1] == this) return;
+        list.Remove(this);
+        list.Add(this);
+    }
+
     /// <summary>
     /// Moves this transform under a new parent. With <paramref name="keepWorldPose"/> the object stays where it is in the
     /// world; without it, its local pose is kept and it moves with the new parent.

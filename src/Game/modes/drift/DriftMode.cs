@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -24,10 +25,10 @@ public static class DriftMode
         Music = "music dance",
         Hud = new PlayHudSpec
         {
-            Mission = "Drift through the gates to the finish",
-            FinishTitle = "FINISHED!",
-            OverTitle = "LEVEL FAILED",
-            OverSub = "Out of time, off the road or three crashes",
+            Mission = "missiondrift",
+            FinishTitle = "finished",
+            OverTitle = "levelfailed",
+            OverSub = "driftover",
             SpotHints = false,
             Nitrous = false,
         },
@@ -108,11 +109,11 @@ public static class DriftMode
         var box = Ui.Image(root, "DriftScore", Dark, new Vector2(330, 96));
         box.CornerRadius = 14;
         box.Rect.Place(new Vector2(1, 1), new Vector2(-96, -16), new Vector2(330, 96));
-        var tl = Ui.Text(box.Owner.Transform, "TotalLabel", "TOTAL", 18, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.UpperLeft);
+        var tl = Ui.Text(box.Owner.Transform, "TotalLabel", Words.Say("total"), 18, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.UpperLeft);
         tl.Rect.Place(new Vector2(0, 1), new Vector2(16, -8), new Vector2(150, 26));
         p.Total = Ui.Text(box.Owner.Transform, "totalPointText", "0", 44, UiColor.White, TextAnchor.MiddleLeft);
         p.Total.Rect.Place(new Vector2(0, 1), new Vector2(16, -34), new Vector2(180, 56));
-        var ml = Ui.Text(box.Owner.Transform, "TimeLabel", "TIME", 18, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.UpperRight);
+        var ml = Ui.Text(box.Owner.Transform, "TimeLabel", Words.Say("time"), 18, new UiColor(0.75f, 0.78f, 0.85f), TextAnchor.UpperRight);
         ml.Rect.Place(new Vector2(0, 1), new Vector2(196, -8), new Vector2(118, 26));
         p.Time = Ui.Text(box.Owner.Transform, "timeLeftText", "100", 44, Gold, TextAnchor.MiddleRight);
         p.Time.Rect.Place(new Vector2(0, 1), new Vector2(196, -34), new Vector2(118, 56));
@@ -122,7 +123,7 @@ public static class DriftMode
         dc.CornerRadius = 16;
         dc.RaycastTarget = false;
         dc.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -82), new Vector2(240, 88));
-        var dl = Ui.Text(dc.Owner.Transform, "DriftLabel", "DRIFT", 20, new UiColor(1f, 0.6f, 0.2f));
+        var dl = Ui.Text(dc.Owner.Transform, "DriftLabel", Words.Say("drift"), 20, new UiColor(1f, 0.6f, 0.2f));
         dl.Rect.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(240, 26));
         p.Current = Ui.Text(dc.Owner.Transform, "currentPointText", "0", 52, Gold);
         p.Current.Shadow = true;
@@ -137,14 +138,15 @@ public static class DriftMode
         ww.OutlineColor = UiColor.White;
         ww.RaycastTarget = false;
         ww.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(460, 84));
-        var wt = Ui.Text(ww.Owner.Transform, "Text", "WRONG WAY!", 48, UiColor.White);
+        var wt = Ui.Text(ww.Owner.Transform, "Text", Words.Say("wrongway"), 48, UiColor.White);
         wt.Shadow = true;
-        wt.Rect.Stretch();
+        wt.Rect.Stretch(10, 10, 0, 0);
+        wt.BestFit = true;
         p.WrongWay = ww.Owner;
         ww.Owner.SetActive(false);
 
         // The score line of the finish panel.
-        p.Score = Ui.Text(hud.CanvasFinish.Transform, "ScoreText", "SCORE 0", 30, Gold);
+        p.Score = Ui.Text(hud.CanvasFinish.Transform, "ScoreText", Words.Say("score") + "0", 30, Gold);
         p.Score.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(500, 44));
         return p;
     }
@@ -157,6 +159,6 @@ public sealed class DriftScoreText : Behaviour
 
     public override void OnActivated()
     {
-        if (driftcode != null) GetComponent<Text>().Value = "SCORE " + driftcode.inttoplam;
+        if (driftcode != null) GetComponent<Text>().Value = Words.Say(Runtime, "score") + driftcode.inttoplam;
     }
 }

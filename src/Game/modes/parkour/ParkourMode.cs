@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
@@ -26,12 +27,12 @@ public static class ParkourMode
         FarClip = 900f,
         Hud = new PlayHudSpec
         {
-            Mission = "Reach the finish - don't fall!",
-            LifeIcon = "RESPAWN",
+            Mission = "missionparkour",
+            LifeIcon = "respawn",
             LifeStart = "3/0",
-            FinishTitle = "FINISHED!",
-            OverTitle = "FELL OFF",
-            OverSub = "Three respawns used - try the course again",
+            FinishTitle = "finished",
+            OverTitle = "felloff",
+            OverSub = "parkourover",
             SpotHints = false,
             Nitrous = false,
         },
@@ -66,13 +67,13 @@ public static class ParkourMode
         f.On("nextlevelads", loader.nextlevelads);
         // A way on from a failed course, after the pause an advert would take.
         // It joins the failure panel's row: garage, try again, skip.
-        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", "SKIP LEVEL", "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
         skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
 
-        var checkNotice = Notice(hud, "checkpointtex", "CHECKPOINT", new UiColor(0.3f, 1f, 0.45f), -160);
-        var gateNotice = Notice(hud, "gatecanvas", "SPEED GATE  +1000", new UiColor(1f, 0.82f, 0.2f), -230);
+        var checkNotice = Notice(hud, "checkpointtex", Words.Say(rt, "checkpoint"), new UiColor(0.3f, 1f, 0.45f), -160);
+        var gateNotice = Notice(hud, "gatecanvas", Words.Say(rt, "speedgate") + "  +" + glowgate.Pay, new UiColor(1f, 0.82f, 0.2f), -230);
         foreach (var c in courses)
             foreach (var g in c.Gates) g.gatecanvas = gateNotice;
 
@@ -120,7 +121,8 @@ public static class ParkourMode
         img.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(520, 64));
         var t = Ui.Text(img.Owner.Transform, "Text", text, 32, color);
         t.Shadow = true;
-        t.Rect.Stretch();
+        t.Rect.Stretch(10, 10, 0, 0);
+        t.BestFit = true;
         img.Owner.SetActive(false);
         return img.Owner;
     }

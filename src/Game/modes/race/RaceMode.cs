@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Game.Common;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
@@ -38,7 +39,7 @@ public static class RaceMode
         Hud = new PlayHudSpec
         {
             CrashCounter = false, LevelBanner = false, SpotHints = false,
-            FinishTitle = "YOU WIN!", OverTitle = "YOU LOST", OverSub = "The rival crossed the line first",
+            FinishTitle = "youwin", OverTitle = "youlost", OverSub = "raceover",
         },
         Build = Build,
     };
@@ -188,26 +189,28 @@ public static class RaceMode
         var box = Ui.Image(hud.Canvas.Transform, "RacePanel", dark, new Vector2(300, 132));
         box.CornerRadius = 14;
         box.Rect.Place(new Vector2(0, 1), new Vector2(20, -16), new Vector2(300, 132));
-        Text Row(string label, float y, string value, UiColor c)
+        Text Row(string label, string word, float y, string value, UiColor c)
         {
-            var l = Ui.Text(box.Owner.Transform, label, label, 20, grey, TextAnchor.MiddleLeft);
+            var l = Ui.Text(box.Owner.Transform, label, Words.Say(word), 20, grey, TextAnchor.MiddleLeft);
+            l.BestFit = true;
             l.Rect.Place(new Vector2(0, 1), new Vector2(16, y), new Vector2(140, 36));
             var v = Ui.Text(box.Owner.Transform, label + "Value", value, 32, c, TextAnchor.MiddleRight);
             v.Rect.Place(new Vector2(1, 1), new Vector2(-16, y), new Vector2(150, 36));
             return v;
         }
-        lap = Row("LAP", -8, "2 / 1", UiColor.White);
-        time = Row("TIME", -48, "0", gold);
-        last = Row("LAST WIN", -88, "0", grey);
+        lap = Row("LAP", "lap", -8, "2 / 1", UiColor.White);
+        time = Row("TIME", "time", -48, "0", gold);
+        last = Row("LAST WIN", "lastwin", -88, "0", grey);
 
         var banner = Ui.Image(hud.Canvas.Transform, "Lap2", dark, new Vector2(420, 90));
         banner.CornerRadius = 20;
         banner.OutlineWidth = 4;
         banner.OutlineColor = gold;
         banner.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(420, 90));
-        var bt = Ui.Text(banner.Owner.Transform, "Text", "FINAL LAP", 52, gold);
+        var bt = Ui.Text(banner.Owner.Transform, "Text", Words.Say("finallap"), 52, gold);
         bt.Shadow = true;
-        bt.Rect.Stretch();
+        bt.Rect.Stretch(10, 10, 0, 0);
+        bt.BestFit = true;
         banner.Owner.SetActive(false);
         lap2 = banner.Owner;
         return box.Owner;

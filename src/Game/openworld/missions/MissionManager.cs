@@ -1,4 +1,5 @@
 using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -112,7 +113,7 @@ public sealed class RewardCountUp : Behaviour
         _total = total;
         _shown = 0;
         _counting = true;
-        if (totalmoney != null) totalmoney.Value = "MONEY " + NumberText.Of(Math.Max(0, total));
+        if (totalmoney != null) totalmoney.Value = Words.Say(Runtime, "money") + " " + NumberText.Of(Math.Max(0, total));
     }
 
     public override void OnFrame()
