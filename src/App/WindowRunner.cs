@@ -41,6 +41,7 @@ public static class WindowRunner
         if (o.Fullscreen) NativeWindow.EnterFullscreen();
         AudioBackend.Init();
 
+        UiPainter.Prepare();
         var renderer = new RenderBackend();
         rt.SetService(renderer);
         // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not

@@ -18,11 +18,18 @@ public static class UiPainter
     static readonly Dictionary<Sprite, (Texture2D tex, int version)> Textures = new(ReferenceEqualityComparer.Instance);
     static bool _measurerSet;
 
+    /// <summary>Lays labels out with the window's fonts from now on, and bakes their atlases (the window has opened).</summary>
+    public static void Prepare()
+    {
+        if (!_measurerSet) { TextLayout.Measurer = new TextDraw.Measurer(); _measurerSet = true; }
+        FontAtlas.Prepare();
+    }
+
     public static void Draw(Runtime rt)
     {
         var ui = rt.Service<UiSystem>();
         if (ui == null) return;
-        if (!_measurerSet) { TextLayout.Measurer = new TextDraw.Measurer(); _measurerSet = true; }
+        if (!_measurerSet) Prepare();
         var items = ui.Collect();
         if (items.Count == 0) return;
 
