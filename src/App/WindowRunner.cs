@@ -41,11 +41,12 @@ public static class WindowRunner
         if (o.Fullscreen) NativeWindow.EnterFullscreen();
         AudioBackend.Init();
 
+        UiPainter.Prepare();
         var renderer = new RenderBackend();
         rt.SetService(renderer);
         // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
         // piled up through play.
-        rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
+        rt.SceneLoaded += _ => { renderer.SceneChanged(rt); GC.Collect(); };
         rt.Display.HasWindow = true;
         var session = new Session(o, rt, renderer);
         int code = 0;

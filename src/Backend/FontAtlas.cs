@@ -35,6 +35,8 @@ public static unsafe class FontAtlas
         for (int c = 0xA0; c <= 0x17F; c++) yield return c;
         for (int c = 0x400; c <= 0x45F; c++) yield return c;
         foreach (var c in "–—‘’“”•…€₺№") yield return c;
+        // The arrows and signs of the driving buttons, the garage's gear and the language hint.
+        foreach (var c in "▲▼◀▶⚙›→−") yield return c;
     }
 
     static void Init()
@@ -48,6 +50,16 @@ public static unsafe class FontAtlas
         if (!_fallbackOnly)
             for (int b = 0; b < Buckets.Length; b++)
                 foreach (var c in BaseSet()) if (_set.FaceFor(c) == 0) { _baked[0, b].Codes.Add(c); _baked[0, b].Dirty = true; }
+    }
+
+    /// <summary>
+    /// Reads the fonts and bakes the first face at every size now (the window opening), not when a label first shows:
+    /// a scene whose first text comes late (a race's countdown) would otherwise stall on reading the font files then.
+    /// </summary>
+    public static void Prepare()
+    {
+        Init();
+        Flush();
     }
 
     static int BucketFor(float size)

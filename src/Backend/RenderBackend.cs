@@ -175,13 +175,15 @@ public sealed unsafe partial class RenderBackend : IDisposable
     {
         _uploadedVersion = _world.MeshVersion;
         var meshes = _world.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            var r = meshes[i];
-            if (r.Static) continue;
-            if (r.Mesh != null) _meshes.Get(r.Mesh);
-            if (r.FarMesh != null) _meshes.Get(r.FarMesh);
-        }
+        for (int i = 0; i < meshes.Count; i++) UploadMeshes(meshes[i]);
+    }
+
+    /// <summary>A moving renderer's near and far meshes (static ones are merged instead).</summary>
+    void UploadMeshes(MeshRenderer r)
+    {
+        if (r.Static) return;
+        if (r.Mesh != null) _meshes.Get(r.Mesh);
+        if (r.FarMesh != null) _meshes.Get(r.FarMesh);
     }
 
     void DrawWindowCameras(int width, int height)
@@ -503,9 +505,11 @@ public sealed unsafe partial class RenderBackend : IDisposable
     /// <summary>
     /// Forgets everything uploaded for the last scene (called after a scene load). Textures and sprites that scenes
     /// make in code are new objects on every load, so their pictures are freed here too; a picture shared across
-    /// scenes is simply uploaded again the first time it is drawn.
+    /// scenes is simply uploaded again the first time it is drawn. Then uploads the meshes of every renderer the new
+    /// scene has built, shown or hidden: a level's gates, the skid marks, the brake lamps come on during play and
+    /// are drawn then without an upload.
     /// </summary>
-    public void SceneChanged()
+    public void SceneChanged(Runtime rt)
     {
         _meshes.Clear();
         _static.Clear();
@@ -513,6 +517,13 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _textures.Clear();
         UiPainter.ForgetSprites();
         ClearTexts();
+        var objects = rt.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is MeshRenderer r) UploadMeshes(r);
+        }
     }
 }
 

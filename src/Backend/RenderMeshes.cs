@@ -90,20 +90,30 @@ sealed unsafe class GpuMeshCache
 
     public int Count => _map.Count;
 
+    // Working lists of an upload, kept for the next: a mesh that comes on in play costs no garbage.
+    static int[] _remap = Array.Empty<int>();
+    const int KeptRemap = 1 << 18;
+    static readonly List<int> Verts = new();
+    static readonly List<GpuChunk> Chunks = new();
+
     public static GpuMesh Upload(Mesh mesh)
     {
         int subs = mesh.SubMeshCount;
         var result = new GpuMesh { Version = mesh.Version, VertexCount = mesh.VertexCount, SubMeshes = new GpuChunk[subs][] };
-        var remap = new int[mesh.VertexCount];
+        // The merged static meshes of a big scene are uploaded at its load: their larger remap is not kept.
+        var remap = _remap.Length >= mesh.VertexCount ? _remap : new int[mesh.VertexCount];
+        if (remap.Length <= KeptRemap) _remap = remap;
+        var chunks = Chunks;
+        var verts = Verts;
         for (int s = 0; s < subs; s++)
         {
             var sm = mesh.GetSubMesh(s);
-            var chunks = new List<GpuChunk>();
+            chunks.Clear();
             int start = sm.Start, end = sm.Start + sm.Count;
             while (start < end)
             {
-                Array.Fill(remap, -1);
-                var verts = new List<int>();
+                Array.Fill(remap, -1, 0, mesh.VertexCount);
+                verts.Clear();
                 int i = start;
                 for (; i + 2 < end; i += 3)
                 {

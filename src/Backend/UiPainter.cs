@@ -18,11 +18,18 @@ public static class UiPainter
     static readonly Dictionary<Sprite, (Texture2D tex, int version)> Textures = new(ReferenceEqualityComparer.Instance);
     static bool _measurerSet;
 
+    /// <summary>Lays labels out with the window's fonts from now on, and bakes their atlases (the window has opened).</summary>
+    public static void Prepare()
+    {
+        if (!_measurerSet) { TextLayout.Measurer = new TextDraw.Measurer(); _measurerSet = true; }
+        FontAtlas.Prepare();
+    }
+
     public static void Draw(Runtime rt)
     {
         var ui = rt.Service<UiSystem>();
         if (ui == null) return;
-        if (!_measurerSet) { TextLayout.Measurer = new TextDraw.Measurer(); _measurerSet = true; }
+        if (!_measurerSet) Prepare();
         var items = ui.Collect();
         if (items.Count == 0) return;
 
@@ -31,7 +38,7 @@ public static class UiPainter
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            if (it.Graphic is UiText t && t.Value.Length > 0) FontAtlas.Require(t.Value, MathF.Max(1f, t.FontSize * it.PixelScale));
+            if (it.Graphic is UiText t && t.Chars.Length > 0) FontAtlas.Require(t.Chars, MathF.Max(1f, t.FontSize * it.PixelScale));
         }
 
         var screen = new UiRect(0, 0, rt.Display.Width, rt.Display.Height);
@@ -144,13 +151,13 @@ public static class UiPainter
     {
         var field = ui.Focused;
         bool caret = field != null && field.TextComponent == t && ((int)(rt.Clock.UnscaledTime * 2) & 1) == 0;
-        if (t.Value.Length == 0 && !caret) return;
+        if (t.Chars.Length == 0 && !caret) return;
         var color = ToColor(t.DrawColor, it.Alpha);
         if (color.A == 0) return;
         float size = TextLayout.Arrange(t, it.Rect, it.PixelScale, Placed, Lines);
         float lh = TextDraw.LineHeight(size) * t.LineSpacing;
         float pad = (lh - size) * 0.5f;
-        var text = t.Value.AsSpan();
+        var text = t.Chars;
         if (t.Shadow)
         {
             var sc = ToColor(t.ShadowColor, it.Alpha);

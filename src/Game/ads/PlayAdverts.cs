@@ -96,7 +96,7 @@ public sealed class AdNoticeCount : Behaviour
     {
         if (timer == null) return;
         float left = Math.Clamp(timer.say, 0f, AdsFreeWait.Notice);
-        if (_secs != null) _secs.Value = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_secs != null) _secs.SetNumber((int)MathF.Ceiling(left));
         if (_ring != null) _ring.FillAmount = left / AdsFreeWait.Notice;
     }
 }

@@ -48,7 +48,9 @@ public sealed class linerender : Behaviour
     }
 
     /// <summary>The distance as shown: whole metres and " M".</summary>
-    public static string Distance(float metres) => metres.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " M";
+    public static string Distance(float metres) => metres.ToString(WholeMetres, System.Globalization.CultureInfo.InvariantCulture) + Metres;
+
+    const string WholeMetres = "0", Metres = " M";
 
     // The whole metres last written, so the text is made again only when the number on screen changes.
     long _shown = long.MinValue;
@@ -58,10 +60,10 @@ public sealed class linerender : Behaviour
         if (!gpsac) return;
         float metres = Vector3.Distance(baslangic.Transform.Position, bitis.Transform.Position);
         long whole = (long)Math.Round(metres, MidpointRounding.AwayFromZero);
-        if (whole != _shown || MesafeTex.Value.Length == 0)
+        if (whole != _shown || MesafeTex.Chars.Length == 0)
         {
             _shown = whole;
-            MesafeTex.Value = Distance(metres);
+            MesafeTex.SetNumber(metres, suffix: Metres, format: WholeMetres);
         }
         if (readout != null && !readout.ActiveSelf) readout.SetActive(true);
         var at = navmesh.Position;

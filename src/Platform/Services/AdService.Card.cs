@@ -85,7 +85,8 @@ public sealed partial class AdService
         if (_showing is RewardedAd)
         {
             float left = MathF.Max(0, RewardedDuration - _shownFor);
-            _countdown.Value = _granted ? "REWARD EARNED" : $"REWARD IN {MathF.Ceiling(left):0}";
+            if (_granted) _countdown.Value = "REWARD EARNED";
+            else _countdown.SetNumber(MathF.Ceiling(left), "REWARD IN ", format: "0");
             _progress.FillAmount = RewardedDuration <= 0 ? 1 : _shownFor / RewardedDuration;
             _close.Owner.SetActive(true);
         }
@@ -93,7 +94,8 @@ public sealed partial class AdService
         {
             float left = MathF.Max(0, InterstitialCloseDelay - _shownFor);
             bool closable = left <= 0;
-            _countdown.Value = closable ? "" : $"{MathF.Ceiling(left):0}";
+            if (closable) _countdown.Value = "";
+            else _countdown.SetNumber(MathF.Ceiling(left), format: "0");
             _progress.FillAmount = InterstitialCloseDelay <= 0 ? 1 : _shownFor / InterstitialCloseDelay;
             _close.Owner.SetActive(closable);
         }

@@ -35,10 +35,10 @@ public static class TextLayout
     public readonly record struct Line(int Start, int Length, float Width);
 
     /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> (no limit when not wrapping).</summary>
-    public static void BreakLines(string text, float sizePx, float maxWidth, bool wrap, List<Line> lines)
+    public static void BreakLines(ReadOnlySpan<char> text, float sizePx, float maxWidth, bool wrap, List<Line> lines)
     {
         lines.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         var m = _measurer;
         int lineStart = 0;
         for (int i = 0; i <= text.Length; i++)
@@ -49,18 +49,18 @@ public static class TextLayout
         }
     }
 
-    static void BreakParagraph(string s, int start, int len, float size, float maxW, ITextMeasurer m, List<Line> lines)
+    static void BreakParagraph(ReadOnlySpan<char> s, int start, int len, float size, float maxW, ITextMeasurer m, List<Line> lines)
     {
         int end = start + len;
         if (len == 0) { lines.Add(new Line(start, 0, 0)); return; }
         int ls = start;
         while (ls < end)
         {
-            float full = m.Width(s.AsSpan(ls, end - ls), size);
+            float full = m.Width(s.Slice(ls, end - ls), size);
             if (full <= maxW) { lines.Add(new Line(ls, end - ls, full)); return; }
             // Longest fitting prefix, then back up to a break opportunity.
             int fit = ls + 1;
-            while (fit < end && m.Width(s.AsSpan(ls, fit + 1 - ls), size) <= maxW) fit++;
+            while (fit < end && m.Width(s.Slice(ls, fit + 1 - ls), size) <= maxW) fit++;
             int brk = -1;
             for (int j = fit; j > ls; j--)
             {
@@ -77,7 +77,7 @@ public static class TextLayout
             if (char.IsHighSurrogate(s[brk - 1]) && brk < end) brk++;
             int lineEnd = brk;
             while (lineEnd > ls && s[lineEnd - 1] == ' ') lineEnd--;
-            lines.Add(new Line(ls, lineEnd - ls, m.Width(s.AsSpan(ls, lineEnd - ls), size)));
+            lines.Add(new Line(ls, lineEnd - ls, m.Width(s.Slice(ls, lineEnd - ls), size)));
             ls = brk;
             while (ls < end && s[ls] == ' ') ls++;
         }
@@ -92,7 +92,7 @@ public static class TextLayout
     public static float Arrange(Text t, UiRect rect, float pixelScale, List<PlacedLine> placed, List<Line> scratch)
     {
         placed.Clear();
-        var text = t.Value;
+        var text = t.Chars;
         float size = MathF.Max(1f, t.FontSize * pixelScale);
         BreakLines(text, size, rect.W, t.Wrap, scratch);
         if (t.BestFit)

@@ -36,7 +36,7 @@ public sealed class CarDrifting : fredrift
             if (shown != _shownTime)
             {
                 _shownTime = shown;
-                timeLeftText.Value = timeLeft.Length == 0 ? NumberText.Of(shown) : timeLeft + shown;
+                timeLeftText.SetNumber(shown, timeLeft);
             }
             if (time <= 10) timeLeftText.Color = Red;
         }

@@ -82,7 +82,7 @@ public sealed class DriftManager : Behaviour
         if (crash != _shownCrash)
         {
             _shownCrash = crash;
-            LifeLabel.Value = crash.ToString("0") + "/3";
+            LifeLabel.SetNumber(crash, suffix: "/3", format: "0");
         }
         if (crashed)
         {
@@ -101,7 +101,7 @@ public sealed class DriftManager : Behaviour
         int total = (int)MathF.Ceiling(totalDriftPoint);
         if (total == _shownTotal) return;
         _shownTotal = total;
-        totalPointText.Value = NumberText.Of(total);
+        totalPointText.SetNumber(total);
     }
 
     void Scoring()
@@ -117,7 +117,7 @@ public sealed class DriftManager : Behaviour
         if (current != _shownCurrent)
         {
             _shownCurrent = current;
-            currentPointText.Value = NumberText.Of(current);
+            currentPointText.SetNumber(current);
         }
         time -= DeltaTime;
         ShowTime();
@@ -129,7 +129,7 @@ public sealed class DriftManager : Behaviour
         int shown = (int)MathF.Round(time, MidpointRounding.ToEven);
         if (shown == _shownTime) return;
         _shownTime = shown;
-        timeLeftText.Value = timeLeft.Length == 0 ? NumberText.Of(shown) : timeLeft + shown;
+        timeLeftText.SetNumber(shown, timeLeft);
     }
 
     /// <summary>Adds the drift in progress to the total.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -26,18 +25,16 @@ public sealed class Paraverdrift : Behaviour
         Log($"drift reward {(int)money}");
         driftcode = Find("Player(Drift)")?.GetComponent<DriftManager>() ?? driftcode;
         float before = prefs.GetInt(Keys.paras) - money;
-        totalmoney.Value = Show(before);
+        totalmoney.SetNumber(before);
         _givemoney = before;
     }
 
     public override void OnFrame()
     {
         money = driftcode.money;
-        givemoneytex.Value = "+" + Show(givemoney);
+        givemoneytex.SetNumber(givemoney, "+");
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
-        totalmoney.Value = Show(_givemoney + givemoney);
+        totalmoney.SetNumber(_givemoney + givemoney);
     }
-
-    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

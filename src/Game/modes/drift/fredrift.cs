@@ -65,7 +65,7 @@ public class fredrift : Behaviour
         if (current != _shownCurrent)
         {
             _shownCurrent = current;
-            currentPointText.Value = NumberText.Of(current);
+            currentPointText.SetNumber(current);
         }
     }
 
@@ -74,7 +74,7 @@ public class fredrift : Behaviour
         int total = (int)rounded;
         if (total == _shownTotal) return;
         _shownTotal = total;
-        totalPointText.Value = points.Length == 0 ? NumberText.Of(total) : points + total;
+        totalPointText.SetNumber(total, points);
     }
 
     /// <summary>One tick of a running drift.</summary>

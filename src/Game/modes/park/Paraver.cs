@@ -1,5 +1,4 @@
 using GarageDrive.Game.Progress;
-using System.Globalization;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 
@@ -35,17 +34,16 @@ public sealed class Paraver : Behaviour
             Log($"park reward {reward}");
         }
         double before = (double)Runtime.Prefs.GetInt(Keys.paras) - money;
-        totalmoney.Value = Show(before);
+        totalmoney.SetNumber(before);
         _givemoney = before;
     }
 
     public override void OnFrame()
     {
-        givemoneytex.Value = parkmanager != null && parkmanager.gamewin ? "+" + Show(givemoney) : "000";
+        if (parkmanager != null && parkmanager.gamewin) givemoneytex.SetNumber((double)givemoney, "+");
+        else givemoneytex.Value = "000";
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
-        totalmoney.Value = Show(_givemoney + givemoney);
+        totalmoney.SetNumber(_givemoney + givemoney);
     }
-
-    static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
@@ -20,9 +19,6 @@ public sealed class Paraverparkur : Behaviour
     public float money;
     public ParkurLevelManager parkurlvlmanager;
 
-    float _shownGive = float.NaN;
-    double _shownTotal = double.NaN;
-
     public override void OnStart()
     {
         parkurlvlmanager = FindFirst<ParkurLevelManager>();
@@ -34,19 +30,15 @@ public sealed class Paraverparkur : Behaviour
             Log($"parkour reward {money}");
         }
         double before = (double)Runtime.Prefs.GetInt(Keys.paras) - money;
-        totalmoney.Value = Show(before);
+        totalmoney.SetNumber(before);
         _givemoney = before;
     }
 
     public override void OnFrame()
     {
-        // The labels change only while the count runs: no new strings once it has reached the reward.
-        if (givemoney != _shownGive) { _shownGive = givemoney; givemoneytex.Value = "+" + Show(givemoney); }
+        givemoneytex.SetNumber((double)givemoney, "+");
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
-        double total = _givemoney + givemoney;
-        if (total != _shownTotal) { _shownTotal = total; totalmoney.Value = Show(total); }
+        totalmoney.SetNumber(_givemoney + givemoney);
     }
-
-    static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

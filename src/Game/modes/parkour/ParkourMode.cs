@@ -147,19 +147,24 @@ public sealed class Spark : Behaviour
 {
     float _age;
 
-    public static Prefab Prefab(Material look) => new("CheckSpark", rt =>
+    /// <summary>Every burst of a course shares one mesh, built with the prefab: taking a checkpoint builds no geometry.</summary>
+    public static Prefab Prefab(Material look)
     {
-        var o = new SceneObject("CheckSpark");
         var mb = new MeshBuilder();
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
             mb.Add(Primitives.Box(0.25f, 0.25f, 0.25f), new Vector3(MathF.Cos(a) * 0.8f, (i % 3) * 0.3f, MathF.Sin(a) * 0.8f), 0);
         }
-        MeshRenderer.On(o, mb.Build("spark"), look).CastShadows = false;
-        o.AddComponent<Spark>();
-        return o;
-    });
+        var mesh = mb.Build("spark");
+        return new("CheckSpark", rt =>
+        {
+            var o = new SceneObject("CheckSpark");
+            MeshRenderer.On(o, mesh, look).CastShadows = false;
+            o.AddComponent<Spark>();
+            return o;
+        });
+    }
 
     public override void OnFrame()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -21,17 +20,15 @@ public sealed class Paraverrace : Behaviour
     {
         money = Reward;
         _givemoney = Runtime.Prefs.GetInt(Keys.paras) - money;
-        totalmoney.Value = Show(_givemoney);
+        totalmoney.SetNumber(_givemoney);
     }
 
     public override void OnFrame()
     {
         money = Reward;
-        givemoneytex.Value = "+" + Show(givemoney);
+        givemoneytex.SetNumber(givemoney, "+");
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
-        totalmoney.Value = Show(_givemoney + givemoney);
+        totalmoney.SetNumber(_givemoney + givemoney);
     }
-
-    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -22,13 +22,13 @@ public sealed class RaceTime : Behaviour
     {
         var prefs = Runtime.Prefs;
         int score = prefs.GetInt(Keys.RaceTimeScore);
-        if (score != _shownScore) { _shownScore = score; RiceTimeScores.Value = score.ToString(); }
+        if (score != _shownScore) { _shownScore = score; RiceTimeScores.SetNumber(score); }
         if (say)
         {
             time += DeltaTime;
             int shown = (int)Math.Round(time, MidpointRounding.ToEven);
-            if (shown != _shownTime) { _shownTime = shown; RaceTimeTex.Value = shown.ToString(); }
+            if (shown != _shownTime) { _shownTime = shown; RaceTimeTex.SetNumber(shown); }
         }
-        if (!say && time > 5f && int.TryParse(RaceTimeTex.Value, out var t)) prefs.SetInt(Keys.RaceTimeScore, t);
+        if (!say && time > 5f && int.TryParse(RaceTimeTex.Chars, out var t)) prefs.SetInt(Keys.RaceTimeScore, t);
     }
 }
