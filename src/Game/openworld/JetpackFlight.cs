@@ -57,6 +57,15 @@ public sealed class JetpackFlight : Behaviour
         if (walker != null) walker.FlyPressed -= FlyInput;
     }
 
+    /// <summary>Into a car while flying (the character put away): the flight ends there, as a landing does.</summary>
+    public override void OnDeactivated()
+    {
+        if (walker == null || !walker.Flying) return;
+        StopEngine();
+        walker.SetFlying(false);
+        fly = false;
+    }
+
     public override void OnFrame()
     {
         if (Carried && Fuel <= Empty) RunDry();

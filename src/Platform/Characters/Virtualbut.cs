@@ -121,7 +121,7 @@ public sealed class Virtualbut : Behaviour
 
         v.JumpButton = Hold(root, "Jump", "JUMP", new Vector2(-40, 40), new Vector2(150, 150));
         v.SprintButton = Hold(root, "Sprint", "RUN", new Vector2(-210, 60), new Vector2(120, 120));
-        // Over the run button, beside the fly button: jump and down are the two thumbs' reach while flying.
+        // Over the run button and beside the fly button: up (jump) and down under the same thumb while flying.
         v.SinkButton = Hold(root, "Sink", "DOWN", new Vector2(-210, 200), new Vector2(120, 120));
         v.SinkButton.Owner.SetActive(false);
         v.FlyButton = Ui.Button(root, "FlyButton", "FLY", "fly", v.PressFly, new Vector2(120, 120), new UiColor(0.2f, 0.55f, 1f, 0.6f));

@@ -99,6 +99,35 @@ public class JetpackTests
     }
 
     [Fact]
+    public void Getting_into_a_car_in_flight_ends_the_flight_and_he_gets_out_on_foot()
+    {
+        using var f = new FootFixture();
+        var spot = FootFixture.CarAt with { X = 2.3f, Y = 0, Z = -3f };
+        OpenWorldPlayer.JetpackPickups(f.Rt, new[] { spot });
+        f.Run(1f);
+        f.WalkTo(spot);
+        f.Run(0.6f);
+        f.Tap(Key.Q);
+        f.Hold(0.2f, Key.Space);
+        f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 }); // hovering beside the driver's door
+        Assert.True(f.P.Walker.Flying && f.Shown(f.P.EnterButton));
+        f.Tap(Key.E);
+        f.Run(0.5f);
+        Assert.True(f.P.CarEnter.carentered);
+        f.Tap(Key.E);
+        f.Run(1f);
+        // Out at the door: on his feet under gravity, the pack still on his back with its fuel, knockable again.
+        Assert.False(f.P.Walker.Flying);
+        Assert.True(f.P.Walker.IsGrounded, $"standing at {f.Man.Y:F2} m");
+        Assert.True(f.P.Jetpack.Carried);
+        Assert.True(f.P.Ragdoll.Enabled);
+        Assert.Equal(RagdollController.Normal, f.P.Ragdoll.magnitude);
+        Assert.False(f.P.OrbitCam.heli);
+        f.Tap(Key.Q); // and he can take off again
+        Assert.True(f.P.Walker.Flying && f.P.Jetpack.jetpacksound.IsPlaying);
+    }
+
+    [Fact]
     public void Hovering_burns_nothing_full_stick_empties_the_tank_in_about_57_s_and_the_empty_pack_drops()
     {
         using var f = WithJetpack();
