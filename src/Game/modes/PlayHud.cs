@@ -65,8 +65,8 @@ public static class PlayHud
         Results(h, root, bind, plan);
         Pause(h, root, bind);
         Options(h, root, bind);
-        // The mission line is a passing word: it goes as soon as the pause or options card opens under it.
-        h.Missionstart.Add<GivesWay>(g => g.To = new[] { h.PauseCanvas, h.OptionCanvas });
+        // The mission line is a passing word: it goes as soon as a result, pause or options card opens under it.
+        h.Missionstart.Add<GivesWay>(g => g.To = new[] { h.CanvasResult, h.PauseCanvas, h.OptionCanvas });
         h.Canvas.Owner.Add<PanelsOnTop>(p => p.Panels = new[] { h.CanvasResult, h.PauseCanvas, h.OptionCanvas });
         return h;
     }
