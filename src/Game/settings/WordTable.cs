@@ -139,5 +139,6 @@ public static class WordTable
         ["jump"] = new[] { "JUMP", "ZIPLA", "LOMPAT", "SAUTER", "SALTAR", "ПРЫЖОК", "SPRINGEN", "PULAR", "跳跃", "ジャンプ", "점프", "SALTA" },
         ["run"] = new[] { "RUN", "KOŞ", "LARI", "COURIR", "CORRER", "БЕГ", "RENNEN", "CORRER", "奔跑", "ダッシュ", "달리기", "CORRI" },
         ["fly"] = new[] { "FLY", "UÇ", "TERBANG", "VOLER", "VOLAR", "ЛЕТЕТЬ", "FLIEGEN", "VOAR", "飞行", "飛ぶ", "비행", "VOLA" },
+        ["down"] = new[] { "DOWN", "İN", "TURUN", "DESCENDRE", "BAJAR", "ВНИЗ", "RUNTER", "DESCER", "下降", "下降", "하강", "SCENDI" },
     };
 }

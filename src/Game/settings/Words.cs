@@ -94,7 +94,7 @@ public static class Words
     }
 
     /// <summary>The English captions of the engine's controls, and their words.</summary>
-    static readonly Dictionary<string, string> Engine = new[] { "gas", "brake", "handbrake", "gear", "tilthint", "jump", "run", "fly" }
+    static readonly Dictionary<string, string> Engine = new[] { "gas", "brake", "handbrake", "gear", "tilthint", "jump", "run", "fly", "down" }
         .ToDictionary(k => WordTable.Rows[k][0], k => k);
 }
 
