@@ -252,7 +252,7 @@ public static partial class OpenWorldPlayer
             var body = car.Transform.Find("Bodies/CarBody" + k);
             if (body == null) continue;
             var inside = new SceneObject("Interior", body);
-            MeshRenderer.On(inside, CarBodyModel.Interior(k), mats.Trim);
+            MeshRenderer.On(inside, CarBodyModel.Interior(k), mats.Trim).CastShadows = false; // under the roof anyway
         }
     }
 

@@ -59,7 +59,7 @@ public static class StreetCharacter
     {
         _gun ??= Material.Metal(Color.FromHex("#2b2d31"), "rifle steel");
         _wood ??= Material.Matte(Color.FromHex("#7a4a24"), "rifle wood");
-        _flash ??= Material.Lamp(new Color(1f, 0.78f, 0.3f), 4f, "muzzle flash");
+        _flash ??= Material.Lamp(new Color(1f, 0.7f, 0.22f), 1.6f, "muzzle flash");
         _glass ??= new Material("beer glass", Color.FromHex("#2f6b2a")) { Glossiness = 0.9f };
         _label ??= Material.Matte(Color.FromHex("#e8d9a8"), "beer label");
         _bill ??= Material.Matte(Color.FromHex("#6fa55a"), "banknote");
@@ -118,11 +118,11 @@ public static class StreetCharacter
         MeshRenderer.On(o, b.Build("Rifle"), _gun).Materials = new[] { _gun, _wood };
         shot = new SceneObject("shot", o.Transform);
         shot.Transform.LocalPosition = new Vector3(0, 0.02f, 0.72f);
-        MeshRenderer.On(shot, Primitives.Sphere(0.05f, 8), _flash).CastShadows = false;
+        MeshRenderer.On(shot, Primitives.Sphere(0.09f, 8), _flash).CastShadows = false;
         var cone = new SceneObject("Flame", shot.Transform);
-        cone.Transform.LocalPosition = new Vector3(0, 0, 0.08f);
+        cone.Transform.LocalPosition = new Vector3(0, 0, 0.16f);
         cone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        MeshRenderer.On(cone, Primitives.Cone(0.05f, 0.005f, 0.16f, 10), _flash).CastShadows = false;
+        MeshRenderer.On(cone, Primitives.Cone(0.1f, 0.01f, 0.32f, 10), _flash).CastShadows = false;
         shot.Add<Light>(l => { l.Type = LightType.Point; l.Range = 6f; l.Intensity = 2f; l.Color = new Color(1f, 0.75f, 0.35f); });
         shot.SetActive(false);
         return o;
