@@ -46,7 +46,7 @@ public static class WindowRunner
         rt.SetService(renderer);
         // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
         // piled up through play.
-        rt.SceneLoaded += _ => { renderer.SceneChanged(rt); GC.Collect(); };
+        rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
         var session = new Session(o, rt, renderer);
         int code = 0;

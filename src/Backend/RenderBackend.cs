@@ -106,6 +106,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _q = Quality.Current(rt);
         _sun = _settings.FindSun(rt);
         if (_static.NeedsRebuild(_world)) _static.Rebuild(_world);
+        if (_uploadHidden) UploadHidden(rt);
         if (_world.MeshVersion != _uploadedVersion) UploadNew();
         Rlgl.DrawRenderBatchActive();
         PrepareTexts();
@@ -505,11 +506,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
     /// <summary>
     /// Forgets everything uploaded for the last scene (called after a scene load). Textures and sprites that scenes
     /// make in code are new objects on every load, so their pictures are freed here too; a picture shared across
-    /// scenes is simply uploaded again the first time it is drawn. Then uploads the meshes of every renderer the new
-    /// scene has built, shown or hidden: a level's gates, the skid marks, the brake lamps come on during play and
-    /// are drawn then without an upload.
+    /// scenes is simply uploaded again the first time it is drawn.
     /// </summary>
-    public void SceneChanged(Runtime rt)
+    public void SceneChanged()
     {
         _meshes.Clear();
         _static.Clear();
@@ -517,6 +516,19 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _textures.Clear();
         UiPainter.ForgetSprites();
         ClearTexts();
+        _uploadHidden = true;
+    }
+
+    bool _uploadHidden;
+
+    /// <summary>
+    /// Uploads the meshes of every renderer the scene has, shown or hidden, once its first frame has run (the scripts'
+    /// starts build things too): a level's gates, the skid marks, the brake lamps come on during play and are drawn
+    /// then without an upload.
+    /// </summary>
+    void UploadHidden(Runtime rt)
+    {
+        _uploadHidden = false;
         var objects = rt.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

@@ -39,15 +39,18 @@ public sealed class HeliLight : Behaviour
         _blink = StartSequence(Blink());
     }
 
+    // The beacon's two waits, made once: a wait is only read, so every blink can yield the same ones.
+    static readonly Wait OnFor = Wait.Seconds(0.1f), OffFor = Wait.Seconds(3f);
+
     /// <summary>On for a tenth of a second, off for three, and round again (the blinking stays marked running).</summary>
     IEnumerator Blink()
     {
         while (true)
         {
             foreach (var o in lights1) o?.SetActive(true);
-            yield return Wait.Seconds(0.1f);
+            yield return OnFor;
             foreach (var o in lights1) o?.SetActive(false);
-            yield return Wait.Seconds(3f);
+            yield return OffFor;
             bitti = true;
         }
     }
