@@ -6,6 +6,8 @@ namespace GarageDrive.App;
 /// <summary>Runs a scene with no window: fixed 0.02 s frames as fast as the machine goes.</summary>
 public static class Headless
 {
+    const int StepsPerSecond = (int)(1f / Platform.Core.Clock.DefaultFixedStep + 0.5f);
+
     public static int Run(Options o)
     {
         var rt = GameSetup.CreateRuntime(o);
@@ -25,9 +27,12 @@ public static class Headless
                 var pace = Stopwatch.StartNew();
                 bool stop = false;
                 Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+                int printed = 0;
                 while (rt.Clock.Time < until - 1e-6 && !rt.QuitRequested && !stop)
                 {
                     rt.Frame(Platform.Core.Clock.DefaultFixedStep);
+                    if (o.Fingerprint && rt.Clock.StepCount >= (printed + 1) * StepsPerSecond)
+                        Console.WriteLine($"fingerprint {++printed} {Platform.Physics.PhysicsWorld.Of(rt).Fingerprint():x16}");
                     if (o.RealTime)
                     {
                         // Without a window the game still keeps the wall clock's pace.

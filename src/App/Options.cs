@@ -31,12 +31,14 @@ public sealed class Options
     public bool Autopilot;
     /// <summary>Traffic cars in the open world ("free", "police"); null: the scene's own number.</summary>
     public int? Traffic;
+    /// <summary>Headless: a digest of the moving bodies after every game second (two runs of one seed must match).</summary>
+    public bool Fingerprint;
 
     public const string Usage = """
 usage:
   garagedrive [--scene NAME] [--data-dir DIR] [--lang CODE] [--system-language CODE] [--quality N]
               [--size WxH] [--fullscreen] [--verbose]
-  garagedrive --headless --scene NAME --seconds S [--script FILE]
+  garagedrive --headless --scene NAME --seconds S [--script FILE] [--fingerprint]
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
@@ -58,6 +60,8 @@ options:
                            set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot)
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
+  --fingerprint            headless: print a digest of every moving body after each game second; the same
+                           seed and flags give the same lines on every run
   --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race);
                            in the open world a tour of the city's streets
   --traffic N              traffic cars in the open world (0-300, default 30)
@@ -123,6 +127,7 @@ bench:
                     case "--baseline" when o.Bench: o.Baseline = true; break;
                     case "--seed": o.Seed = Int(Next(), a); break;
                     case "--autopilot": o.Autopilot = true; break;
+                    case "--fingerprint": o.Fingerprint = true; break;
                     case "--traffic":
                         var tc = Int(Next(), a);
                         if (tc < 0 || tc > 300) throw new OptionError($"--traffic must be 0 to 300, not {tc}");
@@ -135,6 +140,7 @@ bench:
         if (o.Help) return o;
         if (o.Soak && (o.Seconds == null || o.Script != null || o.Screenshot != null)) { error = "soak needs --seconds S (and no --script or --screenshot)"; return null; }
         if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
+        if (o.Fingerprint && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--fingerprint goes with --headless --seconds S (no script)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
         if (o.Script != null)

@@ -103,6 +103,8 @@ public sealed partial class PhysicsWorld
 
     static long KeyOf(Pair p) => ((long)p.A.Id << 32) | (uint)p.B.Id;
 
+    static readonly Comparison<PendingEvent> ByColliders = static (x, y) => KeyOf(x.Pair).CompareTo(KeyOf(y.Pair));
+
     void ReportContacts()
     {
         _events.Clear();
@@ -120,8 +122,11 @@ public sealed partial class PhysicsWorld
             p.IsNew = false;
             _events.Add(new PendingEvent(p, kind));
         }
+        // The engine finds touches in an order that changes from one run of the game to the next; callbacks go out
+        // in the order of the colliders' ids instead, so the same steps give the same game.
+        _events.Sort(ByColliders);
         // Callbacks may add, remove or move anything: they run once the bookkeeping is done.
-        for (int i = _events.Count - 1; i >= 0; i--) Send(_events[i]);
+        for (int i = 0; i < _events.Count; i++) Send(_events[i]);
         _events.Clear();
         foreach (var p in _released) { p.A = p.B = null; p.ForA.Collider = p.ForB.Collider = null; _pairPool.Push(p); }
         _released.Clear();

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _j = new World();
         _j.Gravity = DefaultGravity.ToJ();
         _j.SolverIterations = (8, 4);
+        _j.SolveMode = SolveMode.Deterministic;
         _j.NarrowPhaseFilter = new ContactFilter(this);
         _j.BroadPhaseFilter = new GroupFilter();
         _rayPre = RayPre;
