@@ -26,6 +26,13 @@ public sealed partial class PursuitDriver
     /// <summary>Where the quarry has been, oldest first from <see cref="_trailStart"/> (a ring over a fixed array).</summary>
     readonly Vector3[] _trail = new Vector3[128];
     int _trailStart, _trailCount;
+    /// <summary>Another car in the lane between this one and the quarry: it is passed on the left.</summary>
+    bool _passing;
+    int _lookIn;
+    readonly List<Physics.Rigidbody> _near = new(16);
+    /// <summary>How far (metres) to the left of the tracks it drives to pass a car in the way.</summary>
+    const float PassOffset = 3.6f;
+
     /// <summary>Seconds left of backing up in a turn in the road, then of going forward before backing again; the side the nose should swing to.</summary>
     float _turnBackFor, _turnAheadFor, _turnSide;
 
@@ -64,7 +71,17 @@ public sealed partial class PursuitDriver
             if (d < best) { best = d; nearest = i; }
         }
         if (nearest > 0) DropOldest(nearest);
-        while (_trailCount > 1 && Flat(Crumb(0) - pos).Length() < reach) DropOldest(1);
+        var forward = Flat(Transform.Forward);
+        while (_trailCount > 1)
+        {
+            var to = Flat(Crumb(0) - pos);
+            float d = to.Length();
+            // Within reach, or close beside the car, inside the circle it can turn: circling it would never get
+            // there, so the tracks on from it are the way.
+            bool beside = d < 2f * reach && MathF.Abs(MathUtil.SignedAngle(forward, to, Vector3.UnitY)) > 70f;
+            if (d >= reach && !beside) break;
+            DropOldest(1);
+        }
         return _trailCount > 0 ? Crumb(0) : quarry;
     }
 
@@ -90,8 +107,14 @@ public sealed partial class PursuitDriver
     void KeepContact(float dt, Vector3 pos, Vector3 quarry, Vector3 quarryVelocity)
     {
         float speed = _car.Speed;
-        var aim = TrackAim(pos, quarry, Math.Clamp(speed / 3.6f * 0.45f, 4f, 8f));
+        var aim = TrackAim(pos, quarry, Math.Clamp(speed / 3.6f * 0.45f, 5f, 8f));
         var forward = Flat(Transform.Forward);
+        if (--_lookIn <= 0) { _lookIn = 5; _passing = InTheWay(pos, forward, speed); }
+        if (_passing && forward.LengthSquared() > 1e-4f)
+        {
+            var f = Vector3.Normalize(forward);
+            aim += new Vector3(-f.Z, 0, f.X) * PassOffset;
+        }
         float angle = MathUtil.SignedAngle(forward, Flat(aim - pos), Vector3.UnitY);
         if (TurnInTheRoad(dt, angle, speed)) return;
         _car.SteerInput = Math.Clamp(angle / 25f, -1f, 1f);
@@ -115,6 +138,16 @@ public sealed partial class PursuitDriver
         _car.BrakeInput = speed > want + 2f ? Math.Clamp((speed - want) / 12f, 0.15f, 1f) : 0f;
         _car.HandbrakeInput = 0f;
         WatchStuck(dt, speed);
+    }
+
+    /// <summary>A car other than the quarry straight ahead, nearer than the quarry: in the way.</summary>
+    bool InTheWay(Vector3 pos, Vector3 forward, float speed)
+    {
+        float range = MathF.Min(Distance, 12f + speed / 3.6f * 1.5f);
+        var ahead = DriverSenses.CarAhead(_car, pos, forward, range, 1.6f, _near, traffic: true);
+        if (ahead.Body == null) return false;
+        var t = ahead.Body.Transform;
+        return t != Target && !t.IsChildOf(Target) && ahead.Gap + 2f * DriverSenses.CarHalfLength < Distance - 1f;
     }
 
     /// <summary>
