@@ -23,9 +23,12 @@ public interface IScriptHost
 /// drag X1 Y1 X2 Y2 S (press at the first point, move to the second in S seconds, let go), key NAME down|up, hold NAME S, set-pref KEY VALUE, expect-pref KEY VALUE, expect-scene NAME, expect-text TEXT,
 /// screenshot FILE, autopilot (the level's route driver takes the car), walk-to TARGET S [run] [M] (on foot to an object
 /// or the nearest of a #tag, within M metres, 2.5 unless told), drive-to X Z S, ram CAR S (the traffic car CAR, or the
-/// nearest of a #tag 30 to 90 m off coming his way, leaves its lane and is driven into the walker until he is knocked down); '#' starts a comment. It runs frame by frame, headless or in the window.
+/// nearest of a #tag 30 to 90 m off coming his way, leaves its lane and is driven into the walker until he is knocked down),
+/// close-adverts (from then on each advert is closed as soon as it lets itself be), route-to TARGET S [M] and follow-line S [M] (the game's route driver takes the car to an object by road, or along the
+/// navigation line), wait-text S TEXT (until a visible text shows TEXT), note-pref KEY; expect-pref takes MIN..MAX for a
+/// number in a range, and +N or +MIN..MAX for a rise since the key was noted; '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>
-public sealed class InputScript
+public sealed partial class InputScript
 {
     public sealed record Command(int Line, string Verb, string[] Args, string Text);
 
@@ -54,8 +57,11 @@ public sealed class InputScript
     double _driveUntil = -1, _driveProgressAt, _driveBackUntil = -1;
     float _driveBest;
     Command _driveCommand;
+    bool _closeAdverts;
+    // Numbers noted by note-pref, for the rises expect-pref checks.
+    readonly Dictionary<string, float> _noted = new();
     public string Failure { get; private set; }
-    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0 && _ramUntil < 0;
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0 && _ramUntil < 0 && _routeUntil < 0 && _awaitUntil < 0;
     public int CommandCount => _commands.Count;
 
     InputScript(List<Command> commands) { _commands = commands; }
@@ -98,6 +104,11 @@ public sealed class InputScript
             frame(Clock.DefaultFixedStep);
             if (rt.QuitRequested) break;
         }
+        if (!Done && Failure == null && !rt.QuitRequested)
+        {
+            var c = _commands[Math.Max(0, _next - 1)];
+            Fail(c, "the script was still waiting here when the run gave up");
+        }
         return Finish(rt, extraSeconds, frame);
     }
 
@@ -117,6 +128,7 @@ public sealed class InputScript
     public void BeforeFrame(Runtime rt, IScriptHost host)
     {
         if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return; }
+        if (_closeAdverts && host?.FindButtonByOperation(rt, "adclose") is { } x) { Tap(rt, x); return; }
         if (_dragStart >= 0)
         {
             // Along the line at an even pace; at the end the pointer rests one frame there, then lets go.
@@ -129,6 +141,8 @@ public sealed class InputScript
         if (_walkUntil >= 0 && Walk(rt)) return;
         if (_driveUntil >= 0 && Drive(rt)) return;
         if (_ramUntil >= 0 && Ram(rt)) return;
+        if (_routeUntil >= 0 && RouteStep(rt)) return;
+        if (_awaitUntil >= 0 && AwaitText(rt, host)) return;
         if (_waitUntil >= 0)
         {
             if (rt.Clock.Time < _waitUntil - 1e-6) return;
@@ -199,7 +213,20 @@ public sealed class InputScript
                 if (c.Args.Length < 1) { Fail(c, "wants KEY VALUE"); return true; }
                 var want = c.Args.Length > 1 ? c.Text[(c.Text.IndexOf(' ') + 1)..].Trim() : "";
                 var have = Describe(rt.Prefs, c.Args[0]);
-                if (!SameValue(have, want)) Fail(c, $"stored value is '{have}'");
+                if (want.StartsWith('+'))
+                {
+                    // A rise since the value was noted.
+                    if (!_noted.TryGetValue(c.Args[0], out var noted)) { Fail(c, "wants the value noted first (note-pref)"); return true; }
+                    var rise = float.TryParse(have, NumberStyles.Float, CultureInfo.InvariantCulture, out var now) ? (now - noted).ToString("R", CultureInfo.InvariantCulture) : "";
+                    if (!SameValue(rise, want[1..]) && !InRange(rise, want[1..])) Fail(c, $"stored value is '{have}', {rise} more than noted");
+                    return true;
+                }
+                if (!SameValue(have, want) && !InRange(have, want)) Fail(c, $"stored value is '{have}'");
+                return true;
+            case "note-pref":
+                if (c.Args.Length < 1) { Fail(c, "wants KEY"); return true; }
+                if (!float.TryParse(Describe(rt.Prefs, c.Args[0]), NumberStyles.Float, CultureInfo.InvariantCulture, out var n)) n = 0f;
+                _noted[c.Args[0]] = n;
                 return true;
             case "expect-scene":
                 if (rt.ActiveSceneName != c.Text) Fail(c, $"the scene is '{rt.ActiveSceneName}'");
@@ -237,11 +264,27 @@ public sealed class InputScript
                 _driveBest = float.MaxValue;
                 _driveCommand = c;
                 return !Drive(rt);
+            case "route-to":
+            case "follow-line":
+                if (!StartRoute(rt, c, c.Verb == "follow-line")) return true;
+                return !RouteStep(rt);
+            case "wait-text":
+                if (host == null) { Fail(c, "this run has no user interface"); return true; }
+                if (c.Args.Length < 2) { Fail(c, "wants seconds and TEXT"); return true; }
+                if (!TryFloat(c, 0, out var wts)) return true;
+                _awaitText = c.Text[(c.Text.IndexOf(' ') + 1)..].Trim();
+                _awaitUntil = rt.Clock.Time + wts;
+                _awaitCommand = c;
+                return !AwaitText(rt, host);
             case "ram":
                 if (c.Args.Length < 2) { Fail(c, "wants CAR and seconds"); return true; }
                 if (!TryFloat(c, 1, out var rs)) return true;
                 if (!StartRam(rt, c, rs)) return true;
                 return !Ram(rt);
+            case "close-adverts":
+                // From here on, as a player does: an advert is closed as soon as its close button shows.
+                _closeAdverts = true;
+                return true;
             case "screenshot":
                 if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");
                 return true;
@@ -415,7 +458,7 @@ public sealed class InputScript
     /// <summary>One frame of a drive: throttle, brake and steering keys toward the point; false once it is over.</summary>
     bool Drive(Runtime rt)
     {
-        var car = rt.FindAny("Player(Man)")?.Transform.Parent?.Owner.GetComponentInParent<Platform.Vehicles.VehicleController>();
+        var car = SeatedCar(rt);
         var now = rt.Clock.Time;
         float dist = float.MaxValue, speed = 0f, err = 0f;
         if (car != null)

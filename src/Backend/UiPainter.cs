@@ -72,8 +72,9 @@ public static class UiPainter
     static void DrawImage(UiImage img, in DrawItem it)
     {
         var color = ToColor(img.DrawColor, it.Alpha);
-        if (color.A == 0) return;
         var r = it.Rect;
+        // A clear image may still draw its outline (a frame round the map or the mirror).
+        if (color.A == 0) { Outline(img, it, r); return; }
         var shown = r;
         if (img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
         {
@@ -114,13 +115,16 @@ public static class UiPainter
             else
                 Raylib.DrawRectangleRec(Rec(shown), color);
         }
-        if (img.OutlineWidth > 0)
-        {
-            float radius = img.CornerRadius * it.PixelScale;
-            float minSide = MathF.Min(r.W, r.H);
-            Raylib.DrawRectangleRoundedLinesEx(Rec(r), minSide > 1 ? Math.Clamp(2 * radius / minSide, 0f, 1f) : 0, 8,
-                MathF.Max(1f, img.OutlineWidth * it.PixelScale), ToColor(img.OutlineColor, it.Alpha));
-        }
+        Outline(img, it, r);
+    }
+
+    static void Outline(UiImage img, in DrawItem it, UiRect r)
+    {
+        if (img.OutlineWidth <= 0) return;
+        float radius = img.CornerRadius * it.PixelScale;
+        float minSide = MathF.Min(r.W, r.H);
+        Raylib.DrawRectangleRoundedLinesEx(Rec(r), minSide > 1 ? Math.Clamp(2 * radius / minSide, 0f, 1f) : 0, 8,
+            MathF.Max(1f, img.OutlineWidth * it.PixelScale), ToColor(img.OutlineColor, it.Alpha));
     }
 
     static Texture2D TextureOf(Sprite s)

@@ -47,5 +47,38 @@ public static partial class OpenWorldScene
             cars.Add(twin.Add<PursuitDriver>(p => { p.Graph = ctx.Graph; p.Target = ctx.OwnCar.Transform; }));
         }
         holder.Add<ChaseStart>(c => { c.Cars = cars; c.Graph = ctx.Graph; c.Quarry = ctx.OwnCar.Transform; });
+        RearViewMirror(ctx, m);
+    }
+
+    /// <summary>Where the rear-view mirror draws: right of the wanted stars, under the door buttons, left of the map (reference pixels).</summary>
+    public static readonly Vector4 MirrorRect = new(650f / 1280f, 94f / 720f, 272f / 1280f, 88f / 720f);
+
+    /// <summary>The chase's rear-view mirror: a camera at the car's tail looking back, framed like the map.</summary>
+    static void RearViewMirror(OpenWorldContext ctx, MissionParts m)
+    {
+        var cam = new SceneObject("RearView", ctx.OwnCar.Transform);
+        // Just behind the tail, at the roof's height: the road behind, not the car's own roof.
+        var body = ctx.OwnCar.GetComponent<BoxCollider>();
+        cam.Transform.LocalPosition = new Vector3(0, 1.45f, body.Center.Z - body.Size.Z * 0.5f - 0.3f);
+        cam.Transform.LocalRotation = MathUtil.FromEuler(4f, 180f, 0f);
+        cam.Add<Camera>(c =>
+        {
+            c.FieldOfView = 16f; // a mirror's narrow view: a car 20 m back shows a thumb's width
+            c.NearClip = 0.5f;
+            c.FarClip = 220f;
+            c.Depth = 4f;
+            c.CullingMask = ~OpenWorldPlayer.MinimapMask;
+            c.Viewport = MirrorRect;
+        });
+        cam.SetActive(false);
+        var r = MirrorRect;
+        var frame = Platform.UI.Ui.Image(m.Hud.Transform, "RearViewFrame", Platform.UI.UiColor.Clear, Vector2.Zero);
+        frame.OutlineWidth = 4;
+        frame.OutlineColor = new Platform.UI.UiColor(1f, 1f, 1f, 0.6f);
+        frame.CornerRadius = 6;
+        frame.RaycastTarget = false;
+        frame.Rect.Place(new Vector2(0, 1), new Vector2(r.X * 1280f - 3, -(r.Y * 720f - 3)), new Vector2(r.Z * 1280f + 6, r.W * 720f + 6));
+        frame.Owner.SetActive(false);
+        m.Hud.Add<RearView>(v => { v.view = cam; v.frame = frame.Owner; v.whileShown = m.System.policestar; });
     }
 }

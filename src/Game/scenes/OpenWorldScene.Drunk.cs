@@ -187,7 +187,13 @@ public static partial class OpenWorldScene
             return b;
         }
         var offer = Panel("missioncanvas", Words.Say(rt, "drunkdriver"), new UiColor(1f, 0.55f, 0.2f), Words.Say(rt, "drunkoffer"), 230);
-        Btn(offer, "missionaccept", Words.Say(rt, "accept"), "missionoke", () => { offer.SetActive(false); man.missionoke(); }, -110, new UiColor(0.2f, 0.7f, 0.35f));
+        // Taking the job also puts away a mission point's offer left open on the way here (it would stand over the chase).
+        Btn(offer, "missionaccept", Words.Say(rt, "accept"), "missionoke", () =>
+        {
+            offer.SetActive(false);
+            MissionParts.Of(rt)?.OfferPanel?.SetActive(false);
+            man.missionoke();
+        }, -110, new UiColor(0.2f, 0.7f, 0.35f));
         Btn(offer, "missionrefuse", Words.Say(rt, "close"), "missionrefuse", () => offer.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
         man.missioncanvas = offer;
 
@@ -197,9 +203,10 @@ public static partial class OpenWorldScene
         var total = Label(finish.Transform, "rewardtotal", "", 24, UiColor.White);
         total.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(300, 36));
         man.countup = finish.Add<RewardCountUp>(c => { c.givemoney = give; c.totalmoney = total; });
-        Button collect = null;
-        collect = Btn(finish, "collect", Words.Say(rt, "collect"), "paraver", () => { man.paraver(); collect.Owner.SetActive(false); }, -110, new UiColor(0.95f, 0.62f, 0.1f));
-        Btn(finish, "finishclose", Words.Say(rt, "close"), "finishclose", () => finish.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
+        CollectOnce once = null;
+        var collect = Btn(finish, "collect", Words.Say(rt, "collect"), "paraver", () => { man.paraver(); once.Collected(); }, -110, new UiColor(0.95f, 0.62f, 0.1f));
+        var close = Btn(finish, "finishclose", Words.Say(rt, "close"), "finishclose", () => finish.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
+        once = finish.Add<CollectOnce>(c => { c.collect = collect.Owner; c.close = close.Rect; });
         man.finishcanvas = finish;
 
         var failed = Panel("failedcanvas", Words.Say(rt, "gotaway"), new UiColor(1f, 0.35f, 0.3f), Words.Say(rt, "gotawayline"), 230);

@@ -164,8 +164,10 @@ public static partial class OpenWorldScene
         sys.policestar = stars.Owner;
 
         var meter = Pill(root, "taximeterobj", top, -130, -84, 420, 44);
-        Label(meter.Owner.Transform, "Text", Words.Say(rt, "taxihint"), 20, new UiColor(1f, 0.8f, 0.15f)).Rect.Stretch(10, 10, 0, 0);
+        var fare = Label(meter.Owner.Transform, "Text", Words.Say(rt, "taxihint"), 20, new UiColor(1f, 0.8f, 0.15f));
+        fare.Rect.Stretch(10, 10, 0, 0);
         sys.taximeterobj = meter.Owner;
+        meter.Owner.Add<TaxiMeter>(t => { t.line = fare; t.ToPickUp = Words.Say(rt, "taxihint"); t.ToDropOff = Words.Say(rt, "taxidropoff"); });
 
         var drift = Pill(root, "driftstatusui", top, -130, -182, 340, 48);
         Label(drift.Owner.Transform, "Caption", Words.Say(rt, "driftscore"), 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
@@ -226,7 +228,9 @@ public static partial class OpenWorldScene
         start.Rect.Place(new Vector2(0.5f, 0), new Vector2(-130, 20), new Vector2(240, 64));
         var close = Ui.Button(t, "missionclose", Words.Say("close"), "missionclose", () => panel.Owner.SetActive(false), new Vector2(200, 64), new UiColor(0.3f, 0.32f, 0.38f));
         close.Rect.Place(new Vector2(0.5f, 0), new Vector2(140, 20), new Vector2(200, 64));
-        start.OnClick += () => { panel.Owner.SetActive(false); sys.missionpointbalsa(); };
+        // Starting puts away a drunk driver's offer left open on the way here as well.
+        start.OnClick += () => { panel.Owner.SetActive(false); DrunkParts.Of(sys.Runtime)?.OfferPanel?.SetActive(false); sys.missionpointbalsa(); };
+        panel.Owner.Add<OfferLayout>(l => l.rows.AddRange(new[] { taxi, police, drift }));
         panel.Owner.SetActive(false);
         m.OfferPanel = panel.Owner;
         m.StartButton = start.Owner;
@@ -236,7 +240,8 @@ public static partial class OpenWorldScene
     /// <summary>The result panel: a winning page and a losing page over the reward and the money now held.</summary>
     static void ResultPanel(Transform root, MissionParts m, MissionsSystem sys)
     {
-        var panel = Ui.Panel(root, "gameresult", Ui.PanelColor);
+        // Solid: the mission-over notice that every end replays stays hidden behind the result.
+        var panel = Ui.Panel(root, "gameresult", new UiColor(Ui.PanelColor.R, Ui.PanelColor.G, Ui.PanelColor.B, 1f));
         panel.CornerRadius = 18;
         panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(520, 340));
         var t = panel.Owner.Transform;
@@ -398,9 +403,9 @@ public static partial class OpenWorldScene
             t.finishSpawnPoints.AddRange(m.DropOffs);
         });
 
-        // She waits on the pavement beside the pick-up, facing the road; she moves with the point.
+        // She waits at the pavement's edge beside the pick-up, facing the road; she moves with the point.
         var spawn = new SceneObject("girlspawnpoint", start.Transform);
-        spawn.Transform.LocalPosition = new Vector3(CityLayout.RoadHalf + 1.4f, CityLayout.Kerb, 0);
+        spawn.Transform.LocalPosition = new Vector3(CityLayout.RoadHalf + 0.6f, CityLayout.Kerb, 0);
         spawn.Transform.LocalRotation = MathUtil.FromEuler(0, -90f, 0);
         sys.girlspawnpoint = spawn.Transform;
         sys.TaxiGirl = Passenger(rt, "TaxiGirl", start.Transform, ctx.OwnCar.Transform);
@@ -413,6 +418,8 @@ public static partial class OpenWorldScene
         sit.Owner.Transform.LocalPosition = new Vector3(0, -look.Figure.HipHeight, -0.05f);
         sit.Play(FigureAnimator.Sit);
         sys.SitGirl = sit.Owner;
+        var taxiMeter = sys.taximeterobj?.GetComponent<TaxiMeter>();
+        if (taxiMeter != null) taxiMeter.SitGirl = sit.Owner;
         var body = ctx.OwnCar.GetComponent<BoxCollider>();
         var door = new SceneObject("finishgirlspawnpoint", ctx.OwnCar.Transform);
         door.Transform.LocalPosition = new Vector3(body.Size.X * 0.5f + 0.6f, body.Center.Y - body.Size.Y * 0.5f - 0.25f, 0.2f);
@@ -433,17 +440,23 @@ public static partial class OpenWorldScene
         sys.taxiico = taxiico;
     }
 
+    /// <summary>
+    /// How long a pick-up or drop-off is along the street, metres: short, so the car is held with its door near where
+    /// she waits and she is at it by the time she gets in.
+    /// </summary>
+    public const float TaxiZoneLength = 3f;
+
     /// <summary>A pick-up or drop-off: a trigger across the street, a ring and a beam, a dot on the minimap; the line leads to it.</summary>
     static SceneObject TaxiPoint(Runtime rt, string name, Transform parent, Color colour)
     {
         var o = new SceneObject(name, parent) { Tag = "Finish" };
-        o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2 * CityLayout.RoadHalf, 4f, 9f); c.Center = new Vector3(0, 2f, 0); });
+        o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2 * CityLayout.RoadHalf, 4f, TaxiZoneLength); c.Center = new Vector3(0, 2f, 0); });
         var beam = new SceneObject("Beam", o.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 12f, 0);
         MeshRenderer.On(beam, Primitives.Cylinder(1.2f, 24f, 20), new Material(name + " beam", new Color(colour.R, colour.G, colour.B, 0.32f)) { Unlit = true, Transparent = true, Fog = false }).CastShadows = false;
         var ring = new SceneObject("Ring", o.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        MeshRenderer.On(ring, Primitives.Box(2 * CityLayout.RoadHalf - 0.4f, 0.04f, 8.6f), new Material(name + " zone", new Color(colour.R, colour.G, colour.B, 0.35f)) { Unlit = true, Transparent = true }).CastShadows = false;
+        MeshRenderer.On(ring, Primitives.Box(2 * CityLayout.RoadHalf - 0.4f, 0.04f, TaxiZoneLength - 0.4f), new Material(name + " zone", new Color(colour.R, colour.G, colour.B, 0.35f)) { Unlit = true, Transparent = true }).CastShadows = false;
         MapDot(rt, o.Transform, Primitives.Cylinder(10f, 0.5f, 24), colour, name + " map", moving: true);
         o.SetActive(false);
         return o;
@@ -454,7 +467,8 @@ public static partial class OpenWorldScene
     {
         var o = new SceneObject(name, parent);
         var fig = PassengerFigure.Create(rt, "Figure", o.Transform);
-        o.Add<PassengerWalk>(w => { w.Figure = fig; w.Toward = toward; });
+        // A brisk walk: she hurries to the waiting car, and away from it at the drop-off.
+        o.Add<PassengerWalk>(w => { w.Figure = fig; w.Toward = toward; w.Speed = 2f; w.StopShort = 1.2f; });
         o.SetActive(false);
         return o;
     }

@@ -29,12 +29,36 @@ public sealed class WaypointDriver : Behaviour
     /// <summary>Seconds of travel kept to a car in front on top of <see cref="FollowGap"/>.</summary>
     public float FollowTime = 1f;
 
+    /// <summary>
+    /// Seconds this car waits behind one that stands as still as it does before it goes round it (0: it waits as long
+    /// as that one stands, as traffic does). A driver that goes round also backs off whatever its nose is pushed
+    /// against.
+    /// </summary>
+    public float PassStoppedAfter;
+
+    /// <summary>
+    /// How far down its way (metres) this car looks for bends to slow for in good time, braking to take each at a
+    /// speed that suits it (0: it slows only for the bend at its next waypoint).
+    /// </summary>
+    public float BendLookAhead;
+    /// <summary>The braking it plans with for a bend ahead, m/s².</summary>
+    public const float BendBraking = 2.5f;
+
     /// <summary>The car in front in this car's lane, or null when the road ahead is clear.</summary>
     public VehicleController CarAhead { get; private set; }
     /// <summary>Clear road to <see cref="CarAhead"/> in metres (nose to tail, roughly).</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
     bool _aheadFound;
     Vector3 _aheadVelocity;
+    Physics.Rigidbody _aheadBody;
+    float _aheadSide;
+    // Going round a standing car: which one, on which side (+1 right), for how much longer; backing off it.
+    Physics.Rigidbody _passing;
+    float _passSide, _passFor, _blockedFor, _stuckFor, _backFor, _backSide;
+
+    /// <summary>How many standing cars this one has gone round, and how often it has backed off something it was stuck against.</summary>
+    public int Passes { get; private set; }
+    public int BackOffs { get; private set; }
 
     /// <summary>How many times this car has been set back on its wheels.</summary>
     public int Recoveries { get; private set; }
@@ -76,6 +100,9 @@ public sealed class WaypointDriver : Behaviour
         var after = Waypoints[(NextWaypoint + 1) % Waypoints.Length];
         // Aim a little past the waypoint toward the next one, for smooth lines.
         var aim = target + Vector3.Normalize(Flat(after - target) + new Vector3(0, 0, 1e-4f)) * MathF.Min(LookAhead, Flat(after - target).Length() * 0.5f);
+        float speed = _car.Speed;
+        if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
+        if (PassStoppedAfter > 0f && GoRound(pos, t.Forward, speed, ref aim)) return;
         var to = Flat(aim - pos);
         float angle = MathUtil.SignedAngle(Flat(t.Forward), to, Vector3.UnitY);
         _car.SteerInput = Math.Clamp(angle / 30f, -1f, 1f);
@@ -83,9 +110,12 @@ public sealed class WaypointDriver : Behaviour
         float bend = MathF.Abs(MathUtil.SignedAngle(Flat(target - pos), Flat(after - target), Vector3.UnitY));
         float want = CruiseSpeed * Math.Clamp(1.2f - bend / 120f, 0.45f, 1f);
         if (MathF.Abs(angle) > 45f) want = MathF.Min(want, 25f);
-        float speed = _car.Speed;
-        if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
+        if (_passing != null) want = MathF.Min(want, 20f);
+        float bendSpeed = BendLookAhead > 0f ? BendSpeed(pos) : float.PositiveInfinity;
+        want = MathF.Min(want, bendSpeed);
         float brake = speed > want + 8f ? 0.5f : 0f;
+        // Too fast for a bend ahead: braking harder the more it is over.
+        if (speed > bendSpeed + 3f) brake = MathF.Max(brake, Math.Clamp((speed - bendSpeed) / 12f, 0.3f, 1f));
         if (_aheadFound)
         {
             // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
@@ -118,6 +148,101 @@ public sealed class WaypointDriver : Behaviour
         GapAhead = ahead.Gap;
         _aheadFound = ahead.Body != null;
         _aheadVelocity = ahead.Velocity;
+        _aheadBody = ahead.Body;
+        _aheadSide = ahead.Side;
+        // The car being gone round is no reason to wait.
+        if (_passing != null && ahead.Body == _passing) { _aheadFound = false; CarAhead = null; GapAhead = float.PositiveInfinity; }
+    }
+
+    /// <summary>
+    /// Goes round a car that stands in the way: after <see cref="PassStoppedAfter"/> seconds still behind it, aims a
+    /// lane's width beside it, on the side where the way runs, until it is alongside; pushed against something and not
+    /// moving, backs off a little first. True while backing (the inputs are set).
+    /// </summary>
+    bool GoRound(Vector3 pos, Vector3 forward, float speed, ref Vector3 aim)
+    {
+        float dt = Runtime.Clock.FixedDeltaTime;
+        var fwd = Flat(forward);
+        if (fwd.LengthSquared() < 1e-4f) return false;
+        fwd = Vector3.Normalize(fwd);
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        if (_backFor > 0f)
+        {
+            _backFor -= dt;
+            DriverSenses.Reverse(_car, _backSide);
+            return true;
+        }
+        bool blocked = _aheadFound && _aheadBody != null && _aheadVelocity.Length() < 0.5f && MathF.Abs(speed) < 3f;
+        _blockedFor = blocked ? _blockedFor + dt : 0f;
+        if (_blockedFor > PassStoppedAfter)
+        {
+            _blockedFor = 0f;
+            _passing = _aheadBody;
+            // On the side of it where the way runs (its left, as one overtakes, when the way runs through it).
+            var at = _aheadBody.Transform.Position;
+            var way = NearestWaypoint(at);
+            float room = Vector3.Dot(Flat(way - at), right);
+            _passSide = room > 1f ? 1f : -1f;
+            _passFor = 10f;
+            Passes++;
+            _aheadFound = false;
+        }
+        if (_passing != null)
+        {
+            _passFor -= dt;
+            float along = Vector3.Dot(Flat(_passing.Transform.Position - pos), fwd);
+            if (_passFor <= 0f || along < -DriverSenses.CarHalfLength || _passing.IsDestroyed) _passing = null;
+            // Until alongside it: for a point a lane's width beside it, a little past it.
+            else if (along > 0f) aim = _passing.Transform.Position + right * (_passSide * 3.4f) + fwd * DriverSenses.CarHalfLength;
+        }
+        // The throttle down and going nowhere (its nose against a car, a kerb, a post): back off a little with the
+        // wheels turned so the nose swings toward where it is going, then try again.
+        _stuckFor = MathF.Abs(speed) < 2f && _car.ThrottleInput > 0.15f ? _stuckFor + dt : 0f;
+        if (_stuckFor > 1.5f)
+        {
+            _stuckFor = 0f;
+            _backFor = 1.2f;
+            _backSide = _passing != null ? _passSide : MathF.Sign(Vector3.Dot(Flat(aim - pos), right) + 1e-3f);
+            BackOffs++;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The fastest this car may go now (km/h) and still brake to each bend within <see cref="BendLookAhead"/> at the
+    /// speed the bend suits: a right angle about 20 km/h, gentle bends at cruising speed.
+    /// </summary>
+    float BendSpeed(Vector3 pos)
+    {
+        int n = Waypoints.Length;
+        float best = CruiseSpeed, along = Flat(Waypoints[NextWaypoint] - pos).Length();
+        for (int k = 0; along < BendLookAhead && k < n; k++)
+        {
+            int i = (NextWaypoint + k) % n;
+            var before = Waypoints[(i - 1 + n) % n];
+            var at = Waypoints[i];
+            var beyond = Waypoints[(i + 2) % n];
+            // The turn over the two legs from this point on: a corner drawn over two points counts whole.
+            float turn = MathF.Abs(MathUtil.SignedAngle(Flat(at - before), Flat(beyond - at), Vector3.UnitY));
+            float corner = MathF.Min(MathF.Max(105f - turn, 20f), CruiseSpeed) / 3.6f;
+            best = MathF.Min(best, 3.6f * MathF.Sqrt(corner * corner + 2f * BendBraking * along));
+            along += Flat(Waypoints[(i + 1) % n] - at).Length();
+        }
+        return best;
+    }
+
+    /// <summary>The waypoint nearest a point, among the next dozen.</summary>
+    Vector3 NearestWaypoint(Vector3 p)
+    {
+        var best = Waypoints[NextWaypoint];
+        float bestD = float.MaxValue;
+        for (int k = -2; k <= 12; k++)
+        {
+            var w = Waypoints[((NextWaypoint + k) % Waypoints.Length + Waypoints.Length) % Waypoints.Length];
+            float d = Flat(w - p).LengthSquared();
+            if (d < bestD) { bestD = d; best = w; }
+        }
+        return best;
     }
 
     /// <summary>Stands the car on its wheels at the ground under it, still, nose toward the next waypoint.</summary>

@@ -92,6 +92,16 @@ public class DrunkDriverTests
         Assert.InRange(int.Parse(shown.Value.TrimStart('+')), 480, 520); // 5 a frame: about 100 frames
         f.Run(6f);
         Assert.Equal("+2000", shown.Value); // and it stops at the reward
+        // Collected once: the button is gone. The next catch brings it back, and it pays again.
+        Assert.False(f.Press("paraver"));
+        Assert.True(f.Press("finishclose"));
+        drunk = Accept(f, 2);
+        f.Run(2f);
+        Alongside(f, drunk, 10.2f);
+        f.Run(3.6f);
+        before = f.Money;
+        Assert.True(f.Press("paraver"), "no collect button on the second success");
+        Assert.Equal(before + 2000, f.Money);
     }
 
     [Fact]

@@ -92,6 +92,45 @@ public class UiScriptTests
         Assert.Equal(0, rt.Prefs.GetInt("started")); // nothing after the failure ran
     }
 
+    /// <summary>
+    /// Money that may have risen by an amount not known beforehand: a range, or a rise since it was noted; and a wait
+    /// for a text that gives up at its time. Each script presses the +100 button once, a frame after noting the money.
+    /// </summary>
+    [Theory]
+    [InlineData("expect-pref paras 50..150", null)]
+    [InlineData("expect-pref paras 101..250", "stored value is '100'")]
+    [InlineData("expect-pref paras +100", null)]
+    [InlineData("expect-pref paras +90..110", null)]
+    [InlineData("expect-pref paras +200", "100 more than noted")]
+    [InlineData("wait-text 1 Money: 100", null)]
+    [InlineData("wait-text 0.5 Money: 999", "no visible text showed this in time")]
+    public void Ranges_rises_and_waits_for_a_text(string check, string failure)
+    {
+        var rt = MakeGame();
+        var script = InputScript.Parse(new[] { "note-pref paras", "press paraver", check, "expect-scene Menu" });
+        var code = script.Run(rt, new UiScriptHost(), null);
+        if (failure == null)
+        {
+            Assert.Null(script.Failure);
+            Assert.Equal(0, code);
+            return;
+        }
+        Assert.Equal(3, code);
+        Assert.StartsWith("script line 3:", script.Failure);
+        Assert.Contains(failure, script.Failure);
+        // A wait gives up when its time is out, not before.
+        if (check.StartsWith("wait-text")) Assert.InRange(rt.Clock.Time, 0.5, 0.6);
+    }
+
+    [Fact]
+    public void A_rise_wants_the_value_noted_first()
+    {
+        var rt = MakeGame();
+        var script = InputScript.Parse(new[] { "press paraver", "wait 0.1", "expect-pref paras +100" });
+        Assert.Equal(3, script.Run(rt, new UiScriptHost(), null));
+        Assert.Contains("noted first", script.Failure);
+    }
+
     [Fact]
     public void HiddenOrCoveredButtonsCannotBeClickedByScript()
     {

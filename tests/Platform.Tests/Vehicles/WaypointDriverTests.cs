@@ -91,4 +91,87 @@ public class WaypointDriverFollowTests
             Assert.True(lead < -20f, $"drove by: {lead:0.0} m behind the slow car");
         }
     }
+
+    /// <summary>
+    /// A car standing in the lane 40 m ahead (broken down, nobody at the wheel): a driver told to go round it waits
+    /// behind it a few seconds, then passes it and drives on down its lane; one that is not told waits behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(0f, false)]
+    public void A_car_standing_in_the_lane_is_gone_round_after_a_wait_or_waited_behind(float passAfter, bool passes)
+    {
+        var f = new VehicleFixture();
+        var standing = VehicleBuilder.Create(f.Rt, "Standing", new Vector3(0, 0.2f, 40f), Quaternion.Identity, look: false);
+        standing.PlayerControlled = false;
+        WaypointDriver d = null;
+        f.Rt.Build(() => d = f.Car.Owner.Add<WaypointDriver>(w =>
+        {
+            // A lane's centre line with a point every 8 m, as the road graph's ways are driven.
+            w.Waypoints = Enumerable.Range(0, 100).Select(i => new Vector3(0, 0, 8f * i)).ToArray();
+            w.NextWaypoint = 1;
+            w.CruiseSpeed = 40f;
+            w.PassStoppedAfter = passAfter;
+        }));
+
+        f.Rt.RunFor(9f);
+        float lead = standing.Transform.Position.Z - f.Car.Transform.Position.Z;
+        Assert.True(lead > 4f, $"stopped behind it first ({lead:0.0} m)"); // 40 m at 40 km/h take under 5 s
+        f.Rt.RunFor(12f);
+        lead = standing.Transform.Position.Z - f.Car.Transform.Position.Z;
+        if (passes)
+        {
+            Assert.Equal(1, d.Passes);
+            Assert.True(lead < -40f, $"went past: {lead:0.0} m");
+            Assert.InRange(f.Car.Transform.Position.X, -1.5f, 1.5f); // back in its lane
+            Assert.True(f.Car.Speed > 25f, $"and drove on at {f.Car.Speed:0} km/h");
+            Assert.InRange(standing.Transform.Position.Z, 38f, 42f); // round it, not through it
+        }
+        else
+        {
+            Assert.Equal(0, d.Passes);
+            Assert.InRange(lead, 4f, 15f);
+        }
+    }
+
+    /// <summary>
+    /// A right-angle corner at the end of a 120 m straight, cruising at 50 km/h: looking 40 m down its way, the driver
+    /// is already braking 20 m before the corner and takes it at about 20 km/h close to its line; looking only at its
+    /// next point, it is still at cruising speed there and brakes late and hard.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, true)]
+    [InlineData(0f, false)]
+    public void A_driver_looking_ahead_slows_for_a_right_angle_corner_in_good_time(float lookAhead, bool early)
+    {
+        var f = new VehicleFixture();
+        var way = Enumerable.Range(0, 16).Select(i => new Vector3(0, 0, 8f * i))
+            .Concat(Enumerable.Range(1, 15).Select(i => new Vector3(8f * i, 0, 120f))).ToArray();
+        f.Rt.Build(() => f.Car.Owner.Add<WaypointDriver>(w =>
+        {
+            w.Waypoints = way;
+            w.NextWaypoint = 1;
+            w.CruiseSpeed = 50f;
+            w.ReachDistance = 6f;
+            w.LookAhead = 6f;
+            w.BendLookAhead = lookAhead;
+        }));
+        float before = float.NaN, atCorner = float.NaN, wide = 0f;
+        for (int i = 0; i < 20 * 50; i++)
+        {
+            f.Rt.Frame(0.02f);
+            var p = f.Car.Transform.Position;
+            if (float.IsNaN(before) && p.Z > 100f) before = f.Car.Speed;
+            if (float.IsNaN(atCorner) && p.Z > 112f) atCorner = f.Car.Speed;
+            if (p.X > 10f && p.X < 100f) wide = MathF.Max(wide, MathF.Abs(p.Z - 120f));
+        }
+        Assert.True(f.Car.Transform.Position.X > 60f, "never got round");
+        Assert.True(wide < 2.5f, $"ran {wide:0.0} m wide");
+        if (early)
+        {
+            Assert.InRange(before, 25f, 46f); // braking to about 41 km/h there at 2.5 m/s²
+            Assert.InRange(atCorner, 12f, 30f);
+        }
+        else Assert.True(before > 47f, $"at {before:0} km/h 20 m before the corner");
+    }
 }

@@ -46,6 +46,8 @@ public sealed class MissionAutopilot : Behaviour
         Driver.CruiseSpeed = CruiseSpeed;
         Driver.ReachDistance = 6f;
         Driver.LookAhead = 6f;
+        // A car standing in the way (one it knocked, or one waiting for it to move) is gone round after a while.
+        Driver.PassStoppedAfter = 3f;
         Driver.Driving = false;
         Chaser ??= GetComponent<PursuitDriver>() ?? Owner.AddComponent<PursuitDriver>();
         Chaser.Graph ??= Graph;
@@ -71,15 +73,9 @@ public sealed class MissionAutopilot : Behaviour
         _lookIn = 0.25f;
         Navigator ??= FindWithTag("navigator")?.GetComponent<INavAgent>();
         if (Navigator == null) return;
-        Navigator.SetDestination(goal.Transform.Position);
-        if (Navigator.CornerCount < 2) return;
-        var path = new List<Vector3>();
-        for (int i = 0; i < Navigator.CornerCount; i++) path.Add(Navigator.Corner(i));
-        var last = path[^1];
-        var dir = last - path[^2];
-        dir.Y = 0;
-        if (dir.LengthSquared() > 1e-4f) path.Add(last + Vector3.Normalize(dir) * 25f);
-        Driver.Waypoints = Densify(path, 8f).ToArray();
+        var path = LinePath(Navigator, goal.Transform.Position);
+        if (path == null) return;
+        Driver.Waypoints = path;
         Driver.NextWaypoint = 1;
         Driver.Driving = true;
         _goal = goal;
@@ -138,6 +134,34 @@ public sealed class MissionAutopilot : Behaviour
         Driver.Enabled = false;
         if (Chaser != null) Chaser.Enabled = false;
         if (_car != null) _car.PlayerControlled = true;
+    }
+
+    /// <summary>
+    /// The way the navigation line shows to <paramref name="goal"/>, the navigator's corners made a route driver's way
+    /// (<see cref="RunOutPath"/>); null while the navigator has no way there.
+    /// </summary>
+    public static Vector3[] LinePath(INavAgent navigator, Vector3 goal)
+    {
+        navigator.SetDestination(goal);
+        if (navigator.CornerCount < 2) return null;
+        var path = new List<Vector3>();
+        for (int i = 0; i < navigator.CornerCount; i++) path.Add(navigator.Corner(i));
+        return RunOutPath(path);
+    }
+
+    /// <summary>
+    /// A way's corners for a route driver: a 25 m run-out past the end (the car rolls on into the place instead of
+    /// turning back, its driver's way looping round) and a point every 8 m.
+    /// </summary>
+    public static Vector3[] RunOutPath(List<Vector3> corners)
+    {
+        if (corners.Count >= 2)
+        {
+            var dir = corners[^1] - corners[^2];
+            dir.Y = 0;
+            if (dir.LengthSquared() > 1e-4f) corners.Add(corners[^1] + Vector3.Normalize(dir) * 25f);
+        }
+        return Densify(corners, 8f).ToArray();
     }
 
     /// <summary>Points every few metres along a path, so the driver's look-ahead follows the lanes round each corner.</summary>

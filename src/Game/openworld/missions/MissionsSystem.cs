@@ -69,6 +69,7 @@ public sealed class MissionsSystem : Behaviour
     public VehicleController carControllerScript;
 
     Rigidbody _body;
+    BoxCollider _bodyBox;
     bool _ticked;
     // The handling the car had before the missions (street handling unless the scene chose another).
     int _handling = 1;
@@ -94,6 +95,7 @@ public sealed class MissionsSystem : Behaviour
     {
         carControllerScript = GetComponent<VehicleController>();
         _body = GetComponent<Rigidbody>();
+        _bodyBox = GetComponent<BoxCollider>();
         _handling = VehicleSettings.Of(Runtime).BehaviourPreset;
         if (missiondynamicico != null) dynamiccolorstart = missiondynamicico.Color;
         chasecar?.SetActive(false);
@@ -207,12 +209,28 @@ public sealed class MissionsSystem : Behaviour
 
     // ---------------- the taxi fare ----------------
 
-    public override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other) => AtPoint(other);
+
+    // The car's entry trigger reaches a point before its body does, and the body may come in at a slant: the pick-up
+    // or drop-off is answered on the first step the body itself is in, whichever contact reports it.
+    public override void OnTriggerStay(Collider other) => AtPoint(other);
+
+    void AtPoint(Collider other)
     {
         var name = other.Owner.Name;
-        // The car's body and its entry trigger both overlap a point: the passenger answers the first of them only.
+        if (name != "startpoint" && name != "finishpoint") return;
+        if (!BodyIn(other)) return;
         if (name == "startpoint" && taximission && !Boarding && TaxiGirl != null && TaxiGirl.ActiveSelf) PickUp();
         else if (name == "finishpoint" && taximission && !Arriving && SitGirl != null && SitGirl.ActiveSelf) DropOff();
+    }
+
+    /// <summary>Whether the car's body box reaches into a point's box (near enough, taken square to the street).</summary>
+    bool BodyIn(Collider zone)
+    {
+        if (zone is not BoxCollider box || _bodyBox == null) return true;
+        var local = zone.Transform.InverseTransformPoint(Transform.Position) - box.Center;
+        float reach = 0.5f * MathF.Max(_bodyBox.Size.X, _bodyBox.Size.Z) + 0.3f;
+        return MathF.Abs(local.X) <= box.Size.X * 0.5f + reach && MathF.Abs(local.Z) <= box.Size.Z * 0.5f + reach;
     }
 
     void PickUp()

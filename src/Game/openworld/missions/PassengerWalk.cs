@@ -14,6 +14,8 @@ public sealed class PassengerWalk : Behaviour
     public FigureAnimator Figure;
     public Transform Toward;
     public float Speed = 1.3f, StopShort = 1.6f, MaxWalk = 12f;
+    /// <summary>The pace (m/s) the figure's walk cycle steps out at normal playback.</summary>
+    public const float CyclePace = 1.3f;
     float _walked;
 
     public override void OnActivated()
@@ -35,6 +37,8 @@ public sealed class PassengerWalk : Behaviour
         }
         string state = walk ? FigureAnimator.Walk : FigureAnimator.Idle;
         if (Figure.CurrentState != state) Figure.CrossTo(state);
+        // Her steps keep up with her pace.
+        Figure.Speed = walk ? Speed / CyclePace : 1f;
         if (!walk) return;
         float step = Speed * DeltaTime;
         _walked += step;
