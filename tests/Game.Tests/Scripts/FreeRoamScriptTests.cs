@@ -20,10 +20,10 @@ public class FreeRoamScriptTests
     }
 
     /// <summary>The game in the garage at a window's size, with the script ready to run.</summary>
-    static (Runtime rt, InputScript script) Start(string dir, string file, int? traffic = null)
+    static (Runtime rt, InputScript script) Start(string dir, string file)
     {
         // A fixed seed: the traffic the character meets is the same on every run.
-        var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = 7, Traffic = traffic });
+        var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = 7 });
         rt.MakeCurrent();
         rt.Display.Width = 1280; rt.Display.Height = 720;
         rt.LoadSceneNow("Garage");
@@ -86,9 +86,8 @@ public class FreeRoamScriptTests
     public void A_taxi_fare_from_a_mission_point_to_the_drop_off_and_a_drunk_driver_caught_by_driving()
     {
         using var dir = new ScratchDir();
-        // A town at a quieter hour (as the window run, with --traffic 12): the city's junctions full of cars can
-        // hold the route driver up longer than the fare's clock allows.
-        var (rt, script) = Start(dir.Path, "free-taxi-and-drunk-driver.txt", traffic: 12);
+        // The town as the player meets it: the default traffic on every street.
+        var (rt, script) = Start(dir.Path, "free-taxi-and-drunk-driver.txt");
         // What the script cannot see: how near the car she was as she got in, and how the drunk car was caught.
         float atDoor = float.NaN;
         bool seated = false;
