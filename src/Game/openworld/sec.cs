@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Physics;
 
 namespace GarageDrive.Game.Openworld;
 
@@ -74,46 +76,57 @@ public sealed class sec : Behaviour
             return;
         }
         // A few bottles lie about at a time, not a pile that grows all night: the oldest comes back as the new one.
+        // Moved, not switched off and on: a body switched back on is made anew in the physics world every time.
         var b = _left[_nextLeft % _left.Count];
         _nextLeft++;
-        b.SetActive(false);
         b.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
-        b.SetActive(true);
+        var rb = b.GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.WakeUp();
+        }
     }
 }
 
 /// <summary>A rifle that fires: its muzzle flash and shot for 0.1 s, then 0.5 s quiet, over and over until stopped.</summary>
 public sealed class ak47 : Behaviour
 {
+    public const float Flash = 0.1f, Quiet = 0.5f;
     public SceneObject shot;
     public AudioSource shotsound;
-    Sequence _loop;
-    static readonly Wait FlashWait = Wait.Seconds(0.1f), QuietWait = Wait.Seconds(0.5f);
+    // A clock of its own rather than a timed sequence: he starts and stops firing every time he comes and goes, and a
+    // sequence made anew each time is garbage left behind.
+    bool _firing;
+    float _t;
 
     public override void OnStart() => started();
 
     public void started()
     {
-        stoped();
-        _loop = StartSequence(Shoot());
+        _firing = true;
+        _t = 0f;
+        Fire();
     }
 
     public void stoped()
     {
-        if (_loop != null) StopSequence(_loop);
-        _loop = null;
+        _firing = false;
         shot?.SetActive(false);
     }
 
-    IEnumerator Shoot()
+    void Fire()
     {
-        while (true)
-        {
-            shot?.SetActive(true);
-            shotsound?.Play();
-            yield return FlashWait;
-            shot?.SetActive(false);
-            yield return QuietWait;
-        }
+        shot?.SetActive(true);
+        shotsound?.Play();
+    }
+
+    public override void OnFrame()
+    {
+        if (!_firing) return;
+        _t += Runtime.Clock.DeltaTime;
+        if (_t >= Flash + Quiet) { _t -= Flash + Quiet; Fire(); }
+        else if (_t >= Flash && shot != null && shot.ActiveSelf) shot.SetActive(false);
     }
 }
