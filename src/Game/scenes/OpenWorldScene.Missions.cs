@@ -76,6 +76,7 @@ public static partial class OpenWorldScene
             sys.line = ctx.Player?.NavLine;
             sys.carControllerScript = ctx.OwnVehicle;
             DrunkDrivers(rt, ctx, m.Hud.Transform);
+            DrunkParts.Of(rt).Manager.missionsec = sys.missionsec;
         });
         // The watcher's drive takes a running fare or drunk-driver chase to its end (and any mission after it);
         // otherwise it is the tour of the city, and in the police scene the tour is a police mission: the patrol cars

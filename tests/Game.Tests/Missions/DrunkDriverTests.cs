@@ -60,6 +60,8 @@ public class DrunkDriverTests
         Assert.Same(d.Manager.bos, d.Manager.Missionstriggersdel[2]);
         Assert.False(f.Shown(d.Manager.Missionstriggers));
         Assert.True(f.Shown(d.Missions[2]));
+        // No marker offers anything during the chase, so its hint is put away.
+        Assert.False(f.Shown(MissionParts.Of(f.Rt).System.missionsec));
         var from = drunk.Transform.Position;
         f.Run(4f);
         Assert.True(Vector3.Distance(from, drunk.Transform.Position) > 15f, "the drunk car did not drive off");
@@ -78,6 +80,7 @@ public class DrunkDriverTests
         Assert.False(d.Manager.completed);
         Alongside(f, drunk, 0.3f);
         Assert.True(d.Manager.completed);
+        Assert.True(f.Shown(MissionParts.Of(f.Rt).System.missionsec));
         Assert.False(f.Shown(d.CatchPanel));
         Assert.True(d.Missions[0].IsDestroyed);
         Assert.True(f.Shown(d.Manager.Missionstriggers));

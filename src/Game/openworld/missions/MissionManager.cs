@@ -23,6 +23,8 @@ public sealed class MissionManager : Behaviour
     public SceneObject yakalacanvas;
     public Slider yakalaslider;
     public SceneObject bos;
+    /// <summary>The timed missions' offer hint ("drive into a marker"): no marker offers anything during a chase.</summary>
+    public SceneObject missionsec;
     public bool completed;
     /// <summary>Shows the reward counting up on the success panel (optional).</summary>
     public RewardCountUp countup;
@@ -51,6 +53,7 @@ public sealed class MissionManager : Behaviour
         int n = Offered;
         if (n < 1 || n > Missions_) return;
         Missionstriggers?.SetActive(false);
+        missionsec?.SetActive(false);
         Missions[n - 1]?.SetActive(true);
         Replace(Missionstriggersdel, n - 1);
     }
@@ -94,6 +97,7 @@ public sealed class MissionManager : Behaviour
     {
         foreach (var m in Missions) if (m != null && m != bos) m.SetActive(false);
         Missionstriggers?.SetActive(true);
+        missionsec?.SetActive(true); // no timed mission can have started during the chase
         int n = Offered;
         if (n >= 1 && n <= Missions_) Replace(Missions, n - 1);
     }
