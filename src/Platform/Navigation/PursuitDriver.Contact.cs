@@ -30,6 +30,9 @@ public sealed partial class PursuitDriver
     bool _blocked, _passing;
     /// <summary>Seconds it has crawled while out passing (wedged: it gives up and queues), and left before it tries again.</summary>
     float _crawlFor, _noPassFor;
+    /// <summary>Seconds it has stood queued behind a car in the way; after <see cref="QueueGiveUp"/> it backs off.</summary>
+    float _queuedFor;
+    const float QueueGiveUp = 6f;
     DriverSenses.Ahead _blocker;
     int _lookIn;
     readonly List<Physics.Rigidbody> _near = new(16);
@@ -39,8 +42,6 @@ public sealed partial class PursuitDriver
     const float PassFaster = 25f, QueueGap = 3f;
     /// <summary>Seconds of travel kept behind a car in the way on top of <see cref="QueueGap"/>.</summary>
     const float QueueTime = 1f;
-    /// <summary>Metres toward the outside of a sharp right-hand bend that it aims: the quarry's tracks cut the corner over the kerb.</summary>
-    const float CornerWiden = 1.6f;
 
     /// <summary>Seconds left of backing up in a turn in the road, then of going forward before backing again; the side the nose should swing to.</summary>
     float _turnBackFor, _turnAheadFor, _turnSide;
@@ -150,8 +151,6 @@ public sealed partial class PursuitDriver
             float turned = MathUtil.SignedAngle(forward, heads, Vector3.UnitY);
             if (MathF.Abs(turned) > MathF.Abs(bend)) bend = turned;
         }
-        // A sharp right-hander: a wider line than his, off the inside kerb.
-        if (bend > 45f && !_passing) aim += side * CornerWiden;
         float angle = MathUtil.SignedAngle(forward, Flat(aim - pos), Vector3.UnitY);
         if (TurnInTheRoad(dt, angle, speed)) return;
         _car.SteerInput = Steer(angle, speed);
@@ -160,9 +159,12 @@ public sealed partial class PursuitDriver
         if (Distance < 3f * ContactGap && forward.LengthSquared() > 1e-4f)
             ahead = MathF.Max(0f, Vector3.Dot(Flat(quarryVelocity), Vector3.Normalize(forward)) * 3.6f);
         float want = Math.Clamp(ahead + Math.Clamp((Distance - ContactGap) * CloseGain, -ahead, MostClosing), 0f, CruiseSpeed);
-        if (MathF.Abs(bend) > 30f) want = MathF.Min(want, Math.Clamp(100f - MathF.Abs(bend), 24f, CruiseSpeed));
+        want = MathF.Min(want, CornerSpeed(bend));
         if (MathF.Abs(angle) > 60f) want = MathF.Min(want, MathF.Abs(angle) > 90f ? 12f : 25f);
         want = GiveWay(want, forward, speed);
+        // Queued nose to nose with a car that is itself waiting for this one: back off and look again.
+        _queuedFor = _blocked && !_passing && speed < 3f ? _queuedFor + dt : 0f;
+        if (_queuedFor > QueueGiveUp) { _queuedFor = 0f; _backingFor = 1.4f; BackOuts++; _blocked = false; _lookIn = 0; return; }
         if (want < 2f && speed < 3f)
         {
             // Both standing: wait on the handbrake (the foot brake would back up with the automatic box).
@@ -184,6 +186,16 @@ public sealed partial class PursuitDriver
         float most = Math.Clamp(SteerAtSpeed / MathF.Max(speed, 1f), 0.3f, 1f);
         return Math.Clamp(angle / 25f, -most, most);
     }
+
+    /// <summary>The speed (km/h) for a corner of <paramref name="bend"/> degrees: the sharper the slower, a junction's square turn at a walking pace and a bit.</summary>
+    float CornerSpeed(float bend)
+    {
+        float b = MathF.Abs(bend);
+        return b > 30f ? Math.Clamp(CornerAt30 - (b - 30f) * CornerSlowing, SquareCorner, CruiseSpeed) : CruiseSpeed;
+    }
+
+    /// <summary>km/h at a 30-degree bend, km/h less for each further degree, and the least for any corner.</summary>
+    const float CornerAt30 = 70f, CornerSlowing = 1f, SquareCorner = 24f;
 
     /// <summary>km/h up to which it may use full lock; above, the lock it uses falls as one over the speed.</summary>
     const float SteerAtSpeed = 24f;
@@ -214,7 +226,7 @@ public sealed partial class PursuitDriver
         if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, forward, speed); }
         var turn = new TurnMeter(pos);
         for (int i = _next; i < _path.Count && turn.Add(_path[i], pos, 12f + speed / 3.6f * 1.5f); i++) { }
-        if (MathF.Abs(turn.Most) > 30f) want = MathF.Min(want, Math.Clamp(100f - MathF.Abs(turn.Most), 24f, CruiseSpeed));
+        want = MathF.Min(want, CornerSpeed(turn.Most));
         if (_passing)
         {
             var along = Flat(aim - pos);
