@@ -105,11 +105,25 @@ public static partial class OpenWorldScene
         car.Transform.SetParent(parent, false);
         rt.Destroy(made.Owner);
         var path = MissionAutopilot.Densify(route, 12f).ToList();
+        // He wanders on the straights; round a corner he keeps to his lane (a swerve there would take him over the kerb).
+        bool NearCorner(int i)
+        {
+            // The way in from 10 m back against the way out to 10 m on: a junction's turn is many small ones.
+            int j = i, k = i;
+            while (j > 0 && Vector3.Distance(path[j], path[i]) < 10f) j--;
+            while (k < path.Count - 1 && Vector3.Distance(path[k], path[i]) < 10f) k++;
+            var a = path[i] - path[j]; var b = path[k] - path[i];
+            a.Y = b.Y = 0;
+            return a.LengthSquared() > 1e-4f && b.LengthSquared() > 1e-4f
+                && MathF.Abs(RoadGraph.SignedTurn(Vector3.Normalize(a), Vector3.Normalize(b))) > 20f;
+        }
+        var corner = new bool[path.Count];
+        for (int i = 1; i + 1 < path.Count; i++) corner[i] = NearCorner(i);
         for (int i = 1; i + 1 < path.Count; i++)
         {
             var dir = path[i + 1] - path[i - 1];
             dir.Y = 0;
-            if (dir.LengthSquared() < 1e-4f) continue;
+            if (dir.LengthSquared() < 1e-4f || corner[i]) continue;
             var side = Vector3.Normalize(new Vector3(dir.Z, 0, -dir.X));
             path[i] += side * ((i % 2 == 0 ? 1.5f : -1.5f));
         }

@@ -26,12 +26,22 @@ public sealed partial class PursuitDriver
     /// <summary>Where the quarry has been, oldest first from <see cref="_trailStart"/> (a ring over a fixed array).</summary>
     readonly Vector3[] _trail = new Vector3[128];
     int _trailStart, _trailCount;
-    /// <summary>Another car in the lane between this one and the quarry: it is passed on the left.</summary>
-    bool _passing;
+    /// <summary>Another car in the lane between this one and the quarry, and what the look found.</summary>
+    bool _blocked, _passing;
+    /// <summary>Seconds it has crawled while out passing (wedged: it gives up and queues), and left before it tries again.</summary>
+    float _crawlFor, _noPassFor;
+    /// <summary>Seconds it has stood queued behind a car in the way; after <see cref="QueueGiveUp"/> it backs off.</summary>
+    float _queuedFor;
+    const float QueueGiveUp = 6f;
+    DriverSenses.Ahead _blocker;
     int _lookIn;
     readonly List<Physics.Rigidbody> _near = new(16);
     /// <summary>How far (metres) to the left of the tracks it drives to pass a car in the way.</summary>
     const float PassOffset = 3.6f;
+    /// <summary>km/h faster than the car it passes, at most; metres of clear road kept behind a car it cannot pass yet.</summary>
+    const float PassFaster = 25f, QueueGap = 3f;
+    /// <summary>Seconds of travel kept behind a car in the way on top of <see cref="QueueGap"/>.</summary>
+    const float QueueTime = 1f;
 
     /// <summary>Seconds left of backing up in a turn in the road, then of going forward before backing again; the side the nose should swing to.</summary>
     float _turnBackFor, _turnAheadFor, _turnSide;
@@ -85,47 +95,76 @@ public sealed partial class PursuitDriver
         return _trailCount > 0 ? Crumb(0) : quarry;
     }
 
-    /// <summary>The sharpest turn (degrees) the tracks take over the next <paramref name="within"/> metres.</summary>
+    /// <summary>How far (degrees, positive to the right) the tracks turn over the next <paramref name="within"/> metres: a corner's whole angle.</summary>
     float BendAhead(Vector3 pos, float within)
     {
-        float most = 0f;
-        Vector3 from = pos, dir = Vector3.Zero;
-        for (int i = 0; i < _trailCount; i++)
+        var turn = new TurnMeter(pos);
+        for (int i = 0; i < _trailCount && turn.Add(Crumb(i), pos, within); i++) { }
+        return turn.Most;
+    }
+
+    /// <summary>
+    /// Adds up the turns of a line of points, pieces of 7 m or more (a swerve is not a corner), and keeps the furthest
+    /// it has turned either way: a corner split over several short pieces counts whole.
+    /// </summary>
+    struct TurnMeter
+    {
+        Vector3 _from, _dir;
+        float _sum;
+        public float Most;
+        public TurnMeter(Vector3 from) { _from = from; _dir = Vector3.Zero; _sum = 0f; Most = 0f; }
+
+        /// <summary>The next point; false once it lies beyond <paramref name="within"/> metres of <paramref name="pos"/>.</summary>
+        public bool Add(Vector3 p, Vector3 pos, float within)
         {
-            var c = Crumb(i);
-            if (Flat(c - pos).Length() > within) break;
-            // Pieces of 7 m or more: a swerve is not a corner.
-            var piece = Flat(c - from);
-            if (piece.LengthSquared() < 49f) continue;
-            if (dir != Vector3.Zero) most = MathF.Max(most, MathF.Abs(MathUtil.SignedAngle(dir, piece, Vector3.UnitY)));
-            dir = piece;
-            from = c;
+            if (Flat(p - pos).Length() > within) return false;
+            var piece = Flat(p - _from);
+            if (piece.LengthSquared() < 49f) return true;
+            if (_dir != Vector3.Zero)
+            {
+                _sum += MathUtil.SignedAngle(_dir, piece, Vector3.UnitY);
+                if (MathF.Abs(_sum) > MathF.Abs(Most)) Most = _sum;
+            }
+            _dir = piece;
+            _from = p;
+            return true;
         }
-        return most;
     }
 
     void KeepContact(float dt, Vector3 pos, Vector3 quarry, Vector3 quarryVelocity)
     {
         float speed = _car.Speed;
-        var aim = TrackAim(pos, quarry, Math.Clamp(speed / 3.6f * 0.45f, 5f, 8f));
         var forward = Flat(Transform.Forward);
-        if (--_lookIn <= 0) { _lookIn = 5; _passing = InTheWay(pos, forward, speed); }
-        if (_passing && forward.LengthSquared() > 1e-4f)
+        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, forward, speed); }
+        // Passing, it looks further down the tracks: the swing out to the other side of the road stays gentle.
+        float reach = Math.Clamp(speed / 3.6f * 0.45f, 5f, 8f);
+        if (_passing) reach = MathF.Max(reach, 6f + speed / 3.6f * 0.7f);
+        var aim = TrackAim(pos, quarry, reach);
+        var side = TrackLeft(aim, pos);
+        if (_passing) aim += side * PassOffset;
+        float window = 12f + speed / 3.6f * 1.5f;
+        float bend = BendAhead(pos, window);
+        // He has turned already, a corner close ahead between the two cars: the way he heads now shows it whole, sooner than his tracks.
+        var heads = Flat(quarryVelocity);
+        if (Distance < window && heads.LengthSquared() > 4f && forward.LengthSquared() > 1e-4f)
         {
-            var f = Vector3.Normalize(forward);
-            aim += new Vector3(-f.Z, 0, f.X) * PassOffset;
+            float turned = MathUtil.SignedAngle(forward, heads, Vector3.UnitY);
+            if (MathF.Abs(turned) > MathF.Abs(bend)) bend = turned;
         }
         float angle = MathUtil.SignedAngle(forward, Flat(aim - pos), Vector3.UnitY);
         if (TurnInTheRoad(dt, angle, speed)) return;
-        _car.SteerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        _car.SteerInput = Steer(angle, speed);
         // The quarry's speed (close behind, only along this car's way), and a little more the further back it is.
         float ahead = Flat(quarryVelocity).Length() * 3.6f;
         if (Distance < 3f * ContactGap && forward.LengthSquared() > 1e-4f)
             ahead = MathF.Max(0f, Vector3.Dot(Flat(quarryVelocity), Vector3.Normalize(forward)) * 3.6f);
         float want = Math.Clamp(ahead + Math.Clamp((Distance - ContactGap) * CloseGain, -ahead, MostClosing), 0f, CruiseSpeed);
-        float bend = BendAhead(pos, 12f + speed / 3.6f * 1.5f);
-        if (bend > 30f) want = MathF.Min(want, Math.Clamp(100f - bend, 24f, CruiseSpeed));
+        want = MathF.Min(want, CornerSpeed(bend));
         if (MathF.Abs(angle) > 60f) want = MathF.Min(want, MathF.Abs(angle) > 90f ? 12f : 25f);
+        want = GiveWay(want, forward, speed);
+        // Queued nose to nose with a car that is itself waiting for this one: back off and look again.
+        _queuedFor = _blocked && !_passing && speed < 3f ? _queuedFor + dt : 0f;
+        if (_queuedFor > QueueGiveUp) { _queuedFor = 0f; _backingFor = 1.4f; BackOuts++; _blocked = false; _lookIn = 0; return; }
         if (want < 2f && speed < 3f)
         {
             // Both standing: wait on the handbrake (the foot brake would back up with the automatic box).
@@ -134,17 +173,134 @@ public sealed partial class PursuitDriver
             _stuckFor = 0f;
             return;
         }
-        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 6f, 0.2f, 1f) : 0f;
-        _car.BrakeInput = speed > want + 2f ? Math.Clamp((speed - want) / 12f, 0.15f, 1f) : 0f;
-        _car.HandbrakeInput = 0f;
+        Pedals(want, speed);
         WatchStuck(dt, speed);
     }
 
-    /// <summary>A car other than the quarry straight ahead, nearer than the quarry: in the way.</summary>
-    bool InTheWay(Vector3 pos, Vector3 forward, float speed)
+    /// <summary>
+    /// The wheel for a turn of <paramref name="angle"/> degrees: less lock the faster it goes, full lock only at a
+    /// crawl (at 40 km/h a full-lock swerve rolls a street car over).
+    /// </summary>
+    static float Steer(float angle, float speed)
     {
-        float range = MathF.Min(Distance, 12f + speed / 3.6f * 1.5f);
-        var ahead = DriverSenses.CarAhead(_car, pos, forward, range, 1.6f, _near, traffic: true);
+        float most = Math.Clamp(SteerAtSpeed / MathF.Max(speed, 1f), 0.3f, 1f);
+        return Math.Clamp(angle / 25f, -most, most);
+    }
+
+    /// <summary>The speed (km/h) for a corner of <paramref name="bend"/> degrees: the sharper the slower, a junction's square turn at a walking pace and a bit.</summary>
+    float CornerSpeed(float bend)
+    {
+        float b = MathF.Abs(bend);
+        return b > 30f ? Math.Clamp(CornerAt30 - (b - 30f) * CornerSlowing, SquareCorner, CruiseSpeed) : CruiseSpeed;
+    }
+
+    /// <summary>km/h at a 30-degree bend, km/h less for each further degree, and the least for any corner.</summary>
+    const float CornerAt30 = 70f, CornerSlowing = 1f, SquareCorner = 24f;
+
+    /// <summary>km/h up to which it may use full lock; above, the lock it uses falls as one over the speed.</summary>
+    const float SteerAtSpeed = 24f;
+
+    void Pedals(float want, float speed)
+    {
+        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 6f, 0.2f, 1f) : 0f;
+        _car.BrakeInput = speed > want + 2f ? Math.Clamp((speed - want) / 12f, 0.15f, 1f) : 0f;
+        _car.HandbrakeInput = 0f;
+    }
+
+    /// <summary>The speed it may drive with a car in the way: past it no faster than a sensible overtake; behind it, until the other side is clear, at its pace.</summary>
+    float GiveWay(float want, Vector3 forward, float speed)
+    {
+        if (!_blocked || forward.LengthSquared() < 1e-4f) return want;
+        float its = MathF.Max(0f, Vector3.Dot(_blocker.Velocity, Vector3.Normalize(forward)) * 3.6f);
+        float keep = QueueGap + speed / 3.6f * QueueTime;
+        return MathF.Min(want, _passing ? its + PassFaster : MathF.Max(0f, its + (_blocker.Gap - keep) * 2f));
+    }
+
+    /// <summary>
+    /// On its way by road to the quarry's tracks: the same eye for cars in the way as on them, passing on the left of
+    /// the road's path or queueing behind; slower into corners than a ramming patrol. The speed it may drive.
+    /// </summary>
+    float RoadManners(Vector3 pos, ref Vector3 aim, float want, float speed)
+    {
+        var forward = Flat(Transform.Forward);
+        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, forward, speed); }
+        var turn = new TurnMeter(pos);
+        for (int i = _next; i < _path.Count && turn.Add(_path[i], pos, 12f + speed / 3.6f * 1.5f); i++) { }
+        want = MathF.Min(want, CornerSpeed(turn.Most));
+        if (_passing)
+        {
+            var along = Flat(aim - pos);
+            if (along.LengthSquared() > 1e-4f)
+            {
+                along = Vector3.Normalize(along);
+                aim += new Vector3(-along.Z, 0, along.X) * PassOffset;
+            }
+        }
+        return GiveWay(want, forward, speed);
+    }
+
+    /// <summary>Left of the way the tracks run at <paramref name="aim"/> (flat, unit), or of the way to it from the car.</summary>
+    Vector3 TrackLeft(Vector3 aim, Vector3 pos)
+    {
+        var along = _trailCount > 1 ? Flat(Crumb(1) - Crumb(0)) : Flat(aim - pos);
+        if (along.LengthSquared() < 1e-4f) along = Flat(Transform.Forward);
+        if (along.LengthSquared() < 1e-4f) return Vector3.Zero;
+        along = Vector3.Normalize(along);
+        return new Vector3(-along.Z, 0, along.X);
+    }
+
+    /// <summary>
+    /// A car other than the quarry in its lane ahead, nearer than the quarry, blocks it; it passes on the left only while
+    /// the other side of the road beside and beyond that car is clear, and otherwise queues behind.
+    /// </summary>
+    void LookForCarsInTheWay(Vector3 pos, Vector3 forward, float speed)
+    {
+        if (forward.LengthSquared() < 1e-4f) { _blocked = _passing = false; return; }
+        var f = Vector3.Normalize(forward);
+        _crawlFor = _passing && speed < 8f ? _crawlFor + 5f * Runtime.Clock.FixedDeltaTime : 0f;
+        if (_crawlFor > 2f) { _passing = false; _crawlFor = 0f; _noPassFor = 4f; }
+        if (_noPassFor > 0f) _noPassFor -= 5f * Runtime.Clock.FixedDeltaTime;
+        if (_passing && _blocker.Body is { IsDestroyed: false } passed)
+        {
+            // Out on the other side until a clear car's length past it.
+            var rel = Flat(passed.Transform.Position - pos);
+            float along = Vector3.Dot(rel, f);
+            if (along > -3f * DriverSenses.CarHalfLength && rel.Length() < 30f)
+            {
+                _blocker.Gap = MathF.Max(0f, along - 2f * DriverSenses.CarHalfLength);
+                _blocker.Velocity = passed.Velocity;
+                return;
+            }
+        }
+        _passing = false;
+        _blocked = InTheWay(pos, forward, speed, out _blocker);
+        if (!_blocked) return;
+        var left = new Vector3(-f.Z, 0, f.X);
+        // The other lane from here to well past the car in the way: what comes the other way closes at both speeds.
+        float range = _blocker.Gap + 4f * DriverSenses.CarHalfLength + 15f + speed / 3.6f * 2f;
+        var other = DriverSenses.CarAhead(_car, pos + left * PassOffset - f * DriverSenses.CarHalfLength, forward, range, 1.6f, _near, traffic: true);
+        _passing = _noPassFor <= 0f && !JunctionWithin(pos, f, _blocker.Gap + 4f * DriverSenses.CarHalfLength + 12f) && (other.Body == null || other.Body.Transform == Target || other.Body.Transform.IsChildOf(Target));
+    }
+
+    /// <summary>A junction on the road straight ahead within <paramref name="range"/> metres: no place to overtake (cars turn across the other lane).</summary>
+    bool JunctionWithin(Vector3 pos, Vector3 f, float range)
+    {
+        if (Graph == null) return false;
+        foreach (var j in Graph.Junctions)
+        {
+            var rel = Flat(j.Position - pos);
+            float along = Vector3.Dot(rel, f);
+            if (along > -8f && along < range && MathF.Abs(Vector3.Dot(rel, new Vector3(f.Z, 0, -f.X))) < 12f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A car other than the quarry straight ahead, nearer than the quarry: in the way.</summary>
+    bool InTheWay(Vector3 pos, Vector3 forward, float speed, out DriverSenses.Ahead ahead)
+    {
+        // Far enough to stop behind it from this speed.
+        float range = MathF.Min(Distance, 2f * DriverSenses.CarHalfLength + 2f * (QueueGap + speed / 3.6f * QueueTime) + 10f);
+        ahead = DriverSenses.CarAhead(_car, pos, forward, range, 1.6f, _near, traffic: true);
         if (ahead.Body == null) return false;
         var t = ahead.Body.Transform;
         return t != Target && !t.IsChildOf(Target) && ahead.Gap + 2f * DriverSenses.CarHalfLength < Distance - 1f;

@@ -60,6 +60,7 @@ public sealed partial class PursuitDriver : Behaviour
         _haveLast = false;
         _path.Clear();
         _trailCount = 0;
+        _blocked = _passing = false;
     }
 
     public override void OnPhysicsStep()
@@ -120,14 +121,19 @@ public sealed partial class PursuitDriver : Behaviour
             }
         }
 
+        float speed = _car.Speed;
+        if (HoldContact) want = RoadManners(pos, ref aim, want, speed);
         var to = Flat(aim - pos);
         float angle = MathUtil.SignedAngle(Flat(Transform.Forward), to, Vector3.UnitY);
-        _car.SteerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        _car.SteerInput = HoldContact ? Steer(angle, speed) : Math.Clamp(angle / 25f, -1f, 1f);
         if (MathF.Abs(angle) > 60f) want = MathF.Min(want, 30f);
-        float speed = _car.Speed;
-        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 8f, 0.3f, 1f) : 0f;
-        _car.BrakeInput = speed > want + 10f ? 0.6f : 0f;
-        _car.HandbrakeInput = 0f;
+        if (HoldContact) Pedals(want, speed);
+        else
+        {
+            _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 8f, 0.3f, 1f) : 0f;
+            _car.BrakeInput = speed > want + 10f ? 0.6f : 0f;
+            _car.HandbrakeInput = 0f;
+        }
         WatchStuck(dt, speed);
     }
 

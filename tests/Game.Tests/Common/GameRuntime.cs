@@ -10,13 +10,13 @@ internal sealed class GameRuntime : IDisposable
     public readonly Runtime Rt;
     readonly string _dir;
 
-    public GameRuntime(string tag)
+    public GameRuntime(string tag, int seed = 7)
     {
         _dir = Path.Combine(Path.GetTempPath(), $"gd-{tag}-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
         var list = new SceneList();
         GameScenes.Register(list);
-        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), 7, list);
+        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), seed, list);
         Rt.MakeCurrent();
         Rt.Display.Width = 1280;
         Rt.Display.Height = 720;

@@ -13,20 +13,22 @@ public class DrunkChaseTests
     readonly ITestOutputHelper _out;
     public DrunkChaseTests(ITestOutputHelper o) { _out = o; }
 
+    /// <summary>In the game's own traffic (30 cars); with seed 23 mission 7's traffic once cost the catch for good.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void The_autopilot_drives_after_each_drunk_car_stays_on_his_tail_for_ten_seconds_and_the_catch_pays_2000(int n)
+    [InlineData(1, 7)]
+    [InlineData(2, 7)]
+    [InlineData(3, 7)]
+    [InlineData(4, 7)]
+    [InlineData(5, 7)]
+    [InlineData(6, 7)]
+    [InlineData(7, 7)]
+    [InlineData(8, 7)]
+    [InlineData(9, 7)]
+    [InlineData(10, 7)]
+    [InlineData(7, 23)]
+    public void The_autopilot_drives_after_each_drunk_car_stays_on_his_tail_for_ten_seconds_and_the_catch_pays_2000(int n, int seed)
     {
-        using var f = new MissionFixture(traffic: 12);
+        using var f = new MissionFixture(traffic: 30, seed: seed);
         var d = DrunkParts.Of(f.Rt);
         // Into the trigger as a player arrives, along the street the way the drunk car will set off.
         var trigger = d.Triggers[n - 1].Transform.Position;

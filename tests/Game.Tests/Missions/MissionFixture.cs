@@ -18,7 +18,7 @@ namespace GarageDrive.Game.Tests.Missions;
 /// </summary>
 internal sealed class MissionFixture : IDisposable
 {
-    readonly GameRuntime _game = new("missions");
+    readonly GameRuntime _game;
     public Runtime Rt => _game.Rt;
     public MissionParts M => MissionParts.Of(Rt);
     public MissionsSystem Sys => M.System;
@@ -26,8 +26,9 @@ internal sealed class MissionFixture : IDisposable
     public VehicleController Vehicle => Car.GetComponent<VehicleController>();
     public int Money => Rt.Prefs.GetInt(Keys.paras);
 
-    public MissionFixture(bool police = false, int traffic = 3, int money = 5000)
+    public MissionFixture(bool police = false, int traffic = 3, int money = 5000, int seed = 7)
     {
+        _game = new GameRuntime("missions", seed);
         Rt.SetService(new LaunchSettings { TrafficCars = traffic });
         Rt.Prefs.SetInt(Keys.paras, money);
         Rt.LoadSceneNow(police ? OpenWorldScene.PoliceScene : OpenWorldScene.Free);
