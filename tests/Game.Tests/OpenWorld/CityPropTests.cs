@@ -37,7 +37,7 @@ public class CityPropTests
             Assert.True(middles.Min(m => Vector3.Distance(new Vector3(at.X, 0, at.Z), new Vector3(m.X, 0, m.Z))) > 30f, $"{p.Owner.Name} at {at} is by a mission spot");
         }
 
-        // Within a few seconds every prop has come to rest and sleeps, where it was put and upright.
+        // Laid out at rest, they sleep from the start and stay where they were put, upright.
         w.Run(4f);
         foreach (var p in props)
         {
@@ -112,6 +112,9 @@ public class CityPropTests
             }
         }
         foreach (var h in watches.Where(h => h.FirstHard < 0)) Assert.False(h.Owner.IsDestroyed, $"{h.Owner.Name} was never hit hard but is gone");
+        // What is left of the stack has come to rest wherever it fell, and sleeps again.
+        w.Run(3f);
+        foreach (var p in stack.Where(p => !p.IsDestroyed)) Assert.True(p.GetComponent<Rigidbody>().IsSleeping, $"{p.Name} at {p.Transform.Position} is still awake");
         Assert.All(elsewhere, p => Assert.False(p.Owner.IsDestroyed));
     }
 }

@@ -168,7 +168,7 @@ public static partial class CityBuilder
                 o.Add<CylinderCollider>(c => { c.Radius = 0.1f; c.Height = tall - 0.04f; c.Center = new Vector3(0, 0.04f + (tall - 0.04f) / 2, 0); });
                 break;
         }
-        o.Add<Rigidbody>(b => { b.Mass = PropModels.Mass(kind); b.AngularDrag = 0.4f; b.Drag = 0.05f; });
+        o.Add<Rigidbody>(b => { b.Mass = PropModels.Mass(kind); b.AngularDrag = 0.4f; b.Drag = 0.05f; b.StartAsleep = true; });
         o.Add<COM>(c => c.COG = PropModels.CentreOfMass(kind));
         // A wooden knock, a drum's hollow bong, a cone's light tap; quiet, and heard only close by.
         var (pitch, volume) = kind switch
