@@ -27,6 +27,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     readonly List<Rigidbody> _rigidbodies = new();
     readonly Dictionary<ulong, Collider> _byShape = new();
     readonly List<Collider> _shapeScratch = new();
+    // Bodies that join asleep: put to sleep just before their first step, once their shapes and pose are set (both wake a body).
+    readonly List<BodyRecord> _sleepOnJoin = new();
     bool _reassign;
     int _dirtyShapes;
     int _nextColliderId = 1;
@@ -122,6 +124,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         {
             rec.J.Velocity = rb.PendingVelocity.ToJ();
             rec.J.AngularVelocity = rb.PendingAngularVelocity.ToJ();
+            if (rb.StartAsleep) { _sleepOnJoin.Add(rec); rb.StartAsleep = false; }
         }
         _rigidbodies.Add(rb);
         _reassign = true;
@@ -401,6 +404,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             else rec.Rigidbody.ApplyAccumulated(dt);
         }
 
+        if (_sleepOnJoin.Count > 0)
+        {
+            foreach (var rec in _sleepOnJoin) if (rec.Index >= 0 && rec.IsDynamic) rec.J.SetActivationState(false);
+            _sleepOnJoin.Clear();
+        }
+
         StepProfile.Stop(StepProfile.Phase.Prepare, t);
         t = StepProfile.Start();
         _j.Step(dt, false);
@@ -488,6 +497,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _colliders.Clear();
         _rigidbodies.Clear();
         _bodies.Clear();
+        _sleepOnJoin.Clear();
         _movers.Clear();
         _fixed.Clear();
         _byShape.Clear();

@@ -137,6 +137,12 @@ public sealed class Rigidbody : Behaviour
 
     public bool IsSleeping => Live != null && !Live.IsActive;
 
+    /// <summary>
+    /// Joins the world asleep, as if it had already come to rest where it was put: a prop laid out on the ground costs
+    /// nothing until something touches it. Set before the body first joins the world; it is used up then.
+    /// </summary>
+    public bool StartAsleep;
+
     /// <summary>The engine body, with pending colliders and rigidbodies brought in first.</summary>
     RigidBody Live
     {

@@ -21,6 +21,8 @@ public sealed class BuiltCity
     public SignalLamps Signals;
     /// <summary>The pictures of every advertising board: one renderer, one scrolling material.</summary>
     public MeshRenderer Billboards;
+    /// <summary>The groups of loose props (crates, drums, cones), each drawn as one mesh.</summary>
+    public readonly List<Openworld.PropCluster> Props = new();
     /// <summary>Where the player's own car stands parked at the start, and its heading in degrees.</summary>
     public Vector3 OwnCarSpot;
     public float OwnCarYaw;

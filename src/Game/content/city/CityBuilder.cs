@@ -38,6 +38,7 @@ public static partial class CityBuilder
             for (int c = 0; c < CityLayout.BlocksPerSide; c++) Block(ctx, c, r);
         Edge(ctx);
         Billboards(ctx);
+        Props(ctx);
 
         for (int c = 0; c < CityLayout.BlocksPerSide; c++)
             for (int r = 0; r < CityLayout.BlocksPerSide; r++)

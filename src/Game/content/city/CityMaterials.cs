@@ -14,6 +14,8 @@ public sealed class CityMaterials
     public readonly Material Warm = Night("windowwarm", Color.FromHex("#4a5a6a"), Color.FromHex("#f2c27a"), 0.95f);
     public readonly Material Cool = Night("windowcool", Color.FromHex("#51606e"), Color.FromHex("#bcd8f5"), 0.8f);
     public readonly Material Lamp = Night("streetlamp", Color.FromHex("#e8e4d6"), Color.FromHex("#fff0c8"), 2.2f);
+    /// <summary>Every loose prop (wood, painted drums, cones): their colours are in their vertices.</summary>
+    public readonly Material Props = new("props", Color.White) { Glossiness = 0.22f };
     public readonly Material Water = new("water", new Color(0.16f, 0.33f, 0.45f, 0.86f)) { Glossiness = 0.95f, Transparent = true };
     /// <summary>The lit lamps of the traffic lights: red, amber, green.</summary>
     public readonly Material SignalRed = Material.Lamp(Color.FromHex("#ff2a1a"), 2.4f, "signalred");
