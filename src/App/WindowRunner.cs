@@ -186,6 +186,8 @@ public static class WindowRunner
                 if (_rt.Clock.Time >= stopAt) break;
                 Frame(RealDelta());
             }
+            // A picture asked for on the script's last line is saved with the next drawing: one more makes it.
+            if (_pendingShot != null) Draw();
             if (_o.Screenshot != null)
             {
                 _pendingShot = _o.Screenshot;

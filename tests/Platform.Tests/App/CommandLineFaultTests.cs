@@ -99,4 +99,19 @@ public class CommandLineFaultTests
         Assert.True(p.ExitCode == 1, await output + await err);
         Assert.Contains("could not write /proc/version", await err);
     }
+
+    [Fact]
+    public async Task A_script_that_ends_on_a_screenshot_still_saves_it()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("last-shot");
+        string script = Path.Combine(dir, "last.txt"), shot = Path.Combine(dir, "last.png");
+        File.WriteAllLines(script, new[] { "wait 0.2", $"screenshot {shot}" });
+        using var p = AppProcess.StartInWindow(new[] { "--scene", "Gallery", "--script", script, "--data-dir", Path.Combine(dir, "data") });
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000));
+        Assert.True(p.ExitCode == 0, await output + await err);
+        Assert.True(File.Exists(shot), "the script's last picture was never saved: " + await output);
+    }
 }
