@@ -24,6 +24,7 @@ public static class PlayScene
     public static PlayFrame Build(Runtime rt, PlayMode mode)
     {
         var f = new PlayFrame { Rt = rt, Mode = mode };
+        Words.SpeakForControls(rt);
         RenderSettings.Of(rt).Reset();
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);
@@ -70,7 +71,6 @@ public static class PlayScene
 
             mode.Build?.Invoke(f);
             Ads.PlayAdverts.Add(f);
-            Words.TranslateControls(rt);
 
             if (mode.Countdown)
             {

@@ -83,19 +83,11 @@ public static class Words
         foreach (var w in rt.FindAll<Worded>(includeInactive: true)) w.Show(set);
     }
 
-    /// <summary>
-    /// The engine's own controls (driving pedals, on-foot buttons) carry English captions; this gives every such
-    /// caption in the loaded scenes its word in the language shown now.
-    /// </summary>
-    public static void TranslateControls(Runtime rt)
+    /// <summary>Hands the engine's controls (driving pedals, on-foot buttons) their words in the language shown.</summary>
+    public static void SpeakForControls(Runtime rt)
     {
-        foreach (var t in rt.FindAll<Text>(includeInactive: true))
-            if (Engine.TryGetValue(t.Value, out var key)) Put(t, key);
+        if (ControlCaptions.Of(rt) == null) rt.SetService(new ControlCaptions { Word = key => Say(rt, key) });
     }
-
-    /// <summary>The English captions of the engine's controls, and their words.</summary>
-    static readonly Dictionary<string, string> Engine = new[] { "gas", "brake", "handbrake", "gear", "tilthint", "jump", "run", "fly", "down" }
-        .ToDictionary(k => WordTable.Rows[k][0], k => k);
 }
 
 /// <summary>Keeps a label's word, so that a change of language rewrites it.</summary>

@@ -119,12 +119,12 @@ public sealed class Virtualbut : Behaviour
         v.Stick.Knob = knob.Rect;
         v.Stick.PlaceKnob();
 
-        v.JumpButton = Hold(root, "Jump", "JUMP", new Vector2(-40, 40), new Vector2(150, 150));
-        v.SprintButton = Hold(root, "Sprint", "RUN", new Vector2(-210, 60), new Vector2(120, 120));
+        v.JumpButton = Hold(root, "Jump", ControlCaptions.Say("jump", "JUMP"), new Vector2(-40, 40), new Vector2(150, 150));
+        v.SprintButton = Hold(root, "Sprint", ControlCaptions.Say("run", "RUN"), new Vector2(-210, 60), new Vector2(120, 120));
         // Over the run button and beside the fly button: up (jump) and down under the same thumb while flying.
-        v.SinkButton = Hold(root, "Sink", "DOWN", new Vector2(-210, 200), new Vector2(120, 120));
+        v.SinkButton = Hold(root, "Sink", ControlCaptions.Say("down", "DOWN"), new Vector2(-210, 200), new Vector2(120, 120));
         v.SinkButton.Owner.SetActive(false);
-        v.FlyButton = Ui.Button(root, "FlyButton", "FLY", "fly", v.PressFly, new Vector2(120, 120), new UiColor(0.2f, 0.55f, 1f, 0.6f));
+        v.FlyButton = Ui.Button(root, "FlyButton", ControlCaptions.Say("fly", "FLY"), "fly", v.PressFly, new Vector2(120, 120), new UiColor(0.2f, 0.55f, 1f, 0.6f));
         v.FlyButton.Owner.GetComponent<Image>().CornerRadius = 60;
         v.FlyButton.Rect.Place(new Vector2(1, 0), new Vector2(-60, 220), new Vector2(120, 120));
         v.FlyButton.Owner.SetActive(false);

@@ -87,7 +87,7 @@ public sealed class DriveWidgets
         w.TiltArea = Hold(w.Tilt.Transform, "TiltArea", "", new Vector4(0, 0, DriveCanvas.ReferenceWidth, DriveCanvas.ReferenceHeight), UiColor.Clear, 0);
         w.TiltArea.Rect.Stretch();
         // Along the bottom, left of the pedals: the top of the screen is the level's banners' and hints' place.
-        var hint = Ui.Text(w.Tilt.Transform, "TiltHint", "HOLD AND MOVE LEFT / RIGHT TO STEER", 20, new UiColor(1, 1, 1, 0.75f));
+        var hint = Ui.Text(w.Tilt.Transform, "TiltHint", ControlCaptions.Say("tilthint", "HOLD AND MOVE LEFT / RIGHT TO STEER"), 20, new UiColor(1, 1, 1, 0.75f));
         hint.Shadow = true;
         hint.BestFit = true;
         At(hint.Rect, 380, 640, 440, 34);
@@ -108,9 +108,9 @@ public sealed class DriveWidgets
         w.WheelMarker = marker.Rect;
         w.PlaceMarker(0f);
 
-        w.Gas = Hold(root, "Gas", "GAS", DriveCanvas.GasPedal, GasColor, 28);
-        w.Brake = Hold(root, "Brake", "BRAKE", DriveCanvas.BrakePedal, BrakeColor, 24);
-        w.Handbrake = Hold(root, "Handbrake", "HAND\nBRAKE", DriveCanvas.HandbrakeButton, Dark, 20);
+        w.Gas = Hold(root, "Gas", ControlCaptions.Say("gas", "GAS"), DriveCanvas.GasPedal, GasColor, 28);
+        w.Brake = Hold(root, "Brake", ControlCaptions.Say("brake", "BRAKE"), DriveCanvas.BrakePedal, BrakeColor, 24);
+        w.Handbrake = Hold(root, "Handbrake", ControlCaptions.Say("handbrake", "HAND\nBRAKE"), DriveCanvas.HandbrakeButton, Dark, 20);
         w.Nitrous = Hold(root, "Nitrous", "NOS", DriveCanvas.NitrousButton, NitrousColor, 30);
         w.Nitrous.Owner.GetComponent<Image>().CornerRadius = DriveCanvas.NitrousButton.Z * 0.5f;
 
@@ -121,7 +121,7 @@ public sealed class DriveWidgets
         w.GearLabel = Ui.Text(w.GearButton.Owner.Transform, "Label", "D", 44);
         w.GearLabel.Rect.Stretch(0, 0, 40, 40);
         w.GearLabel.Shadow = true;
-        var cap = Ui.Text(w.GearButton.Owner.Transform, "Caption", "GEAR", 16, new UiColor(1, 1, 1, 0.7f));
+        var cap = Ui.Text(w.GearButton.Owner.Transform, "Caption", ControlCaptions.Say("gear", "GEAR"), 16, new UiColor(1, 1, 1, 0.7f));
         cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(g.Z, 24));
 
         w.PauseButton = Ui.Button(root, "PauseButton", "II", "pauseclick", onPause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
