@@ -18,7 +18,3 @@ public sealed class reklamcek : Behaviour
     }
 }
 
-/// <summary>Marks the advert holder.</summary>
-public sealed class reklamdenetle : Behaviour
-{
-}

@@ -103,7 +103,6 @@ public static class PlayHud
         h.LevelText = Ui.Text(banner.Owner.Transform, "LevelText", Words.Say("levelword") + "1", 30);
         h.LevelText.Rect.Stretch();
 
-
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
         ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
@@ -281,41 +280,3 @@ public static class PlayHud
     }
 }
 
-/// <summary>
-/// Puts the result panel and the pause and options cards back at the end of the interface canvas when the scene
-/// starts, so that they are drawn over every piece the mode added to it after them.
-/// </summary>
-public sealed class PanelsOnTop : Behaviour
-{
-    public SceneObject[] Panels = Array.Empty<SceneObject>();
-
-    public override void OnStart()
-    {
-        foreach (var p in Panels) p.Transform.SetAsLastSibling();
-    }
-}
-
-/// <summary>A passing notice that gives way to the cards it is listed under: it goes when one of them opens.</summary>
-public sealed class GivesWay : Behaviour
-{
-    public SceneObject[] To = Array.Empty<SceneObject>();
-
-    public override void OnFrame()
-    {
-        foreach (var o in To)
-            if (o != null && o.ActiveSelf) { Owner.SetActive(false); return; }
-    }
-}
-
-/// <summary>Hides its object a few seconds after it is shown.</summary>
-public sealed class HideAfter : Behaviour
-{
-    public float Seconds = 3f;
-    float _left;
-    public override void OnActivated() => _left = Seconds;
-    public override void OnFrame()
-    {
-        _left -= DeltaTime;
-        if (_left <= 0) Owner.SetActive(false);
-    }
-}

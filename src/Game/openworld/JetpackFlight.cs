@@ -136,34 +136,3 @@ public sealed class JetpackFlight : Behaviour
     }
 }
 
-/// <summary>On the character: walking into a jetpack pickup ("jetpackico") straps one on with a full tank.</summary>
-public sealed class LootJetpack : Behaviour
-{
-    public const string PickupName = "jetpackico";
-    public JetpackFlight flycodes;
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (flycodes == null || other?.Owner.Name != PickupName) return;
-        flycodes.jetpackfueluiobj?.SetActive(true);
-        flycodes.jetpackobject?.SetActive(true);
-        flycodes.FlyWallColliders?.SetActive(true);
-        flycodes.flybutton?.SetActive(true);
-        flycodes.Fuel = 1f;
-    }
-}
-
-/// <summary>On a jetpack pickup: the character walking in takes it (its sound, its model gone, the pickup half a second later).</summary>
-public sealed class LootDestroy : Behaviour
-{
-    public SceneObject jetpack;
-    public AudioSource sound;
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other?.Owner.Name != coin.ManName) return;
-        sound?.Play();
-        jetpack?.SetActive(false);
-        Destroy(Owner, 0.5f);
-    }
-}

@@ -15,10 +15,3 @@ public sealed class moneyup : Behaviour
     }
 }
 
-/// <summary>Brings another object back when its own object is hidden.</summary>
-public sealed class OnDisableMoney : Behaviour
-{
-    public SceneObject activeobject;
-
-    public override void OnDeactivated() => activeobject?.SetActive(true);
-}

@@ -152,13 +152,3 @@ public static class DriftMode
     }
 }
 
-/// <summary>Shows the finishing score on the success panel.</summary>
-public sealed class DriftScoreText : Behaviour
-{
-    public DriftManager driftcode;
-
-    public override void OnActivated()
-    {
-        if (driftcode != null) GetComponent<Text>().Value = Words.Say(Runtime, "score") + driftcode.inttoplam;
-    }
-}

@@ -39,17 +39,3 @@ public sealed class DestroyDrunkCar : Behaviour
     }
 }
 
-/// <summary>The end of a drunk car's route: reaching it loses the mission.</summary>
-public sealed class FailedTrigger : Behaviour
-{
-    public MissionManager bul;
-
-    public override void OnStart() => bul ??= Find("Bul")?.GetComponent<MissionManager>();
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        // The drunk car's body, not its contact zone (both are named after the car).
-        if (other.IsTrigger || other.Owner.Name != "cardrunk") return;
-        bul?.missionfailedtrigger();
-    }
-}

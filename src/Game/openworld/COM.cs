@@ -30,23 +30,3 @@ public sealed class COM : Behaviour
         Destroy(Owner);
     }
 }
-
-/// <summary>Knocks as it hits things: its sound on every collision.</summary>
-public sealed class jetimpact : Behaviour
-{
-    public AudioSource jetimp;
-    public override void OnCollisionEnter(Collision collision) => jetimp?.Play();
-}
-
-/// <summary>Scrolls its material's texture sideways, half a texture's width a second (a moving sign, a belt).</summary>
-public sealed class kaydir : Behaviour
-{
-    public Material mat;
-
-    public override void OnStart() => mat ??= GetComponent<MeshRenderer>()?.Material;
-
-    public override void OnFrame()
-    {
-        if (mat != null) mat.TextureOffset = new Vector2(-0.5f * (float)Runtime.Clock.Time, 0f);
-    }
-}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using GarageDrive.Game.Modes;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Ads;
+
+/// <summary>Shows the seconds until the timed interstitial on its notice, and empties the ring with them.</summary>
+public sealed class AdNoticeCount : Behaviour
+{
+    public AdsFreeWait timer;
+    Text _secs;
+    Image _ring;
+
+    public override void OnStart()
+    {
+        _secs = Transform.Find("Card/Seconds")?.Owner.GetComponent<Text>();
+        _ring = Transform.Find("Card/Ring")?.Owner.GetComponent<Image>();
+    }
+
+    public override void OnFrame()
+    {
+        if (timer == null) return;
+        float left = Math.Clamp(timer.say, 0f, AdsFreeWait.Notice);
+        if (_secs != null) _secs.SetNumber((int)MathF.Ceiling(left));
+        if (_ring != null) _ring.FillAmount = left / AdsFreeWait.Notice;
+    }
+}

@@ -1,0 +1,33 @@
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Audio;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.Game.Openworld.Missions;
+
+/// <summary>On a success panel: the reward rising by 5 × the time scale a frame to its amount, the money already paid.</summary>
+public sealed class RewardCountUp : Behaviour
+{
+    public Text givemoney, totalmoney;
+    float _shown, _amount;
+    int _total;
+    bool _counting;
+
+    public void Show(int amount, int total)
+    {
+        _amount = amount;
+        _total = total;
+        _shown = 0;
+        _counting = true;
+        if (totalmoney != null) totalmoney.Value = Words.Say(Runtime, "money") + " " + NumberText.Of(Math.Max(0, total));
+    }
+
+    public override void OnFrame()
+    {
+        if (!_counting) return;
+        _shown = MathF.Min(_amount, _shown + 5f * Runtime.Clock.TimeScale);
+        if (givemoney != null) givemoney.Value = "+" + NumberText.Of((int)_shown);
+        if (_shown >= _amount) _counting = false;
+    }
+}

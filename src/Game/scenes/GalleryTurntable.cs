@@ -1,0 +1,12 @@
+using System.Numerics;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Rendering;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>Turns its object slowly about the vertical axis.</summary>
+public sealed class GalleryTurntable : Behaviour
+{
+    public float DegreesPerSecond = 10f;
+    public override void OnFrame() => Transform.Rotate(0, DegreesPerSecond * DeltaTime, 0, Space.World);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Garage;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Vehicles;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>Space puts the next wheel set, spoiler, hood and roof item on every fitted car.</summary>
+public sealed class ShowroomPartsCycle : Behaviour
+{
+    int _look;
+
+    public override void OnFrame()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.Space)) return;
+        _look = _look % 10 + 1;
+        foreach (var car in Runtime.FindAll<ShowroomCar>())
+        {
+            if (!car.Owner.Name.EndsWith("Fitted")) continue;
+            int n = (_look + car.Body * 3 - 4 + 10) % 10 + 1;
+            car.Wheels = n; car.Spoiler = n; car.Hood = n; car.Roof = (n - 1) % 7 + 1;
+        }
+    }
+}
