@@ -9,7 +9,7 @@ namespace GarageDrive.Game.Settings;
 
 /// <summary>
 /// Puts the garage's language, settings, advert and prompt objects into the garage scene and wires the language
-/// script to every label. The garage builder hands over its own labels by field name (<paramref name="garageLabels"/>).
+/// script to every label. The garage builder hands over its own labels by field name (<c>garageLabels</c>).
 /// </summary>
 public static class LanguageGarage
 {

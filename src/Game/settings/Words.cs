@@ -68,7 +68,7 @@ public static class Words
         return label;
     }
 
-    /// <summary>Gives a button's label its word (see <see cref="Put(Text, string)"/>).</summary>
+    /// <summary>Gives a button's label its word (see <see cref="Put(Text, string, int)"/>).</summary>
     public static Button Put(Button button, string key)
     {
         var label = button.Owner.GetComponentInChildren<Text>(true);

@@ -4,7 +4,10 @@ namespace GarageDrive.Platform.Core;
 public sealed class Rng
 {
     Random _r;
+    // The one place an unseeded generator is made: a run without --seed plays differently each time.
+#pragma warning disable RS0030
     public Rng(int? seed = null) { _r = seed.HasValue ? new Random(seed.Value) : new Random(); }
+#pragma warning restore RS0030
 
     public void Reseed(int seed) => _r = new Random(seed);
 

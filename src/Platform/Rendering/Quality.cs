@@ -3,25 +3,32 @@ using GarageDrive.Platform.Core;
 namespace GarageDrive.Platform.Rendering;
 
 /// <summary>What a graphics quality level (0 fastest … 5 best) turns on.</summary>
+/// <param name="Level">The level, 0 fastest to 5 best.</param>
+/// <param name="Msaa">Multisample anti-aliasing samples (0 for none).</param>
+/// <param name="Shadows">Whether the sun casts shadows.</param>
+/// <param name="ShadowMapSize">The shadow map's side in texels.</param>
+/// <param name="DrawDistance">Multiplies the cameras' far clip for what is drawn.</param>
+/// <param name="Effects">Screen effects such as bloom.</param>
+/// <param name="MaxPointLights">How many lamps light a frame at most.</param>
+/// <param name="Fog">Whether distance fog is drawn.</param>
+/// <param name="RenderScale">The 3D picture's size as a share of the window's (the interface is always drawn at full size).</param>
+/// <param name="BloomPasses">Blur passes of bloom (each one across and one down, at the size <see cref="BloomDivisor"/> gives).</param>
+/// <param name="FullLighting">The full lighting model: specular light of every lamp and the sky's sheen at grazing angles.</param>
+/// <param name="TextureCameraInterval">Cameras that draw into textures (minimaps, screens) redraw every this many frames.</param>
+/// <param name="BloomDivisor">The bloom picture's size as a fraction of the 3D picture's: 4 is a quarter, 8 an eighth.</param>
 public readonly record struct QualityLevel(
     int Level,
     int Msaa,
     bool Shadows,
     int ShadowMapSize,
-    /// <summary>Multiplies the cameras' far clip for what is drawn.</summary>
     float DrawDistance,
     bool Effects,
     int MaxPointLights,
     bool Fog,
-    /// <summary>The 3D picture's size as a share of the window's (the interface is always drawn at full size).</summary>
     float RenderScale = 1f,
-    /// <summary>Blur passes of bloom (each one across and one down, at the size <see cref="BloomDivisor"/> gives).</summary>
     int BloomPasses = 2,
-    /// <summary>The full lighting model: specular light of every lamp and the sky's sheen at grazing angles.</summary>
     bool FullLighting = true,
-    /// <summary>Cameras that draw into textures (minimaps, screens) redraw every this many frames.</summary>
     int TextureCameraInterval = 1,
-    /// <summary>The bloom picture's size as a fraction of the 3D picture's: 4 is a quarter, 8 an eighth.</summary>
     int BloomDivisor = 4);
 
 /// <summary>The table of quality levels; the level itself lives in <c>Runtime.Display.QualityLevel</c>.</summary>

@@ -3,7 +3,6 @@ namespace GarageDrive.Platform.Services;
 /// <summary>What an advert load asks for. The house network needs nothing in it; it is kept so callers read the same everywhere.</summary>
 public sealed class AdRequest
 {
-    public readonly DateTime Made = DateTime.UtcNow;
 }
 
 /// <summary>Why an advert did not load or show.</summary>

@@ -36,10 +36,6 @@ internal static class WindowRun
     }
 
     /// <summary>
-    /// A 1280 × 720 screenshot that looks like the game, not a blank or broken frame: many colours, sky at the top
-    /// bluer than red, and grey asphalt (no brighter than <paramref name="roadRed"/> in red) at <paramref name="road"/>.
-    /// </summary>
-    /// <summary>
     /// Runs a level-mode script in a window and hands its screenshot to <paramref name="check"/>: the lines name the
     /// picture as "{shot}". Does nothing where there is no virtual display.
     /// </summary>

@@ -4,6 +4,10 @@ using GarageDrive.Platform.Rendering;
 namespace GarageDrive.Game.Content.Cars;
 
 /// <summary>One cross-section of a lofted shell: at <see cref="Z"/>, a rounded rectangle between two heights.</summary>
+/// <param name="Z">Where along the car the section stands (metres, forward positive).</param>
+/// <param name="HalfWidth">Half the section's width.</param>
+/// <param name="Bottom">The section's lowest height.</param>
+/// <param name="Top">The section's highest height.</param>
 /// <param name="Square">2 is an ellipse; higher values give flatter sides and tighter corners.</param>
 public readonly record struct Section(float Z, float HalfWidth, float Bottom, float Top, float Square = 6f);
 

@@ -16,7 +16,10 @@ public sealed class BuiltParkLevel
 /// <summary>Builds a park level's objects from its layout: its course pieces, start, camera, zones and spot.</summary>
 public static class ParkLevelBuilder
 {
+    /// <param name="rt">The runtime whose scene gets the level.</param>
+    /// <param name="l">The level's layout.</param>
     /// <param name="finishcol">The spot marking's material, shared with the play script.</param>
+    /// <param name="zoneMat">The material of the stop zones' markings.</param>
     public static BuiltParkLevel Build(Runtime rt, ParkLevelLayout l, Material finishcol, Material zoneMat)
     {
         var b = new BuiltParkLevel();
