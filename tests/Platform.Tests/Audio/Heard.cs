@@ -165,17 +165,19 @@ public sealed class Heard
     /// <summary>
     /// Where in a looping clip the recording is at <paramref name="t"/>: the place in the loop (seconds from its start)
     /// whose next <paramref name="window"/> seconds match the recording best, with the loudness and the match there.
-    /// Found roughly at an eighth of the rate, then to the sample.
+    /// Found roughly at an eighth of the rate, then to the sample. Given <paramref name="near"/> (a place the caller
+    /// already knows within 40 ms) it is searched to the sample around it only: the rough search looks at every
+    /// eighth sample, and a chord's neighbouring peak can then win by a few hundredths.
     /// </summary>
-    public (float place, float gain, float match) PlaceInLoop(AudioClip clip, float t, float window = 1f)
+    public (float place, float gain, float match) PlaceInLoop(AudioClip clip, float t, float window = 1f, float? near = null)
     {
         var loop = Resampled(clip);
         int L = loop.Length, w = (int)(window * Rate), at = At(t);
-        const int D = 8;
+        int D = near.HasValue ? (int)(0.02f * Rate) : 8;
         float Periodic(int i) => loop[((i % L) + L) % L];
-        int best = 0;
+        int best = near.HasValue ? (int)(near.Value * Rate) : 0;
         double bestScore = double.NegativeInfinity;
-        for (int p = 0; p < L; p += D)
+        for (int p = 0; p < L && !near.HasValue; p += D)
         {
             double dot = 0, cc = 0;
             for (int i = 0; i < w; i += D) { float c = Periodic(p + i); dot += Samples[at + i] * (double)c; cc += c * (double)c; }
