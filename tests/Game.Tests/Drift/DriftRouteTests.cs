@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Platform.Core;
@@ -15,7 +16,7 @@ public class DriftRouteTests
 
     public static IEnumerable<object[]> Levels() => Enumerable.Range(1, DriftLevelLayouts.All.Count).Select(i => new object[] { i });
 
-    [Theory]
+    [SlowTheory]
     [MemberData(nameof(Levels))]
     public void Recorded_route_wins_the_course_in_time_with_real_slides(int level)
     {

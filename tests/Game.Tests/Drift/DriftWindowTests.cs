@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Tests.Common;
 using Xunit;
 
@@ -6,7 +7,7 @@ namespace GarageDrive.Game.Tests.Drift;
 /// <summary>A drift level in a real window under Xvfb, driven by the autopilot: mid-slide it is a real picture.</summary>
 public class DriftWindowTests
 {
-    [Fact]
+    [SlowFact]
     public Task The_autopilot_slides_through_the_first_corner_with_the_drift_counter_up() =>
         // Level 1's first corner is slid from about 6 s in. Sky above; behind the car the road is grey asphalt,
         // marked and smoked.

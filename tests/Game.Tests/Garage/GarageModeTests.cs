@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Vehicles;
 using Xunit;
@@ -28,7 +29,7 @@ public class GarageModeTests
             Assert.Equal(name == panel, obj.ActiveSelf);
     }
 
-    [Theory]
+    [SlowTheory]
     [InlineData("Policem", "police", -1)]
     [InlineData("Freeing", "free", 0)]
     [InlineData("Freeing2", "free", 1)]

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Globalization;
 using GarageDrive.Game.Settings;
 using GarageDrive.Game.Tests.Common;
@@ -17,7 +18,7 @@ public class WordsTests
     /// each of its labels (hidden panels too) is looked at. A label built from a literal, or a key with no word
     /// (the lookup throws and the build stops), fails here.
     /// </summary>
-    [Theory]
+    [SlowTheory]
     [MemberData(nameof(Languages))]
     public void Every_word_of_every_scene_is_in_the_language(string code)
     {

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Openworld.Missions;
 using GarageDrive.Game.Scenes;
@@ -14,7 +15,7 @@ public class DrunkChaseTests
     public DrunkChaseTests(ITestOutputHelper o) { _out = o; }
 
     /// <summary>In the game's own traffic (30 cars); with seed 23 mission 7's traffic once cost the catch for good.</summary>
-    [Theory]
+    [SlowTheory]
     [InlineData(1, 7)]
     [InlineData(2, 7)]
     [InlineData(3, 7)]

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Scenes;
@@ -67,7 +68,7 @@ public class DrunkDriverTests
         Assert.True(Vector3.Distance(from, drunk.Transform.Position) > 15f, "the drunk car did not drive off");
     }
 
-    [Fact]
+    [SlowFact]
     public void Ten_seconds_of_unbroken_contact_catch_him_and_the_collect_button_pays_2000()
     {
         using var f = new MissionFixture();
@@ -123,7 +124,7 @@ public class DrunkDriverTests
         Assert.InRange(d.Manager.yakalaslider.Value, 0.55f, 0.65f);
     }
 
-    [Theory]
+    [SlowTheory]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
     [InlineData(false, false, true)]

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Openworld.Missions;
 using Xunit;
 using Xunit.Abstractions;
@@ -9,7 +10,7 @@ public class MissionAutopilotTests
     readonly ITestOutputHelper _out;
     public MissionAutopilotTests(ITestOutputHelper o) { _out = o; }
 
-    [Fact]
+    [SlowFact]
     public void A_route_driver_on_the_guide_line_s_path_drives_a_fare_from_a_mission_point_to_the_drop_off_and_is_paid()
     {
         using var f = new MissionFixture();

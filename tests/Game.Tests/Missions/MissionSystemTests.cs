@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -73,7 +74,7 @@ public class MissionSystemTests
         Assert.InRange(f.Sys.policehealthint, 94, 99);
     }
 
-    [Theory]
+    [SlowTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void Police_and_drift_are_won_when_the_clock_runs_out_with_health_left(bool police)

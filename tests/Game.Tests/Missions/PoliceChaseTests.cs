@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Openworld.Missions;
 using GarageDrive.Game.Scenes;
@@ -12,7 +13,7 @@ public class PoliceChaseTests
     readonly ITestOutputHelper _out;
     public PoliceChaseTests(ITestOutputHelper o) { _out = o; }
 
-    [Fact]
+    [SlowFact]
     public void The_police_chase_the_player_round_the_city_for_the_whole_mission()
     {
         using var f = new MissionFixture();

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Platform.Core;
@@ -29,7 +30,7 @@ public class CityRoadTests
         Assert.True(CityLayout.HalfExtent * 2 >= 1000f);
     }
 
-    [Fact]
+    [SlowFact]
     public void A_path_agent_walks_from_the_lot_across_the_river_to_the_far_corner_by_road_and_over_a_bridge()
     {
         using var w = new OpenWorldFixture(traffic: 0);

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -8,7 +9,7 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 /// <summary>Day and night as the store's "day" asks, in the real city scene.</summary>
 public class DayNightTests
 {
-    [Theory]
+    [SlowTheory]
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(2, null)]

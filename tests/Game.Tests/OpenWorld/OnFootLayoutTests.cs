@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
@@ -12,7 +13,7 @@ public class OnFootLayoutTests
     /// girlfriend's DANCE, the missions): no two overlap, nor any the minimap, at the common window shapes from 4:3
     /// to ultra-wide; the minimap stays square in its frame.
     /// </summary>
-    [Fact]
+    [SlowFact]
     public void No_two_on_foot_buttons_nor_the_minimap_cover_each_other_at_common_window_sizes()
     {
         using var w = new OpenWorldFixture(traffic: 0, prefs: p => p.SetInt(Keys.woman, 1));

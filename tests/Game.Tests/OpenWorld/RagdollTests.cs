@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Physics;
@@ -186,7 +187,7 @@ public class RagdollTests
         Assert.True(Vector3.Distance(rig.Bones[2].Transform.Position, rig.Bones[1].Transform.TransformPoint(fig.Head.LocalPosition)) < 0.15f);
     }
 
-    [Theory]
+    [SlowTheory]
     [InlineData(0f, 11f, false, true)]    // 40 km/h from behind him (he faces east)
     [InlineData(90f, 11f, false, true)]   // head on
     [InlineData(225f, 11f, false, true)]  // slantwise from the north-east

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Platform.Navigation;
 using Xunit;
@@ -11,7 +12,7 @@ public class TrafficSoakTests
     readonly ITestOutputHelper _out;
     public TrafficSoakTests(ITestOutputHelper o) { _out = o; }
 
-    [Fact]
+    [SlowFact]
     public void Thirty_cars_drive_ten_minutes_on_their_lanes_apart_and_by_the_lights()
     {
         using var w = new OpenWorldFixture(traffic: 30);

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
@@ -8,7 +9,7 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 /// <summary>Drivers stop for people and the player's car in front of them; the traffic follows the player about.</summary>
 public class YieldAndDensityTests
 {
-    [Theory]
+    [SlowTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_traffic_car_stops_short_of_a_walker_or_the_players_car_in_its_lane_and_goes_on_once_the_way_is_clear(bool walker)
@@ -44,7 +45,7 @@ public class YieldAndDensityTests
         Assert.True(car.DistanceDriven > before + 10f, $"{car.DistanceDriven - before:0.0} m, {car.Waiting}, {car.Motion}, knocks {car.Knocks}, {traffic.Explain(car)}");
     }
 
-    [Fact]
+    [SlowFact]
     public void When_the_player_moves_across_town_the_traffic_comes_too_out_of_sight()
     {
         using var w = new OpenWorldFixture(traffic: 30);

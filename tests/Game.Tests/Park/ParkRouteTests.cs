@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Park;
 using System.Numerics;
@@ -37,7 +38,7 @@ public class ParkRouteTests
         p.SetFloat(Keys.frsuspf, front); p.SetFloat(Keys.rrsuspf, rear); p.SetFloat(Keys.camberf, camber);
     };
 
-    [Theory]
+    [SlowTheory]
     [MemberData(nameof(Levels))]
     [MemberData(nameof(LevelsAtExtremes))]
     public void Recorded_route_wins_the_level_and_pays_its_reward(int level, int stance)

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Modes.Park;
 using GarageDrive.Game.Modes.Parkour;
 using Xunit;
@@ -15,7 +16,7 @@ public class ParkourRouteTests
     public static IEnumerable<object[]> Courses() =>
         from level in Enumerable.Range(1, 18) from car in new[] { 1, 2, 3 } select new object[] { level, car };
 
-    [Theory]
+    [SlowTheory]
     [MemberData(nameof(Courses))]
     public void Recorded_route_reaches_the_finish_without_a_fall(int level, int car)
     {

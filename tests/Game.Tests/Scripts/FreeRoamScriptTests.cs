@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.App;
 using System.Numerics;
 using GarageDrive.Game.Openworld;
@@ -43,7 +44,7 @@ public class FreeRoamScriptTests
         Assert.Equal("Garage", rt.ActiveSceneName);
     }
 
-    [Fact]
+    [SlowFact]
     public void On_foot_a_jetpack_over_a_block_a_coin_and_a_knock_from_a_traffic_car()
     {
         using var dir = new ScratchDir();
@@ -82,7 +83,7 @@ public class FreeRoamScriptTests
         Assert.True(man.GetComponent<GarageDrive.Platform.Characters.OnFootController>().Enabled);
     }
 
-    [Fact]
+    [SlowFact]
     public void A_taxi_fare_from_a_mission_point_to_the_drop_off_and_a_drunk_driver_caught_by_driving()
     {
         using var dir = new ScratchDir();

@@ -1,3 +1,5 @@
+using GarageDrive.TestKit;
+using Xunit.Sdk;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Xunit;
@@ -153,8 +155,13 @@ public sealed class SoundRig : IDisposable
     }
 }
 
-/// <summary>A test that needs the sound rig: skipped, with the reason, where its tools cannot be had.</summary>
-public sealed class SoundFactAttribute : FactAttribute
+/// <summary>
+/// A test that needs the sound rig: skipped, with the reason, where its tools cannot be had. Recording the game
+/// takes a while, so these belong to the slow tier.
+/// </summary>
+[TraitDiscoverer(Slow.Discoverer, Slow.Assembly)]
+[XunitTestCaseDiscoverer("Xunit.Sdk.FactDiscoverer", "xunit.execution.{Platform}")]
+public sealed class SoundFactAttribute : FactAttribute, ITraitAttribute
 {
     public SoundFactAttribute() { Skip = SoundRig.Missing(); }
 }

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Diagnostics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
@@ -38,7 +39,7 @@ public class PrefsCrashTests(ITestOutputHelper output)
     /// loads, the car purchase and the level win, while their writes are on their way. Every reopen must find a whole
     /// store, with the keys of one frame together, and what it lost must be at most the last quarter second of play.
     /// </summary>
-    [Fact]
+    [SlowFact]
     public async Task Killing_the_game_at_any_moment_never_loses_more_than_a_quarter_second_or_corrupts_the_store()
     {
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("GD_KILL_ROUNDS"), out var r) && r > 0 ? r : SuiteRounds;

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -10,7 +11,7 @@ public class SceneMemoryWindowTests(ITestOutputHelper output)
     /// <summary>The garage used to keep about 0.56 MB a load (its textures and sprites made in code); flat is far below.</summary>
     const double AllowedMbPerLoad = 0.25;
 
-    [Fact]
+    [SlowFact]
     public void Loading_the_garage_many_times_in_a_window_keeps_memory_flat()
     {
         if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
