@@ -47,6 +47,7 @@ public static class GameSetup
         if (o.Bench) GarageDrive.Platform.Services.AdService.Of(rt).FailureShare = 1f;
         // Every scene whose mode offers a route driver hands it the car at once.
         GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = o.Autopilot;
+        ReplayRun.Record(rt, o);
         return rt;
     }
 }

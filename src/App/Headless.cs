@@ -44,6 +44,7 @@ public static class Headless
         }
         finally
         {
+            ReplayRun.Finish(rt);
             rt.Prefs.Flush();
             rt.Log.Dispose();
         }

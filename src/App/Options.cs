@@ -33,6 +33,8 @@ public sealed class Options
     public int? Traffic;
     /// <summary>Headless: a digest of the moving bodies after every game second (two runs of one seed must match).</summary>
     public bool Fingerprint;
+    /// <summary>A recorded run to check (with --headless).</summary>
+    public string Replay;
 
     public const string Usage = """
 usage:
@@ -43,6 +45,7 @@ usage:
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
   garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR]
+  garagedrive --headless --replay FILE
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -65,6 +68,8 @@ options:
   --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race);
                            in the open world a tour of the city's streets
   --traffic N              traffic cars in the open world (0-300, default 30)
+  --replay FILE            headless: play a recorded level run (the data folder's replays/*.gdr) and check that
+                           it plays the same to the end; prints its final digest (exit 4 where it parts)
   --help                   this text
 soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
                            seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
@@ -128,6 +133,7 @@ bench:
                     case "--seed": o.Seed = Int(Next(), a); break;
                     case "--autopilot": o.Autopilot = true; break;
                     case "--fingerprint": o.Fingerprint = true; break;
+                    case "--replay": o.Replay = Next(); break;
                     case "--traffic":
                         var tc = Int(Next(), a);
                         if (tc < 0 || tc > 300) throw new OptionError($"--traffic must be 0 to 300, not {tc}");
@@ -139,10 +145,17 @@ bench:
         }
         if (o.Help) return o;
         if (o.Soak && (o.Seconds == null || o.Script != null || o.Screenshot != null)) { error = "soak needs --seconds S (and no --script or --screenshot)"; return null; }
-        if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
+        if (o.Headless && !o.Bench && o.Seconds == null && o.Script == null && o.Replay == null) { error = "--headless needs --seconds S (or --script FILE)"; return null; }
         if (o.Fingerprint && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--fingerprint goes with --headless --seconds S (no script)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
+        if (o.Replay != null && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--replay FILE goes with --headless (no script): it checks the run plays the same"; return null; }
+        if (o.Replay != null)
+        {
+            var why = SafeFile.RegularFileProblem(o.Replay, Platform.Replay.ReplayFile.MaxBytes, out _);
+            if (why != null) { error = $"replay file '{o.Replay}' cannot be used: {why}"; return null; }
+            o.Replay = Path.GetFullPath(o.Replay);
+        }
         if (o.Script != null)
         {
             var why = SafeFile.RegularFileProblem(o.Script, InputScript.MaxBytes, out _);

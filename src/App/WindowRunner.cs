@@ -59,6 +59,7 @@ public static class WindowRunner
         }
         finally
         {
+            ReplayRun.Finish(rt);
             rt.Prefs.Flush();
             AudioBackend.Shutdown();
             renderer.Dispose();

@@ -50,6 +50,7 @@ public sealed partial class Runtime
         var name = _pendingLoad;
         _pendingLoad = null;
         _current = this;
+        SceneLoadStarting?.Invoke(name);
         Prefs.Flush();
 
         // End everything of the old scene except survivors (and what hangs below them).
@@ -73,4 +74,7 @@ public sealed partial class Runtime
 
     /// <summary>Raised after the old scene's objects are gone and before the new scene is built (layers clear their state).</summary>
     public event Action SceneUnloading;
+
+    /// <summary>Raised when a load begins, before anything of the old scene ends, with the name of the scene to come.</summary>
+    public event Action<string> SceneLoadStarting;
 }

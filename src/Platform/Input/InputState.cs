@@ -6,7 +6,7 @@ namespace GarageDrive.Platform.Input;
 /// What the player is doing with keyboard, pointer, wheel and gamepad this frame. The window fills it from the
 /// devices; an input script writes the same fields, so both reach the game by one path.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     readonly bool[] _held = new bool[(int)Key.Count];
     readonly bool[] _heldPrev = new bool[(int)Key.Count];
@@ -85,6 +85,7 @@ public sealed class InputState
     /// <summary>Starts a frame: the edges (pressed, released, moved) are measured against the previous frame.</summary>
     public void BeginFrame()
     {
+        Tap?.AtFrameInput(this);
         PointerDelta = _pointerPos - _pointerPrevPos;
         _pointerPrevPos = _pointerPos;
         Scroll = _scrollAccum;

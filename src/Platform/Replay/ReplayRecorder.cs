@@ -1,0 +1,194 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Store;
+
+namespace GarageDrive.Platform.Replay;
+
+/// <summary>
+/// Records every run of the scenes it is told to (the level modes): when such a scene loads, the run is seeded
+/// afresh (the seed kept), the saved game is copied as it stands, and from then on every frame's length and raw
+/// input is kept until the next scene load or quit, when the run is written to the replays folder as
+/// "SCENE-NAME-last.gdr" (the name from <see cref="NameRun"/>).
+/// </summary>
+public sealed class ReplayRecorder : IInputTap
+{
+    readonly Runtime _rt;
+    readonly RawInput _now = new(), _prev = new();
+    ReplayFile _file;
+    MemoryStream _frames;
+    BinaryWriter _w;
+    float _prevDt;
+    string _coming;
+
+    /// <summary>The scenes whose runs are recorded.</summary>
+    public readonly HashSet<string> Scenes = new(StringComparer.Ordinal);
+    /// <summary>The folder replays are written to; null records nothing.</summary>
+    public string Folder { get; set; }
+    /// <summary>Names a run from the scene (for example "ParkLevels-3"); by default the scene's name.</summary>
+    public Func<string, string> NameRun { get; set; } = s => s;
+    /// <summary>Tags written into each replay (how the run was played: the route driver, the language, ...).</summary>
+    public readonly Dictionary<string, string> Tags = new(StringComparer.Ordinal);
+    /// <summary>The file the last finished run was written to.</summary>
+    public string LastWritten { get; private set; }
+    public bool Recording => _file != null;
+
+    ReplayRecorder(Runtime rt)
+    {
+        _rt = rt;
+        rt.SceneLoadStarting += name => { Finish(); _coming = name; };
+        rt.SceneUnloading += () => { if (_coming != null && Scenes.Contains(_coming) && Folder != null) Begin(_coming); _coming = null; };
+    }
+
+    public static ReplayRecorder Of(Runtime rt)
+    {
+        var r = rt.Service<ReplayRecorder>();
+        if (r == null) rt.SetService(r = new ReplayRecorder(rt));
+        return r;
+    }
+
+    /// <summary>What identifies this build of the game: the engine's and the game's assemblies, as built.</summary>
+    public static string BuildId()
+    {
+        var ids = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a.GetName().Name is "GarageDrive.Platform" or "GarageDrive.Game")
+            .Select(a => a.GetName().Name + ":" + a.ManifestModule.ModuleVersionId)
+            .OrderBy(s => s, StringComparer.Ordinal);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join(";", ids))))[..16].ToLowerInvariant();
+    }
+
+    void Begin(string scene)
+    {
+        int seed = _rt.Random.Range(1, int.MaxValue);
+        _rt.Random.Reseed(seed);
+        _file = new ReplayFile { GameBuild = BuildId(), Scene = scene, Seed = seed, Width = _rt.Display.Width, Height = _rt.Display.Height };
+        foreach (var (k, v) in Tags) _file.Tags[k] = v;
+        _file.Tags["name"] = NameRun(scene) ?? scene;
+        foreach (var key in _rt.Prefs.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            if (_rt.Prefs.TryGetRaw(key, out var v)) _file.Saved.Add(new(key, v));
+        _frames = new MemoryStream();
+        _w = new BinaryWriter(_frames, Encoding.UTF8, leaveOpen: true);
+        _prevDt = 0;
+        Reset(_prev);
+        _rt.Input.Tap = this;
+    }
+
+    void IInputTap.AtFrameInput(InputState input)
+    {
+        if (_file == null) return;
+        if (_file.FrameCount > 0 && _file.FrameCount % ReplayFile.CheckEvery == 0)
+            _file.Checks.Add((_file.FrameCount, PhysicsWorld.Of(_rt).Fingerprint()));
+        input.ReadRaw(_now);
+        float dt = _rt.Clock.UnscaledDeltaTime;
+        FrameCodec.Write(_w, dt, _prevDt, _now, _prev);
+        _prevDt = dt;
+        _prev.CopyFrom(_now);
+        _file.FrameCount++;
+    }
+
+    /// <summary>Ends the run being recorded and writes it (at a scene load, and at quit).</summary>
+    public void Finish()
+    {
+        if (_file == null) return;
+        var file = _file;
+        _file = null;
+        if (_rt.Input.Tap == this) _rt.Input.Tap = null;
+        if (file.FrameCount == 0) return;
+        file.Checks.Add((file.FrameCount, PhysicsWorld.Of(_rt).Fingerprint()));
+        _w.Flush();
+        file.Frames = _frames.ToArray();
+        _w.Dispose();
+        try
+        {
+            var path = Path.Combine(Folder, Safe(file.Tags["name"]) + "-last.gdr");
+            file.Save(path);
+            LastWritten = path;
+            _rt.Log.Write($"replay: {file.FrameCount} frames written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _rt.Log.Warn("replay: could not be written: " + e.Message);
+        }
+    }
+
+    static string Safe(string name) => new(name.Select(c => char.IsLetterOrDigit(c) || c == '-' ? c : '_').ToArray());
+
+    static void Reset(RawInput r)
+    {
+        Array.Clear(r.Keys); Array.Clear(r.Pad); Array.Clear(r.Axes);
+        r.Pointer = default; r.PointerHeld = false; r.Scroll = 0; r.GamepadConnected = false; r.Typed = "";
+    }
+
+    internal static void Clear(RawInput r) => Reset(r);
+}
+
+/// <summary>
+/// Plays a recorded run back: each frame's raw input replaces the devices', the caller runs each frame with
+/// <see cref="NextDelta"/>, and after each frame <see cref="Check"/> compares the moving bodies with the recording,
+/// so a run that no longer plays the same (another build of the game) is stopped where it parts, never shown as
+/// if it were the recorded one.
+/// </summary>
+public sealed class ReplayPlayer : IInputTap
+{
+    readonly Runtime _rt;
+    readonly ReplayFile _file;
+    readonly BinaryReader _r;
+    readonly RawInput _input = new();
+    float _dt;
+    int _played, _nextCheck, _running;
+    ulong? _final;
+
+    public ReplayPlayer(Runtime rt, ReplayFile file)
+    {
+        _rt = rt;
+        _file = file;
+        _r = new BinaryReader(new MemoryStream(file.Frames));
+        ReplayRecorder.Clear(_input);
+        rt.SceneUnloading += () => { if (_played == 0) rt.Random.Reseed(file.Seed); };
+        // A run that ended in a scene load is compared as it stood when the load began.
+        rt.SceneLoadStarting += _ => { if (_running == _file.FrameCount && _final == null) _final = PhysicsWorld.Of(rt).Fingerprint(); };
+        rt.Input.Tap = this;
+    }
+
+    public int FramesPlayed => _played;
+    public bool HasFrame => _played < _file.FrameCount;
+    /// <summary>Where the run parted from the recording (frame number), or -1.</summary>
+    public int PartedAt { get; private set; } = -1;
+
+    /// <summary>The length of the next frame (reads it).</summary>
+    public float NextDelta()
+    {
+        try { _dt = FrameCodec.Read(_r, _dt, _input); }
+        catch (EndOfStreamException) { throw new ReplayFormatException("the replay's frames end early"); }
+        return _dt;
+    }
+
+    void IInputTap.AtFrameInput(InputState input)
+    {
+        _running = _played + 1;
+        input.WriteRaw(_input);
+    }
+
+    /// <summary>Counts the frame just run and compares the bodies where the recording has a digest; false once parted.</summary>
+    public bool Check()
+    {
+        _played++;
+        while (_nextCheck < _file.Checks.Count && _file.Checks[_nextCheck].frame <= _played)
+        {
+            var (frame, digest) = _file.Checks[_nextCheck];
+            if (frame == _played)
+            {
+                ulong now = frame == _file.FrameCount && _final.HasValue ? _final.Value : PhysicsWorld.Of(_rt).Fingerprint();
+                if (now != digest) { PartedAt = frame; return false; }
+            }
+            _nextCheck++;
+        }
+        return true;
+    }
+
+    /// <summary>The bodies' digest at the end of the run as played back.</summary>
+    public ulong FinalDigest => _final ?? PhysicsWorld.Of(_rt).Fingerprint();
+}
