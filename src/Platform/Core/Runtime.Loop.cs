@@ -6,6 +6,9 @@ public sealed partial class Runtime
 {
     double _accumulator;
 
+    /// <summary>Frame time not yet taken by a physics step (a replay starts where its recording started).</summary>
+    internal double StepAccumulator { get => _accumulator; set => _accumulator = value; }
+
     /// <summary>Figures of the last frame, for benchmarks.</summary>
     public double LastStepsMs { get; private set; }
     public int LastStepCount { get; private set; }

@@ -32,6 +32,11 @@ public sealed class ReplayFile
     public string Scene = "";
     public int Seed;
     public int Width = Display.ReferenceWidth, Height = Display.ReferenceHeight;
+    /// <summary>The clock when the run began (scripts that move by the clock's time start where they were).</summary>
+    public double Time, FixedTime, UnscaledTime, Accumulator;
+    public float TimeScale = 1f;
+    public long StepCount;
+    public int FrameNumber;
     public readonly Dictionary<string, string> Tags = new();
     public readonly List<KeyValuePair<string, PrefValue>> Saved = new();
     /// <summary>The frames, delta-encoded (see <see cref="FrameCodec"/>).</summary>
@@ -52,6 +57,8 @@ public sealed class ReplayFile
             w.Write(Seed);
             w.Write(Width);
             w.Write(Height);
+            w.Write(Time); w.Write(FixedTime); w.Write(UnscaledTime); w.Write(Accumulator); w.Write(TimeScale);
+            w.Write(StepCount); w.Write(FrameNumber);
             w.Write(Tags.Count);
             foreach (var (k, v) in Tags.OrderBy(t => t.Key, StringComparer.Ordinal)) { w.Write(k); w.Write(v); }
             w.Write(Saved.Count);
@@ -94,6 +101,8 @@ public sealed class ReplayFile
             int version = r.ReadInt32();
             if (version != FormatVersion) throw new ReplayFormatException($"replay format {version} is not one this game reads ({FormatVersion})");
             var f = new ReplayFile { GameBuild = r.ReadString(), Scene = r.ReadString(), Seed = r.ReadInt32(), Width = r.ReadInt32(), Height = r.ReadInt32() };
+            (f.Time, f.FixedTime, f.UnscaledTime, f.Accumulator, f.TimeScale) = (r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadSingle());
+            (f.StepCount, f.FrameNumber) = (r.ReadInt64(), r.ReadInt32());
             int tags = Count(r.ReadInt32());
             for (int i = 0; i < tags; i++) f.Tags[r.ReadString()] = r.ReadString();
             int saved = Count(r.ReadInt32());

@@ -64,7 +64,13 @@ public sealed class ReplayRecorder : IInputTap
     {
         int seed = _rt.Random.Range(1, int.MaxValue);
         _rt.Random.Reseed(seed);
-        _file = new ReplayFile { GameBuild = BuildId(), Scene = scene, Seed = seed, Width = _rt.Display.Width, Height = _rt.Display.Height };
+        var c = _rt.Clock;
+        _file = new ReplayFile
+        {
+            GameBuild = BuildId(), Scene = scene, Seed = seed, Width = _rt.Display.Width, Height = _rt.Display.Height,
+            Time = c.Time, FixedTime = c.FixedTime, UnscaledTime = c.UnscaledTime, Accumulator = _rt.StepAccumulator,
+            TimeScale = c.TimeScale, StepCount = c.StepCount, FrameNumber = c.FrameCount,
+        };
         foreach (var (k, v) in Tags) _file.Tags[k] = v;
         _file.Tags["name"] = NameRun(scene) ?? scene;
         foreach (var key in _rt.Prefs.Keys.OrderBy(k => k, StringComparer.Ordinal))
@@ -147,7 +153,16 @@ public sealed class ReplayPlayer : IInputTap
         _file = file;
         _r = new BinaryReader(new MemoryStream(file.Frames));
         ReplayRecorder.Clear(_input);
-        rt.SceneUnloading += () => { if (_played == 0) rt.Random.Reseed(file.Seed); };
+        rt.SceneUnloading += () =>
+        {
+            if (_played != 0) return;
+            // The run starts as its recording did: the same numbers, the clock where it stood.
+            rt.Random.Reseed(file.Seed);
+            var c = rt.Clock;
+            (c.Time, c.FixedTime, c.UnscaledTime, c.TimeScale, c.StepCount, c.FrameCount) =
+                (file.Time, file.FixedTime, file.UnscaledTime, file.TimeScale, file.StepCount, file.FrameNumber);
+            rt.StepAccumulator = file.Accumulator;
+        };
         // A run that ended in a scene load is compared as it stood when the load began.
         rt.SceneLoadStarting += _ => { if (_running == _file.FrameCount && _final == null) _final = PhysicsWorld.Of(rt).Fingerprint(); };
         rt.Input.Tap = this;

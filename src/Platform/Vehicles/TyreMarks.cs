@@ -31,6 +31,10 @@ public sealed class TyreMarks : Behaviour
     /// <summary>A rear tyre is sliding now (what draws the marks and smoke).</summary>
     public bool Sliding { get; private set; }
 
+    // The smoke's own numbers: smoke is only made where it is drawn, and drawing from the game's numbers would make a
+    // run in a window play differently from the same run without one.
+    readonly Rng _jitter = new(17);
+
     public override void OnStart()
     {
         _car = GetComponent<VehicleController>();
@@ -75,7 +79,7 @@ public sealed class TyreMarks : Behaviour
             _smokeDue -= 1f;
             var rb = _car.Rigidbody;
             var v = rb != null ? rb.Velocity * 0.25f : Vector3.Zero;
-            float jitter = (Runtime.Random.Value - 0.5f) * 0.6f;
+            float jitter = (_jitter.Value - 0.5f) * 0.6f;
             _fx.Puff(hit.Point + n * 0.3f + side * (jitter * 2f), v + new Vector3(jitter, 0.6f, -jitter), slide);
         }
     }

@@ -1,0 +1,132 @@
+using GarageDrive.Platform.Replay;
+using GarageDrive.TestKit;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace GarageDrive.Platform.Tests.App;
+
+/// <summary>
+/// Level runs recorded as a player plays them (keys held and let go, through a real scene load), then checked by the
+/// executable's <c>--headless --replay</c>: they play again to the same bodies, and a changed file is refused.
+/// </summary>
+public class ReplayTests
+{
+    static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+    readonly ITestOutputHelper _out;
+    public ReplayTests(ITestOutputHelper output) => _out = output;
+
+    /// <summary>A drive of a few seconds: throttle, a turn, the handbrake, a turn back, braking, then the garage.</summary>
+    static string[] Drive(string scene, string levelKey, int level) => new[]
+    {
+        levelKey != null ? $"set-pref {levelKey} {level}" : "# the race has one track",
+        $"load {scene}",
+        "wait 1", "key Up down", "wait 2.5", "key Left down", "wait 1", "key Space down", "wait 0.4", "key Space up",
+        "key Left up", "key Right down", "wait 1", "key Right up", "key Up up", "key Down down", "wait 1.5",
+        "key Down up", "wait 1", "load Garage", "wait 0.5",
+    };
+
+    static string Record(string dir, string[] lines, bool window = false)
+    {
+        var script = Path.Combine(dir, "drive.txt");
+        File.WriteAllLines(script, lines);
+        var data = Path.Combine(dir, "data");
+        var args = new[] { "--scene", "Garage", "--data-dir", data, "--script", script };
+        int code;
+        string output;
+        if (window)
+        {
+            using var p = AppProcess.StartInWindow(args);
+            var err = p.StandardError.ReadToEndAsync();
+            output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit((int)Limit.TotalMilliseconds)) { p.Kill(true); throw new TimeoutException("the window run did not finish"); }
+            code = p.ExitCode;
+            output += err.Result;
+        }
+        else
+        {
+            var r = AppProcess.Run(Limit, new[] { "--headless" }.Concat(args).ToArray());
+            (code, output) = (r.code, r.stdout + r.stderr);
+        }
+        Assert.True(code == 0, output);
+        var files = Directory.GetFiles(Path.Combine(data, "replays"), "*.gdr");
+        return Assert.Single(files);
+    }
+
+    static (int code, string output) Check(string file)
+    {
+        var r = AppProcess.Run(Limit, "--headless", "--replay", file);
+        return (r.code, r.stdout + r.stderr);
+    }
+
+    [SlowTheory]
+    [InlineData("ParkLevels", "parklvl", 1)]
+    [InlineData("DriftLevels", "drftlvl", 3)]
+    [InlineData("ParkurLevels", "prkurlvl", 5)]
+    [InlineData("race", null, 0)]
+    public void A_level_run_played_with_the_keys_plays_back_to_the_same_bodies(string scene, string levelKey, int level)
+    {
+        var dir = AppProcess.TempDir("replay-" + scene);
+        try
+        {
+            var file = Record(dir, Drive(scene, levelKey, level));
+            Assert.StartsWith(levelKey != null ? $"{scene}-{level}-" : scene, Path.GetFileName(file));
+            var recorded = ReplayFile.Load(file);
+            _out.WriteLine($"{Path.GetFileName(file)}: {new FileInfo(file).Length} bytes, {recorded.FrameCount} frames");
+            // The run moved: the last digest is not the first one, so bodies that stood still would not pass for it.
+            Assert.True(recorded.Checks.Count > 10 && recorded.Checks[^1].digest != recorded.Checks[0].digest);
+            var (code, output) = Check(file);
+            _out.WriteLine(output);
+            Assert.True(code == 0, output);
+            Assert.Contains($"played the same to the end; fingerprint {recorded.Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public void A_run_recorded_in_a_window_plays_back_headless_to_the_same_bodies()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine: nothing to record in
+        var dir = AppProcess.TempDir("replay-window");
+        try
+        {
+            var file = Record(dir, Drive("DriftLevels", "drftlvl", 1), window: true);
+            var (code, output) = Check(file);
+            Assert.True(code == 0, output);
+            Assert.Contains($"fingerprint {ReplayFile.Load(file).Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public void A_changed_replay_is_refused_or_stopped_where_it_parts_never_played_as_another_run()
+    {
+        var dir = AppProcess.TempDir("replay-changed");
+        try
+        {
+            var file = Record(dir, Drive("ParkLevels", "parklvl", 1));
+            var bytes = File.ReadAllBytes(file);
+            // One byte changed anywhere (the header, the saved game, the frames, the digests, the checksum): refused.
+            foreach (int at in new[] { 3, 40, bytes.Length / 2, bytes.Length - 40, bytes.Length - 1 })
+            {
+                var changed = (byte[])bytes.Clone();
+                changed[at] ^= 0x20;
+                var bad = Path.Combine(dir, $"changed-{at}.gdr");
+                File.WriteAllBytes(bad, changed);
+                var (code, output) = Check(bad);
+                Assert.True(code == 2, $"byte {at}: {output}");
+                Assert.Contains("refused", output);
+            }
+            // A whole, well-formed replay whose bodies are not where this game puts them (as one from another build
+            // would be) stops at the first digest that differs.
+            var other = ReplayFile.Load(file);
+            int k = other.Checks.Count / 2;
+            other.Checks[k] = (other.Checks[k].frame, other.Checks[k].digest ^ 1);
+            var parted = Path.Combine(dir, "parted.gdr");
+            other.Save(parted);
+            var (pcode, poutput) = Check(parted);
+            Assert.True(pcode == 4, poutput);
+            Assert.Contains($"parts at frame {other.Checks[k].frame} of {other.FrameCount}; stopped", poutput);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
