@@ -49,7 +49,31 @@ public static class ReplayRun
         ReplayFile file;
         try { file = ReplayFile.Load(o.Replay); }
         catch (ReplayFormatException e) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: {e.Message}"); return 2; }
-        var log = new DevLog { Verbose = o.Verbose };
+        if (GameSetup.BuildList().IndexOf(file.Scene) < 0) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: this game has no scene '{file.Scene}'"); return 2; }
+        string build = ReplayRecorder.BuildId();
+        if (build != file.GameBuild)
+            Console.WriteLine($"replay: recorded on game build {file.GameBuild}, this is {build}; checking whether it still plays the same");
+        var (rt, player) = Open(file, new DevLog { Verbose = o.Verbose }, o.Quality);
+        while (player.HasFrame)
+        {
+            rt.Frame(player.NextDelta());
+            if (!player.Check())
+            {
+                Console.WriteLine($"replay: this game no longer plays the recorded run: it parts at frame {player.PartedAt} of {file.FrameCount}; stopped");
+                return 4;
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replay: {file.Tags.GetValueOrDefault("name", file.Scene)}, {file.FrameCount} frames, {rt.Clock.Time:0.00} s, played the same to the end; fingerprint {player.FinalDigest:x16}"));
+        return 0;
+    }
+
+    /// <summary>
+    /// A runtime that plays <paramref name="file"/> back: a copy of the saved game it was recorded with, its seed,
+    /// window size and start clock, its scene loaded. Run it a frame at a time with the player's next frame length.
+    /// </summary>
+    public static (Runtime rt, ReplayPlayer player) Open(ReplayFile file, DevLog log, int? quality = null)
+    {
         var prefs = Prefs.InMemory(log);
         foreach (var (k, v) in file.Saved)
         {
@@ -64,25 +88,10 @@ public static class ReplayRun
         rt.Display.Width = file.Width;
         rt.Display.Height = file.Height;
         GarageDrive.Platform.UI.ScreenNotice.Of(rt);
-        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings { Quality = o.Quality });
+        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings { Quality = quality });
         GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = file.Tags.TryGetValue("autopilot", out var ap) && ap == "1";
-        if (rt.Scenes.IndexOf(file.Scene) < 0) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: this game has no scene '{file.Scene}'"); return 2; }
-        string build = ReplayRecorder.BuildId();
-        if (build != file.GameBuild)
-            Console.WriteLine($"replay: recorded on game build {file.GameBuild}, this is {build}; checking whether it still plays the same");
         var player = new ReplayPlayer(rt, file);
         rt.LoadSceneNow(file.Scene);
-        while (player.HasFrame)
-        {
-            rt.Frame(player.NextDelta());
-            if (!player.Check())
-            {
-                Console.WriteLine($"replay: this game no longer plays the recorded run: it parts at frame {player.PartedAt} of {file.FrameCount}; stopped");
-                return 4;
-            }
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"replay: {file.Tags.GetValueOrDefault("name", file.Scene)}, {file.FrameCount} frames, {rt.Clock.Time:0.00} s, played the same to the end; fingerprint {player.FinalDigest:x16}"));
-        return 0;
+        return (rt, player);
     }
 }

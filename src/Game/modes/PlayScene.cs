@@ -71,6 +71,7 @@ public static class PlayScene
 
             mode.Build?.Invoke(f);
             Ads.PlayAdverts.Add(f);
+            Ghost.Ghosts.Add(f);
 
             if (mode.Countdown)
             {

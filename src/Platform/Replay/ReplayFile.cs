@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using GarageDrive.Platform.Core;
@@ -44,6 +45,8 @@ public sealed class ReplayFile
     public int FrameCount;
     /// <summary>(frame number, body digest after it), every <see cref="CheckEvery"/> frames and after the last.</summary>
     public readonly List<(int frame, ulong digest)> Checks = new();
+    /// <summary>Where the player's car was as the run went on: what a ghost of this run drives.</summary>
+    public readonly List<GhostSample> Ghost = new();
 
     public byte[] ToBytes()
     {
@@ -79,6 +82,13 @@ public sealed class ReplayFile
             w.Write(packed);
             w.Write(Checks.Count);
             foreach (var (f, d) in Checks) { w.Write(f); w.Write(d); }
+            var ghost = new MemoryStream();
+            using (var g = new BinaryWriter(ghost, Encoding.UTF8, leaveOpen: true))
+                foreach (var s in Ghost) s.Write(g);
+            w.Write(Ghost.Count);
+            var packedGhost = Pack(ghost.ToArray());
+            w.Write(packedGhost.Length);
+            w.Write(packedGhost);
         }
         var body = ms.ToArray();
         var hash = SHA256.HashData(body);
@@ -124,6 +134,9 @@ public sealed class ReplayFile
             f.Frames = Unpack(r.ReadBytes(packed));
             int checks = Count(r.ReadInt32());
             for (int i = 0; i < checks; i++) f.Checks.Add((r.ReadInt32(), r.ReadUInt64()));
+            int samples = Count(r.ReadInt32());
+            using (var g = new BinaryReader(new MemoryStream(Unpack(r.ReadBytes(Count(r.ReadInt32()))))))
+                for (int i = 0; i < samples; i++) f.Ghost.Add(GhostSample.Read(g));
             if (r.BaseStream.Position != r.BaseStream.Length) throw new ReplayFormatException("the replay has bytes past its end");
             return f;
         }
@@ -173,6 +186,45 @@ public sealed class ReplayFile
     {
         if (!SafeFile.TryReadRegular(path, MaxBytes, out var bytes, out var problem)) throw new ReplayFormatException(problem);
         return FromBytes(bytes);
+    }
+}
+
+/// <summary>Where the car was at a moment of the run (seconds of game time from its start) and how it moved.</summary>
+public readonly record struct GhostSample(float Time, Vector3 Position, Quaternion Rotation, Vector3 Velocity)
+{
+    public void Write(BinaryWriter w)
+    {
+        w.Write(Time);
+        w.Write(Position.X); w.Write(Position.Y); w.Write(Position.Z);
+        w.Write(Rotation.X); w.Write(Rotation.Y); w.Write(Rotation.Z); w.Write(Rotation.W);
+        w.Write(Velocity.X); w.Write(Velocity.Y); w.Write(Velocity.Z);
+    }
+
+    public static GhostSample Read(BinaryReader r) => new(r.ReadSingle(),
+        new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+        new Quaternion(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+        new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+
+    /// <summary>
+    /// Where the car was at <paramref name="t"/>: between two samples along the curve their positions and velocities
+    /// make (cubic Hermite), the rotation turned evenly between theirs; before the first or after the last, that one.
+    /// </summary>
+    public static GhostSample At(IReadOnlyList<GhostSample> track, float t, ref int hint)
+    {
+        if (track.Count == 0) return default;
+        if (t <= track[0].Time) return track[0];
+        if (t >= track[^1].Time) return track[^1];
+        if (hint < 0 || hint >= track.Count - 1 || track[hint].Time > t) hint = 0;
+        while (hint < track.Count - 2 && track[hint + 1].Time <= t) hint++;
+        var a = track[hint];
+        var b = track[hint + 1];
+        float span = b.Time - a.Time;
+        if (span <= 1e-6f) return b;
+        float u = (t - a.Time) / span, u2 = u * u, u3 = u2 * u;
+        var p = (2 * u3 - 3 * u2 + 1) * a.Position + (u3 - 2 * u2 + u) * span * a.Velocity
+              + (-2 * u3 + 3 * u2) * b.Position + (u3 - u2) * span * b.Velocity;
+        var v = Vector3.Lerp(a.Velocity, b.Velocity, u);
+        return new GhostSample(t, p, Quaternion.Slerp(a.Rotation, b.Rotation, u), v);
     }
 }
 

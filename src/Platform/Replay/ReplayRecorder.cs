@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using GarageDrive.Platform.Core;
@@ -23,6 +23,7 @@ public sealed class ReplayRecorder : IInputTap
     BinaryWriter _w;
     float _prevDt;
     string _coming;
+    double _startTime, _nextSample;
 
     /// <summary>The scenes whose runs are recorded.</summary>
     public readonly HashSet<string> Scenes = new(StringComparer.Ordinal);
@@ -32,6 +33,12 @@ public sealed class ReplayRecorder : IInputTap
     public Func<string, string> NameRun { get; set; } = s => s;
     /// <summary>Tags written into each replay (how the run was played: the route driver, the language, ...).</summary>
     public readonly Dictionary<string, string> Tags = new(StringComparer.Ordinal);
+    /// <summary>Where the player's car is now (position, rotation, velocity), for the run's ghost; null keeps no ghost.</summary>
+    public Func<(Vector3 position, Quaternion rotation, Vector3 velocity)?> Follow { get; set; }
+    /// <summary>Seconds of game time between two of the ghost's samples.</summary>
+    public const float GhostEvery = 0.05f;
+    /// <summary>The name of the run being recorded (see <see cref="NameRun"/>), or null.</summary>
+    public string RunName => _file?.Tags["name"];
     /// <summary>The file the last finished run was written to.</summary>
     public string LastWritten { get; private set; }
     public bool Recording => _file != null;
@@ -78,6 +85,9 @@ public sealed class ReplayRecorder : IInputTap
         _frames = new MemoryStream();
         _w = new BinaryWriter(_frames, Encoding.UTF8, leaveOpen: true);
         _prevDt = 0;
+        _startTime = _rt.Clock.Time;
+        _nextSample = 0;
+        Follow = null;
         Reset(_prev);
         _rt.Input.Tap = this;
     }
@@ -87,12 +97,25 @@ public sealed class ReplayRecorder : IInputTap
         if (_file == null) return;
         if (_file.FrameCount > 0 && _file.FrameCount % ReplayFile.CheckEvery == 0)
             _file.Checks.Add((_file.FrameCount, PhysicsWorld.Of(_rt).Fingerprint()));
+        SampleGhost();
         input.ReadRaw(_now);
         float dt = _rt.Clock.UnscaledDeltaTime;
         FrameCodec.Write(_w, dt, _prevDt, _now, _prev);
         _prevDt = dt;
         _prev.CopyFrom(_now);
         _file.FrameCount++;
+    }
+
+    /// <summary>Keeps where the car is, when the run's clock (before this frame's time) has passed the next sample's.</summary>
+    void SampleGhost()
+    {
+        if (Follow == null) return;
+        double t = _rt.Clock.Time - _rt.Clock.FrameDeltaTime - _startTime;
+        if (t + 1e-9 < _nextSample) return;
+        var pose = Follow();
+        if (pose == null) return;
+        _file.Ghost.Add(new GhostSample((float)t, pose.Value.position, pose.Value.rotation, pose.Value.velocity));
+        _nextSample = t + GhostEvery;
     }
 
     /// <summary>Ends the run being recorded and writes it (at a scene load, and at quit).</summary>
@@ -104,6 +127,9 @@ public sealed class ReplayRecorder : IInputTap
         if (_rt.Input.Tap == this) _rt.Input.Tap = null;
         if (file.FrameCount == 0) return;
         file.Checks.Add((file.FrameCount, PhysicsWorld.Of(_rt).Fingerprint()));
+        if (Follow?.Invoke() is { } last)
+            file.Ghost.Add(new GhostSample((float)(_rt.Clock.Time - _startTime), last.position, last.rotation, last.velocity));
+        Follow = null;
         _w.Flush();
         file.Frames = _frames.ToArray();
         _w.Dispose();
@@ -113,11 +139,51 @@ public sealed class ReplayRecorder : IInputTap
             file.Save(path);
             LastWritten = path;
             _rt.Log.Write($"replay: {file.FrameCount} frames written to {path}");
+            if (Better(file, LoadBest(file.Tags["name"])))
+            {
+                var best = BestPath(file.Tags["name"]);
+                file.Save(best);
+                _rt.Log.Write($"replay: a new best run of {file.Tags["name"]} ({file.Tags["result"]})");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _rt.Log.Warn("replay: could not be written: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Gives the run being recorded its result (a time, a score): a run with a result better than the best run kept
+    /// for its level (lower or higher, as <paramref name="lowerIsBetter"/> says) becomes the new best one.
+    /// </summary>
+    public void Result(double value, bool lowerIsBetter)
+    {
+        if (_file == null || !double.IsFinite(value)) return;
+        _file.Tags["result"] = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        _file.Tags["better"] = lowerIsBetter ? "lower" : "higher";
+    }
+
+    static double? ResultOf(ReplayFile f) =>
+        f != null && f.Tags.TryGetValue("result", out var s) && double.TryParse(s, System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    static bool Better(ReplayFile run, ReplayFile best)
+    {
+        if (ResultOf(run) is not { } r) return false;
+        if (ResultOf(best) is not { } b) return true;
+        return run.Tags.GetValueOrDefault("better") == "lower" ? r < b : r > b;
+    }
+
+    /// <summary>Where the best run of a level is kept.</summary>
+    public string BestPath(string name) => Folder == null ? null : Path.Combine(Folder, Safe(name) + "-best.gdr");
+
+    /// <summary>The best run kept for a level, or null (none yet, or a file that cannot be read, which the log says).</summary>
+    public ReplayFile LoadBest(string name)
+    {
+        var path = BestPath(name);
+        if (path == null || !File.Exists(path)) return null;
+        try { return ReplayFile.Load(path); }
+        catch (ReplayFormatException e) { _rt.Log.Warn($"replay: the best run of {name} cannot be read: {e.Message}"); return null; }
     }
 
     static string Safe(string name) => new(name.Select(c => char.IsLetterOrDigit(c) || c == '-' ? c : '_').ToArray());
