@@ -60,8 +60,12 @@ public sealed class Virtualbut : Behaviour
     /// <summary>The controls of flight (the down button) come up while the character flies and go when he lands.</summary>
     public void ShowFlying(bool flying) => SinkButton?.Owner.SetActive(flying);
 
+    // The walking keys are the arrows too: no focus ring moves with them while he walks.
+    public override void OnActivated() => UI.UiSystem.Of(Runtime).HoldNavigation(this, true);
+
     public override void OnDeactivated()
     {
+        Runtime.Service<UI.UiSystem>()?.HoldNavigation(this, false);
         Move = Vector2.Zero;
         Sprint = false;
         Lift = 0f;

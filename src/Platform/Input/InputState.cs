@@ -143,6 +143,9 @@ public sealed class InputState
     /// <summary>Whether <see cref="LastDevice"/> changed at the start of this frame.</summary>
     public bool DeviceChanged { get; private set; }
 
+    /// <summary>How many times the pointer was pressed in this run (a keys-only or pad-only session keeps 0).</summary>
+    public int PointerPresses { get; private set; }
+
     /// <summary>Whether any key or pad button went down, a stick or trigger was pushed, or the pointer was pressed this frame.</summary>
     public bool AnyPressed { get; private set; }
 
@@ -157,6 +160,7 @@ public sealed class InputState
         if (key) LastDevice = InputDevice.Keyboard;
         if (pad) LastDevice = InputDevice.Gamepad;
         DeviceChanged = LastDevice != was;
+        if (PointerPressed) PointerPresses++;
         AnyPressed = key || pad || PointerPressed;
     }
 

@@ -9,6 +9,8 @@ public sealed class HoldButton : Selectable, IPointerPressHandler
 {
     bool _down;
 
+    public override bool Navigable => false;
+
     /// <summary>Down now: the pointer went down on it and has not come up.</summary>
     public bool Held => _down && IsInteractableNow && Runtime.Input.PointerHeld;
 

@@ -54,6 +54,8 @@ public sealed partial class DriveCanvas : Behaviour
         var holder = Runtime.Service<ActiveCanvas>();
         if (holder == null) { holder = new ActiveCanvas(); Runtime.SetService(holder); }
         holder.Canvas = this;
+        // The arrows and Enter drive the car while the controls are up: no focus ring moves with them.
+        UI.UiSystem.Of(Runtime).HoldNavigation(this, true);
         GearLever.Car = () => VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
     }
 
@@ -61,6 +63,7 @@ public sealed partial class DriveCanvas : Behaviour
     {
         var holder = Runtime.Service<ActiveCanvas>();
         if (holder != null && holder.Canvas == this) holder.Canvas = null;
+        Runtime.Service<UI.UiSystem>()?.HoldNavigation(this, false);
         Throttle = Brake = Steer = Handbrake = 0f;
         Nitrous = false;
         _draggingWheel = false;
