@@ -241,7 +241,8 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>The nearest control in a direction from the focused one: ahead of it, weighing sideways distance double.</summary>
+    /// <summary>The nearest control in a direction from the focused one: one in the same row (or column) first, else
+    /// the nearest ahead, weighing the sideways distance double.</summary>
     Selectable Nearest(Vector2 dir)
     {
         var from = FocusTarget.Rect.ScreenRect;
@@ -257,7 +258,8 @@ public sealed partial class UiSystem
             float side = dir.X != 0
                 ? MathF.Max(0, MathF.Max(r.Y - from.Bottom, from.Y - r.Bottom))
                 : MathF.Max(0, MathF.Max(r.X - from.Right, from.X - r.Right));
-            float score = MathF.Max(0, along) + side * 2f + MathF.Abs(Vector2.Dot(r.Center - from.Center, new Vector2(dir.Y, dir.X))) * 0.1f;
+            // Controls level with this one (in its row or column) come first; then the nearest off to the side.
+            float score = (side > 0 ? 100000f : 0f) + MathF.Max(0, along) + side * 2f + MathF.Abs(Vector2.Dot(r.Center - from.Center, new Vector2(dir.Y, dir.X))) * 0.1f;
             if (score < bestScore) { bestScore = score; best = s; }
         }
         return best;
