@@ -37,6 +37,9 @@ public sealed partial class InputScript
     double _waitUntil = -1;
     Key _holdKey;
     bool _tapRelease;
+    // A key or pad button tapped: down for one frame, up for the next.
+    Key _tapKey;
+    PadButton _tapPad = PadButton.Count;
     // The drag under way: from, to, start time and length in seconds.
     Vector2 _dragFrom, _dragTo;
     double _dragStart = -1, _dragSeconds;
@@ -61,7 +64,7 @@ public sealed partial class InputScript
     // Numbers noted by note-pref, for the rises expect-pref checks.
     readonly Dictionary<string, float> _noted = new();
     public string Failure { get; private set; }
-    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0 && _ramUntil < 0 && _routeUntil < 0 && _awaitUntil < 0;
+    public bool Done => _next >= _commands.Count && _waitUntil < 0 && !_tapRelease && _tapKey == Key.None && _tapPad == PadButton.Count && _dragStart < 0 && _walkUntil < 0 && _driveUntil < 0 && _ramUntil < 0 && _routeUntil < 0 && _awaitUntil < 0;
     public int CommandCount => _commands.Count;
 
     InputScript(List<Command> commands) { _commands = commands; }
@@ -128,6 +131,8 @@ public sealed partial class InputScript
     public void BeforeFrame(Runtime rt, IScriptHost host)
     {
         if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return; }
+        if (_tapKey != Key.None) { rt.Input.SetKey(_tapKey, false); _tapKey = Key.None; return; }
+        if (_tapPad != PadButton.Count) { rt.Input.SetPad(_tapPad, false); _tapPad = PadButton.Count; return; }
         if (_closeAdverts && host?.FindButtonByOperation(rt, "adclose") is { } x) { Tap(rt, x); return; }
         if (_dragStart >= 0)
         {
@@ -179,6 +184,27 @@ public sealed partial class InputScript
                 { Fail(c, "wants 'key NAME down' or 'key NAME up'"); return true; }
                 rt.Input.SetKey(k, c.Args[1] == "down");
                 return false;
+            case "tap-key":
+                if (c.Args.Length < 1 || !InputState.TryParseKey(c.Args[0], out var tk)) { Fail(c, "wants a key name"); return true; }
+                rt.Input.SetKey(tk, true);
+                _tapKey = tk;
+                return false;
+            case "pad":
+            case "tap-pad":
+                if (c.Args.Length < 1 || !InputState.TryParsePad(c.Args[0], out var pb)
+                    || c.Verb == "pad" && (c.Args.Length < 2 || c.Args[1] is not ("down" or "up")))
+                { Fail(c, c.Verb == "pad" ? "wants 'pad BUTTON down' or 'pad BUTTON up'" : "wants a pad button (A B X Y LB RB Start Select Up Down Left Right)"); return true; }
+                bool padDown = c.Verb == "tap-pad" || c.Args[1] == "down";
+                rt.Input.SetPad(pb, padDown);
+                if (c.Verb == "tap-pad") _tapPad = pb;
+                return false;
+            case "expect-focus":
+                var focus = rt.Service<Platform.UI.UiSystem>();
+                var on = focus?.FocusShown == true ? FocusLabel(focus.FocusTarget) : null;
+                if (on == null) Fail(c, "no focus ring is shown");
+                else if (!Platform.UI.UiSystem.NormaliseText(on).Contains(Platform.UI.UiSystem.NormaliseText(c.Text), StringComparison.OrdinalIgnoreCase))
+                    Fail(c, $"the focus ring is on '{Platform.UI.UiSystem.NormaliseText(on)}'");
+                return true;
             case "load":
                 rt.LoadScene(c.Text);
                 if (!rt.LoadPending) { Fail(c, "no such scene"); return true; }
@@ -293,6 +319,14 @@ public sealed partial class InputScript
                 return true;
         }
     }
+
+    /// <summary>What a focused control is called: its label, else its operation or its object's name.</summary>
+    static string FocusLabel(Platform.UI.Selectable s) => s switch
+    {
+        Platform.UI.Button b when b.Label.Length > 0 => b.Label + " " + (b.Operation ?? "") + " " + b.Owner.Name,
+        Platform.UI.Button b => (b.Operation ?? "") + " " + b.Owner.Name,
+        _ => s.Owner.Name,
+    };
 
     static readonly Key[] WalkKeys = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift };
 

@@ -52,6 +52,8 @@ public static class InputBackend
         PadButton.DpadUp => GamepadButton.LeftFaceUp,
         PadButton.DpadDown => GamepadButton.LeftFaceDown,
         PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+        PadButton.LeftStick => GamepadButton.LeftThumb,
+        PadButton.RightStick => GamepadButton.RightThumb,
         _ => GamepadButton.LeftFaceRight,
     };
 
@@ -98,7 +100,9 @@ public static class InputBackend
 
         bool pad = Raylib.IsGamepadAvailable(0);
         input.GamepadConnected = pad;
+        var (rumble, seconds) = input.TakeRumble();
         if (!pad) return;
+        if (rumble > 0) Raylib.SetGamepadVibration(0, rumble, rumble * 0.6f, seconds);
         for (int b = 0; b < (int)PadButton.Count; b++)
         {
             bool down = Raylib.IsGamepadButtonDown(0, PadMap((PadButton)b));
@@ -108,7 +112,7 @@ public static class InputBackend
         {
             float v = Raylib.GetGamepadAxisMovement(0, (GamepadAxis)a);
             if (a >= (int)PadAxis.LeftTrigger) v = (v + 1f) * 0.5f; // triggers rest at -1
-            if (MathF.Abs(v) < 0.12f) v = 0; // stick dead zone
+            if (MathF.Abs(v) < 0.02f) v = 0; // noise at rest; the game's own dead zone does the rest
             if (v != RealAxes[a]) { RealAxes[a] = v; input.SetAxis((PadAxis)a, v); }
         }
     }

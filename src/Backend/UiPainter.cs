@@ -63,6 +63,20 @@ public static class UiPainter
             }
         }
         if (scissor) Raylib.EndScissorMode();
+        FocusRing(ui, rt);
+    }
+
+    /// <summary>The keys' and pad's focus: a bright ring round the control, breathing a little, over everything.</summary>
+    static void FocusRing(UiSystem ui, Runtime rt)
+    {
+        if (ui.FocusRect is not { } r || r.IsEmpty) return;
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)rt.Clock.UnscaledTime * 5f);
+        float grow = 5f;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.W + 2 * grow, r.H + 2 * grow);
+        float minSide = MathF.Min(ring.Width, ring.Height);
+        float round = minSide > 1 ? Math.Clamp(28f / minSide, 0f, 1f) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(ring, round, 8, 6f, new Color(0, 0, 0, (int)(110 * pulse)));
+        Raylib.DrawRectangleRoundedLinesEx(ring, round, 8, 3.5f, new Color(255, 214, 64, (int)(255 * pulse)));
     }
 
     static Color ToColor(UiColor c, float alpha) => new(c.R8, c.G8, c.B8, (byte)Math.Clamp((int)MathF.Round(c.A * alpha * 255f), 0, 255));

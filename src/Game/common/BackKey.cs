@@ -24,7 +24,7 @@ public sealed class BackKey : Behaviour
 
     public override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (!Runtime.Input.BackPressed) return;
         Back();
     }
 

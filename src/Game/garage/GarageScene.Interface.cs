@@ -102,6 +102,8 @@ public static partial class GarageScene
             if (open && world == null) world = OpenWorldGroup(g, row.Transform);
             var b = ModeButton(open ? world : row.Transform, op, label, color, icon(), open ? OpenWorldButtonHeight : 150);
             b.Bind(op, ModeAction(m, op));
+            // Keys and pad start on the first mode.
+            b.FocusFirst = op == nameof(Menu.Parking);
             if (ModeLabelFields.TryGetValue(op, out var field)) g.Label(field, b);
             else Words.Put(b, "race");
         }
@@ -234,6 +236,7 @@ public static partial class GarageScene
         back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         back.Bind(nameof(Menu.BackMenu), g.Menu.BackMenu);
         Words.Put(back, "back");
+        KeyCap.Add(back, Platform.Input.InputAction.Count, "Esc", "Ⓑ", side: CapSide.Right);
 
         var strip = Ui.ScrollStrip(panel.Transform, "Strip", horizontal: true, new Vector2(1200, 330), spacing: 24);
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1200, 330));
@@ -258,6 +261,9 @@ public static partial class GarageScene
             for (int i = 0; i < buttons.Length; i++) if (buttons[i] != null && buttons[i].Interactable) open = i + 1;
             launch(open);
         });
+        // Keys and pad land on START; its cap says which key presses it.
+        start.FocusFirst = true;
+        KeyCap.Add(start, Platform.Input.InputAction.Count, "Enter", "Ⓐ");
         var startText = start.Owner.GetComponentInChildren<Text>(true);
         if (g.Labels.ContainsKey("start")) Words.Put(startText, "start"); // the same word as the first panel's
         else g.Labels["start"] = startText;
@@ -330,6 +336,7 @@ public static partial class GarageScene
         back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         back.Bind(nameof(Menu.BackMenu), m.BackMenu);
         Words.Put(back, "back");
+        KeyCap.Add(back, Platform.Input.InputAction.Count, "Esc", "Ⓑ", side: CapSide.Right);
         g.Modified = m.modified = modified;
 
         SceneObject Section(string name)

@@ -193,6 +193,7 @@ public static class PlayHud
         Btn(fin.Owner.Transform, "RESTART", "restart", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
+        h.NextButton.FocusFirst = true;
 
         var over = Ui.Image(result.Owner.Transform, "CanvasOver", Dark, new Vector2(720, 360));
         over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;

@@ -25,6 +25,8 @@ public static class PlayScene
     {
         var f = new PlayFrame { Rt = rt, Mode = mode };
         Words.SpeakForControls(rt);
+        // English is spoken where the roads are signed in miles.
+        VehicleSettings.Of(rt).SpeedInMiles = Words.SetOf(Words.CodeNow(rt)) == 0;
         RenderSettings.Of(rt).Reset();
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);

@@ -127,9 +127,9 @@ public sealed class AirSuspansion : Behaviour
     {
         if (!Keyboard || car == null || !car.ControlEnabled || !car.Enabled) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.PageUp)) yukari();
-        if (input.GetKeyDown(Key.PageDown)) asagi();
-        if (input.GetKeyDown(Key.Home)) normal();
+        if (input.Pressed(InputAction.AirUp)) yukari();
+        if (input.Pressed(InputAction.AirDown)) asagi();
+        if (input.Pressed(InputAction.AirReset)) normal();
     }
 
     public override void OnPhysicsStep()

@@ -119,6 +119,7 @@ public static partial class OpenWorldPlayer
         var missions = Ui.Button(root, "missionsbutton", Words.Say(rt, "missions"), "missions", null, new Vector2(200, 60), new UiColor(0.9f, 0.55f, 0.1f));
         At(missions.Rect, new Vector2(0, 1), 20, -90, 200, 60);
         p.MissionsButton = missions.Owner;
+        KeyCap.Add(missions, Platform.Input.InputAction.Missions, side: CapSide.Right).Clicks = true;
 
         // Drift points: the banked total at the top left, the drift in progress big in the middle.
         var total = Ui.Image(root, "DriftTotal", Dark, new Vector2(200, 56));
@@ -181,6 +182,7 @@ public static partial class OpenWorldPlayer
         var enter = Ui.Button(controls.Owner.Transform, "enterbut", Words.Say(rt, "enter"), "enterDown", null, new Vector2(170, 78), new UiColor(0.15f, 0.62f, 0.35f));
         At(enter.Rect, new Vector2(1, 0), -350, 81, 170, 78);
         p.EnterButton = enter.Owner;
+        KeyCap.Add(enter, Platform.Input.InputAction.EnterExit);
         p.Walker.joystick = controls;
         p.Walker.cam = p.OrbitCam;
         p.OrbitCam.pad = controls;
@@ -188,6 +190,7 @@ public static partial class OpenWorldPlayer
         {
             var pause = Ui.Button(controls.Owner.Transform, "PauseButton", "II", "pauseclick", seam.Pause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
             pause.Rect.Place(new Vector2(1, 1), new Vector2(-20, -16), new Vector2(64, 56));
+            KeyCap.Add(pause, Platform.Input.InputAction.Pause, height: 24, side: CapSide.Below);
         }
     }
 

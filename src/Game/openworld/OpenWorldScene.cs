@@ -110,6 +110,7 @@ public static partial class OpenWorldScene
         f.Pause.ControlsCanvas = hud.DriveCanvas;
         var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", "farac", () => f.Run("farac"), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
         lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(110, 64));
+        KeyCap.Add(lights, Platform.Input.InputAction.Headlights, height: 24, side: CapSide.Below);
         var icons = HeadlightIcons.Make();
         var icon = Ui.Image(lights.Owner.Transform, "lightimage", UiColor.White, new Vector2(HeadlightIcons.Width, HeadlightIcons.Height), icons[0]);
         icon.RaycastTarget = false;

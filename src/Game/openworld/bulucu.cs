@@ -57,7 +57,7 @@ public sealed class bulucu : Behaviour
         // Lying limp, the enter button shows greyed: it does nothing until he is up.
         if (_enterButton != null) _enterButton.Interactable = ragdoll == null || !ragdoll.isRagdollActive();
         var input = Runtime.Input;
-        if (!input.GetKeyDown(Key.F) && !input.GetKeyDown(Key.E) && !input.GetPadDown(PadButton.North)) return;
+        if (!input.Pressed(InputAction.EnterExit)) return;
         if (input.TextFocus) return;
         if (enterbut != null && enterbut.ActiveInHierarchy) enterDown();
         else if (ControlsCanvas != null && ControlsCanvas.ActiveInHierarchy && (exitbut == null || exitbut.ActiveInHierarchy)) exitDown();

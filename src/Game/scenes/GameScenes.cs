@@ -33,6 +33,7 @@ public static class GameScenes
     public static void Configure(Runtime rt, LaunchSettings settings)
     {
         rt.SetService(settings);
+        Settings.ControlPrefs.Load(rt);
         float volume = rt.Prefs.GetFloat(Progress.Keys.audios);
         if (volume > 0f) AudioSystem.Of(rt).MasterVolume = volume;
     }

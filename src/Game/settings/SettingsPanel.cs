@@ -11,7 +11,9 @@ public sealed class SettingsPanel
     public SceneObject Root;
     public Settings Script;
     public Slider Volume;
-    public Button LanguageButton, CloseButton;
+    public Button LanguageButton, CloseButton, ControlsButton;
+    /// <summary>The key bindings and on-screen controls page, opened from here.</summary>
+    public ControlsPage Controls;
     /// <summary>The labels the language script writes, by its field names.</summary>
     public readonly Dictionary<string, Text> Labels = new();
 
@@ -79,6 +81,13 @@ public sealed class SettingsPanel
         flagImg.OutlineWidth = 2;
         flagImg.OutlineColor = new UiColor(1, 1, 1, 0.6f);
         p.LanguageButton.Owner.AddComponent<FlagMirror>().Source = currentFlag;
+
+        // The controls page: keys, pad and the on-screen controls.
+        p.Controls = ControlsPage.Build(rt, canvas);
+        p.ControlsButton = Ui.Button(c, "ControlsButton", "CONTROLS", "controlspage", () => p.Controls.Open(), new Vector2(240, 64), Link, 24);
+        p.ControlsButton.Rect.Place(new Vector2(1, 1), new Vector2(-220, -386), new Vector2(240, 64));
+        p.ControlsButton.Rect.Pivot = new Vector2(1, 1);
+        Words.Put(p.ControlsButton, "controlsword");
 
         // Links.
         Button LinkButton(string field, string label, string op, float x, Action act)

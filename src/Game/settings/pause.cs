@@ -24,7 +24,9 @@ public sealed class pause : Behaviour
 
     public override void OnFrame()
     {
-        if (Runtime.Input.GetKey(Key.Escape)) pauseclick();
+        // The back key (Escape, the pad's East) or the player's pause key (the pad's Start) held keeps the pause panel up.
+        var input = Runtime.Input;
+        if (input.GetKey(Key.Escape) || input.GetPad(PadButton.East) || input.Held(InputAction.Pause)) pauseclick();
     }
 
     public void pauseclick()

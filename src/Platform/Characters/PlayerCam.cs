@@ -80,8 +80,9 @@ public sealed class PlayerCam : Behaviour
             turned = true;
         }
         float sx = input.GetAxis(PadAxis.RightX), sy = input.GetAxis(PadAxis.RightY);
-        if (input.GetKey(Key.X)) sx += 1f;
-        if (input.GetKey(Key.Z)) sx -= 1f;
+        var b = input.Bindings;
+        if (input.GetKey(b.KeyOf(InputAction.CameraRight, 0)) || input.GetKey(b.KeyOf(InputAction.CameraRight, 1))) sx += 1f;
+        if (input.GetKey(b.KeyOf(InputAction.CameraLeft, 0)) || input.GetKey(b.KeyOf(InputAction.CameraLeft, 1))) sx -= 1f;
         if (MathF.Abs(sx) > 0.15f || MathF.Abs(sy) > 0.15f)
         {
             HorizontalAngle += Math.Clamp(sx, -1f, 1f) * StickSpeed * dt;

@@ -60,8 +60,12 @@ public sealed class Virtualbut : Behaviour
     /// <summary>The controls of flight (the down button) come up while the character flies and go when he lands.</summary>
     public void ShowFlying(bool flying) => SinkButton?.Owner.SetActive(flying);
 
+    // The walking keys are the arrows too: no focus ring moves with them while he walks.
+    public override void OnActivated() => UI.UiSystem.Of(Runtime).HoldNavigation(this, true);
+
     public override void OnDeactivated()
     {
+        Runtime.Service<UI.UiSystem>()?.HoldNavigation(this, false);
         Move = Vector2.Zero;
         Sprint = false;
         Lift = 0f;
@@ -72,27 +76,31 @@ public sealed class Virtualbut : Behaviour
     {
         var input = Runtime.Input;
         var m = Vector2.Zero;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) m.Y += 1;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) m.Y -= 1;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) m.X += 1;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) m.X -= 1;
+        // On foot the driving directions walk: the throttle's keys forward, the brake's back, the steering's aside.
+        if (Keys(input, InputAction.Throttle)) m.Y += 1;
+        if (Keys(input, InputAction.Brake)) m.Y -= 1;
+        if (Keys(input, InputAction.SteerRight)) m.X += 1;
+        if (Keys(input, InputAction.SteerLeft)) m.X -= 1;
         var pad = new Vector2(input.GetAxis(PadAxis.LeftX), -input.GetAxis(PadAxis.LeftY));
         if (pad.Length() > 0.15f && m == Vector2.Zero) m = pad;
         if (Stick != null && Stick.Held && m == Vector2.Zero) m = Stick.Value;
         if (m.Length() > 1f) m = Vector2.Normalize(m);
         Move = m;
 
-        Sprint = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetPad(PadButton.West)
-            || (SprintButton != null && SprintButton.Held);
-        bool jumpNow = input.GetKey(Key.Space) || input.GetPad(PadButton.South) || (JumpButton != null && JumpButton.Held);
-        if (input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.South) || (JumpButton != null && JumpButton.Held && !_jumpHeld)) _jump = true;
+        Sprint = input.Held(InputAction.Run) || (SprintButton != null && SprintButton.Held);
+        bool jumpNow = input.Held(InputAction.Jump) || (JumpButton != null && JumpButton.Held);
+        if (input.Pressed(InputAction.Jump) || (JumpButton != null && JumpButton.Held && !_jumpHeld)) _jump = true;
         _jumpHeld = JumpButton != null && JumpButton.Held;
-        if (input.GetKeyDown(Key.Q) || input.GetPadDown(PadButton.RightBumper)) _fly = true;
-        bool sinkNow = input.GetKey(Key.LeftControl) || input.GetKey(Key.C) || input.GetPad(PadButton.LeftBumper) || (SinkButton != null && SinkButton.Held);
+        if (input.Pressed(InputAction.Fly)) _fly = true;
+        bool sinkNow = input.Held(InputAction.Sink) || (SinkButton != null && SinkButton.Held);
         Lift = (jumpNow ? 1f : 0f) - (sinkNow ? 1f : 0f);
     }
 
     bool _jumpHeld;
+
+    /// <summary>Whether one of an action's keys is held (the pad walks with its stick, not with the driving triggers).</summary>
+    static bool Keys(InputState input, InputAction a) =>
+        input.GetKey(input.Bindings.KeyOf(a, 0)) || input.GetKey(input.Bindings.KeyOf(a, 1));
 
     static readonly UiColor Glass = new(1f, 1f, 1f, 0.16f);
     static readonly UiColor Edge = new(1f, 1f, 1f, 0.55f);

@@ -13,6 +13,7 @@ public sealed partial class InputState
     readonly bool[] _pad = new bool[(int)PadButton.Count];
     readonly bool[] _padPrev = new bool[(int)PadButton.Count];
     readonly float[] _axes = new float[(int)PadAxis.Count];
+    readonly float[] _axesPrev = new float[(int)PadAxis.Count];
     readonly Queue<char> _typed = new();
     readonly char[] _typedFrame = new char[64];
     int _typedCount;
@@ -53,10 +54,134 @@ public sealed partial class InputState
     public bool GetKeyUp(Key k) => !_held[(int)k] && _heldPrev[(int)k];
     public bool GetPad(PadButton b) => _pad[(int)b];
     public bool GetPadDown(PadButton b) => _pad[(int)b] && !_padPrev[(int)b];
-    public float GetAxis(PadAxis a) => _axes[(int)a];
+
+    /// <summary>A stick (-1..1) or trigger (0..1) past its dead zone, rescaled so that the edge of the dead zone
+    /// reads 0 and full travel 1: small drift of a worn stick does nothing, and the whole travel is still used.</summary>
+    public float GetAxis(PadAxis a) => DeadZoned(a, _axes[(int)a]);
+
+    float DeadZoned(PadAxis a, float v)
+    {
+        float dz = a >= PadAxis.LeftTrigger ? TriggerDeadZone : StickDeadZone;
+        float m = MathF.Abs(v);
+        if (m <= dz) return 0f;
+        return MathF.CopySign(MathF.Min(1f, (m - dz) / (1f - dz)), v);
+    }
+
+    /// <summary>Dead zones of the sticks and the triggers, as a part of full travel.</summary>
+    public float StickDeadZone = 0.15f, TriggerDeadZone = 0.05f;
 
     /// <summary>The device's back key: Escape, or the pad's East button.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetPadDown(PadButton.East);
+
+    // ---------------- actions through the bindings ----------------
+
+    /// <summary>The keys and pad controls of every action (the game loads the player's own at start).</summary>
+    public Bindings Bindings { get; } = new();
+
+    /// <summary>How far a pad control is pushed, 0 to 1 (buttons read 0 or 1).</summary>
+    public float PadValue(PadControl c) => PadValue(c, false);
+
+    float PadValue(PadControl c, bool previous)
+    {
+        var axes = previous ? _axesPrev : _axes;
+        var pad = previous ? _padPrev : _pad;
+        float Ax(PadAxis a, float sign) => MathF.Max(0f, DeadZoned(a, axes[(int)a]) * sign);
+        return c switch
+        {
+            < PadControl.LeftTrigger => pad[(int)c] ? 1f : 0f,
+            PadControl.LeftTrigger => Ax(PadAxis.LeftTrigger, 1),
+            PadControl.RightTrigger => Ax(PadAxis.RightTrigger, 1),
+            PadControl.LeftStickLeft => Ax(PadAxis.LeftX, -1),
+            PadControl.LeftStickRight => Ax(PadAxis.LeftX, 1),
+            PadControl.LeftStickUp => Ax(PadAxis.LeftY, -1),
+            PadControl.LeftStickDown => Ax(PadAxis.LeftY, 1),
+            PadControl.RightStickLeft => Ax(PadAxis.RightX, -1),
+            PadControl.RightStickRight => Ax(PadAxis.RightX, 1),
+            PadControl.RightStickUp => Ax(PadAxis.RightY, -1),
+            PadControl.RightStickDown => Ax(PadAxis.RightY, 1),
+            _ => 0f,
+        };
+    }
+
+    bool AnyKey(InputAction a, bool down)
+    {
+        for (int s = 0; s < Bindings.KeySlots; s++)
+        {
+            var k = Bindings.KeyOf(a, s);
+            if (k != Key.None && (down ? GetKeyDown(k) : GetKey(k))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>How much the player asks for an action: 1 for a key or button, the travel of a trigger or stick.</summary>
+    public float Value(InputAction a) => AnyKey(a, false) ? 1f : PadValue(Bindings.PadOf(a), false);
+
+    /// <summary>Whether an action is asked for now (a trigger or stick counts past half its travel).</summary>
+    public bool Held(InputAction a) => AnyKey(a, false) || PadValue(Bindings.PadOf(a), false) > 0.5f;
+
+    /// <summary>Whether an action was asked for this frame and not the one before.</summary>
+    public bool Pressed(InputAction a)
+    {
+        if (AnyKey(a, true)) return true;
+        var p = Bindings.PadOf(a);
+        return PadValue(p, false) > 0.5f && PadValue(p, true) <= 0.5f;
+    }
+
+    /// <summary>How the action's first key, or its pad control once the pad was used last, is written on screen.</summary>
+    public string Glyph(InputAction a) => GlyphDevice == InputDevice.Gamepad
+        ? Bindings.PadGlyph(Bindings.PadOf(a))
+        : Bindings.KeyGlyph(Bindings.KeyOf(a, 0));
+
+    // ---------------- the device in use ----------------
+
+    /// <summary>The device the player used last: a key, a pad button or stick, or a pointer press.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>Whose glyphs the hints show: the pad's after it was used last, else the keyboard's.</summary>
+    public InputDevice GlyphDevice => LastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+
+    /// <summary>Whether <see cref="LastDevice"/> changed at the start of this frame.</summary>
+    public bool DeviceChanged { get; private set; }
+
+    /// <summary>How many times the pointer was pressed in this run (a keys-only or pad-only session keeps 0).</summary>
+    public int PointerPresses { get; private set; }
+
+    /// <summary>Whether any key or pad button went down, a stick or trigger was pushed, or the pointer was pressed this frame.</summary>
+    public bool AnyPressed { get; private set; }
+
+    void TrackDevice()
+    {
+        bool key = false, pad = false;
+        for (int k = 1; k < _held.Length && !key; k++) key = _held[k] && !_heldPrev[k];
+        for (int b = 0; b < _pad.Length && !pad; b++) pad = _pad[b] && !_padPrev[b];
+        for (int a = 0; a < _axes.Length && !pad; a++) pad = MathF.Abs(_axes[a]) > 0.5f && MathF.Abs(_axesPrev[a]) <= 0.5f;
+        var was = LastDevice;
+        if (PointerPressed) LastDevice = InputDevice.Pointer;
+        if (key) LastDevice = InputDevice.Keyboard;
+        if (pad) LastDevice = InputDevice.Gamepad;
+        DeviceChanged = LastDevice != was;
+        if (PointerPressed) PointerPresses++;
+        AnyPressed = key || pad || PointerPressed;
+    }
+
+    // ---------------- rumble ----------------
+
+    float _rumbleStrength, _rumbleSeconds;
+
+    /// <summary>Asks the pad to rumble (0 to 1, for some seconds); the strongest ask of a frame wins.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (!float.IsFinite(strength) || !float.IsFinite(seconds) || strength <= 0 || seconds <= 0) return;
+        if (strength >= _rumbleStrength) { _rumbleStrength = MathF.Min(1f, strength); _rumbleSeconds = MathF.Min(2f, seconds); }
+    }
+
+    /// <summary>The rumble asked for since the last call (strength 0 for none); the window hands it to the pad.</summary>
+    public (float Strength, float Seconds) TakeRumble()
+    {
+        var r = (_rumbleStrength, _rumbleSeconds);
+        _rumbleStrength = _rumbleSeconds = 0;
+        return r;
+    }
 
     /// <summary>Characters typed this frame (control characters are never put here).</summary>
     public ReadOnlySpan<char> TypedThisFrame => new(_typedFrame, 0, _typedCount);
@@ -92,6 +217,7 @@ public sealed partial class InputState
         _scrollAccum = 0;
         _typedCount = 0;
         while (_typed.Count > 0 && _typedCount < _typedFrame.Length) _typedFrame[_typedCount++] = _typed.Dequeue();
+        TrackDevice();
         FrameBegun?.Invoke();
     }
 
@@ -104,6 +230,7 @@ public sealed partial class InputState
     {
         Array.Copy(_held, _heldPrev, _held.Length);
         Array.Copy(_pad, _padPrev, _pad.Length);
+        Array.Copy(_axes, _axesPrev, _axes.Length);
         _pointerPrev = _pointerHeld;
     }
 
@@ -114,6 +241,26 @@ public sealed partial class InputState
         Array.Clear(_pad);
         Array.Clear(_axes);
         _pointerHeld = false;
+    }
+
+    public static bool TryParsePad(string name, out PadButton button)
+    {
+        button = PadButton.Count;
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        switch (name.Trim().ToLowerInvariant())
+        {
+            case "a": button = PadButton.South; return true;
+            case "b": button = PadButton.East; return true;
+            case "x": button = PadButton.West; return true;
+            case "y": button = PadButton.North; return true;
+            case "lb": button = PadButton.LeftBumper; return true;
+            case "rb": button = PadButton.RightBumper; return true;
+            case "up": button = PadButton.DpadUp; return true;
+            case "down": button = PadButton.DpadDown; return true;
+            case "left": button = PadButton.DpadLeft; return true;
+            case "right": button = PadButton.DpadRight; return true;
+        }
+        return Enum.TryParse(name.Trim(), true, out button) && button >= 0 && button < PadButton.Count;
     }
 
     public static bool TryParseKey(string name, out Key key)

@@ -15,7 +15,7 @@ public enum Key
 }
 
 /// <summary>Gamepad buttons, named by position on the pad.</summary>
-public enum PadButton { South, East, West, North, LeftBumper, RightBumper, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight, Count }
+public enum PadButton { South, East, West, North, LeftBumper, RightBumper, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight, LeftStick, RightStick, Count }
 
 /// <summary>Gamepad axes: sticks from -1 to 1, triggers from 0 to 1.</summary>
 public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }

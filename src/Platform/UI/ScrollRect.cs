@@ -93,6 +93,36 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler, IPoint
         set { HorizontalNormalizedPosition = value.X; VerticalNormalizedPosition = value.Y; }
     }
 
+    /// <summary>Moves the content so that a window rectangle inside it is wholly in view (with a small margin).</summary>
+    public void ScrollIntoView(UiRect r)
+    {
+        if (Content == null) return;
+        var v = Viewport.ScreenRect;
+        const float m = 12f;
+        var move = Vector2.Zero;
+        if (Horizontal)
+        {
+            if (r.X < v.X) move.X = v.X - r.X + m;
+            else if (r.Right > v.Right) move.X = v.Right - r.Right - m;
+        }
+        if (Vertical)
+        {
+            if (r.Y < v.Y) move.Y = v.Y - r.Y + m;
+            else if (r.Bottom > v.Bottom) move.Y = v.Bottom - r.Bottom - m;
+        }
+        _velocity = Vector2.Zero;
+        if (move != Vector2.Zero) MoveContent(move);
+    }
+
+    /// <summary>Scrolls one viewport on (+1: toward the right end or the bottom) or back (-1).</summary>
+    public void Page(int direction)
+    {
+        if (Content == null) return;
+        var v = Viewport.ScreenRect;
+        _velocity = Vector2.Zero;
+        MoveContent(Horizontal ? new Vector2(-direction * v.W * 0.9f, 0) : new Vector2(0, -direction * v.H * 0.9f));
+    }
+
     /// <summary>Moves the content by window pixels (Y down), then holds it within the viewport.</summary>
     void MoveContent(Vector2 pixels)
     {

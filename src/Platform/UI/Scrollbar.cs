@@ -10,6 +10,8 @@ public enum ScrollbarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBot
 /// </summary>
 public sealed class Scrollbar : Selectable, IPointerPressHandler, IDragHandler, IScrollHandler
 {
+    public override bool Navigable => false;
+
     float _value, _size = 0.2f;
     public ScrollbarDirection Direction = ScrollbarDirection.LeftToRight;
     public RectTransform HandleRect;

@@ -15,6 +15,10 @@ public abstract class Selectable : Behaviour
 {
     Graphic _target;
     public bool Interactable = true;
+    /// <summary>Where the focus ring goes first when the keys or the pad start to move it on a screen.</summary>
+    public bool FocusFirst;
+    /// <summary>Whether the keys and the pad can move the focus onto it (the driving pedals cannot).</summary>
+    public virtual bool Navigable => true;
     public ColorBlock Colors = ColorBlock.Default;
 
     /// <summary>The graphic that shows this control's state (usually the image on the same object).</summary>
@@ -60,6 +64,7 @@ public abstract class Selectable : Behaviour
             if (ui == null) return SelectionState.Normal;
             if (ui.PressTarget == this && ui.PointerOverPressTarget) return SelectionState.Pressed;
             if (ui.HoverTarget == this && !Runtime.Input.PointerHeld) return SelectionState.Highlighted;
+            if (ui.FocusShown && ui.FocusTarget == this) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

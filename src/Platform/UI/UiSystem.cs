@@ -241,6 +241,7 @@ public sealed partial class UiSystem
             else Call(Focused, static (b, i) => ((InputField)b).TakeTyping(i), input, "typing");
         }
         input.TextFocus = Focused != null;
+        Navigate();
     }
 
     void Call<TArg>(Behaviour b, Action<Behaviour, TArg> call, TArg arg, string what) => _rt.Dispatch(b, call, arg, what);

@@ -9,6 +9,8 @@ public sealed class HoldButton : Selectable, IPointerPressHandler
 {
     bool _down;
 
+    public override bool Navigable => false;
+
     /// <summary>Down now: the pointer went down on it and has not come up.</summary>
     public bool Held => _down && IsInteractableNow && Runtime.Input.PointerHeld;
 
@@ -65,6 +67,12 @@ public sealed partial class DriveCanvas
 public sealed class DriveWidgets
 {
     public SceneObject TouchButtons, SteeringWheel, Tilt;
+    /// <summary>Everything that drives (pedals, steering, handbrake, nitrous, gear): faded out while keys or a pad drive.</summary>
+    public CanvasGroup Driving;
+    /// <summary>The key or pad button of the pause button, written beside it.</summary>
+    public KeyCap PauseKey;
+    /// <summary>Speed, gear and revs at the bottom centre: shown while driving, whichever hands drive.</summary>
+    public SpeedGauge Gauge;
     public HoldButton Left, Right, Gas, Brake, Handbrake, Nitrous, WheelGrip, TiltArea;
     public Button GearButton, PauseButton;
     public Text GearLabel;
@@ -81,6 +89,10 @@ public sealed class DriveWidgets
     internal static DriveWidgets Build(Transform root, DriveCanvas canvas, Action onPause)
     {
         var w = new DriveWidgets();
+        var pauseParent = root;
+        var group = Ui.Group(root, "Driving");
+        w.Driving = group.Owner.AddComponent<CanvasGroup>();
+        root = group.Transform;
 
         // Tilt: the whole screen is the steering area (the other controls sit on top of it).
         w.Tilt = Ui.Group(root, "Tilt").Owner;
@@ -90,7 +102,7 @@ public sealed class DriveWidgets
         var hint = Ui.Text(w.Tilt.Transform, "TiltHint", ControlCaptions.Say("tilthint", "HOLD AND MOVE LEFT / RIGHT TO STEER"), 20, new UiColor(1, 1, 1, 0.75f));
         hint.Shadow = true;
         hint.BestFit = true;
-        At(hint.Rect, 380, 640, 440, 34);
+        At(hint.Rect, 380, 580, 440, 34);
 
         w.TouchButtons = Ui.Group(root, "TouchButtons").Owner;
         w.Left = Hold(w.TouchButtons.Transform, "Left", "\u25C0", DriveCanvas.LeftButton, Glass, 48);
@@ -124,8 +136,11 @@ public sealed class DriveWidgets
         var cap = Ui.Text(w.GearButton.Owner.Transform, "Caption", ControlCaptions.Say("gear", "GEAR"), 16, new UiColor(1, 1, 1, 0.7f));
         cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(g.Z, 24));
 
-        w.PauseButton = Ui.Button(root, "PauseButton", "II", "pauseclick", onPause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
+        w.PauseButton = Ui.Button(pauseParent, "PauseButton", "II", "pauseclick", onPause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
         w.PauseButton.Rect.Place(new Vector2(1, 1), new Vector2(-20, -16), new Vector2(64, 56));
+        w.PauseButton.Rect.Pivot = new Vector2(1, 1);
+        w.Gauge = SpeedGauge.Create(pauseParent);
+        w.PauseKey = KeyCap.Add(w.PauseButton, Input.InputAction.Pause, height: 24, side: CapSide.Below);
         return w;
     }
 

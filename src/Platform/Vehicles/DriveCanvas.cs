@@ -54,6 +54,8 @@ public sealed partial class DriveCanvas : Behaviour
         var holder = Runtime.Service<ActiveCanvas>();
         if (holder == null) { holder = new ActiveCanvas(); Runtime.SetService(holder); }
         holder.Canvas = this;
+        // The arrows and Enter drive the car while the controls are up: no focus ring moves with them.
+        UI.UiSystem.Of(Runtime).HoldNavigation(this, true);
         GearLever.Car = () => VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
     }
 
@@ -61,6 +63,7 @@ public sealed partial class DriveCanvas : Behaviour
     {
         var holder = Runtime.Service<ActiveCanvas>();
         if (holder != null && holder.Canvas == this) holder.Canvas = null;
+        Runtime.Service<UI.UiSystem>()?.HoldNavigation(this, false);
         Throttle = Brake = Steer = Handbrake = 0f;
         Nitrous = false;
         _draggingWheel = false;
@@ -69,7 +72,42 @@ public sealed partial class DriveCanvas : Behaviour
     public override void OnFrame()
     {
         ReadPointer();
-        if (Widgets != null) ShowCar(VehicleSettings.Of(Runtime).CurrentPlayerVehicle);
+        if (Widgets == null) return;
+        if (Runtime.Input.Pressed(Input.InputAction.Gear)) ToggleGear();
+        FollowDevice();
+        ShowCar(VehicleSettings.Of(Runtime).CurrentPlayerVehicle);
+    }
+
+    bool _padsWanted, _padsDecided;
+
+    /// <summary>Whether the driving controls are meant to be on screen now (they fade in or out toward it).</summary>
+    public bool PadsShown => _padsWanted;
+
+    /// <summary>
+    /// The touch controls follow the device: a key or the pad driving fades them out, and a press of the pointer in the
+    /// driving area (on nothing else of the interface) brings them back; while faded they still take that press, so
+    /// the pedal under the finger works at once. ALWAYS and NEVER in the options fix them on or off.
+    /// </summary>
+    void FollowDevice()
+    {
+        var input = Runtime.Input;
+        var mode = VehicleSettings.Of(Runtime).ControlsOnScreen;
+        if (!_padsDecided) { _padsDecided = true; _padsWanted = input.LastDevice == Input.InputDevice.Pointer; }
+        if (input.DeviceChanged && input.LastDevice != Input.InputDevice.Pointer) _padsWanted = false;
+        if (input.PointerPressed && PressIsForDriving()) _padsWanted = true;
+        bool shown = mode == ControlsOnScreen.Always || mode == ControlsOnScreen.Auto && _padsWanted;
+        var g = Widgets.Driving;
+        g.Alpha = MathUtil.MoveTowards(g.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
+        g.Interactable = g.BlocksRaycasts = mode != ControlsOnScreen.Never;
+        // The buttons that stay (pause) are a little smaller while nothing else of the controls shows.
+        Widgets.PauseButton.Transform.LocalScale = shown ? Vector3.One : new Vector3(0.8f, 0.8f, 1f);
+    }
+
+    bool PressIsForDriving()
+    {
+        var ui = Runtime.Service<UI.UiSystem>();
+        var hit = ui?.Raycast(Runtime.Input.PointerPosition, collect: false);
+        return hit == null || hit.Transform.IsChildOf(Widgets.Driving.Transform);
     }
 
     float _shownWheel;

@@ -191,7 +191,9 @@ public sealed partial class VehicleController
     void UpdateExtras(float dt, float pedal)
     {
         // Nitrous: burns while held with the throttle, refills slowly after a pause.
+        bool wasNitrous = NitrousActive;
         NitrousActive = UseNOS && NitrousInput && NosAmount > 0f && pedal > 0.1f && EngineRunning;
+        if (NitrousActive && !wasNitrous) RumbleNitrous();
         if (NitrousActive)
         {
             NosAmount = MathF.Max(0f, NosAmount - dt * 0.25f);

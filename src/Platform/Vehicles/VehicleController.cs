@@ -235,19 +235,12 @@ public sealed partial class VehicleController : Behaviour
         var input = Runtime.Input;
         float throttle = 0, brake = 0, steer = 0, hand = 0;
         bool nos = false;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) throttle = 1;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) brake = 1;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) steer -= 1;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) steer += 1;
-        if (input.GetKey(Key.Space)) hand = 1;
-        if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) nos = true;
-
-        throttle = MathF.Max(throttle, input.GetAxis(PadAxis.RightTrigger));
-        brake = MathF.Max(brake, input.GetAxis(PadAxis.LeftTrigger));
-        var padSteer = input.GetAxis(PadAxis.LeftX);
-        if (MathF.Abs(padSteer) > 0.1f && steer == 0) steer = padSteer;
-        if (input.GetPad(PadButton.South)) hand = 1;
-        if (input.GetPad(PadButton.West)) nos = true;
+        // Through the player's bindings: keys read 0 or 1, triggers and the stick their travel past the dead zone.
+        throttle = input.Value(InputAction.Throttle);
+        brake = input.Value(InputAction.Brake);
+        steer = input.Value(InputAction.SteerRight) - input.Value(InputAction.SteerLeft);
+        hand = input.Value(InputAction.Handbrake);
+        nos = input.Held(InputAction.Nitrous);
 
         throttle = MathF.Max(throttle, canvas.Throttle);
         brake = MathF.Max(brake, canvas.Brake);

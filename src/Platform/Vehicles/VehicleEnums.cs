@@ -8,3 +8,6 @@ public enum MobileControlType { TouchButtons, Tilt, SteeringWheel }
 
 /// <summary>Direction the gear lever selects: the numbers are the lever's own marks.</summary>
 public enum GearDirection { Forward = 0, Neutral = 1, Reverse = 2 }
+
+/// <summary>When the on-screen driving controls show: following the device in use, always, or never.</summary>
+public enum ControlsOnScreen { Auto, Always, Never }

@@ -38,6 +38,12 @@ public sealed class VehicleSettings
 
     public MobileControlType MobileControlType { get; set; } = MobileControlType.TouchButtons;
 
+    /// <summary>Whether the dashboard shows miles an hour (the game sets it from the player's language).</summary>
+    public bool SpeedInMiles { get; set; }
+
+    /// <summary>When the on-screen driving controls show (the player's option; Auto follows the device in use).</summary>
+    public ControlsOnScreen ControlsOnScreen { get; set; } = ControlsOnScreen.Auto;
+
     /// <summary>On: the gearbox shifts by itself and holding the brake at a stop backs up. Off: the gear lever chooses.</summary>
     public bool AutomaticGear { get; set; } = true;
 

@@ -23,7 +23,7 @@ public sealed class Headlight : Behaviour
 
     public override void OnFrame()
     {
-        if (Runtime.Input.GetKeyDown(Key.L)) farac();
+        if (Runtime.Input.Pressed(InputAction.Headlights)) farac();
     }
 
     public void farac()
