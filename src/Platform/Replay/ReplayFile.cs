@@ -220,6 +220,9 @@ public readonly record struct GhostSample(float Time, Vector3 Position, Quaterni
         var b = track[hint + 1];
         float span = b.Time - a.Time;
         if (span <= 1e-6f) return b;
+        // A car put somewhere else (at the start, at a checkpoint) jumps there: no curve through the air between.
+        float reach = (a.Velocity.Length() + b.Velocity.Length()) * span + 1f;
+        if (Vector3.DistanceSquared(a.Position, b.Position) > reach * reach) return a with { Time = t };
         float u = (t - a.Time) / span, u2 = u * u, u3 = u2 * u;
         var p = (2 * u3 - 3 * u2 + 1) * a.Position + (u3 - 2 * u2 + u) * span * a.Velocity
               + (-2 * u3 + 3 * u2) * b.Position + (u3 - u2) * span * b.Velocity;

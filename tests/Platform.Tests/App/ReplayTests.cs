@@ -1,3 +1,6 @@
+using System.Numerics;
+using GarageDrive.Game.Modes.Ghost;
+using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Replay;
 using GarageDrive.TestKit;
 using Xunit;
@@ -126,6 +129,42 @@ public class ReplayTests
             var (pcode, poutput) = Check(parted);
             Assert.True(pcode == 4, poutput);
             Assert.Contains($"parts at frame {other.Checks[k].frame} of {other.FrameCount}; stopped", poutput);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public void The_ghost_of_a_run_drives_its_line_within_a_tenth_of_a_metre()
+    {
+        var dir = AppProcess.TempDir("replay-ghost");
+        try
+        {
+            var file = ReplayFile.Load(Record(dir, Drive("DriftLevels", "drftlvl", 3)));
+            Assert.True(file.Ghost.Count > 100, $"{file.Ghost.Count} samples");
+            // The same run again, its car driven by the recorded inputs, with the ghost of the recording beside it.
+            var (rt, player) = GarageDrive.App.ReplayRun.Open(file, new DevLog());
+            var car = rt.FindAny(GarageDrive.Game.Content.Cars.CarPrefab.Name);
+            GhostCar ghost = null;
+            rt.Build(() => ghost = Ghosts.Build(car, file.Ghost));
+            ghost.StartTime = rt.Clock.Time;
+            float worst = 0, moved = 0;
+            var last = car.Transform.Position;
+            double jumpedAt = double.NegativeInfinity;
+            while (player.HasFrame)
+            {
+                rt.Frame(player.NextDelta());
+                Assert.True(player.Check(), $"the run parted at frame {player.PartedAt}");
+                if (!car.ActiveInHierarchy || rt.LoadPending) continue;
+                var now = car.Transform.Position;
+                if (Vector3.Distance(now, last) > 5f) jumpedAt = rt.Clock.Time; // put on the course: the ghost jumps with it
+                else moved += Vector3.Distance(now, last);
+                last = now;
+                if (rt.Clock.Time - jumpedAt < 2 * ReplayRecorder.GhostEvery) continue;
+                worst = MathF.Max(worst, Vector3.Distance(ghost.Transform.Position, now));
+            }
+            _out.WriteLine($"{file.Ghost.Count} samples, the car drove {moved:0.0} m, the ghost was at most {worst:0.000} m from it");
+            Assert.True(moved > 20f, $"the car drove only {moved:0.0} m");
+            Assert.InRange(worst, 0f, 0.1f);
         }
         finally { Directory.Delete(dir, true); }
     }
