@@ -45,7 +45,7 @@ usage:
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
   garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR]
-  garagedrive --headless --replay FILE
+  garagedrive --replay FILE [--headless]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -68,8 +68,9 @@ options:
   --autopilot              the level's recorded route drives the player's car (park, drift, parkour, race);
                            in the open world a tour of the city's streets
   --traffic N              traffic cars in the open world (0-300, default 30)
-  --replay FILE            headless: play a recorded level run (the data folder's replays/*.gdr) and check that
-                           it plays the same to the end; prints its final digest (exit 4 where it parts)
+  --replay FILE            watch a recorded level run (the data folder's replays/*.gdr) in a window: cameras,
+                           pause, slow motion, fast forward, scrub bar; with --headless, check that it plays the
+                           same to the end and print its final digest (exit 4 where it parts)
   --help                   this text
 soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
                            seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
@@ -149,7 +150,7 @@ bench:
         if (o.Fingerprint && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--fingerprint goes with --headless --seconds S (no script)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
-        if (o.Replay != null && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--replay FILE goes with --headless (no script): it checks the run plays the same"; return null; }
+        if (o.Replay != null && (o.Bench || o.Soak || o.Script != null)) { error = "--replay FILE plays a recorded run in a window, or checks it with --headless (no script, bench or soak)"; return null; }
         if (o.Replay != null)
         {
             var why = SafeFile.RegularFileProblem(o.Replay, Platform.Replay.ReplayFile.MaxBytes, out _);

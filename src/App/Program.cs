@@ -39,7 +39,8 @@ public static class Program
     {
         if (o.Soak) return Soak.Run(o);
         if (o.Bench) return Bench.Run(o);
-        if (o.Replay != null) return ReplayRun.Check(o);
+        if (o.Replay != null && o.Headless) return ReplayRun.Check(o);
+        if (o.Replay != null) return ReplayViewer.Run(o);
         if (o.Headless) return Headless.Run(o);
         if (!HasDisplay())
         {

@@ -168,4 +168,27 @@ public class ReplayTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [SlowFact]
+    public void A_replay_watched_in_a_window_draws_the_run_under_its_bar()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("replay-watch");
+        try
+        {
+            var file = Record(dir, Drive("DriftLevels", "drftlvl", 2));
+            var shot = Path.Combine(dir, "watch.png");
+            using var p = AppProcess.StartInWindow(new[] { "--replay", file, "--screenshot", shot, "--seconds", "3" });
+            var err = p.StandardError.ReadToEndAsync();
+            var output = p.StandardOutput.ReadToEnd();
+            Assert.True(p.WaitForExit((int)Limit.TotalMilliseconds), "the viewer did not finish");
+            Assert.True(p.ExitCode == 0, output + err.Result);
+            // A real picture: the run's scene above (many colours, a bright sky), the dark bar along the bottom.
+            var png = GarageDrive.Platform.Tests.Window.Png.Read(shot);
+            Assert.True(png.DistinctColours() > 500, $"{png.DistinctColours()} colours");
+            Assert.InRange(png.MeanBrightness(0, 100), 90, 255);
+            Assert.InRange(png.MeanBrightness(png.Height - 8, png.Height - 2), 0, 40);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -1,0 +1,266 @@
+using System.Globalization;
+using System.Numerics;
+using GarageDrive.Platform.Backend;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Replay;
+using GarageDrive.Platform.UI;
+
+namespace GarageDrive.App;
+
+/// <summary>
+/// Watches a recorded run in a window (<c>garagedrive --replay FILE</c>): the run plays again from its inputs, and
+/// the viewer's own bar chooses the camera (chase, orbit, trackside, bonnet), pauses, slows to a quarter or a half,
+/// runs four times as fast and scrubs to any moment. Should the run stop playing as recorded (another build of the
+/// game), it stops there and says so: it never shows some other run. Escape leaves.
+/// </summary>
+public sealed class ReplayViewer
+{
+    public enum View { Chase, Orbit, Trackside, Bonnet }
+    static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 4f };
+
+    readonly ReplayFile _file;
+    readonly RenderBackend _renderer;
+    readonly Runtime _bar = new();
+    Runtime _rt;
+    ReplayPlayer _player;
+    SceneObject _car;
+    double _owed;
+    float _nextDt = -1;
+    int _speed = 2;
+    bool _paused;
+    string _stopped;
+    Text _status, _clock;
+    Slider _scrub;
+    bool _scrubbing;
+    Vector3 _tracksideAt;
+    bool _tracksideSet;
+    float _orbit;
+
+    public View Camera { get; set; } = View.Chase;
+
+    ReplayViewer(ReplayFile file, RenderBackend renderer)
+    {
+        _file = file;
+        _renderer = renderer;
+    }
+
+    public static int Run(Options o)
+    {
+        ReplayFile file;
+        try { file = ReplayFile.Load(o.Replay); }
+        catch (ReplayFormatException e) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: {e.Message}"); return 2; }
+        if (GameSetup.BuildList().IndexOf(file.Scene) < 0) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: this game has no scene '{file.Scene}'"); return 2; }
+        if (!NativeWindow.Open(file.Width, file.Height, "GarageDrive — replay", msaa: false, o.Verbose))
+        {
+            Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
+            return 1;
+        }
+        AudioBackend.Init();
+        UiPainter.Prepare();
+        var renderer = new RenderBackend();
+        var viewer = new ReplayViewer(file, renderer);
+        try { return viewer.Loop(o); }
+        finally
+        {
+            AudioBackend.Shutdown();
+            renderer.Dispose();
+            NativeWindow.Close();
+        }
+    }
+
+    /// <summary>Starts the run again from its first frame.</summary>
+    void Restart()
+    {
+        (_rt, _player) = ReplayRun.Open(_file, new DevLog());
+        _rt.SetService(_renderer);
+        _rt.Display.HasWindow = true;
+        _renderer.SceneChanged();
+        _car = _rt.FindAny(GarageDrive.Game.Content.Cars.CarPrefab.Name);
+        _nextDt = -1;
+        _owed = 0;
+        _tracksideSet = false;
+    }
+
+    /// <summary>Runs one recorded frame; false at the end, or where the run parts from its recording.</summary>
+    bool Step()
+    {
+        if (_stopped != null || !_player.HasFrame) return false;
+        if (_nextDt < 0) _nextDt = _player.NextDelta();
+        _rt.Frame(_nextDt);
+        _nextDt = -1;
+        if (!_player.Check())
+        {
+            _stopped = $"THIS REPLAY NO LONGER PLAYS THE SAME IN THIS VERSION OF THE GAME (FRAME {_player.PartedAt}): STOPPED";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Plays to <paramref name="frame"/>: on from here, or again from the start for a moment already passed.</summary>
+    void SeekTo(int frame)
+    {
+        frame = Math.Clamp(frame, 0, _file.FrameCount);
+        if (frame < _player.FramesPlayed) { _stopped = null; Restart(); }
+        while (_player.FramesPlayed < frame && Step()) { }
+    }
+
+    int Loop(Options o)
+    {
+        BuildBar();
+        Restart();
+        NativeWindow.SetTargetFps(60);
+        int frames = 0;
+        while (!NativeWindow.CloseRequested && !_bar.QuitRequested)
+        {
+            float real = Math.Clamp(NativeWindow.FrameTime, 0f, 0.1f);
+            if (!float.IsFinite(real) || real <= 0) real = 1f / 60f;
+            NativeWindow.TakeWindowKeys();
+            InputBackend.Poll(_bar);
+            if (Keys()) break; // read before the frame ends, which makes this frame's keys the last frame's
+            _bar.Frame(real);
+            if (!_paused && !_scrubbing)
+            {
+                _owed += real * Speeds[_speed];
+                while (_owed > 0 && _player.HasFrame && _stopped == null)
+                {
+                    if (_nextDt < 0) _nextDt = _player.NextDelta();
+                    if (_owed < _nextDt * 0.5) break;
+                    _owed -= _nextDt;
+                    if (!Step()) break;
+                }
+                if (!_player.HasFrame) _owed = 0;
+            }
+            if (Speeds[_speed] == 1f && !_paused) AudioBackend.Update(_rt);
+            UpdateBar();
+            Draw();
+            frames++;
+            if (o.Screenshot != null && frames >= Math.Max(1, (int)((o.Seconds ?? 1f) * 60)))
+            {
+                bool ok = NativeWindow.SaveScreen(o.Screenshot);
+                return ok ? 0 : 1;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>The viewer's keys: Escape leaves, Space pauses, C or 1–4 the cameras, Up/Down the speed, Left/Right 5 s.</summary>
+    bool Keys()
+    {
+        var k = _bar.Input;
+        if (k.GetKeyDown(Key.Escape) || k.GetPadDown(PadButton.East)) return true;
+        if (k.GetKeyDown(Key.Space) || k.GetPadDown(PadButton.South)) _paused = !_paused;
+        if (k.GetKeyDown(Key.C) || k.GetPadDown(PadButton.North)) Camera = (View)(((int)Camera + 1) % 4);
+        for (int i = 0; i < 4; i++) if (k.GetKeyDown(Key.Alpha1 + i)) Camera = (View)i;
+        if (k.GetKeyDown(Key.Up) || k.GetPadDown(PadButton.RightBumper)) _speed = Math.Min(Speeds.Length - 1, _speed + 1);
+        if (k.GetKeyDown(Key.Down) || k.GetPadDown(PadButton.LeftBumper)) _speed = Math.Max(0, _speed - 1);
+        int second = (int)(1f / Clock.DefaultFixedStep);
+        if (k.GetKeyDown(Key.Left) || k.GetPadDown(PadButton.DpadLeft)) SeekTo(_player.FramesPlayed - 5 * second);
+        if (k.GetKeyDown(Key.Right) || k.GetPadDown(PadButton.DpadRight)) SeekTo(_player.FramesPlayed + 5 * second);
+        return false;
+    }
+
+    void BuildBar()
+    {
+        _bar.MakeCurrent();
+        var canvas = Ui.Canvas("ReplayBar", sortOrder: 50);
+        // The arrows are the viewer's own (speed, 5 s back and on): they do not walk a focus ring over the bar.
+        UiSystem.Of(_bar).HoldNavigation(canvas.Owner.AddComponent<ReplayKeys>(), true);
+        var strip = Ui.Panel(canvas.Transform, "Strip", new UiColor(0.05f, 0.06f, 0.08f, 0.82f));
+        strip.Rect.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1280, 150));
+        var row = new (string label, Action act)[]
+        {
+            ("II / ▶", () => _paused = !_paused),
+            ("¼×", () => _speed = 0), ("½×", () => _speed = 1), ("1×", () => _speed = 2), ("4×", () => _speed = 3),
+            ("CAMERA", () => Camera = (View)(((int)Camera + 1) % 4)),
+        };
+        for (int i = 0; i < row.Length; i++)
+        {
+            var b = Ui.Button(strip.Transform, "Bar" + i, row[i].label, onClick: row[i].act, size: new Vector2(100, 40),
+                color: new UiColor(0.22f, 0.24f, 0.3f, 0.95f), fontSize: 20);
+            b.Rect.Place(Vector2.Zero, new Vector2(20 + i * 108, 98), new Vector2(100, 40));
+        }
+        _status = Ui.Text(strip.Transform, "Status", "", 20, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleLeft);
+        _status.Rect.Place(Vector2.Zero, new Vector2(20 + row.Length * 108 + 8, 98), new Vector2(430, 40));
+        _clock = Ui.Text(strip.Transform, "Clock", "", 22, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleRight);
+        _clock.Rect.Place(new Vector2(1, 0), new Vector2(-20, 98), new Vector2(180, 40));
+        _scrub = Ui.Slider(strip.Transform, "Scrub", 0, Math.Max(1, _file.FrameCount), 0, new Vector2(1240, 30), wholeNumbers: true);
+        _scrub.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(1240, 30));
+        _scrub.OnValueChanged = v => { _scrubbing = true; SeekTo((int)v); };
+        var hint = Ui.Text(strip.Transform, "Keys", "ESC LEAVE  ·  SPACE PAUSE  ·  C OR 1-4 CAMERA  ·  ↑ ↓ SPEED  ·  ← → 5 S", 17,
+            new UiColor(0.75f, 0.78f, 0.85f));
+        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1240, 28));
+    }
+
+    void UpdateBar()
+    {
+        if (!_bar.Input.PointerHeld) _scrubbing = false;
+        _scrub.SetValueWithoutNotify(_player.FramesPlayed);
+        string speed = Speeds[_speed] switch { 0.25f => "¼×", 0.5f => "½×", 4f => "4×", _ => "1×" };
+        _status.Value = _stopped ?? $"{_file.Tags.GetValueOrDefault("name", _file.Scene).ToUpperInvariant()}  ·  {Camera.ToString().ToUpperInvariant()}  ·  {(_paused ? "PAUSED" : speed)}";
+        _status.Color = _stopped != null ? new UiColor(1f, 0.45f, 0.35f) : UiColor.White;
+        double t = _rt.Clock.Time - _file.Time, total = EstimatedLength();
+        _clock.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)t / 60}:{t % 60:00.0} / {(int)total / 60}:{total % 60:00}");
+    }
+
+    double EstimatedLength() => _file.Ghost.Count > 0 ? _file.Ghost[^1].Time : _file.FrameCount / 60.0;
+
+    void Draw()
+    {
+        NativeWindow.BeginFrame();
+        var cam = GarageDrive.Platform.Rendering.Camera.Main(_rt);
+        var t = cam?.Transform;
+        Vector3 keepAt = default;
+        Quaternion keepTurn = default;
+        if (t != null) { keepAt = t.Position; keepTurn = t.Rotation; Aim(t); }
+        _renderer.Render(_rt, NativeWindow.RenderWidth, NativeWindow.RenderHeight);
+        // The run's own camera goes back where it was: it smooths from there next frame.
+        if (t != null) { t.Position = keepAt; t.Rotation = keepTurn; }
+        UiPainter.Draw(_rt);
+        UiPainter.Draw(_bar);
+        NativeWindow.FlushBatch();
+        NativeWindow.EndFrame();
+    }
+
+    /// <summary>Puts the camera where the chosen view looks from.</summary>
+    void Aim(Transform cam)
+    {
+        if (_car == null || Camera == View.Chase) return;
+        var car = _car.Transform;
+        var at = car.Position;
+        var ahead = Vector3.Transform(Vector3.UnitZ, car.Rotation);
+        switch (Camera)
+        {
+            case View.Orbit:
+                _orbit += 0.35f * NativeWindow.FrameTime;
+                var round = new Vector3(MathF.Sin(_orbit), 0, MathF.Cos(_orbit));
+                Look(cam, at + round * 7f + new Vector3(0, 2.4f, 0), at + new Vector3(0, 0.6f, 0));
+                break;
+            case View.Trackside:
+                // A post beside the road ahead of the car; a new one once the car is 45 m past it.
+                if (!_tracksideSet || Vector3.Distance(_tracksideAt, at) > 45f)
+                {
+                    var side = Vector3.Cross(Vector3.UnitY, ahead);
+                    _tracksideAt = at + ahead * 28f + side * 8f + new Vector3(0, 1.6f, 0);
+                    _tracksideSet = true;
+                }
+                Look(cam, _tracksideAt, at + new Vector3(0, 0.5f, 0));
+                break;
+            case View.Bonnet:
+                Look(cam, at + new Vector3(0, 1.15f, 0) + ahead * 0.6f, at + new Vector3(0, 1.0f, 0) + ahead * 20f);
+                break;
+        }
+    }
+
+    static void Look(Transform cam, Vector3 from, Vector3 to)
+    {
+        cam.Position = from;
+        cam.LookAt(to);
+    }
+}
+
+/// <summary>Marks the replay bar as reading the arrow keys itself.</summary>
+public sealed class ReplayKeys : Behaviour
+{
+}
