@@ -48,6 +48,7 @@ public static class WindowRunner
         // piled up through play.
         rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
+        Platform.Services.ScreenCapture.Of(rt).CanSave = true;
         var session = new Session(o, rt, renderer);
         int code = 0;
         try
@@ -117,6 +118,7 @@ public static class WindowRunner
             NativeWindow.FlushBatch();
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
+            if (Platform.Services.ScreenCapture.Of(_rt).TakeRequest() is { } photo) SavePhoto(photo);
             NativeWindow.EndFrame();
             RenderProfile.Mark("present");
             RenderProfile.EndFrame();
@@ -153,6 +155,25 @@ public static class WindowRunner
                 _rt.Log.Warn($"screenshot {path} failed: {e.Message}");
             }
             _pendingShotIsF12 = false;
+        }
+
+        /// <summary>A picture the game asked for (photo mode): saved, and the game told where or why not.</summary>
+        void SavePhoto(string path)
+        {
+            var capture = Platform.Services.ScreenCapture.Of(_rt);
+            try
+            {
+                var full = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                if (Platform.Core.SafeFile.IsLinkOrSpecial(full)) { capture.Failed("a link or device stands there"); return; }
+                if (NativeWindow.SaveScreen(full)) { capture.Saved(full); _rt.Log.Write($"photo {full}"); }
+                else capture.Failed("the picture could not be written");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                capture.Failed(e.Message);
+                _rt.Log.Warn($"photo {path} failed: {e.Message}");
+            }
         }
 
         float RealDelta()

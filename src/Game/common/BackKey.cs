@@ -25,6 +25,8 @@ public sealed class BackKey : Behaviour
     public override void OnFrame()
     {
         if (!Runtime.Input.BackPressed) return;
+        // Photo mode takes the key for itself (it closes, with the screen under it as it was).
+        if (GarageDrive.Game.Modes.Photo.PhotoMode.Active(Runtime) != null) return;
         Back();
     }
 

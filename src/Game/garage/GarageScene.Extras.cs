@@ -30,6 +30,14 @@ public static partial class GarageScene
         var gear = Ui.Button(g.MainMenu.Transform, "SettingsButton", "⚙", "settingspanel", () => parts.SettingsPanel.Root.SetActive(true), new Vector2(64, 56), Ink, 34);
         gear.Rect.Place(new Vector2(1, 1), new Vector2(-120, -108), new Vector2(64, 56));
 
+        // Photo mode round the car on the turntable.
+        var rt = g.Rt;
+        var car = g.Car;
+        var photo = Ui.Button(g.MainMenu.Transform, "PhotoButton", Words.Say(rt, "photo"), "photomode",
+            () => { g.Click.Play(); GarageDrive.Game.Modes.Photo.PhotoMode.Enter(rt, car.Transform); }, new Vector2(120, 56), Ink, 24);
+        photo.Rect.Place(new Vector2(1, 1), new Vector2(-196, -108), new Vector2(120, 56));
+        Words.Put(photo, "photo");
+
         var watch = g.NotBuyCanvas?.Transform.Find("Card/WatchAdButton")?.Owner.GetComponent<Button>();
         if (watch != null)
         {
