@@ -222,7 +222,7 @@ public static class PlayHud
         t.BestFit = true;
         string[] labels = { "RESUME", "OPTIONS", "RESTART", "GARAGE" };
         string[] words = { "resume", "options", "restart", "garage" };
-        string[] ops = { "Resume", "options", "Restart", "Menu" };
+        string[] ops = { "Resume", "options", "pause.Restart", "pause.Menu" };
         for (int i = 0; i < 4; i++)
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
