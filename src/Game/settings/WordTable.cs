@@ -141,5 +141,11 @@ public static class WordTable
         ["run"] = new[] { "RUN", "KOŞ", "LARI", "COURIR", "CORRER", "БЕГ", "RENNEN", "CORRER", "奔跑", "ダッシュ", "달리기", "CORRI" },
         ["fly"] = new[] { "FLY", "UÇ", "TERBANG", "VOLER", "VOLAR", "ЛЕТЕТЬ", "FLIEGEN", "VOAR", "飞行", "飛ぶ", "비행", "VOLA" },
         ["down"] = new[] { "DOWN", "İN", "TURUN", "DESCENDRE", "BAJAR", "ВНИЗ", "RUNTER", "DESCER", "下降", "下降", "하강", "SCENDI" },
+        ["place"] = new[] { "POS", "SIRA", "POSISI", "POS.", "POS.", "МЕСТО", "PLATZ", "POS.", "名次", "順位", "순위", "POS." },
+        ["place1"] = new[] { "1ST", "1.", "KE-1", "1ER", "1.º", "1-Е", "1.", "1.º", "第1", "1位", "1위", "1º" },
+        ["place2"] = new[] { "2ND", "2.", "KE-2", "2E", "2.º", "2-Е", "2.", "2.º", "第2", "2位", "2위", "2º" },
+        ["gap"] = new[] { "GAP", "FARK", "SELISIH", "ÉCART", "DIFERENCIA", "ОТРЫВ", "ABSTAND", "DIFERENÇA", "差距", "差", "격차", "DISTACCO" },
+        ["getready"] = new[] { "GET READY", "HAZIR OL", "BERSIAPLAH", "PRÉPAREZ-VOUS", "PREPÁRATE", "ПРИГОТОВЬТЕСЬ", "MACH DICH BEREIT", "PREPARE-SE", "准备", "準備して", "준비", "PREPARATI" },
+        ["racebrief"] = new[] { "TWO LAPS - BEAT THE RIVAL TO THE LINE", "İKİ TUR - ÇİZGİYE RAKİBİNDEN ÖNCE VAR", "DUA PUTARAN - CAPAI GARIS SEBELUM RIVAL", "DEUX TOURS - BATS TON RIVAL SUR LA LIGNE", "DOS VUELTAS - LLEGA A LA META ANTES QUE TU RIVAL", "ДВА КРУГА - ПРИДИ К ФИНИШУ РАНЬШЕ СОПЕРНИКА", "ZWEI RUNDEN - SEI VOR DEINEM RIVALEN IM ZIEL", "DUAS VOLTAS - CHEGUE ANTES DO RIVAL", "两圈 - 比对手先冲线", "2周 - ライバルより先にゴールせよ", "2바퀴 - 라이벌보다 먼저 결승선을 통과하라", "DUE GIRI - BATTI IL RIVALE AL TRAGUARDO" },
     };
 }
