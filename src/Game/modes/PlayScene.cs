@@ -36,6 +36,8 @@ public static class PlayScene
         // The garage's car: its body, parts, stance and plate from the store.
         f.Player = CarPrefab.Create(rt, Holding, Quaternion.Identity).Owner;
         f.Car = f.Player.GetComponent<VehicleController>();
+        // Nitrous where the mode shows its button (the keyboard's Shift and the pad burn it too).
+        f.Car.UseNOS = mode.Hud.Nitrous;
 
         f.Camera = new SceneObject("ChaseCamera") { Tag = Camera.MainTag };
         f.Camera.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = mode.FarClip; });

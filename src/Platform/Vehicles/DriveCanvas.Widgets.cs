@@ -67,6 +67,8 @@ public sealed class DriveWidgets
     public SceneObject TouchButtons, SteeringWheel, Tilt;
     public HoldButton Left, Right, Gas, Brake, Handbrake, Nitrous, WheelGrip, TiltArea;
     public Button GearButton, PauseButton;
+    /// <summary>What is left of the nitrous: a bar beside the NOS button (it goes with the button).</summary>
+    public Image NitrousGauge;
     public Text GearLabel;
     public RectTransform WheelMarker;
     MobileControlType _shown = (MobileControlType)(-1);
@@ -113,6 +115,17 @@ public sealed class DriveWidgets
         w.Handbrake = Hold(root, "Handbrake", ControlCaptions.Say("handbrake", "HAND\nBRAKE"), DriveCanvas.HandbrakeButton, Dark, 20);
         w.Nitrous = Hold(root, "Nitrous", "NOS", DriveCanvas.NitrousButton, NitrousColor, 30);
         w.Nitrous.Owner.GetComponent<Image>().CornerRadius = DriveCanvas.NitrousButton.Z * 0.5f;
+        var track = Ui.Image(w.Nitrous.Owner.Transform, "NitrousLeft", new UiColor(0.04f, 0.05f, 0.08f, 0.75f), new Vector2(14, DriveCanvas.NitrousButton.W));
+        track.CornerRadius = 5;
+        track.OutlineWidth = 1.5f;
+        track.OutlineColor = Edge;
+        track.RaycastTarget = false;
+        track.Rect.Place(new Vector2(0, 0.5f), new Vector2(-22, 0), new Vector2(14, DriveCanvas.NitrousButton.W));
+        w.NitrousGauge = Ui.Image(track.Owner.Transform, "Fill", new UiColor(0.35f, 0.75f, 1f, 0.95f), Vector2.Zero);
+        w.NitrousGauge.Rect.Stretch(3, 3, 3, 3);
+        w.NitrousGauge.FillMethod = FillMethod.Vertical;
+        w.NitrousGauge.FillAmount = 1f;
+        w.NitrousGauge.RaycastTarget = false;
 
         var g = DriveCanvas.GearLeverArea;
         w.GearButton = Ui.Button(root, "GearLever", null, "gear", () => canvas.ToggleGear(), new Vector2(g.Z, g.W), Dark);
