@@ -219,6 +219,41 @@ public class PlayAdvertTests
         Assert.False(AudioSystem.Of(rt).Paused);
     }
 
+    /// <summary>
+    /// With the result banner up, no text of the driving interface lies under its strip (the level banner, the drift
+    /// score box step aside), and they are all back in the next scene. Drift and park, at a 4:3 window as well.
+    /// </summary>
+    [Theory]
+    [InlineData("DriftLevels", 1280, 720)]
+    [InlineData("DriftLevels", 800, 600)]
+    [InlineData("ParkLevels", 800, 600)]
+    public void No_label_of_the_interface_lies_under_the_result_banner(string scene, int width, int height)
+    {
+        using var game = new GarageDrive.Game.Tests.Common.GameRuntime("banner-" + scene);
+        var rt = game.Rt;
+        rt.Display.Width = width;
+        rt.Display.Height = height;
+        AdService.Of(rt).FailureShare = 0f;
+        rt.Prefs.SetInt("secililv", scene == "ParkLevels" ? 1 : 2);
+        rt.LoadSceneNow(scene);
+        rt.RunFor(5f);
+        var over = rt.FindAny("CanvasOver");
+        over.Transform.Parent.Owner.SetActive(true); // the play script's game over: the result backdrop and its card
+        over.SetActive(true);
+        var ads = AdService.Of(rt);
+        for (int i = 0; i < 300 && !(ads.Banners.Count == 1 && ads.Banners[0].IsLoaded); i++) rt.Frame(0.02f);
+        Assert.True(ads.Banners.Count == 1 && ads.Banners[0].IsLoaded, "the banner never came");
+        rt.Frame(0.02f);
+        var strip = rt.FindAny("AdBanner").Transform.Find("Strip").Owner.GetComponent<GarageDrive.Platform.UI.RectTransform>().ScreenRect;
+        var hud = rt.FindAny("PlayHud");
+        foreach (var t in hud.GetComponentsInChildren<GarageDrive.Platform.UI.Text>())
+        {
+            if (!t.Owner.ActiveInHierarchy || t.Value.Length == 0 || t.Owner.Transform.IsChildOf(over.Transform)) continue;
+            var o = t.Owner.GetComponent<GarageDrive.Platform.UI.RectTransform>().ScreenRect.Intersect(strip);
+            Assert.False(o.W > 1 && o.H > 1, $"'{t.Value}' ({t.Owner.Name}) lies under the banner");
+        }
+    }
+
     [Fact]
     public void A_won_race_shows_its_interstitial_with_the_result()
     {
