@@ -172,6 +172,29 @@ public class PauseStandsStillTests
         Assert.True(f.Clock.say);
     }
 
+    /// <summary>The drift warning raised while a card is up (as the route's gate raises it) is down before the frame is drawn.</summary>
+    [Theory]
+    [InlineData("pauseclick")]
+    [InlineData("result")]
+    public void WRONG_WAY_never_shows_through_a_card(string card)
+    {
+        using var f = new DriftFixture(1);
+        var rt = f.Rt;
+        f.Run(3f);
+        var gate = rt.FindFirst<GarageDrive.Game.Modes.Drift.DriftPoint>();
+        gate.warnac();
+        rt.Frame(0.02f);
+        Assert.True(f.Shown("wrongwarn"), "the warning does not show in play");
+        if (card == "pauseclick") Press(rt, "pauseclick");
+        else { f.Play.GameOver(); rt.Frame(0.02f); }
+        for (int i = 0; i < 10; i++)
+        {
+            gate.warnac();
+            rt.Frame(0.02f);
+            Assert.False(f.Shown("wrongwarn"), "WRONG WAY! shows through the card");
+        }
+    }
+
     [Theory]
     [InlineData("pause.Menu", "Garage")]
     [InlineData("pause.Restart", "ParkLevels")]
