@@ -53,6 +53,8 @@ public sealed class pause : Behaviour
             Sync();
             return;
         }
+        // Behind an advert the key belongs to the advert, not to the game under it.
+        if (Standstill.Of(Runtime).Held && !Paused) return;
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.Start))
         {

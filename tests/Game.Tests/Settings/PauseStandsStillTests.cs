@@ -195,6 +195,26 @@ public class PauseStandsStillTests
         }
     }
 
+    /// <summary>Escape while an advert covers the game belongs to the advert: no pause card comes up under it.</summary>
+    [Fact]
+    public void Escape_behind_an_advert_opens_no_pause_card_under_it()
+    {
+        using var f = new ParkFixture(1);
+        var rt = f.Rt;
+        var ads = GarageDrive.Platform.Services.AdService.Of(rt);
+        ads.FailureShare = 0f;
+        f.Run(5f);
+        rt.FindFirst<GarageDrive.Game.Ads.AdsFreeWait>().say = 3.5f;
+        for (int i = 0; i < 50 * 10 && !ads.IsShowingFullScreen; i++) rt.Frame(0.02f);
+        Assert.True(ads.IsShowingFullScreen, "the timed advert never came");
+        Tap(rt, Key.Escape);
+        Assert.False(f.Shown("PauseCanvas"), "the pause card came up under the advert");
+        ads.CloseCard();
+        rt.Frame(0.02f);
+        Tap(rt, Key.Escape);
+        Assert.True(f.Shown("PauseCanvas"));
+    }
+
     [Theory]
     [InlineData("pause.Menu", "Garage")]
     [InlineData("pause.Restart", "ParkLevels")]
