@@ -50,6 +50,25 @@ public class NitrousTests
         Assert.True(w.NitrousGauge.FillAmount > left + 0.1f, "the bar did not fill again");
     }
 
+    /// <summary>The open world's own car has the nitrous, its flames and its button, as the race's does.</summary>
+    [Theory]
+    [InlineData("free")]
+    [InlineData("police")]
+    public void The_open_worlds_car_burns_nitrous_with_its_flames(string scene)
+    {
+        using var game = new GameRuntime("nos-" + scene);
+        var rt = game.Rt;
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { TrafficCars = 0 });
+        rt.LoadSceneNow(scene);
+        rt.RunFor(1f);
+        var car = rt.FindAny("Player(Drift)").GetComponent<VehicleController>();
+        Assert.True(car.UseNOS);
+        Assert.Equal(2, car.ExhaustFlames.Count);
+        var w = rt.FindAny("DriveCanvas").GetComponent<DriveCanvas>().Widgets;
+        Assert.True(w.Nitrous.Owner.ActiveSelf);
+        Assert.NotNull(w.NitrousGauge);
+    }
+
     /// <summary>The modes that leave the NOS button out leave the nitrous out too: Shift does nothing there.</summary>
     [Theory]
     [InlineData("ParkLevels", 1)]
