@@ -35,6 +35,8 @@ public sealed partial class InputScript
     readonly List<Command> _commands;
     int _next;
     double _waitUntil = -1;
+    // A wait counts game time; while the game stands still (the pause card) it counts the real seconds instead.
+    double _waitLeft;
     Key _holdKey;
     bool _tapRelease;
     // A key or pad button tapped: down for one frame, up for the next.
@@ -150,7 +152,9 @@ public sealed partial class InputScript
         if (_awaitUntil >= 0 && AwaitText(rt, host)) return;
         if (_waitUntil >= 0)
         {
-            if (rt.Clock.Time < _waitUntil - 1e-6) return;
+            if (rt.Clock.TimeScale <= 0f) _waitLeft -= rt.Clock.UnscaledDeltaTime;
+            else _waitLeft = _waitUntil - rt.Clock.Time;
+            if (_waitLeft > 1e-6) { if (rt.Clock.TimeScale <= 0f) _waitUntil = rt.Clock.Time + _waitLeft; return; }
             _waitUntil = -1;
             if (_holdKey != Key.None) { rt.Input.SetKey(_holdKey, false); _holdKey = Key.None; }
         }
@@ -171,6 +175,7 @@ public sealed partial class InputScript
             case "wait":
                 if (!TryFloat(c, 0, out var s)) return true;
                 _waitUntil = rt.Clock.Time + s;
+                _waitLeft = s;
                 return false;
             case "hold":
                 if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var hk)) { Fail(c, "wants a key name and seconds"); return true; }
@@ -178,6 +183,7 @@ public sealed partial class InputScript
                 rt.Input.SetKey(hk, true);
                 _holdKey = hk;
                 _waitUntil = rt.Clock.Time + hs;
+                _waitLeft = hs;
                 return false;
             case "key":
                 if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var k) || c.Args[1] is not ("down" or "up"))

@@ -135,6 +135,7 @@ public static class Soak
                     if (described.StartsWith("press ", StringComparison.Ordinal)) pressed.Add(rt.ActiveSceneName + "/" + described[6..]);
                 }
                 double before = rt.Clock.Time;
+                bool stoodStill = rt.Clock.TimeScale <= 0;
                 try { rt.Frame(Clock.DefaultFixedStep); }
                 catch (Exception ex)
                 {
@@ -143,8 +144,9 @@ public static class Soak
                     Fail($"the frame threw {ex.GetType().Name}: {ex.Message}");
                     break;
                 }
-                // A paused game (time scale 0) still counts the frame's own length.
-                r.GameSeconds += Math.Max(rt.Clock.Time - before, rt.Clock.TimeScale <= 0 ? Clock.DefaultFixedStep : 0);
+                // A paused game (time scale 0, at the start or the end of the frame: the pause card opens and closes
+                // inside one) still counts the frame's own length.
+                r.GameSeconds += Math.Max(rt.Clock.Time - before, stoodStill || rt.Clock.TimeScale <= 0 ? Clock.DefaultFixedStep : 0);
                 r.Frames++;
                 scenes.Add(rt.ActiveSceneName ?? "");
 

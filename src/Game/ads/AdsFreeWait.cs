@@ -5,7 +5,8 @@ namespace GarageDrive.Game.Ads;
 /// <summary>
 /// During play: an interstitial every 200 s of play time, announced by a notice for the last 3 s. An advert never
 /// lands on a countdown or on the start of a level: while one of <see cref="holdWhileShown"/> shows, or until
-/// <see cref="controls"/> first comes on, the period stops 3 s short, its notice hidden, and runs on from there.
+/// <see cref="controls"/> first comes on, or while the last interstitial is too recent (<see cref="AdvertSpacing"/>), the
+/// period stops 3 s short, its notice hidden, and runs on from there.
 /// </summary>
 public sealed class AdsFreeWait : Behaviour
 {
@@ -28,7 +29,8 @@ public sealed class AdsFreeWait : Behaviour
         {
             if (controls != null && !_handedOver && !(_handedOver = controls.ActiveInHierarchy)) return true;
             foreach (var o in holdWhileShown) if (o != null && o.ActiveInHierarchy) return true;
-            return false;
+            // One came from elsewhere not long ago (a lost level, NEXT): this one waits until it may come, unannounced.
+            return !AdvertSpacing.Of(Runtime).Allows(Notice);
         }
     }
 

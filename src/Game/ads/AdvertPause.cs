@@ -1,6 +1,7 @@
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
+using GarageDrive.Game.Settings;
 
 namespace GarageDrive.Game.Ads;
 
@@ -15,7 +16,6 @@ public sealed class AdvertPause : Behaviour
     public SceneObject waitscreen;
 
     bool _holding;
-    float _scaleBefore = 1f;
 
     /// <summary>True while the game stands still behind an advert.</summary>
     public bool Holding => _holding;
@@ -29,19 +29,16 @@ public sealed class AdvertPause : Behaviour
         bool covered = ads != null && !ads.IsDestroyed && ads.IsShowingFullScreen || waitscreen != null && waitscreen.ActiveInHierarchy;
         if (covered == _holding) return;
         _holding = covered;
-        var clock = Runtime.Clock;
         var audio = AudioSystem.Of(Runtime);
         if (covered)
         {
-            _scaleBefore = clock.TimeScale;
-            clock.TimeScale = 0f;
+            Standstill.Of(Runtime).Hold(this);
             audio.Paused = true;
             Log("game held behind an advert");
         }
         else
         {
-            // Something else that stopped time meanwhile (a prompt) keeps it stopped.
-            if (clock.TimeScale == 0f) clock.TimeScale = _scaleBefore;
+            Standstill.Of(Runtime).Release(this);
             audio.Paused = false;
             Log("game goes on after the advert");
         }
@@ -51,7 +48,7 @@ public sealed class AdvertPause : Behaviour
     {
         if (!_holding) return;
         _holding = false;
-        if (Runtime.Clock.TimeScale == 0f) Runtime.Clock.TimeScale = _scaleBefore;
+        Standstill.Of(Runtime).Release(this);
         AudioSystem.Of(Runtime).Paused = false;
     }
 }

@@ -36,7 +36,7 @@ public static class PlayAdverts
 
         // A lost level brings an interstitial with its panel; a won one offers it on the way to the next level (a
         // mode without a next level shows it with the panel instead).
-        hud.CanvasOver.Add<OnEnabledAds>(a => a.reklamcode = reklam);
+        hud.CanvasOver.Add<OnEnabledAds>(a => { a.reklamcode = reklam; a.failure = true; });
         bool hasNext = hud.NextButton != null && hud.NextButton.Owner.ActiveSelf;
         if (hasNext)
         {

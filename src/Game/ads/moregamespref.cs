@@ -7,7 +7,7 @@ namespace GarageDrive.Game.Ads;
 /// <summary>
 /// Counts the garage's starts: the more-games prompt on every third, the rating prompt on every second until the
 /// player has rated (rating pays 5000). With <see cref="ios"/> set it also holds the terms-of-use prompt, which keeps
-/// the game still until the terms are accepted, and rates through the store page.
+/// the game still until the terms are accepted, and rates through the store page. One prompt at most on a start.
 /// </summary>
 public sealed class moregamespref : Behaviour
 {
@@ -44,6 +44,13 @@ public sealed class moregamespref : Behaviour
         {
             rateusimage?.SetActive(true);
             prefs.SetInt(Keys.rateus, 0);
+            // Never two prompts on one start: when both fall due the rating is asked and the more-games one waits
+            // for its next turn.
+            if (moregameimage != null && moregameimage.ActiveSelf)
+            {
+                moregameimage.SetActive(false);
+                Log("more games prompt gives way to the rating prompt");
+            }
         }
     }
 

@@ -269,7 +269,7 @@ public static partial class GarageScene
         else g.Labels["start"] = startText;
 
         var bar = strip.HorizontalScrollbar;
-        bar.Owner.AddComponent<Scroolbarzero>().scrol = bar;
+        bar.Owner.Add<ScrollToNextLevel>(c => { c.scrol = bar; c.levels = buttons; });
         var swipe = content.Owner.AddComponent<swipeMenu>();
         swipe.scrollbar = bar.Owner;
         swipe.clickone = g.Click;

@@ -105,7 +105,8 @@ public static class PlayHud
 
         var ms = Ui.Image(root, "Missionstart", Dark, new Vector2(520, 60));
         ms.CornerRadius = 14;
-        ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(520, 60));
+        // Below the top row (the level banner, the crash counter, a mode's score box at the top right), clear of all.
+        ms.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(520, 60));
         var mt = Ui.Text(ms.Owner.Transform, "Text", Words.Say(plan.Mission), 28, new UiColor(1, 0.9f, 0.4f));
         mt.Rect.Stretch(10, 10, 2, 2);
         mt.BestFit = true;
@@ -223,7 +224,7 @@ public static class PlayHud
         t.BestFit = true;
         string[] labels = { "RESUME", "OPTIONS", "RESTART", "GARAGE" };
         string[] words = { "resume", "options", "restart", "garage" };
-        string[] ops = { "Resume", "options", "Restart", "Menu" };
+        string[] ops = { "Resume", "options", "pause.Restart", "pause.Menu" };
         for (int i = 0; i < 4; i++)
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);

@@ -19,6 +19,9 @@ public static class PlayScene
     /// <summary>Where the car waits, out of sight and off every course, until the mode's loader places it.</summary>
     public static readonly Vector3 Holding = new(0, 0.3f, -200f);
 
+    /// <summary>The warnings modes put in the middle of the driving view (by object name).</summary>
+    static readonly string[] Warnings = { "wrongwarn" };
+
     public static Action<Runtime> For(PlayMode mode) => rt => Build(rt, mode);
 
     public static PlayFrame Build(Runtime rt, PlayMode mode)
@@ -35,6 +38,8 @@ public static class PlayScene
         // The garage's car: its body, parts, stance and plate from the store.
         f.Player = CarPrefab.Create(rt, Holding, Quaternion.Identity).Owner;
         f.Car = f.Player.GetComponent<VehicleController>();
+        // Nitrous where the mode shows its button (the keyboard's Shift and the pad burn it too).
+        f.Car.UseNOS = mode.Hud.Nitrous;
 
         f.Camera = new SceneObject("ChaseCamera") { Tag = Camera.MainTag };
         f.Camera.Add<Camera>(c => { c.FieldOfView = 60f; c.FarClip = mode.FarClip; });
@@ -64,6 +69,7 @@ public static class PlayScene
             f.Pause.PauseCanvas = hud.PauseCanvas;
             f.Pause.OptionCanvas = hud.OptionCanvas;
             f.Pause.click = f.Click;
+            f.Pause.ResultPanels.AddRange(new[] { hud.CanvasFinish, hud.CanvasOver });
             f.Options.Low = hud.Low; f.Options.Medium = hud.Medium; f.Options.High = hud.High;
             f.Options.controloutline = hud.ControlOutline;
             f.Options.sescheck = hud.SoundCheck;
@@ -74,6 +80,10 @@ public static class PlayScene
             mode.Build?.Invoke(f);
             Ads.PlayAdverts.Add(f);
             Ghost.Ghosts.Add(f);
+            // The mode's warnings in the middle of the view keep under every card.
+            var cards = new[] { hud.CanvasFinish, hud.CanvasOver, hud.PauseCanvas, hud.OptionCanvas };
+            foreach (var name in Warnings)
+                hud.Canvas.Transform.Find(name)?.Owner.Add<HiddenUnderCards>(w => w.Cards = cards);
 
             if (mode.Countdown)
             {
@@ -103,6 +113,9 @@ public static class PlayScene
         f.On("back", p.back);
         f.On("Menu", b.Menu);
         f.On("Restart", b.Restart);
+        // The pause card's way out clicks and then does what the mode's own buttons do.
+        f.On("pause.Menu", () => { p.Leaving(); f.Run("Menu"); });
+        f.On("pause.Restart", () => { p.Leaving(); f.Run("Restart"); });
         f.On("low", s.low);
         f.On("medium", s.medium);
         f.On("high", s.high);

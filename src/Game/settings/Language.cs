@@ -119,6 +119,8 @@ public sealed partial class Language : Behaviour
             case SystemLanguage.Italian: Detected("it"); break;
         }
         dilsec();
+        // A system whose language we do not know shows the globe, on the first start as on every later one.
+        if (SystemLanguageNow == SystemLanguage.Unknown) SetFlag(UnknownFlag);
     }
 
     void Detected(string code)

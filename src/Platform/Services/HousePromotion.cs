@@ -12,6 +12,6 @@ public sealed record HousePromotion(string Title, string Line, UiColor Top, UiCo
         new("PARK MODE", "FIT THE SPOT WITHOUT A SCRATCH", UiColor.Hex("#43c46b"), UiColor.Hex("#0f3a22"), UiColor.Hex("#f1f3f6")),
         new("OPEN WORLD MODE", "TAXI, POLICE AND DRIFT MISSIONS IN THE CITY", UiColor.Hex("#a56bff"), UiColor.Hex("#24124a"), UiColor.Hex("#3de0c8")),
         new("NEW CARS IN THE GARAGE", "NEW WHEELS, SPOILERS AND PAINT FOR EVERY CAR", UiColor.Hex("#ffb21e"), UiColor.Hex("#4a2a05"), UiColor.Hex("#2f6bff")),
-        new("RACE THE RIVAL", "THREE LAPS, ONE WINNER", UiColor.Hex("#ff3d7f"), UiColor.Hex("#3d0a22"), UiColor.Hex("#e8eef7")),
+        new("RACE THE RIVAL", "TWO LAPS, ONE WINNER", UiColor.Hex("#ff3d7f"), UiColor.Hex("#3d0a22"), UiColor.Hex("#e8eef7")),
     };
 }

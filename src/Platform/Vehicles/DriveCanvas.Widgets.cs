@@ -75,12 +75,16 @@ public sealed class DriveWidgets
     public SpeedGauge Gauge;
     public HoldButton Left, Right, Gas, Brake, Handbrake, Nitrous, WheelGrip, TiltArea;
     public Button GearButton, PauseButton;
+    /// <summary>What is left of the nitrous: a bar beside the NOS button (it goes with the button).</summary>
+    public Image NitrousGauge;
     public Text GearLabel;
     public RectTransform WheelMarker;
     MobileControlType _shown = (MobileControlType)(-1);
 
-    static readonly UiColor Glass = new(1f, 1f, 1f, 0.16f);
-    static readonly UiColor Edge = new(1f, 1f, 1f, 0.55f);
+    static readonly UiColor Glass = new(0.08f, 0.09f, 0.12f, 0.3f);
+    static readonly UiColor Edge = new(1f, 1f, 1f, 0.7f);
+    /// <summary>A dark line just outside the light one: one of the two reads on any sky or road behind.</summary>
+    static readonly UiColor Rim = new(0.02f, 0.02f, 0.04f, 0.75f);
     static readonly UiColor Dark = new(0.06f, 0.07f, 0.1f, 0.55f);
     static readonly UiColor GasColor = new(0.2f, 0.78f, 0.32f, 0.55f);
     static readonly UiColor BrakeColor = new(0.88f, 0.2f, 0.16f, 0.55f);
@@ -125,6 +129,18 @@ public sealed class DriveWidgets
         w.Handbrake = Hold(root, "Handbrake", ControlCaptions.Say("handbrake", "HAND\nBRAKE"), DriveCanvas.HandbrakeButton, Dark, 20);
         w.Nitrous = Hold(root, "Nitrous", "NOS", DriveCanvas.NitrousButton, NitrousColor, 30);
         w.Nitrous.Owner.GetComponent<Image>().CornerRadius = DriveCanvas.NitrousButton.Z * 0.5f;
+        w.Nitrous.Owner.Transform.Find("Rim").Owner.GetComponent<Image>().CornerRadius = DriveCanvas.NitrousButton.Z * 0.5f + 2.5f;
+        var track = Ui.Image(w.Nitrous.Owner.Transform, "NitrousLeft", new UiColor(0.04f, 0.05f, 0.08f, 0.75f), new Vector2(14, DriveCanvas.NitrousButton.W));
+        track.CornerRadius = 5;
+        track.OutlineWidth = 1.5f;
+        track.OutlineColor = Edge;
+        track.RaycastTarget = false;
+        track.Rect.Place(new Vector2(0, 0.5f), new Vector2(-22, 0), new Vector2(14, DriveCanvas.NitrousButton.W));
+        w.NitrousGauge = Ui.Image(track.Owner.Transform, "Fill", new UiColor(0.35f, 0.75f, 1f, 0.95f), Vector2.Zero);
+        w.NitrousGauge.Rect.Stretch(3, 3, 3, 3);
+        w.NitrousGauge.FillMethod = FillMethod.Vertical;
+        w.NitrousGauge.FillAmount = 1f;
+        w.NitrousGauge.RaycastTarget = false;
 
         var g = DriveCanvas.GearLeverArea;
         w.GearButton = Ui.Button(root, "GearLever", null, "gear", () => canvas.ToggleGear(), new Vector2(g.Z, g.W), Dark);
@@ -161,7 +177,17 @@ public sealed class DriveWidgets
         return b;
     }
 
-    static void Outline(Image img) { img.OutlineWidth = 2.5f; img.OutlineColor = Edge; }
+    static void Outline(Image img)
+    {
+        img.OutlineWidth = 2.5f;
+        img.OutlineColor = Edge;
+        var rim = Ui.Image(img.Owner.Transform, "Rim", UiColor.Clear, Vector2.Zero);
+        rim.Rect.Stretch(-2.5f, -2.5f, -2.5f, -2.5f);
+        rim.CornerRadius = img.CornerRadius + 2.5f;
+        rim.OutlineWidth = 2f;
+        rim.OutlineColor = Rim;
+        rim.RaycastTarget = false;
+    }
 
     /// <summary>
     /// Places a widget given in the 1280x720 reference frame (top-left origin) at its own corner of the window: a

@@ -127,6 +127,9 @@ public sealed partial class DriveCanvas : Behaviour
         w.Brake.Light(w.Brake.Held || car != null && car.BrakeInput > 0.5f);
         w.Handbrake.Light(w.Handbrake.Held || car != null && car.HandbrakeInput > 0.5f);
         w.Left.Light(w.Left.Held || car != null && car.SteerInput < -0.5f);
+        // The NOS button burns bright while the nitrous does, and its bar shows what is left.
+        w.Nitrous.Light(car != null ? car.NitrousActive : w.Nitrous.Held);
+        if (car != null) w.NitrousGauge.FillAmount = Math.Clamp(car.NosAmount, 0f, 1f);
         w.Right.Light(w.Right.Held || car != null && car.SteerInput > 0.5f);
         var gear = car?.Direction ?? GearLever.Position;
         w.GearLabel.Value = gear switch { GearDirection.Reverse => "R", GearDirection.Neutral => "N", _ => "D" };

@@ -231,8 +231,9 @@ public class TimedAdvertTests
         Assert.Equal(0, p.Requests);
     }
 
+    /// <summary>Each activation of the panel asks; one in three minutes is let through.</summary>
     [Fact]
-    public void EachActivationOfAPanelRequestsAnInterstitial()
+    public void EachActivationOfAPanelAsksForAnInterstitialAndOneInThreeMinutesIsShown()
     {
         var p = new Play();
         p.Rt.Frame(0.02f);
@@ -240,6 +241,14 @@ public class TimedAdvertTests
         p.Panel.SetActive(false);
         p.Panel.SetActive(true);
         p.Rt.Frame(0.02f);
+        Assert.Equal(1, p.Requests);
+        p.Panel.SetActive(false);
+        p.Rt.RunFor(AdvertSpacing.Gap - 1f);
+        p.Panel.SetActive(true);
+        Assert.Equal(1, p.Requests);
+        p.Panel.SetActive(false);
+        p.Rt.RunFor(1.1f);
+        p.Panel.SetActive(true);
         Assert.Equal(2, p.Requests);
     }
 }

@@ -104,41 +104,99 @@ public class PlayAdvertTests
         Assert.InRange(rt.Clock.Time - freeAt, 2.9, 3.2);
     }
 
+    /// <summary>Loses the level as a player would (three knocks' worth: the play script's game over) and presses TRY AGAIN.</summary>
+    static void LoseAndTryAgain(ParkFixture f)
+    {
+        f.Run(4f);
+        f.Play.GameOver();
+        f.Rt.Frame(0.02f);
+        Assert.True(f.Shown("CanvasOver"));
+        AdvertWatch.CloseWhenShown(f.Rt);
+        GarageDrive.Platform.UI.UiSystem.Of(f.Rt).FindButtonByOperation("Restart").Click();
+        f.Rt.Frame(0.02f);
+    }
+
     [Fact]
-    public void A_lost_level_brings_an_interstitial_and_a_banner_and_a_won_one_offers_its_interstitial_on_the_way_on()
+    public void The_first_two_lost_levels_bring_only_the_banner_the_third_its_interstitial_and_a_NEXT_soon_after_none()
     {
         using var f = Park();
         var rt = f.Rt;
-        f.Run(4f);
         var ads = AdService.Of(rt);
-        Assert.False(Requested(rt));
-        Assert.Empty(ads.Banners);
-
+        for (int lost = 1; lost <= 2; lost++)
+        {
+            f.Run(4f);
+            f.Play.GameOver();
+            rt.Frame(0.02f);
+            Assert.False(Requested(rt), $"an interstitial with lost level {lost}");
+            Assert.Single(ads.Banners);
+            Assert.Equal(AdPosition.Top, ads.Banners[0].Position);
+            GarageDrive.Platform.UI.UiSystem.Of(rt).FindButtonByOperation("Restart").Click();
+            rt.Frame(0.02f);
+            Assert.Empty(ads.Banners); // the panel went with its scene
+        }
+        f.Run(4f);
         f.Play.GameOver();
         rt.Frame(0.02f);
-        Assert.True(Requested(rt), "no interstitial with the lost level's panel");
-        AdvertWatch.CloseWhenShown(rt);
-        Assert.Single(ads.Banners);
-        Assert.Equal(AdPosition.Top, ads.Banners[0].Position);
+        Assert.True(Requested(rt), "no interstitial with the third lost level");
+        Assert.True(AdvertWatch.CloseWhenShown(rt));
 
-        // Again, and this time the level is won: the panel brings only the banner; NEXT asks for the advert and goes on.
-        f.Loader.nextlevel(); // on to level 2: a fresh scene
+        // Won a minute later: NEXT goes straight on, the advert it would bring is let go (one in three minutes).
+        GarageDrive.Platform.UI.UiSystem.Of(rt).FindButtonByOperation("Restart").Click();
         rt.Frame(0.02f);
-        Assert.Empty(ads.Banners); // the panel went with its scene
-        f.Run(4f);
+        f.Run(60f);
         f.Play.finishac();
         rt.Frame(0.02f);
-        Assert.False(Requested(rt));
         Assert.Single(ads.Banners);
         var next = GarageDrive.Platform.UI.UiSystem.Of(rt).FindButtonByOperation("nextlevelads");
         Assert.NotNull(next);
         next.Click();
-        Assert.True(Requested(rt));
+        Assert.False(Requested(rt), "a second interstitial a minute after the first");
+        f.Run(2.1f);
+        Assert.Equal(2, f.Loader.ActiveLevel());
+
+        // Past three minutes since the last one, NEXT brings its advert again and then goes on.
+        f.Run(125f);
+        f.Play.finishac();
+        rt.Frame(0.02f);
+        GarageDrive.Platform.UI.UiSystem.Of(rt).FindButtonByOperation("nextlevelads").Click();
+        Assert.True(Requested(rt), "no interstitial with NEXT three minutes after the last one");
         Assert.True(AdvertWatch.CloseWhenShown(rt));
-        Assert.Equal(2, f.Loader.ActiveLevel()); // the next level waits 2 s of play, not counting the advert
         f.Run(2.1f);
         Assert.Equal(3, f.Loader.ActiveLevel());
-        Assert.Empty(ads.Banners);
+    }
+
+    /// <summary>The timed advert does not come on top of one that came with a result: it waits for its three minutes, unannounced.</summary>
+    [Fact]
+    public void The_timed_advert_waits_three_minutes_after_one_that_came_with_a_result()
+    {
+        using var f = Park();
+        var rt = f.Rt;
+        LoseAndTryAgain(f);
+        LoseAndTryAgain(f);
+        f.Run(4f);
+        f.Play.GameOver();
+        rt.Frame(0.02f);
+        Assert.True(Requested(rt));
+        Assert.True(AdvertWatch.CloseWhenShown(rt));
+        double lastAd = rt.Clock.UnscaledTime;
+        GarageDrive.Platform.UI.UiSystem.Of(rt).FindButtonByOperation("Restart").Click();
+        rt.Frame(0.02f);
+        // The restarted level's timer is brought forward to fall due well inside the three minutes.
+        var timer = Timer(rt);
+        f.Run(5f);
+        timer.say = 4f; // due in 4 s, well inside the three minutes
+        for (int i = 0; i < 50 * 60; i++)
+        {
+            rt.Frame(0.02f);
+            Assert.False(Requested(rt), $"an interstitial {rt.Clock.UnscaledTime - lastAd:0} s after the last one");
+            Assert.False(timer.WaitAdsui.ActiveInHierarchy, "an advert announced that cannot come");
+        }
+        while (rt.Clock.UnscaledTime - lastAd < AdvertSpacing.Gap - 3.5) rt.Frame(0.02f);
+        Assert.False(Requested(rt));
+        f.Run(1f);
+        Assert.True(timer.WaitAdsui.ActiveInHierarchy, "no notice 3 s before the advert may come");
+        f.Run(3f);
+        Assert.True(Requested(rt), "no timed interstitial once three minutes had passed");
     }
 
     [Fact]
@@ -146,6 +204,8 @@ public class PlayAdvertTests
     {
         using var f = Park(failureShare: 1f);
         var rt = f.Rt;
+        LoseAndTryAgain(f);
+        LoseAndTryAgain(f);
         f.Run(4f);
         f.Play.GameOver();
         rt.Frame(0.02f);
@@ -157,6 +217,41 @@ public class PlayAdvertTests
         f.Run(1f);
         Assert.True(rt.Clock.Time > t + 0.9, "the game stood still after a failed advert");
         Assert.False(AudioSystem.Of(rt).Paused);
+    }
+
+    /// <summary>
+    /// With the result banner up, no text of the driving interface lies under its strip (the level banner, the drift
+    /// score box step aside), and they are all back in the next scene. Drift and park, at a 4:3 window as well.
+    /// </summary>
+    [Theory]
+    [InlineData("DriftLevels", 1280, 720)]
+    [InlineData("DriftLevels", 800, 600)]
+    [InlineData("ParkLevels", 800, 600)]
+    public void No_label_of_the_interface_lies_under_the_result_banner(string scene, int width, int height)
+    {
+        using var game = new GarageDrive.Game.Tests.Common.GameRuntime("banner-" + scene);
+        var rt = game.Rt;
+        rt.Display.Width = width;
+        rt.Display.Height = height;
+        AdService.Of(rt).FailureShare = 0f;
+        rt.Prefs.SetInt("secililv", scene == "ParkLevels" ? 1 : 2);
+        rt.LoadSceneNow(scene);
+        rt.RunFor(5f);
+        var over = rt.FindAny("CanvasOver");
+        over.Transform.Parent.Owner.SetActive(true); // the play script's game over: the result backdrop and its card
+        over.SetActive(true);
+        var ads = AdService.Of(rt);
+        for (int i = 0; i < 300 && !(ads.Banners.Count == 1 && ads.Banners[0].IsLoaded); i++) rt.Frame(0.02f);
+        Assert.True(ads.Banners.Count == 1 && ads.Banners[0].IsLoaded, "the banner never came");
+        rt.Frame(0.02f);
+        var strip = rt.FindAny("AdBanner").Transform.Find("Strip").Owner.GetComponent<GarageDrive.Platform.UI.RectTransform>().ScreenRect;
+        var hud = rt.FindAny("PlayHud");
+        foreach (var t in hud.GetComponentsInChildren<GarageDrive.Platform.UI.Text>())
+        {
+            if (!t.Owner.ActiveInHierarchy || t.Value.Length == 0 || t.Owner.Transform.IsChildOf(over.Transform)) continue;
+            var o = t.Owner.GetComponent<GarageDrive.Platform.UI.RectTransform>().ScreenRect.Intersect(strip);
+            Assert.False(o.W > 1 && o.H > 1, $"'{t.Value}' ({t.Owner.Name}) lies under the banner");
+        }
     }
 
     [Fact]

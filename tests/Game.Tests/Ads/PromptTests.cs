@@ -11,21 +11,22 @@ public class PromptTests
 {
     static moregamespref Prompts(GarageFixture g) => g.Rt.FindAll<moregamespref>(includeInactive: true).Single();
 
+    /// <summary>Rating on every second start, more games on every third, and never both on one start (the rating is asked).</summary>
     [Fact]
-    public void RatingOnEverySecondStartAndMoreGamesOnEveryThird()
+    public void RatingOnEverySecondStartAndMoreGamesOnEveryThirdButNeverTwoPromptsAtOnce()
     {
         var g = new GarageFixture("en_US");
         var rating = new List<bool>();
         var more = new List<bool>();
-        for (int start = 1; start <= 6; start++)
+        for (int start = 1; start <= 12; start++)
         {
             if (start == 1) g.Start(); else g.Restart();
             var p = Prompts(g);
             rating.Add(p.rateusimage.ActiveSelf);
             more.Add(p.moregameimage.ActiveSelf);
         }
-        Assert.Equal(new[] { false, true, false, true, false, true }, rating);
-        Assert.Equal(new[] { false, false, true, false, false, true }, more);
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => n % 2 == 0), rating);
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => n % 3 == 0 && n % 2 != 0), more);
         Assert.Equal(0, g.Prefs.GetInt(Keys.moregame));
         Assert.Equal(0, g.Prefs.GetInt(Keys.rateus));
     }

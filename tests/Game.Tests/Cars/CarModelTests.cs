@@ -197,10 +197,10 @@ public class CarModelTests
                 Assert.True(b.Size.Z < 2 * (d.WheelRadius + 0.075f), $"{set[i].Name} is bigger than its arch");
             }
 
-        // Exhaust tips at the back.
+        // Exhaust tips at the back (the pipe itself: its flame reaches out behind it).
         foreach (var e in new[] { f.Rig.exhaust, f.Rig.exhaust2 })
         {
-            var b = BoundsOf(e);
+            var b = BoundsOf(e.Transform.Find("Pipe").Owner);
             Assert.InRange(b.Min.Z, tail - 0.1f, tail + 0.02f);
             Assert.True(MathF.Abs(e.Transform.Forward.Z + 1) < 1e-4f, "exhaust points out backwards");
         }

@@ -14,8 +14,8 @@ public class LanguageTests
     [Theory]
     [InlineData("tr_TR.UTF-8", "tr", 1, true, "BASLA", "GARAJ")]
     [InlineData("en_GB.UTF-8", "en", 0, false, "START", "GARAGE")]
-    [InlineData("C", "en", 0, false, "START", "GARAGE")]            // names no language: English, whose apply shows its flag
-    [InlineData("xx_XX", "en", 0, false, "START", "GARAGE")]        // one we have never heard of
+    [InlineData("C", "en", 15, false, "START", "GARAGE")]           // names no language: English, under the globe
+    [InlineData("xx_XX", "en", 15, false, "START", "GARAGE")]       // one we have never heard of
     [InlineData("ja_JP.UTF-8", "ja", 9, false, "開始", "ガレージ")]
     [InlineData("zh_CN.UTF-8", "cn", 8, false, "开始", "车库")]
     public void FirstStartPicksTheSystemLanguage(string system, string code, int flag, bool bayrak, string start, string garage)
@@ -59,6 +59,24 @@ public class LanguageTests
 
         g.Restart();
         Assert.Equal("START", g.Label("start"));
+    }
+
+    /// <summary>The language button looks the same on every start of a system whose language we do not know: the globe.</summary>
+    [Fact]
+    public void AnUnknownSystemShowsTheGlobeOnTheFirstStartAndEveryLaterOne()
+    {
+        var g = new GarageFixture("C").Start();
+        var button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
+        g.Rt.Frame(0.02f);
+        Assert.Same(Flags.All[15], g.FlagSprite);
+        Assert.Same(Flags.All[15], button.Sprite);
+        for (int start = 2; start <= 3; start++)
+        {
+            g.Restart();
+            button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
+            g.Rt.Frame(0.02f);
+            Assert.Same(Flags.All[15], button.Sprite);
+        }
     }
 
     [Fact]

@@ -67,6 +67,32 @@ public class LevelMenuTests
         Assert.Equal(expected, g.Rt.Prefs.GetInt(Keys.parklvl));
     }
 
+    /// <summary>Opening a mode's level list shows the next level to play in the middle of the strip, not level 1.</summary>
+    [Theory]
+    [InlineData("Parking", "Level12", 12)]
+    [InlineData("Drifting", "Level1", 1)]
+    [InlineData("Parkourbt", "Level7", 7)]
+    public void The_level_list_opens_on_the_next_level_to_play(string op, string level, int open)
+    {
+        var g = new GarageFixture(rt =>
+        {
+            rt.Prefs.SetInt(Keys.OpenLevel, 12);
+            rt.Prefs.SetInt(Keys.prkrOpenLevel, 7);
+        });
+        g.Seconds(0.2f);
+        var ui = GarageDrive.Platform.UI.UiSystem.Of(g.Rt);
+        ui.FindButtonByOperation(op).Click();
+        g.Seconds(0.5f);
+        var panel = op switch { "Parking" => g.Menu.park, "Drifting" => g.Menu.drift, _ => g.Menu.parkour };
+        var swipe = panel.GetComponentInChildren<GarageDrive.Game.Levels.swipeMenu>();
+        Assert.Equal(open - 1, (int)swipe.eski);
+        // And it is the card picked out (grown) and wholly in sight.
+        var card = panel.GetComponentsInChildren<GarageDrive.Platform.UI.Button>().First(b => b.Owner.Name == level);
+        Assert.True(card.Transform.LocalScale.X > 1.1f, $"{level} is not picked out ({card.Transform.LocalScale.X:0.00})");
+        var r = card.Owner.GetComponent<GarageDrive.Platform.UI.RectTransform>().ScreenRect;
+        Assert.True(r.X >= 0 && r.Right <= g.Rt.Display.Width, $"{level} is off the screen ({r.X:0}..{r.Right:0})");
+    }
+
     [Theory]
     [InlineData("park", 3, "ParkLevels", "parklvl")]
     [InlineData("drift", 18, "DriftLevels", "drftlvl")]

@@ -14,7 +14,7 @@ namespace GarageDrive.Game.Tests.Park;
 public class ParkPauseTests
 {
     [Fact]
-    public void Holding_the_back_key_keeps_the_pause_panel_up_and_clicks_every_frame_while_the_world_runs()
+    public void Holding_the_back_key_opens_the_pause_card_once_and_the_world_waits_behind_it()
     {
         using var f = new ParkFixture(1);
         f.Run(4.5f);
@@ -24,19 +24,21 @@ public class ParkPauseTests
         for (int i = 0; i < 5; i++) f.Rt.Frame(0.02f);
         Assert.True(f.Shown("PauseCanvas"));
         Assert.False(f.Shown("DriveCanvas"));
-        Assert.Equal(clicks + 5, p.click.PlaySerial);
+        Assert.Equal(clicks + 1, p.click.PlaySerial); // a held key is one press, not a toggle every frame
         f.Rt.Input.SetKey(Key.Escape, false);
         f.Rt.Frame(0.02f);
-        Assert.Equal(clicks + 5, p.click.PlaySerial);
+        Assert.True(f.Shown("PauseCanvas"));
 
-        // The scene goes on behind the panel: crash timers still run.
+        // Behind the card the crash timer waits: a knock just before the pause is not counted while paused.
         f.Play.OnCollisionEnter(new GarageDrive.Platform.Physics.Collision());
-        f.Run(3.1f);
-        Assert.False(f.Play.crashed);
+        for (int i = 0; i < 200; i++) f.Rt.Frame(0.02f);
+        Assert.True(f.Play.crashed);
 
         UiSystem.Of(f.Rt).FindButtonByOperation("Resume").Click();
         Assert.False(f.Shown("PauseCanvas"));
         Assert.True(f.Shown("DriveCanvas"));
+        f.Run(3.1f);
+        Assert.False(f.Play.crashed);
     }
 
     /// <summary>A player holding the throttle from the first frame: nothing moves until the level hands over the
@@ -61,8 +63,8 @@ public class ParkPauseTests
         f.Run(3f);
         var paused = f.Car.Transform.Position;
         f.Run(2f);
-        Assert.True(f.Vehicle.Speed < 0.5f && Vector3.Distance(paused, f.Car.Transform.Position) < 0.05f,
-            $"behind the pause panel the held key still drives: {f.Vehicle.Speed:0.0} km/h");
+        Assert.True(Vector3.Distance(paused, f.Car.Transform.Position) < 0.05f,
+            $"behind the pause panel the held key still drives: {Vector3.Distance(paused, f.Car.Transform.Position):0.00} m");
     }
 
     [Theory]

@@ -60,14 +60,17 @@ public class RaceTests
         _out.WriteLine($"rival alone: two laps in {t - 10f:0.0} s of racing, recoveries {f.RivalDriver.Recoveries}, back-outs {f.RivalDriver.BackOuts}");
         Assert.True(f.Shown("CanvasOver"));
         Assert.False(f.Shown("CanvasFinish"));
-        // A lost race: nothing paid, the stored time stays, the clock runs on (once the advert that comes with the
-        // panel is closed), the finish line is gone.
+        // A lost race: nothing paid, the stored time stays, the clock stops with the result (once the advert that
+        // comes with the panel is closed, it still reads the same), the finish line is gone.
         Assert.Equal(0, f.Rt.Prefs.GetInt("paras"));
         Assert.Equal(77, f.Rt.Prefs.GetInt("RaceTimeScore"));
         GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         float clock = f.Clock.time;
+        string shown = f.Text("TIMEValue");
         f.Run(2f);
-        Assert.True(f.Clock.time > clock + 1.9f);
+        Assert.Equal(clock, f.Clock.time);
+        Assert.Equal(shown, f.Text("TIMEValue"));
+        Assert.Equal(77, f.Rt.Prefs.GetInt("RaceTimeScore"));
         Assert.Null(f.Rt.FindAny("Finish"));
         Assert.Equal(0, f.RivalDriver.Recoveries);
     }
@@ -113,11 +116,11 @@ public class RaceTests
         using var f = new RaceFixture();
         f.Run(0.5f);
         var marker = f.Rt.FindAny("LapUp").GetComponent<LapUp>();
-        Assert.Equal("2 / 1", f.Text("LAPValue"));
+        Assert.Equal("1/2", f.Text("LAPValue")); // lap now / laps
         marker.OnTriggerEnter(f.Rival.GetComponent<BoxCollider>());
-        Assert.Equal("2 / 1", f.Text("LAPValue"));
+        Assert.Equal("1/2", f.Text("LAPValue"));
         marker.OnTriggerEnter(f.Player.GetComponent<BoxCollider>());
-        Assert.Equal("2 / 2", f.Text("LAPValue"));
+        Assert.Equal("2/2", f.Text("LAPValue"));
         Assert.True(f.Shown("Lap2"));
         f.Run(2.1f);
         Assert.False(f.Shown("Lap2"));

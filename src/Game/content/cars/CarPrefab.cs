@@ -23,7 +23,7 @@ namespace GarageDrive.Game.Content.Cars;
 ///   spoilers/StockSpoiler/SpoilerMesh1..3, spoilers/Spoiler1..10
 ///   hoodscope/Hood1..10, hoodscope/PolicePushBar
 ///   roofscope/Roof1..7, roofscope/PoliceLightBar, roofscope/PoliceAntennas
-///   WomanSit, TaxiSit, DriverSit, exhaust, exhaust2
+///   WomanSit, TaxiSit, DriverSit, exhaust, exhaust2 (each with its Flame: one of the car's ExhaustFlames)
 /// </code>
 /// </summary>
 public static class CarPrefab
@@ -129,6 +129,8 @@ public static class CarPrefab
         Model(rt, "Pipe", exhaust, PartModels.ExhaustPipe(), partSlots);
         var exhaust2 = Obj(rt, "exhaust2", root);
         Model(rt, "Pipe", exhaust2, PartModels.ExhaustPipe(), partSlots);
+        vehicle.ExhaustFlames.Add(ExhaustFlame.Build(exhaust, vehicle));
+        vehicle.ExhaustFlames.Add(ExhaustFlame.Build(exhaust2, vehicle));
 
         // The three bodies, each with its steering wheel, marker, plate and the poses it wants the mounts in.
         var bodies = Obj(rt, "Bodies", root);

@@ -5,20 +5,22 @@ using GarageDrive.Platform.UI;
 
 namespace GarageDrive.Game.Modes.Race;
 
-/// <summary>The lap marker on the line: the player crossing it starts the second lap ("2 / 1" becomes "2 / 2").</summary>
+/// <summary>The lap marker on the line: the player crossing it starts the second lap ("1/2" becomes "2/2": lap now of laps).</summary>
 public sealed class LapUp : Behaviour
 {
     public Text LapText;
     public SceneObject Lap2anim;
     bool _passed;
 
-    public override void OnStart() => LapText.Value = "2 / 1";
+    public const string FirstLap = "1/2", SecondLap = "2/2";
+
+    public override void OnStart() => LapText.Value = FirstLap;
 
     public override void OnTriggerEnter(Collider other)
     {
         if (_passed || !RaceTags.Is(other, RaceTags.Player)) return;
         _passed = true;
-        LapText.Value = "2 / 2";
+        LapText.Value = SecondLap;
         Lap2anim.SetActive(true);
         StartSequence(Announce());
     }

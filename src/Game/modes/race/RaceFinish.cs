@@ -8,7 +8,7 @@ namespace GarageDrive.Game.Modes.Race;
 /// <summary>
 /// The finish line, out once the second lap is under way. The player first: the clock stops, the time shown is stored
 /// as "RaceTimeScore" and 20 × that time is paid. The rival first: the lose panel, and the line is gone (the clock
-/// runs on, nothing is paid). Either way the race camera takes over and both cars stop.
+/// stops, nothing is stored or paid). Either way the race camera takes over and both cars stop.
 /// </summary>
 public sealed class RaceFinish : Behaviour
 {
@@ -57,6 +57,8 @@ public sealed class RaceFinish : Behaviour
             gamemusic.SetActive(false);
             GameOvers.SetActive(true);
             Finisheds.SetActive(false);
+            // The clock stops with the result (the time it shows is not a winning one: nothing is stored).
+            if (raceTime != null) raceTime.stopped = true;
             EndOfRace();
             Log("race lost");
             Destroy(Owner);

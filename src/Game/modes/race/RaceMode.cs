@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarageDrive.Game.Common;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Settings;
@@ -76,7 +75,6 @@ public static class RaceMode
         gridCam.Transform.Position = g + d * 16f + r * 7f + new Vector3(0, 3.2f, 0);
         gridCam.Transform.LookAt(g + new Vector3(0, 0.6f, 0));
         gridCam.Add<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 900f; });
-        new SceneObject("GridCameraTimer").Add<FalseObjectTime>(t => { t.sure = 10f; t.kapatilacak = gridCam; });
         var (line, ld, lr) = RaceCircuit.At(RaceCircuit.StartLine);
         var finishCam = new SceneObject("FinishCamera");
         // Down the straight past the line, on the stands' side, looking back at the cars coming to a stop.
@@ -85,11 +83,18 @@ public static class RaceMode
         finishCam.Add<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 900f; });
         finishCam.SetActive(false);
 
-        var bar = Panel(hud, out var lapText, out var timeText, out var lastText, out var lap2);
+        var bar = Panel(hud, out var lapText, out var timeText, out var lastText, out var lap2, out var place, out var gap);
 
         var timer = f.Host.AddComponent<RaceTime>();
         timer.RaceTimeTex = timeText;
         timer.RiceTimeScores = lastText;
+        var map = MapCard(hud, out var mapCard, out var playerDot, out var rivalDot);
+        f.Host.Add<RaceStanding>(st =>
+        {
+            st.Player = f.Player.Transform; st.Rival = rival.Owner.Transform; st.RaceClock = timer;
+            st.Place = place; st.Gap = gap;
+            st.Map = map; st.PlayerDot = playerDot; st.RivalDot = rivalDot;
+        });
 
         // The lap line (player only), the checkpoints of both laps, and the finish behind the last of them.
         var chime = f.Sound("okses", SoundBank.Shared.Click);
@@ -140,6 +145,9 @@ public static class RaceMode
             s.say3 = hud.Say3; s.say2 = hud.Say2; s.say1 = hud.Say1; s.saygo = hud.SayGo;
             s.ActiveList.Add(hud.PauseButton);
             s.ActiveList.Add(bar);
+            s.ActiveList.Add(mapCard);
+            s.getready = GetReady(hud);
+            s.GridCamera = gridCam;
             s.car = f.Car; s.car2 = rival;
             s.RaceTimes = timer;
         });
@@ -180,15 +188,18 @@ public static class RaceMode
         return lamps;
     }
 
-    /// <summary>The race's own readouts at the top left (lap, time, the last winning time) and the second-lap banner.</summary>
-    static SceneObject Panel(PlayHudParts hud, out Text lap, out Text time, out Text last, out SceneObject lap2)
+    /// <summary>
+    /// The race's own readouts at the top left (lap now of laps, place, gap to the rival, time, the last winning time)
+    /// and the final-lap banner.
+    /// </summary>
+    static SceneObject Panel(PlayHudParts hud, out Text lap, out Text time, out Text last, out SceneObject lap2, out Text place, out Text gap)
     {
         var dark = new UiColor(0.05f, 0.06f, 0.09f, 0.88f);
         var gold = new UiColor(1f, 0.82f, 0.25f);
         var grey = new UiColor(0.75f, 0.77f, 0.82f);
-        var box = Ui.Image(hud.Canvas.Transform, "RacePanel", dark, new Vector2(300, 132));
+        var box = Ui.Image(hud.Canvas.Transform, "RacePanel", dark, new Vector2(300, 212));
         box.CornerRadius = 14;
-        box.Rect.Place(new Vector2(0, 1), new Vector2(20, -16), new Vector2(300, 132));
+        box.Rect.Place(new Vector2(0, 1), new Vector2(20, -16), new Vector2(300, 212));
         Text Row(string label, string word, float y, string value, UiColor c)
         {
             var l = Ui.Text(box.Owner.Transform, label, Words.Say(word), 20, grey, TextAnchor.MiddleLeft);
@@ -198,9 +209,11 @@ public static class RaceMode
             v.Rect.Place(new Vector2(1, 1), new Vector2(-16, y), new Vector2(150, 36));
             return v;
         }
-        lap = Row("LAP", "lap", -8, "2 / 1", UiColor.White);
-        time = Row("TIME", "time", -48, "0", gold);
-        last = Row("LAST WIN", "lastwin", -88, "0", grey);
+        lap = Row("LAP", "lap", -8, LapUp.FirstLap, UiColor.White);
+        place = Row("POS", "place", -48, Words.Say("place1"), UiColor.White);
+        gap = Row("GAP", "gap", -88, "0.0", UiColor.White);
+        time = Row("TIME", "time", -128, "0", gold);
+        last = Row("LAST WIN", "lastwin", -168, "0", grey);
 
         var banner = Ui.Image(hud.Canvas.Transform, "Lap2", dark, new Vector2(420, 90));
         banner.CornerRadius = 20;
@@ -214,5 +227,48 @@ public static class RaceMode
         banner.Owner.SetActive(false);
         lap2 = banner.Owner;
         return box.Owner;
+    }
+
+    /// <summary>The small map of the circuit under the readouts, with a dot for each car (the player's white, the rival's in its yellow).</summary>
+    static TrackMap MapCard(PlayHudParts hud, out SceneObject shown, out RectTransform player, out RectTransform rival)
+    {
+        var card = Ui.Image(hud.Canvas.Transform, "RaceMap", new UiColor(0.05f, 0.06f, 0.09f, 0.7f), new Vector2(120, 210));
+        card.CornerRadius = 14;
+        card.RaycastTarget = false;
+        card.Rect.Place(new Vector2(0, 1), new Vector2(20, -240), new Vector2(120, 210));
+        shown = card.Owner;
+        var map = TrackMap.Build(card.Owner.Transform, 120, 210, 14f);
+        RectTransform Dot(string name, UiColor c, float size)
+        {
+            var d = Ui.Image(map.Frame.Transform, name, c, new Vector2(size, size), Sprite.Disc(32));
+            d.OutlineWidth = 2f;
+            d.OutlineColor = new UiColor(0.05f, 0.05f, 0.07f, 1f);
+            d.RaycastTarget = false;
+            d.Rect.PlaceCentered(new Vector2(0, 1), Vector2.Zero, new Vector2(size, size));
+            return d.Rect;
+        }
+        rival = Dot("RivalDot", new UiColor(0.98f, 0.78f, 0.1f), 12);
+        player = Dot("PlayerDot", UiColor.White, 14); // drawn last: over the rival's when they are side by side
+        return map;
+    }
+
+    /// <summary>"GET READY" and what the race is, over the grid until the three comes.</summary>
+    static SceneObject GetReady(PlayHudParts hud)
+    {
+        var card = Ui.Image(hud.Fade.Transform, "GetReady", new UiColor(0.05f, 0.06f, 0.09f, 0.8f), new Vector2(620, 150));
+        card.CornerRadius = 22;
+        card.OutlineWidth = 4;
+        card.OutlineColor = new UiColor(1f, 0.82f, 0.25f);
+        card.RaycastTarget = false;
+        card.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(620, 150));
+        var t = Ui.Text(card.Owner.Transform, "Title", Words.Say("getready"), 64, new UiColor(1f, 0.82f, 0.25f));
+        t.Shadow = true;
+        t.BestFit = true;
+        t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(580, 80));
+        var l = Ui.Text(card.Owner.Transform, "Line", Words.Say("racebrief"), 28, UiColor.White);
+        l.BestFit = true;
+        l.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(580, 44));
+        card.Owner.SetActive(false);
+        return card.Owner;
     }
 }

@@ -18,6 +18,10 @@ public sealed class StartCountRace : Behaviour
     public VehicleController car;
     public VehicleController car2;
     public RaceTime RaceTimes;
+    /// <summary>"GET READY" over the grid until the three shows.</summary>
+    public SceneObject getready;
+    /// <summary>The camera on the grid: it hands over to the chase camera in the same frame, never leaving one without a view.</summary>
+    public SceneObject GridCamera;
 
     public override void OnStart()
     {
@@ -30,6 +34,7 @@ public sealed class StartCountRace : Behaviour
         say2.SetActive(false);
         say1.SetActive(false);
         saygo.SetActive(false);
+        getready?.SetActive(true);
         StartSequence(Countdown());
         StartSequence(Begin());
         foreach (var o in ActiveList) o.SetActive(false);
@@ -52,6 +57,7 @@ public sealed class StartCountRace : Behaviour
     {
         yield return Wait.Seconds(10);
         ChaseCamera.SetActive(true);
+        GridCamera?.SetActive(false);
         Fade.SetActive(false);
         Destroy(Owner);
         car.ControlEnabled = true;
@@ -62,6 +68,7 @@ public sealed class StartCountRace : Behaviour
 
     void Only(SceneObject shown)
     {
+        getready?.SetActive(false);
         say3.SetActive(say3 == shown);
         say2.SetActive(say2 == shown);
         say1.SetActive(say1 == shown);
