@@ -216,16 +216,16 @@ public static class PlayHud
     {
         var p = Ui.Panel(root, "PauseCanvas", new UiColor(0, 0, 0, 0.55f));
         h.PauseCanvas = p.Owner;
-        var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(420, 440));
+        var box = Ui.Image(p.Owner.Transform, "Box", Dark, new Vector2(420, 520));
         box.CornerRadius = 24;
-        box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 440));
+        box.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 520));
         var t = Ui.Text(box.Owner.Transform, "Title", Words.Say("paused"), 52);
         t.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 70));
         t.BestFit = true;
-        string[] labels = { "RESUME", "OPTIONS", "RESTART", "GARAGE" };
-        string[] words = { "resume", "options", "restart", "garage" };
-        string[] ops = { "Resume", "options", "pause.Restart", "pause.Menu" };
-        for (int i = 0; i < 4; i++)
+        string[] labels = { "RESUME", "OPTIONS", "PHOTO", "RESTART", "GARAGE" };
+        string[] words = { "resume", "options", "photo", "restart", "garage" };
+        string[] ops = { "Resume", "options", "photomode", "pause.Restart", "pause.Menu" };
+        for (int i = 0; i < labels.Length; i++)
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));

@@ -101,6 +101,13 @@ public static class PlayScene
         return f;
     }
 
+    /// <summary>Who photo mode turns round: the walker while he is on foot in the open world, else the car.</summary>
+    static Transform PhotoTarget(PlayFrame f)
+    {
+        var man = f.Rt.FindFirst<GarageDrive.Game.Scenes.PlayerFocus>()?.Man;
+        return man != null && man.ActiveInHierarchy ? man.Transform : f.Player.Transform;
+    }
+
     /// <summary>The operations every play scene's buttons share: pause, options, the result buttons.</summary>
     static void BindCommon(PlayFrame f)
     {
@@ -123,5 +130,6 @@ public static class PlayScene
         f.On("settings.opsteer", () => { s.opsteer(); p.opsteer(); });
         f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
         f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
+        f.On("photomode", () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
     }
 }

@@ -98,4 +98,28 @@ public class PhotoModeTests
         Assert.True(Shows(rt, "PHOTO MODE"));
         Assert.True(Shows(rt, "PHOTO SAVED: " + Path.Combine(folder, "photo-0002.png")));
     }
+
+    [Theory]
+    [InlineData("DriftLevels")]
+    [InlineData("free")]
+    public void Photo_behind_the_pause_card_keeps_the_world_still_and_escape_returns_to_the_card(string scene)
+    {
+        using var g = new GameRuntime("photo-" + scene);
+        var rt = g.Rt;
+        rt.LoadSceneNow(scene);
+        Frames(rt, 250);
+        Hold(rt, Key.Escape, 0.04f);
+        Assert.True(Shows(rt, "RESUME"), "Escape did not open the pause card");
+        double paused = rt.Clock.Time;
+        Click(rt, "PHOTO");
+        Assert.NotNull(PhotoMode.Active(rt));
+        Assert.False(Shows(rt, "RESUME"));
+        Hold(rt, Key.Right, 1f);
+        Assert.Equal(paused, rt.Clock.Time, 6); // the world waits while the picture is framed
+        Hold(rt, Key.Escape, 0.04f);
+        Frames(rt, 2);
+        Assert.Null(PhotoMode.Active(rt));
+        Assert.True(Shows(rt, "RESUME"), "the pause card is not back");
+        Assert.Equal(paused, rt.Clock.Time, 6);
+    }
 }
