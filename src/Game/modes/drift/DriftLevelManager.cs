@@ -51,14 +51,35 @@ public sealed class DriftLevelManager : Behaviour
         missionstart.SetActive(true);
     }
 
-    /// <summary>Writes the next level number and starts it; past the last level the garage opens.</summary>
+    /// <summary>
+    /// Plays the level after the one just played; after the last level the garage opens and the stored level stays
+    /// the last. A win has already stored the following level: the level played is what counts, not the store.
+    /// </summary>
     public void nextlevel()
     {
-        int current = Runtime.Prefs.GetInt(Keys.drftlvl);
-        Runtime.Prefs.SetInt(Keys.drftlvl, current + 1);
-        if (current >= 18) Runtime.LoadScene("Garage");
-        else Runtime.LoadScene(SceneName);
+        int played = Played();
+        var prefs = Runtime.Prefs;
+        if (played >= levels.Count)
+        {
+            prefs.SetInt(Keys.drftlvl, levels.Count);
+            Runtime.LoadScene("Garage");
+            return;
+        }
+        prefs.SetInt(Keys.drftlvl, played + 1);
+        Runtime.LoadScene(SceneName);
     }
+
+    /// <summary>The next-level button with its advert: the advert goes first, the next level two seconds later.</summary>
+    public void nextlevelads() => Invoke(nextlevel, 2f);
+
+    /// <summary>Plays the level just played again (a win has stored the following one, so it is written back first).</summary>
+    public void replay()
+    {
+        Runtime.Prefs.SetInt(Keys.drftlvl, Played());
+        Runtime.LoadScene(SceneName);
+    }
+
+    int Played() => PlayedLevel > 0 ? PlayedLevel : LevelChoice.For(Runtime.Prefs.GetInt(Keys.drftlvl), levels.Count);
 
     /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
     public int ActiveLevel()

@@ -47,7 +47,9 @@ public static class DriftMode
 
         var loader = f.Host.AddComponent<DriftLevelManager>();
         var buttons = f.Host.AddComponent<Buttonsdrift>();
+        buttons.loader = loader;
         f.On("nextlevel", loader.nextlevel);
+        f.On("nextlevelads", loader.nextlevelads);
         f.On("Next", buttons.Next);
         f.On("Menu", buttons.Menu);
         f.On("Restart", buttons.Restart);
