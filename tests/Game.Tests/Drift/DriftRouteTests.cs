@@ -28,13 +28,15 @@ public class DriftRouteTests
         // Drift handling: loose rear tyres.
         Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset);
         Assert.Equal(HandlingPreset.Drift.RearSideways, f.Vehicle.RearLeftWheel.SidewaysFriction);
-        float t = 0, drifting = 0, worst = 0;
+        float t = 0, drifting = 0, worst = 0, warned = 0;
         int fell = 0;
+        var warn = f.Rt.FindAny("wrongwarn");
         while (!f.Play.finishf && !f.Play.gameoverf && t < 200f)
         {
             f.Rt.Frame(0.02f);
             t += 0.02f;
             if (f.Vehicle.DriftingNow) drifting += 0.02f;
+            if (warn.ActiveSelf) warned += 0.02f;
             if (f.Car.Transform.Position.Y < -1f) fell++;
             if (t > 1f) worst = MathF.Max(worst, Off(layout, f.Car.Transform.Position));
         }
@@ -46,6 +48,7 @@ public class DriftRouteTests
         Assert.False(f.Play.gameoverf);
         Assert.Equal(0, f.Play.crash);
         Assert.Equal(0, fell);
+        Assert.Equal(0f, warned); // a slide through every hairpin is the right way round
         Assert.True(f.Play.totalDriftPoint > 0, "no drift points");
         Assert.True(f.Play.time > 0);
         // Every gate of the course was passed on the way.

@@ -61,6 +61,12 @@ public static class DriftMode
 
         var ui = DriftHud(hud);
         loader.wrongwarn = ui.WrongWay;
+        f.Host.Add<WrongWay>(w =>
+        {
+            w.wrongwarn = ui.WrongWay;
+            w.car = f.Car;
+            w.RoadOf = () => loader.PlayedLevel > 0 ? DriftLevelLayouts.Get(loader.PlayedLevel).Road : null;
+        });
         // The gate sound: the gates take it from the object named "point".
         f.Sound("point", SoundBank.Shared.Coin);
 
