@@ -29,22 +29,50 @@ public class DriftLoaderTests
         Assert.InRange(f.Play.time, DriftLevelLayouts.Get(played).Time - 0.1f, DriftLevelLayouts.Get(played).Time);
     }
 
+    /// <summary>
+    /// The car is placed at 0.2 s; from 0.7 s the count says 3, 2, 1 over the course in view, one word a second, and
+    /// at GO (3.7 s) the car is let go and the clock starts from the course's full time.
+    /// </summary>
     [Fact]
-    public void The_car_is_held_placed_at_0_2_s_and_let_go_at_0_7_s()
+    public void The_car_is_placed_at_0_2_s_counted_down_from_0_7_s_and_let_go_with_the_clock_at_GO()
     {
         using var f = new DriftFixture(3);
         var rb = f.Car.GetComponent<Rigidbody>();
+        float full = DriftLevelLayouts.Get(3).Time;
         f.Rt.Frame(0.02f);
         Assert.True(rb.Frozen);
         Assert.False(f.Shown("Missionstart"));
-        f.Run(0.2f);
+        f.RunUntil(0.21f);
         var spawn = DriftLevelLayouts.Get(3).Spawn;
         Assert.True(Vector3.Distance(f.Car.Transform.Position, spawn + new Vector3(0, 0.3f, 0)) < 0.05f);
         Assert.True(rb.Frozen);
-        f.Run(0.5f);
+        var said = new List<(float At, string Word)>();
+        string last = null;
+        // Keys held through the count do not move the car, nor the clock.
+        f.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Up, true);
+        while (f.Rt.Clock.Time < 5f)
+        {
+            f.Rt.Frame(0.02f);
+            string word = new[] { "say3", "say2", "say1", "saygo" }.FirstOrDefault(f.Shown);
+            if (word != last && word != null) said.Add(((float)f.Rt.Clock.Time, word));
+            last = word;
+            if (!f.Loader.Going)
+            {
+                Assert.True(rb.Frozen);
+                Assert.Equal(full, f.Play.time);
+                Assert.Equal(((int)full).ToString(), f.Play.timeLeftText.Value);
+            }
+        }
+        Assert.Equal(new[] { "say3", "say2", "say1", "saygo" }, said.Select(s => s.Word));
+        Assert.InRange(said[0].At, 0.7f, 0.76f);
+        Assert.InRange(said[3].At - said[0].At, 2.98f, 3.04f);
         Assert.False(rb.Frozen);
         Assert.True(f.Shown("Missionstart"));
         Assert.False(f.Shown("wrongwarn"));
+        // The clock has run from GO only, and GO has gone again.
+        Assert.InRange(f.Play.time, full - (5f - said[3].At) - 0.05f, full - (5f - said[3].At) + 0.05f);
+        Assert.False(f.Shown("saygo"));
+        Assert.False(f.Shown("Fade"));
     }
 
     /// <summary>
@@ -136,6 +164,7 @@ public class DriftHudTests
     public void The_drift_interface_shows_crashes_level_time_and_total_and_hides_the_slide_and_warning()
     {
         using var f = new DriftFixture(12);
+        f.Go();
         f.Run(1f);
         string Text(string name) => f.Find(name).GetComponent<GarageDrive.Platform.UI.Text>().Value;
         Assert.Equal("0/3", Text("LifeLabel"));

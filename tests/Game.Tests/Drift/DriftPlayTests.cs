@@ -146,7 +146,7 @@ public class DriftPlayTests
     public void The_time_shows_whole_seconds_halves_to_even_and_turns_red_from_3_s(float left, string shown)
     {
         using var f = new DriftFixture(1);
-        f.Run(0.1f);
+        f.Go();
         f.Play.time = left + 1e-3f;
         f.Rt.Frame(1e-3f);
         Assert.Equal(shown, f.Play.timeLeftText.Value);
@@ -232,7 +232,7 @@ public class DriftPlayTests
     public void The_wrong_way_warning_shows_only_after_a_second_of_travel_against_the_course(string how)
     {
         using var f = new DriftFixture(1);
-        f.Run(1f);
+        f.Go();
         var warn = f.Find("wrongwarn");
         var watch = f.Rt.FindFirst<WrongWay>();
         var input = f.Rt.Input;

@@ -11,7 +11,7 @@ namespace GarageDrive.Game.Modes.Drift;
 /// <summary>
 /// The play script on the player's car in a drift level. Points run at 62.5 a second while the car drifts and are
 /// banked a second after the slide ends; a knock throws the drift in progress away. The clock runs down from the
-/// level's time; the "Finish" line wins, and the clock, a third counted crash or a "GameOver" trigger lose. A win
+/// level's time once the start count has said GO; the "Finish" line wins, and the clock, a third counted crash or a "GameOver" trigger lose. A win
 /// turns the total into the level's score (never below 4000), a quarter of it into money, and opens the next level.
 /// </summary>
 public sealed class DriftManager : Behaviour
@@ -108,6 +108,8 @@ public sealed class DriftManager : Behaviour
     {
         driftcanvas.SetActive(currentDriftPoint > 0);
         if (gameoverf || finishf) return;
+        // Nothing counts, and the clock stands, until the start count has said GO.
+        if (lvlmanager != null && !lvlmanager.Going) { ShowTime(); return; }
         if (DriftGrace.Step(carControllerScript.DriftingNow, DeltaTime, pointCoefficient, ref currentDriftPoint, ref driftdevam, ref driftsay))
         {
             Bank();

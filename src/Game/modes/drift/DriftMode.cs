@@ -58,6 +58,10 @@ public static class DriftMode
         loader.missionstart = hud.Missionstart;
         loader.levelnumberobj = hud.LevelBanner;
         loader.levelnumbertext = hud.LevelText;
+        loader.fade = hud.Fade;
+        loader.say3 = hud.Say3; loader.say2 = hud.Say2; loader.say1 = hud.Say1; loader.saygo = hud.SayGo;
+        // The shade is the count's alone: the course is seen clear before and after it.
+        hud.Fade.SetActive(false);
 
         var ui = DriftHud(hud);
         loader.wrongwarn = ui.WrongWay;
