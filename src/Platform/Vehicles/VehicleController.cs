@@ -220,7 +220,8 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>
     /// The player's hands on the car: keyboard, gamepad and the on-screen controls, read only while the drive
     /// controls are shown. Before a level hands them over, and while a pause or options panel has put them away, the
-    /// devices do nothing and the car stands on its handbrake.
+    /// devices do nothing and the car stands on its handbrake. What is only on or off (keys, the pad's direction
+    /// buttons, the touch buttons) goes through the <see cref="Ramp"/>; sticks, triggers and the wheel do not.
     /// </summary>
     void ReadPlayerInput()
     {
@@ -230,36 +231,42 @@ public sealed partial class VehicleController : Behaviour
             ThrottleInput = BrakeInput = SteerInput = 0f;
             HandbrakeInput = 1f;
             NitrousInput = false;
+            Ramp.Reset();
             return;
         }
         var input = Runtime.Input;
-        float throttle = 0, brake = 0, steer = 0, hand = 0;
+        float hand = 0;
         bool nos = false;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) throttle = 1;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) brake = 1;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) steer -= 1;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) steer += 1;
+        bool touch = canvas.ControlType == MobileControlType.TouchButtons;
+        bool gas = input.GetKey(Key.Up) || input.GetKey(Key.W) || input.GetPad(PadButton.DpadUp) || canvas.Throttle > 0.5f;
+        bool brake = input.GetKey(Key.Down) || input.GetKey(Key.S) || input.GetPad(PadButton.DpadDown) || canvas.Brake > 0.5f;
+        int keySteer = 0;
+        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || input.GetPad(PadButton.DpadLeft)) keySteer -= 1;
+        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || input.GetPad(PadButton.DpadRight)) keySteer += 1;
+        if (keySteer == 0 && touch && MathF.Abs(canvas.Steer) > 0.5f) keySteer = canvas.Steer > 0 ? 1 : -1;
         if (input.GetKey(Key.Space)) hand = 1;
         if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) nos = true;
+        Ramp.Step(gas, brake, keySteer, Speed, Runtime.Clock.FixedDeltaTime);
 
-        throttle = MathF.Max(throttle, input.GetAxis(PadAxis.RightTrigger));
-        brake = MathF.Max(brake, input.GetAxis(PadAxis.LeftTrigger));
+        float throttle = MathF.Max(Ramp.Throttle, input.GetAxis(PadAxis.RightTrigger));
+        float brakeIn = MathF.Max(Ramp.Brake, input.GetAxis(PadAxis.LeftTrigger));
+        float steer = Ramp.Steer;
         var padSteer = input.GetAxis(PadAxis.LeftX);
-        if (MathF.Abs(padSteer) > 0.1f && steer == 0) steer = padSteer;
+        if (keySteer == 0 && MathF.Abs(padSteer) > 0.1f) steer = padSteer;
+        else if (keySteer == 0 && !touch && canvas.Steer != 0f) steer = canvas.Steer;
         if (input.GetPad(PadButton.South)) hand = 1;
         if (input.GetPad(PadButton.West)) nos = true;
-
-        throttle = MathF.Max(throttle, canvas.Throttle);
-        brake = MathF.Max(brake, canvas.Brake);
-        if (steer == 0) steer = canvas.Steer;
         hand = MathF.Max(hand, canvas.Handbrake);
         nos |= canvas.Nitrous;
         ThrottleInput = throttle;
-        BrakeInput = brake;
+        BrakeInput = brakeIn;
         SteerInput = Math.Clamp(steer, -1f, 1f);
         HandbrakeInput = hand;
         NitrousInput = nos;
     }
+
+    /// <summary>The on-or-off controls eased in and out (<see cref="DriveInputRamp"/>).</summary>
+    public DriveInputRamp Ramp;
 
     void UpdateSteering(float dt, bool hold)
     {
