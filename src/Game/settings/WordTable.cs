@@ -141,5 +141,7 @@ public static class WordTable
         ["run"] = new[] { "RUN", "KOŞ", "LARI", "COURIR", "CORRER", "БЕГ", "RENNEN", "CORRER", "奔跑", "ダッシュ", "달리기", "CORRI" },
         ["fly"] = new[] { "FLY", "UÇ", "TERBANG", "VOLER", "VOLAR", "ЛЕТЕТЬ", "FLIEGEN", "VOAR", "飞行", "飛ぶ", "비행", "VOLA" },
         ["down"] = new[] { "DOWN", "İN", "TURUN", "DESCENDRE", "BAJAR", "ВНИЗ", "RUNTER", "DESCER", "下降", "下降", "하강", "SCENDI" },
+        ["drifted"] = new[] { "DRIFTED {0}", "KAYMA {0}", "DRIFT {0}", "DÉRAPAGE {0}", "DERRAPE {0}", "ДРИФТ {0}", "GEDRIFTET {0}", "DRIFT {0}", "漂移 {0}", "ドリフト {0}", "드리프트 {0}", "DERAPATA {0}" },
+        ["minscore"] = new[] { "MINIMUM SCORE GIVEN", "EN DÜŞÜK PUAN VERİLDİ", "SKOR MINIMUM DIBERIKAN", "SCORE MINIMUM ACCORDÉ", "SE OTORGA LA PUNTUACIÓN MÍNIMA", "НАЧИСЛЕН МИНИМАЛЬНЫЙ СЧЁТ", "MINDESTPUNKTZAHL VERGEBEN", "PONTUAÇÃO MÍNIMA CONCEDIDA", "给予最低分", "最低スコアを付与", "최소 점수 지급", "PUNTEGGIO MINIMO ASSEGNATO" },
     };
 }

@@ -176,6 +176,28 @@ public class DriftPlayTests
         Assert.Equal("+" + f.Play.money, give.Value);
         Assert.Equal((1000 + f.Play.money).ToString(), f.Find("totalmoney").GetComponent<Text>().Value);
         Assert.Equal("SCORE " + f.Play.inttoplam, f.Find("ScoreText").GetComponent<Text>().Value);
+        // Under the score, what was drifted; a total below the minimum says it was given the minimum instead.
+        int drifted = (int)MathF.Ceiling(total);
+        string line = f.Find("DriftedText").GetComponent<Text>().Value;
+        Assert.Equal(total < 4000 ? $"DRIFTED {drifted} · MINIMUM SCORE GIVEN" : $"DRIFTED {drifted}", line);
+    }
+
+    /// <summary>Above the minimum every point drifted counts: more drifting, more score and more money.</summary>
+    [Fact]
+    public void Above_the_minimum_more_drifting_scores_more()
+    {
+        int last = 0;
+        foreach (var total in new[] { 4000f, 4600f, 5200f, 7800f })
+        {
+            using var f = new DriftFixture(2);
+            f.Go();
+            f.Play.totalDriftPoint = total;
+            f.Play.Finish();
+            Assert.False(f.Play.MinimumGiven);
+            Assert.True(f.Play.inttoplam > last);
+            Assert.Equal((int)total / 4, f.Play.money);
+            last = f.Play.inttoplam;
+        }
     }
 
     [Theory]

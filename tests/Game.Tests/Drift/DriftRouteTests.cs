@@ -43,13 +43,15 @@ public class DriftRouteTests
         foreach (var line in f.Rt.Log.Lines) if (line.Contains("crash") || line.Contains("fell")) _out.WriteLine(line);
         var pos = f.Car.Transform.Position;
         _out.WriteLine($"level {level}: won {f.Play.finishf} after {t:0.0} s of {layout.Time} (left {f.Play.time:0.0}), drifting {drifting:0.0} s, " +
-            $"total {f.Play.totalDriftPoint:0}, crashes {f.Play.crash}, worst {worst:0.0} m off the line, point {driver.Reached}/{layout.Route.Count}, car at {pos}");
+            $"total {f.Play.totalDriftPoint:0}, score {f.Play.inttoplam}, crashes {f.Play.crash}, worst {worst:0.0} m off the line, point {driver.Reached}/{layout.Route.Count}, car at {pos}");
         Assert.True(f.Play.finishf, $"level {level} not won: point {driver.Reached} of {layout.Route.Count}, car at {pos}, time left {f.Play.time:0.0}");
         Assert.False(f.Play.gameoverf);
         Assert.Equal(0, f.Play.crash);
         Assert.Equal(0, fell);
         Assert.Equal(0f, warned); // a slide through every hairpin is the right way round
-        Assert.True(f.Play.totalDriftPoint > 0, "no drift points");
+        // Good drifting beats the minimum: the route driver's own total is the score, not the drawn floor.
+        Assert.True(f.Play.totalDriftPoint >= DriftManager.MinimumScore, $"drifted only {f.Play.totalDriftPoint:0}");
+        Assert.False(f.Play.MinimumGiven);
         Assert.True(f.Play.time > 0);
         // Every gate of the course was passed on the way.
         Assert.Empty(f.Loader.levels[level - 1].GetComponentsInChildren<DriftPoint>(true));
@@ -60,6 +62,21 @@ public class DriftRouteTests
         Assert.Equal(level <= 17 ? level + 1 : 18, prefs.GetInt("drftlvl"));
         Assert.Equal(level <= 17 ? level + 1 : level, prefs.GetInt("drOpenLevel"));
         Assert.Equal(500 + score / 4, prefs.GetInt("paras"));
+    }
+
+    /// <summary>
+    /// Nothing solid stands where a sliding car goes: the apex cones are well off the road on every course, and no
+    /// piece of road runs over another (the drawing kit refuses such a course when it is built).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_cones_stand_outside_the_racing_line(int level)
+    {
+        var layout = DriftLevelLayouts.Get(level);
+        var cones = layout.Pieces.Where(p => p.Kind == GarageDrive.Game.Content.Courses.PieceKind.Cone).ToList();
+        foreach (var c in cones)
+            Assert.True(Off(layout, c.Center) >= layout.RoadWidth / 2 + DriftScenery.ConeClear - 0.05f, $"a cone {Off(layout, c.Center):0.0} m from the line");
+        if (layout.Theme == DriftTheme.Pad) Assert.NotEmpty(cones);
     }
 
     /// <summary>Distance of a point from the course's centre line.</summary>

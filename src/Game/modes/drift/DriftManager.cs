@@ -171,10 +171,20 @@ public sealed class DriftManager : Behaviour
         Log("drift level over");
     }
 
+    /// <summary>The least score a win is given: a total below it is replaced by a draw from 4000 to 5999.</summary>
+    public const int MinimumScore = 4000;
+
+    /// <summary>What the finishing total was worth before the minimum (the score when it was not replaced).</summary>
+    public int DriftedScore { get; private set; }
+    /// <summary>The drifted total was below the minimum: the score is the drawn one.</summary>
+    public bool MinimumGiven { get; private set; }
+
     public void Finish()
     {
         inttoplam = int.Parse(points + (int)MathF.Ceiling(totalDriftPoint));
-        if (inttoplam < 4000) inttoplam = Runtime.Random.Range(4000, 6000);
+        DriftedScore = inttoplam;
+        MinimumGiven = inttoplam < MinimumScore;
+        if (MinimumGiven) inttoplam = Runtime.Random.Range(MinimumScore, 6000);
         money = inttoplam / 4;
         finishf = true;
         gamemusic?.Stop();
