@@ -201,6 +201,7 @@ public sealed partial class VehicleController : Behaviour
         Tyres(rb, dt, hold);
         StepProfile.Stop(StepProfile.Phase.Tyres, t);
         Assists(rb, dt);
+        AssistCatch(rb, dt);
         if (DownForce > 0 && IsGrounded) rb.AccumulateForceAt(-_frame.Up * (DownForce * Speed / 3.6f * 5f), _frame.CenterOfMass, _frame.CenterOfMass);
         UpdateDrift();
         UpdateEffects(dt);
@@ -280,8 +281,8 @@ public sealed partial class VehicleController : Behaviour
         float angle = _steer * maxAngle;
         if (CounterSteering && IsGrounded && Speed > 10f && !hold)
         {
-            // Steer toward where the car is going when its tail steps out.
-            angle += _bodySlip * Math.Clamp(CounterSteeringFactor, 0f, 1f);
+            // Steer toward where the car is going when its tail steps out (more with the drift assist on).
+            angle += _bodySlip * Math.Clamp(CounterSteeringFactor, 0f, 1f) + AssistCounterSteer(_bodySlip);
         }
         float limit = MathF.Max(SteerAngle, HighspeedSteerAngle) + 5f;
         CurrentSteerAngle = Math.Clamp(angle, -limit, limit);

@@ -20,6 +20,8 @@ public sealed class DriftManager : Behaviour
     /// <summary>Where a car that fell off the course is put back, the same on every course.</summary>
     public static readonly Vector3 FallReset = new(-33f, 0.08f, -47f);
     public const float FallHeight = -23f;
+    /// <summary>How much the car's drift assist helps in the drift levels (0 off, 1 full).</summary>
+    public const float DriftAssistShare = 1f;
 
     public DriftLevelManager lvlmanager;
     public Text LifeLabel;
@@ -61,6 +63,8 @@ public sealed class DriftManager : Behaviour
         timeLeft = "";
         carControllerScript = GetComponent<VehicleController>();
         VehicleSettings.Of(Runtime).BehaviourPreset = 2;
+        // The player's slides are caught for them as far as counter-steer goes; where they go is theirs.
+        carControllerScript.DriftAssist = DriftAssistShare;
         crashedsay = 0;
         crashed = false;
         CanvasOver.SetActive(false);
