@@ -8,7 +8,7 @@ using GarageDrive.Platform.Vehicles;
 namespace GarageDrive.Game.Tests.Players;
 
 /// <summary>What the player has on screen at one moment: the car, and the course in view ahead of it.</summary>
-internal readonly record struct Sight(double At, Vector3 Position, Vector3 Nose, Vector3 Velocity, Vector3 Aim, float Want, bool Lost);
+internal readonly record struct Sight(double At, Vector3 Position, Vector3 Nose, Vector3 Velocity, Vector3 Aim, float Want, bool Lost, bool Airborne);
 
 /// <summary>
 /// A player at the keyboard: presses and lets go of the arrow keys (and Space) through the input layer, nothing else.
@@ -34,12 +34,16 @@ internal sealed class KeyboardPlayer
     public float TopSpeed = 70f;
     /// <summary>Sideways grip the player trusts in a bend (m/s²): the speed it takes a bend of radius R at is √(grip·R).</summary>
     public float Grip = 7f;
+    /// <summary>How far over the speed it wants (km/h) the player lets the car run before it brakes.</summary>
+    public float BrakeAbove = 6f;
     /// <summary>How far ahead on the line it looks to steer, at least and at most (m).</summary>
     public float LookMin = 6f, LookMax = 16f;
     /// <summary>How far the camera's picture reaches (m): farther points are too small to judge.</summary>
     public float SightRange = 120f;
-    /// <summary>A player's reading of what lies at a point of the line (a jump, a gate): the speed to carry there, or null.</summary>
+    /// <summary>A player's reading of what lies at a point of the line (a beam, a turntable): the most to carry there, or null.</summary>
     public Func<int, float?> SpeedThere { get; set; }
+    /// <summary>A speed to have reached by a point of the line (a jump's take-off, judged from its gap), or null.</summary>
+    public Func<int, float?> SpeedFor { get; set; }
 
     public KeyboardPlayer(Runtime rt, VehicleController car, IReadOnlyList<Vector3> line)
     {
@@ -85,9 +89,16 @@ internal sealed class KeyboardPlayer
         float best = float.MaxValue;
         for (int i = from; i <= to; i++)
         {
-            float d = Flat(_line[i] - pos).LengthSquared();
+            float d = (_line[i] - pos).LengthSquared();
             if (d < best) { best = d; _near = i; }
         }
+        // Put back somewhere else (a respawn): the player looks where on the course it now is.
+        if (best > 15f * 15f)
+            for (int i = 0; i < _line.Count; i++)
+            {
+                float d = (_line[i] - pos).LengthSquared();
+                if (d < best) { best = d; _near = i; }
+            }
         float speed = Flat(rb.Velocity).Length();
         float look = Math.Clamp(speed * 0.7f, LookMin, LookMax);
         // The aim: the line's point the look-ahead reaches, or the farthest the camera shows before it.
@@ -101,7 +112,7 @@ internal sealed class KeyboardPlayer
             aim = i;
         }
         float want = WantedSpeed(cam, speed);
-        return new Sight(_rt.Clock.Time, pos, Flat(t.Forward), Flat(rb.Velocity), _line[aim], want, lost);
+        return new Sight(_rt.Clock.Time, pos, Flat(t.Forward), Flat(rb.Velocity), _line[aim], want, lost, !_car.IsGrounded);
     }
 
     /// <summary>The speed the bends (and whatever else the player reads on the course) in view ask for now, km/h.</summary>
@@ -109,6 +120,13 @@ internal sealed class KeyboardPlayer
     {
         float want = TopSpeed / 3.6f;
         float d = 0;
+        // A take-off ahead asks for its speed (up to 120 m before it), bends and caps on the way permitting.
+        float run = 0;
+        for (int i = _near + 1; i < _line.Count && run < 120f; i++)
+        {
+            run += Flat(_line[i] - _line[i - 1]).Length();
+            if (SpeedFor?.Invoke(i) is { } jump) { want = jump / 3.6f; break; }
+        }
         for (int i = _near + 2; i + 2 < _line.Count && d < 70f; i++)
         {
             d += Flat(_line[i] - _line[i - 1]).Length();
@@ -138,6 +156,12 @@ internal sealed class KeyboardPlayer
     void Act(Sight s, float dt)
     {
         var input = _rt.Input;
+        if (s.Airborne)
+        {
+            // In the air: hands off the wheel, the throttle held as it was.
+            input.SetKey(Key.Left, false); input.SetKey(Key.Right, false); input.SetKey(Key.Down, false);
+            return;
+        }
         float speed = s.Velocity.Length();
         float kmh = speed * 3.6f;
         // Steer toward the aim from where the car is going (its nose when slow), as the picture shows it.
@@ -158,7 +182,7 @@ internal sealed class KeyboardPlayer
         // A big slide: off the throttle until the car points where it goes.
         bool sliding = MathF.Abs(slip) > 25f;
         input.SetKey(Key.Up, !sliding && kmh < want - 1f);
-        input.SetKey(Key.Down, kmh > want + 6f && !sliding);
+        input.SetKey(Key.Down, kmh > want + BrakeAbove && !sliding);
         input.SetKey(Key.Space, false);
     }
 
