@@ -183,5 +183,7 @@ public static class WordTable
         ["gap"] = new[] { "GAP", "FARK", "SELISIH", "ÉCART", "DIFERENCIA", "ОТРЫВ", "ABSTAND", "DIFERENÇA", "差距", "差", "격차", "DISTACCO" },
         ["getready"] = new[] { "GET READY", "HAZIR OL", "BERSIAPLAH", "PRÉPAREZ-VOUS", "PREPÁRATE", "ПРИГОТОВЬТЕСЬ", "MACH DICH BEREIT", "PREPARE-SE", "准备", "準備して", "준비", "PREPARATI" },
         ["racebrief"] = new[] { "TWO LAPS - BEAT THE RIVAL TO THE LINE", "İKİ TUR - ÇİZGİYE RAKİBİNDEN ÖNCE VAR", "DUA PUTARAN - CAPAI GARIS SEBELUM RIVAL", "DEUX TOURS - BATS TON RIVAL SUR LA LIGNE", "DOS VUELTAS - LLEGA A LA META ANTES QUE TU RIVAL", "ДВА КРУГА - ПРИДИ К ФИНИШУ РАНЬШЕ СОПЕРНИКА", "ZWEI RUNDEN - SEI VOR DEINEM RIVALEN IM ZIEL", "DUAS VOLTAS - CHEGUE ANTES DO RIVAL", "两圈 - 比对手先冲线", "2周 - ライバルより先にゴールせよ", "2바퀴 - 라이벌보다 먼저 결승선을 통과하라", "DUE GIRI - BATTI IL RIVALE AL TRAGUARDO" },
+        ["drifted"] = new[] { "DRIFTED {0}", "KAYMA {0}", "DRIFT {0}", "DÉRAPAGE {0}", "DERRAPE {0}", "ДРИФТ {0}", "GEDRIFTET {0}", "DRIFT {0}", "漂移 {0}", "ドリフト {0}", "드리프트 {0}", "DERAPATA {0}" },
+        ["minscore"] = new[] { "MINIMUM SCORE GIVEN", "EN DÜŞÜK PUAN VERİLDİ", "SKOR MINIMUM DIBERIKAN", "SCORE MINIMUM ACCORDÉ", "SE OTORGA LA PUNTUACIÓN MÍNIMA", "НАЧИСЛЕН МИНИМАЛЬНЫЙ СЧЁТ", "MINDESTPUNKTZAHL VERGEBEN", "PONTUAÇÃO MÍNIMA CONCEDIDA", "给予最低分", "最低スコアを付与", "최소 점수 지급", "PUNTEGGIO MINIMO ASSEGNATO" },
     };
 }

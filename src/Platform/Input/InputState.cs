@@ -114,6 +114,9 @@ public sealed partial class InputState
     }
 
     /// <summary>How much the player asks for an action: 1 for a key or button, the travel of a trigger or stick.</summary>
+    /// <summary>Whether one of the keys bound to an action is held (its pad control aside).</summary>
+    public bool KeyHeld(InputAction a) => AnyKey(a, false);
+
     public float Value(InputAction a) => AnyKey(a, false) ? 1f : PadValue(Bindings.PadOf(a), false);
 
     /// <summary>Whether an action is asked for now (a trigger or stick counts past half its travel).</summary>

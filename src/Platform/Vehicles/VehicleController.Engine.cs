@@ -134,6 +134,7 @@ public sealed partial class VehicleController
             if (Speed >= MaxSpeed && MathF.Sign(ForwardSpeed) == MathF.Sign(CurrentGear)) torque = 0f;
             torque *= 1f + 0.3f * TurboBoost;
             if (NitrousActive) torque *= 1.6f;
+            torque *= AssistDrive();
             torque *= ratio * FinalDriveRatio * (CurrentGear < 0 ? -1f : 1f);
         }
         UpdateExtras(dt, drivePedal);

@@ -201,6 +201,7 @@ public sealed partial class VehicleController : Behaviour
         Tyres(rb, dt, hold);
         StepProfile.Stop(StepProfile.Phase.Tyres, t);
         Assists(rb, dt);
+        AssistCatch(rb, dt);
         if (DownForce > 0 && IsGrounded) rb.AccumulateForceAt(-_frame.Up * (DownForce * Speed / 3.6f * 5f), _frame.CenterOfMass, _frame.CenterOfMass);
         UpdateDrift();
         UpdateEffects(dt);
@@ -220,7 +221,8 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>
     /// The player's hands on the car: keyboard, gamepad and the on-screen controls, read only while the drive
     /// controls are shown. Before a level hands them over, and while a pause or options panel has put them away, the
-    /// devices do nothing and the car stands on its handbrake.
+    /// devices do nothing and the car stands on its handbrake. What is only on or off (keys, the pad's direction
+    /// buttons, the touch buttons) goes through the <see cref="Ramp"/>; sticks, triggers and the wheel do not.
     /// </summary>
     void ReadPlayerInput()
     {
@@ -230,29 +232,43 @@ public sealed partial class VehicleController : Behaviour
             ThrottleInput = BrakeInput = SteerInput = 0f;
             HandbrakeInput = 1f;
             NitrousInput = false;
+            Ramp.Reset();
             return;
         }
         var input = Runtime.Input;
-        float throttle = 0, brake = 0, steer = 0, hand = 0;
+        float hand = 0;
         bool nos = false;
-        // Through the player's bindings: keys read 0 or 1, triggers and the stick their travel past the dead zone.
-        throttle = input.Value(InputAction.Throttle);
-        brake = input.Value(InputAction.Brake);
-        steer = input.Value(InputAction.SteerRight) - input.Value(InputAction.SteerLeft);
+        bool touch = canvas.ControlType == MobileControlType.TouchButtons;
+        // What is only on or off goes through the ramp: the player's bound keys, the pad's direction buttons and the
+        // touch buttons.
+        bool gas = input.KeyHeld(InputAction.Throttle) || input.GetPad(PadButton.DpadUp) || canvas.Throttle > 0.5f;
+        bool brake = input.KeyHeld(InputAction.Brake) || input.GetPad(PadButton.DpadDown) || canvas.Brake > 0.5f;
+        int keySteer = 0;
+        if (input.KeyHeld(InputAction.SteerLeft) || input.GetPad(PadButton.DpadLeft)) keySteer -= 1;
+        if (input.KeyHeld(InputAction.SteerRight) || input.GetPad(PadButton.DpadRight)) keySteer += 1;
+        if (keySteer == 0 && touch && MathF.Abs(canvas.Steer) > 0.5f) keySteer = canvas.Steer > 0 ? 1 : -1;
+        Ramp.Step(gas, brake, keySteer, Speed, Runtime.Clock.FixedDeltaTime);
+
+        // What has travel passes as it is: the bound triggers and stick past their dead zones, the wheel and tilt.
+        float throttle = MathF.Max(Ramp.Throttle, input.PadValue(input.Bindings.PadOf(InputAction.Throttle)));
+        float brakeIn = MathF.Max(Ramp.Brake, input.PadValue(input.Bindings.PadOf(InputAction.Brake)));
+        float steer = Ramp.Steer;
+        float padSteer = input.PadValue(input.Bindings.PadOf(InputAction.SteerRight)) - input.PadValue(input.Bindings.PadOf(InputAction.SteerLeft));
+        if (keySteer == 0 && padSteer != 0f) steer = padSteer;
+        else if (keySteer == 0 && !touch && canvas.Steer != 0f) steer = canvas.Steer;
         hand = input.Value(InputAction.Handbrake);
         nos = input.Held(InputAction.Nitrous);
-
-        throttle = MathF.Max(throttle, canvas.Throttle);
-        brake = MathF.Max(brake, canvas.Brake);
-        if (steer == 0) steer = canvas.Steer;
         hand = MathF.Max(hand, canvas.Handbrake);
         nos |= canvas.Nitrous;
         ThrottleInput = throttle;
-        BrakeInput = brake;
+        BrakeInput = brakeIn;
         SteerInput = Math.Clamp(steer, -1f, 1f);
         HandbrakeInput = hand;
         NitrousInput = nos;
     }
+
+    /// <summary>The on-or-off controls eased in and out (<see cref="DriveInputRamp"/>).</summary>
+    public DriveInputRamp Ramp;
 
     void UpdateSteering(float dt, bool hold)
     {
@@ -266,8 +282,8 @@ public sealed partial class VehicleController : Behaviour
         float angle = _steer * maxAngle;
         if (CounterSteering && IsGrounded && Speed > 10f && !hold)
         {
-            // Steer toward where the car is going when its tail steps out.
-            angle += _bodySlip * Math.Clamp(CounterSteeringFactor, 0f, 1f);
+            // Steer toward where the car is going when its tail steps out (more with the drift assist on).
+            angle += _bodySlip * Math.Clamp(CounterSteeringFactor, 0f, 1f) + AssistCounterSteer(_bodySlip);
         }
         float limit = MathF.Max(SteerAngle, HighspeedSteerAngle) + 5f;
         CurrentSteerAngle = Math.Clamp(angle, -limit, limit);

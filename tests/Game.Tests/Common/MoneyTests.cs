@@ -43,6 +43,43 @@ public class MoneyTests
         Assert.Equal(after, pay.totalmoney.Value);
     }
 
+    /// <summary>A drift win pays a quarter of its score (1000 to 1499 for a floor score) the way every mode pays.</summary>
+    [Theory]
+    [InlineData(Rich)]           // a plain sum would wrap round to a debt
+    [InlineData(2_147_000_000)]  // a float count-up would show 2.147001E+09 or drop the last digits
+    public void A_drift_reward_near_the_top_stops_at_the_largest_amount_and_counts_up_exactly(int before)
+    {
+        using var f = new Drift.DriftFixture(3, p => p.SetInt(Keys.paras, before));
+        f.Run(1f);
+        f.Play.Finish();
+        f.Rt.Frame(0.02f);
+        int reward = f.Play.money;
+        Assert.InRange(reward, 1000, 1499);
+        long after = Math.Min((long)before + reward, int.MaxValue);
+        Assert.Equal(after, f.Rt.Prefs.GetInt(Keys.paras));
+        var pay = f.Rt.FindFirst<GarageDrive.Game.Modes.Drift.Paraverdrift>();
+        for (int i = 0; i < 400; i++) f.Rt.Frame(0.02f);
+        Assert.Equal(after.ToString(), pay.totalmoney.Value);
+        Assert.Equal("+" + reward, pay.givemoneytex.Value);
+    }
+
+    [Fact]
+    public void The_race_win_panel_counts_a_large_balance_up_exactly()
+    {
+        using var f = new Race.RaceFixture(p => p.SetInt(Keys.paras, 2_147_000_000));
+        f.Run(0.5f);
+        // What the line stores when the player wins in 75 s (the race clears it at the start).
+        f.Rt.Prefs.SetInt(Keys.RaceTimeScore, 75);
+        f.Rt.FindAll<GarageDrive.Game.Modes.Race.RaceFinish>(includeInactive: true)[0].sureint = 75;
+        // The line has paid 20 × 75 already; the panel counts it up to the stored balance.
+        f.Rt.FindAny("CanvasResult").SetActive(true);
+        f.Rt.FindAny("CanvasFinish").SetActive(true);
+        Ads.AdvertWatch.CloseWhenShown(f.Rt); // the result's advert stops the count until it is closed
+        for (int i = 0; i < 400; i++) f.Rt.Frame(0.02f);
+        Assert.Equal("2147000000", f.Text("totalmoney"));
+        Assert.Equal("+1500", f.Text("givemoney"));
+    }
+
     [Fact]
     public void The_garage_shows_the_largest_amount_on_one_line_inside_its_counter()
     {

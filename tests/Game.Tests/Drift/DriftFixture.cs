@@ -10,4 +10,11 @@ internal sealed class DriftFixture : LevelFixture<DriftLevelManager, DriftManage
 {
     public DriftFixture(int? level = 1, Action<Prefs> prefs = null, Action<Runtime> before = null)
         : base(DriftMode.SceneName, "drftlvl", mode: 2, preset: 2, level, prefs, before) { }
+
+    /// <summary>Runs through the start count until GO: the car is free and the clock runs.</summary>
+    public void Go()
+    {
+        for (int i = 0; i < 400 && (Loader == null || !Loader.Going); i++) Rt.Frame(0.02f);
+        if (!Loader.Going) throw new InvalidOperationException("the start count never said GO");
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Platform.Physics;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Drift;
@@ -28,55 +29,93 @@ public class DriftLoaderTests
         Assert.InRange(f.Play.time, DriftLevelLayouts.Get(played).Time - 0.1f, DriftLevelLayouts.Get(played).Time);
     }
 
+    /// <summary>
+    /// The car is placed at 0.2 s; from 0.7 s the count says 3, 2, 1 over the course in view, one word a second, and
+    /// at GO (3.7 s) the car is let go and the clock starts from the course's full time.
+    /// </summary>
     [Fact]
-    public void The_car_is_held_placed_at_0_2_s_and_let_go_at_0_7_s()
+    public void The_car_is_placed_at_0_2_s_counted_down_from_0_7_s_and_let_go_with_the_clock_at_GO()
     {
         using var f = new DriftFixture(3);
         var rb = f.Car.GetComponent<Rigidbody>();
+        float full = DriftLevelLayouts.Get(3).Time;
         f.Rt.Frame(0.02f);
         Assert.True(rb.Frozen);
         Assert.False(f.Shown("Missionstart"));
-        f.Run(0.2f);
+        f.RunUntil(0.21f);
         var spawn = DriftLevelLayouts.Get(3).Spawn;
         Assert.True(Vector3.Distance(f.Car.Transform.Position, spawn + new Vector3(0, 0.3f, 0)) < 0.05f);
         Assert.True(rb.Frozen);
-        f.Run(0.5f);
+        var said = new List<(float At, string Word)>();
+        string last = null;
+        // Keys held through the count do not move the car, nor the clock.
+        f.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Up, true);
+        while (f.Rt.Clock.Time < 5f)
+        {
+            f.Rt.Frame(0.02f);
+            string word = new[] { "say3", "say2", "say1", "saygo" }.FirstOrDefault(f.Shown);
+            if (word != last && word != null) said.Add(((float)f.Rt.Clock.Time, word));
+            last = word;
+            if (!f.Loader.Going)
+            {
+                Assert.True(rb.Frozen);
+                Assert.Equal(full, f.Play.time);
+                Assert.Equal(((int)full).ToString(), f.Play.timeLeftText.Value);
+            }
+        }
+        Assert.Equal(new[] { "say3", "say2", "say1", "saygo" }, said.Select(s => s.Word));
+        Assert.InRange(said[0].At, 0.7f, 0.76f);
+        Assert.InRange(said[3].At - said[0].At, 2.98f, 3.04f);
         Assert.False(rb.Frozen);
         Assert.True(f.Shown("Missionstart"));
         Assert.False(f.Shown("wrongwarn"));
+        // The clock has run from GO only, and GO has gone again.
+        Assert.InRange(f.Play.time, full - (5f - said[3].At) - 0.05f, full - (5f - said[3].At) + 0.05f);
+        Assert.False(f.Shown("saygo"));
+        Assert.False(f.Shown("Fade"));
     }
 
+    /// <summary>
+    /// Every button of both result panels, pressed as a player: after a win RESTART plays the same level again, NEXT
+    /// (its advert first) the one after it, and from the last level NEXT goes to the garage with the stored level
+    /// still the last; after a loss TRY AGAIN plays the same level.
+    /// </summary>
     [Theory]
-    [InlineData(5, false, "DriftLevels", 6)]
-    [InlineData(17, false, "DriftLevels", 18)]
-    [InlineData(18, false, "Garage", 19)]
-    [InlineData(5, true, "DriftLevels", 7)]   // a win stored 6 already
-    [InlineData(17, true, "Garage", 19)]      // a win on 17 stored 18
-    [InlineData(18, true, "Garage", 19)]
-    public void Next_level_moves_one_on_from_the_stored_level_and_past_the_last_returns_to_the_garage(int level, bool won, string scene, int stored)
+    [InlineData(5, true, "RESTART", "DriftLevels", 5, 5)]
+    [InlineData(5, true, "NEXT", "DriftLevels", 6, 6)]
+    [InlineData(17, true, "NEXT", "DriftLevels", 18, 18)]
+    [InlineData(18, true, "NEXT", "Garage", 0, 18)]
+    [InlineData(18, true, "RESTART", "DriftLevels", 18, 18)]
+    [InlineData(5, true, "GARAGE", "Garage", 0, 6)]     // the win stored the following level for the garage
+    [InlineData(5, false, "TRY AGAIN", "DriftLevels", 5, 5)]
+    [InlineData(5, false, "GARAGE", "Garage", 0, 5)]
+    [InlineData(0, true, "NEXT", "DriftLevels", 2, 2)]    // an unknown stored level played level 1
+    public void Result_panel_buttons_pressed_by_the_player_play_the_right_level(int level, bool won, string button, string scene, int played, int stored)
     {
         using var f = new DriftFixture(level);
+        GarageDrive.Platform.Services.AdService.Of(f.Rt).FailureShare = 0f;
         f.Run(1f);
-        if (won) f.Play.Finish();
-        f.Loader.nextlevel();
-        f.Rt.Frame(0.02f);
+        if (won) f.Play.Finish(); else f.Play.GameOver();
+        // A lost level brings an advert with its panel: the player closes it first.
+        if (!won) Ads.AdvertWatch.CloseWhenShown(f.Rt);
+        f.Run(0.5f);
+        string op = button switch { "NEXT" => "nextlevelads", "GARAGE" => "Menu", _ => "Restart" };
+        var panel = won ? "CanvasFinish" : "CanvasOver";
+        var b = GarageDrive.Platform.UI.UiSystem.Of(f.Rt).FindButtonByOperation(op);
+        Assert.NotNull(b);
+        Assert.Equal(button, b.Owner.Name);
+        Assert.Equal(panel, b.Owner.Transform.Parent.Owner.Name);
+        PlayerPress.Press(f.Rt, op);
+        // NEXT shows its advert first; the player closes it and the next level follows.
+        if (button == "NEXT") Ads.AdvertWatch.CloseWhenShown(f.Rt);
+        f.Run(2.5f);
         Assert.Equal(scene, f.Rt.ActiveSceneName);
         Assert.Equal(stored, f.Rt.Prefs.GetInt("drftlvl"));
-    }
-
-    [Theory]
-    [InlineData(5, true, 6)]
-    [InlineData(5, false, 5)]
-    [InlineData(18, true, 18)]
-    public void Restart_plays_the_stored_level_which_a_win_has_moved_on(int level, bool won, int next)
-    {
-        using var f = new DriftFixture(level);
-        f.Run(1f);
-        if (won) f.Play.Finish();
-        f.Rt.FindFirst<Buttonsdrift>().Restart();
-        f.Run(0.1f);
-        Assert.Equal("DriftLevels", f.Rt.ActiveSceneName);
-        Assert.Equal(next, f.Loader.ActiveLevel());
+        if (scene == "DriftLevels")
+        {
+            Assert.Equal(played, f.Loader.ActiveLevel());
+            Assert.False(f.Shown("CanvasResult"));
+        }
     }
 
     public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 18).Select(i => new object[] { i });
@@ -125,6 +164,7 @@ public class DriftHudTests
     public void The_drift_interface_shows_crashes_level_time_and_total_and_hides_the_slide_and_warning()
     {
         using var f = new DriftFixture(12);
+        f.Go();
         f.Run(1f);
         string Text(string name) => f.Find(name).GetComponent<GarageDrive.Platform.UI.Text>().Value;
         Assert.Equal("0/3", Text("LifeLabel"));

@@ -3,6 +3,8 @@ using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Drift;
@@ -144,7 +146,7 @@ public class DriftPlayTests
     public void The_time_shows_whole_seconds_halves_to_even_and_turns_red_from_3_s(float left, string shown)
     {
         using var f = new DriftFixture(1);
-        f.Run(0.1f);
+        f.Go();
         f.Play.time = left + 1e-3f;
         f.Rt.Frame(1e-3f);
         Assert.Equal(shown, f.Play.timeLeftText.Value);
@@ -174,6 +176,28 @@ public class DriftPlayTests
         Assert.Equal("+" + f.Play.money, give.Value);
         Assert.Equal((1000 + f.Play.money).ToString(), f.Find("totalmoney").GetComponent<Text>().Value);
         Assert.Equal("SCORE " + f.Play.inttoplam, f.Find("ScoreText").GetComponent<Text>().Value);
+        // Under the score, what was drifted; a total below the minimum says it was given the minimum instead.
+        int drifted = (int)MathF.Ceiling(total);
+        string line = f.Find("DriftedText").GetComponent<Text>().Value;
+        Assert.Equal(total < 4000 ? $"DRIFTED {drifted} · MINIMUM SCORE GIVEN" : $"DRIFTED {drifted}", line);
+    }
+
+    /// <summary>Above the minimum every point drifted counts: more drifting, more score and more money.</summary>
+    [Fact]
+    public void Above_the_minimum_more_drifting_scores_more()
+    {
+        int last = 0;
+        foreach (var total in new[] { 4000f, 4600f, 5200f, 7800f })
+        {
+            using var f = new DriftFixture(2);
+            f.Go();
+            f.Play.totalDriftPoint = total;
+            f.Play.Finish();
+            Assert.False(f.Play.MinimumGiven);
+            Assert.True(f.Play.inttoplam > last);
+            Assert.Equal((int)total / 4, f.Play.money);
+            last = f.Play.inttoplam;
+        }
     }
 
     [Theory]
@@ -219,27 +243,57 @@ public class DriftPlayTests
         Assert.True(f.Shown("CanvasOver"));
     }
 
-    [Fact]
-    public void The_wrong_way_warning_shows_after_a_second_without_sight_of_the_gate_and_goes_when_it_is_seen()
+    /// <summary>
+    /// Backing down the course, or turned round and driving the wrong way, brings the warning after a second of it;
+    /// driving on the right way takes it away. A gate out of the camera's sight (every hairpin) raises nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("back")]
+    [InlineData("turned")]
+    [InlineData("unseen")]
+    public void The_wrong_way_warning_shows_only_after_a_second_of_travel_against_the_course(string how)
     {
         using var f = new DriftFixture(1);
-        f.Run(1f);
-        var gate = f.Find("Level 1").Child("Gate 1");
-        var look = gate.GetComponent<MeshRenderer>();
+        f.Go();
         var warn = f.Find("wrongwarn");
-        look.ReportVisibility(true);
-        look.ReportVisibility(false);
-        f.Run(0.8f);
-        look.ReportVisibility(true);
-        Assert.False(warn.ActiveSelf);
-        f.Run(1f);
-        Assert.False(warn.ActiveSelf);
-        look.ReportVisibility(false);
-        f.Run(1.2f);
-        Assert.True(warn.ActiveSelf);
-        f.Run(2f);
-        Assert.True(warn.ActiveSelf);
-        look.ReportVisibility(true);
+        var watch = f.Rt.FindFirst<WrongWay>();
+        var input = f.Rt.Input;
+        if (how == "unseen")
+        {
+            var look = f.Find("Level 1").Child("Gate 1").GetComponent<MeshRenderer>();
+            look.ReportVisibility(false);
+            input.SetKey(Key.Up, true);
+            f.Run(3f);
+            Assert.False(warn.ActiveSelf);
+            return;
+        }
+        if (how == "turned")
+        {
+            var t = f.Car.Transform;
+            t.Rotation = MathUtil.FromEuler(0, 180f, 0) * t.Rotation;
+            input.SetKey(Key.Up, true);
+        }
+        else input.SetKey(Key.Down, true); // the automatic backs up on the brake from a stop
+        float firstAgainst = -1, shownAt = -1;
+        for (float t = 0; t < 3f; t += 0.02f)
+        {
+            f.Rt.Frame(0.02f);
+            if (firstAgainst < 0 && watch.AgainstFor > 0) firstAgainst = t;
+            if (shownAt < 0 && warn.ActiveSelf) shownAt = t;
+        }
+        Assert.True(firstAgainst >= 0, "the car never travelled against the course");
+        Assert.True(warn.ActiveSelf, "no warning after 3 s the wrong way");
+        Assert.InRange(shownAt - firstAgainst, 0.98f, 1.1f);
+        // The right way again: the warning goes as soon as the car moves along the course.
+        input.ReleaseAll();
+        if (how == "turned")
+        {
+            var t = f.Car.Transform;
+            t.Rotation = MathUtil.FromEuler(0, 180f, 0) * t.Rotation;
+            f.Car.GetComponent<Rigidbody>().Velocity = Vector3.Zero;
+        }
+        input.SetKey(Key.Up, true);
+        for (int i = 0; i < 150 && warn.ActiveSelf; i++) f.Rt.Frame(0.02f);
         Assert.False(warn.ActiveSelf);
     }
 

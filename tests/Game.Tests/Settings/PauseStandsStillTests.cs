@@ -82,7 +82,7 @@ public class PauseStandsStillTests
     {
         using var f = new DriftFixture(1);
         var rt = f.Rt;
-        f.Run(1f);
+        f.Run(4.5f); // past the 3-2-1: the clock runs from GO
         var play = f.Play;
         float start = play.time;
         f.Run(5f);
@@ -172,7 +172,7 @@ public class PauseStandsStillTests
         Assert.True(f.Clock.say);
     }
 
-    /// <summary>The drift warning raised while a card is up (as the route's gate raises it) is down before the frame is drawn.</summary>
+    /// <summary>The drift warning raised while a card is up (as the wrong-way watcher raises it) is down before the frame is drawn.</summary>
     [Theory]
     [InlineData("pauseclick")]
     [InlineData("result")]
@@ -180,16 +180,17 @@ public class PauseStandsStillTests
     {
         using var f = new DriftFixture(1);
         var rt = f.Rt;
-        f.Run(3f);
-        var gate = rt.FindFirst<GarageDrive.Game.Modes.Drift.DriftPoint>();
-        gate.warnac();
-        rt.Frame(0.02f);
+        f.Run(4.5f); // past the 3-2-1
+        // Backing up the course for 2.5 s: the car travels against it, and the warning comes up.
+        rt.Input.SetKey(Key.Down, true);
+        f.Run(2.5f);
+        var warning = rt.FindFirst<GarageDrive.Game.Modes.Drift.WrongWay>().wrongwarn;
         Assert.True(f.Shown("wrongwarn"), "the warning does not show in play");
         if (card == "pauseclick") Press(rt, "pauseclick");
         else { f.Play.GameOver(); rt.Frame(0.02f); }
         for (int i = 0; i < 10; i++)
         {
-            gate.warnac();
+            warning.SetActive(true); // raised again while the card is up, as the watcher would
             rt.Frame(0.02f);
             Assert.False(f.Shown("wrongwarn"), "WRONG WAY! shows through the card");
         }

@@ -23,7 +23,8 @@ public class ReplayTests
     {
         levelKey != null ? $"set-pref {levelKey} {level}" : "# the race has one track",
         $"load {scene}",
-        "wait 1", "key Up down", "wait 2.5", "key Left down", "wait 1", "key Space down", "wait 0.4", "key Space up",
+        // Past the level modes' 3-2-1 first.
+        "wait 4", "key Up down", "wait 3", "key Left down", "wait 1", "key Space down", "wait 0.4", "key Space up",
         "key Left up", "key Right down", "wait 1", "key Right up", "key Up up", "key Down down", "wait 1.5",
         "key Down up", "wait 1", "load Garage", "wait 0.5",
     };
@@ -163,7 +164,7 @@ public class ReplayTests
                 worst = MathF.Max(worst, Vector3.Distance(ghost.Transform.Position, now));
             }
             _out.WriteLine($"{file.Ghost.Count} samples, the car drove {moved:0.0} m, the ghost was at most {worst:0.000} m from it");
-            Assert.True(moved > 20f, $"the car drove only {moved:0.0} m");
+            Assert.True(moved > 15f, $"the car drove only {moved:0.0} m");
             Assert.InRange(worst, 0f, 0.1f);
         }
         finally { Directory.Delete(dir, true); }

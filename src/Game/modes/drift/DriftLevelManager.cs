@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
@@ -8,7 +9,8 @@ namespace GarageDrive.Game.Modes.Drift;
 
 /// <summary>
 /// Starts the drift level the garage chose: shows only that level and its banner, holds the car still, puts it on the
-/// level's spawn point 0.2 s in and lets it go half a second later.
+/// level's spawn point 0.2 s in, and half a second later counts 3, 2, 1 over the course in view: at GO the car is let
+/// go and the clock starts. The count runs on the frames the player sees, so no second of the clock passes unseen.
 /// </summary>
 public sealed class DriftLevelManager : Behaviour
 {
@@ -21,6 +23,14 @@ public sealed class DriftLevelManager : Behaviour
     public SceneObject missionstart;
     public SceneObject levelnumberobj;
     public Text levelnumbertext;
+    /// <summary>The count's shade and its words, 3, 2, 1 and GO.</summary>
+    public SceneObject fade, say3, say2, say1, saygo;
+
+    /// <summary>Seconds of the count before GO.</summary>
+    public const float Count = 3f;
+
+    /// <summary>GO has been said: the car is free and the clock runs.</summary>
+    public bool Going { get; private set; }
 
     /// <summary>The level number this play runs (1..18), after an unknown stored number was replaced.</summary>
     public int PlayedLevel { get; private set; }
@@ -34,7 +44,7 @@ public sealed class DriftLevelManager : Behaviour
         Invoke(cagir, 0.2f);
     }
 
-    /// <summary>Puts the car on the spawn point; it is let go half a second later.</summary>
+    /// <summary>Puts the car on the spawn point; the count starts half a second later.</summary>
     public void cagir()
     {
         var rb = Player.GetComponent<Rigidbody>();
@@ -44,21 +54,60 @@ public sealed class DriftLevelManager : Behaviour
         Invoke(rigidac, 0.5f);
     }
 
-    /// <summary>Lets the car go and shows the start message.</summary>
-    public void rigidac()
+    /// <summary>Counts down, then lets the car go and shows the start message.</summary>
+    public void rigidac() => StartSequence(CountDown());
+
+    IEnumerator CountDown()
     {
+        fade?.SetActive(true);
+        foreach (var say in new[] { say3, say2, say1 })
+        {
+            Only(say);
+            yield return Wait.Seconds(Count / 3f);
+        }
+        Only(saygo);
         Player.GetComponent<Rigidbody>().Frozen = false;
         missionstart.SetActive(true);
+        Going = true;
+        yield return Wait.Seconds(0.8f);
+        Only(null);
+        fade?.SetActive(false);
     }
 
-    /// <summary>Writes the next level number and starts it; past the last level the garage opens.</summary>
+    void Only(SceneObject shown)
+    {
+        foreach (var o in new[] { say3, say2, say1, saygo }) o?.SetActive(o == shown);
+    }
+
+    /// <summary>
+    /// Plays the level after the one just played; after the last level the garage opens and the stored level stays
+    /// the last. A win has already stored the following level: the level played is what counts, not the store.
+    /// </summary>
     public void nextlevel()
     {
-        int current = Runtime.Prefs.GetInt(Keys.drftlvl);
-        Runtime.Prefs.SetInt(Keys.drftlvl, current + 1);
-        if (current >= 18) Runtime.LoadScene("Garage");
-        else Runtime.LoadScene(SceneName);
+        int played = Played();
+        var prefs = Runtime.Prefs;
+        if (played >= levels.Count)
+        {
+            prefs.SetInt(Keys.drftlvl, levels.Count);
+            Runtime.LoadScene("Garage");
+            return;
+        }
+        prefs.SetInt(Keys.drftlvl, played + 1);
+        Runtime.LoadScene(SceneName);
     }
+
+    /// <summary>The next-level button with its advert: the advert goes first, the next level two seconds later.</summary>
+    public void nextlevelads() => Invoke(nextlevel, 2f);
+
+    /// <summary>Plays the level just played again (a win has stored the following one, so it is written back first).</summary>
+    public void replay()
+    {
+        Runtime.Prefs.SetInt(Keys.drftlvl, Played());
+        Runtime.LoadScene(SceneName);
+    }
+
+    int Played() => PlayedLevel > 0 ? PlayedLevel : LevelChoice.For(Runtime.Prefs.GetInt(Keys.drftlvl), levels.Count);
 
     /// <summary>The number (1..18) of the level whose root is active, or 0 when none is.</summary>
     public int ActiveLevel()

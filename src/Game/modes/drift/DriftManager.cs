@@ -11,7 +11,7 @@ namespace GarageDrive.Game.Modes.Drift;
 /// <summary>
 /// The play script on the player's car in a drift level. Points run at 62.5 a second while the car drifts and are
 /// banked a second after the slide ends; a knock throws the drift in progress away. The clock runs down from the
-/// level's time; the "Finish" line wins, and the clock, a third counted crash or a "GameOver" trigger lose. A win
+/// level's time once the start count has said GO; the "Finish" line wins, and the clock, a third counted crash or a "GameOver" trigger lose. A win
 /// turns the total into the level's score (never below 4000), a quarter of it into money, and opens the next level.
 /// </summary>
 public sealed class DriftManager : Behaviour
@@ -20,6 +20,8 @@ public sealed class DriftManager : Behaviour
     /// <summary>Where a car that fell off the course is put back, the same on every course.</summary>
     public static readonly Vector3 FallReset = new(-33f, 0.08f, -47f);
     public const float FallHeight = -23f;
+    /// <summary>How much the car's drift assist helps in the drift levels (0 off, 1 full).</summary>
+    public const float DriftAssistShare = 1f;
 
     public DriftLevelManager lvlmanager;
     public Text LifeLabel;
@@ -61,6 +63,8 @@ public sealed class DriftManager : Behaviour
         timeLeft = "";
         carControllerScript = GetComponent<VehicleController>();
         VehicleSettings.Of(Runtime).BehaviourPreset = 2;
+        // The player's slides are caught for them as far as counter-steer goes; where they go is theirs.
+        carControllerScript.DriftAssist = DriftAssistShare;
         crashedsay = 0;
         crashed = false;
         CanvasOver.SetActive(false);
@@ -108,6 +112,8 @@ public sealed class DriftManager : Behaviour
     {
         driftcanvas.SetActive(currentDriftPoint > 0);
         if (gameoverf || finishf) return;
+        // Nothing counts, and the clock stands, until the start count has said GO.
+        if (lvlmanager != null && !lvlmanager.Going) { ShowTime(); return; }
         if (DriftGrace.Step(carControllerScript.DriftingNow, DeltaTime, pointCoefficient, ref currentDriftPoint, ref driftdevam, ref driftsay))
         {
             Bank();
@@ -169,10 +175,20 @@ public sealed class DriftManager : Behaviour
         Log("drift level over");
     }
 
+    /// <summary>The least score a win is given: a total below it is replaced by a draw from 4000 to 5999.</summary>
+    public const int MinimumScore = 4000;
+
+    /// <summary>What the finishing total was worth before the minimum (the score when it was not replaced).</summary>
+    public int DriftedScore { get; private set; }
+    /// <summary>The drifted total was below the minimum: the score is the drawn one.</summary>
+    public bool MinimumGiven { get; private set; }
+
     public void Finish()
     {
         inttoplam = int.Parse(points + (int)MathF.Ceiling(totalDriftPoint));
-        if (inttoplam < 4000) inttoplam = Runtime.Random.Range(4000, 6000);
+        DriftedScore = inttoplam;
+        MinimumGiven = inttoplam < MinimumScore;
+        if (MinimumGiven) inttoplam = Runtime.Random.Range(MinimumScore, 6000);
         money = inttoplam / 4;
         finishf = true;
         gamemusic?.Stop();

@@ -47,7 +47,9 @@ public static class DriftMode
 
         var loader = f.Host.AddComponent<DriftLevelManager>();
         var buttons = f.Host.AddComponent<Buttonsdrift>();
+        buttons.loader = loader;
         f.On("nextlevel", loader.nextlevel);
+        f.On("nextlevelads", loader.nextlevelads);
         f.On("Next", buttons.Next);
         f.On("Menu", buttons.Menu);
         f.On("Restart", buttons.Restart);
@@ -56,9 +58,19 @@ public static class DriftMode
         loader.missionstart = hud.Missionstart;
         loader.levelnumberobj = hud.LevelBanner;
         loader.levelnumbertext = hud.LevelText;
+        loader.fade = hud.Fade;
+        loader.say3 = hud.Say3; loader.say2 = hud.Say2; loader.say1 = hud.Say1; loader.saygo = hud.SayGo;
+        // The shade is the count's alone: the course is seen clear before and after it.
+        hud.Fade.SetActive(false);
 
         var ui = DriftHud(hud);
         loader.wrongwarn = ui.WrongWay;
+        f.Host.Add<WrongWay>(w =>
+        {
+            w.wrongwarn = ui.WrongWay;
+            w.car = f.Car;
+            w.RoadOf = () => loader.PlayedLevel > 0 ? DriftLevelLayouts.Get(loader.PlayedLevel).Road : null;
+        });
         // The gate sound: the gates take it from the object named "point".
         f.Sound("point", SoundBank.Shared.Coin);
 
@@ -80,7 +92,7 @@ public static class DriftMode
         // Smoke and skid marks behind the rear tyres while they slide.
         f.Player.AddComponent<TyreMarks>();
         hud.CanvasFinish.Add<Paraverdrift>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.driftcode = play; });
-        ui.Score.Owner.Add<DriftScoreText>(s => s.driftcode = play);
+        ui.Score.Owner.Add<DriftScoreText>(s => { s.driftcode = play; s.drifted = ui.Drifted; });
         // The drift mode's finish panel shows the score where the park mode shows its badge.
         hud.CanvasFinish.Child("PerfectBadge")?.SetActive(false);
         // The controls are the player's from the start; the loader lets the car go 0.7 s in.
@@ -97,7 +109,7 @@ public static class DriftMode
     sealed class Parts
     {
         public SceneObject DriftCanvas, WrongWay;
-        public Text Current, Total, Time, Score;
+        public Text Current, Total, Time, Score, Drifted;
     }
 
     static Parts DriftHud(PlayHudParts hud)
@@ -147,7 +159,10 @@ public static class DriftMode
 
         // The score line of the finish panel.
         p.Score = Ui.Text(hud.CanvasFinish.Transform, "ScoreText", Words.Say("score") + "0", 30, Gold);
-        p.Score.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(500, 44));
+        p.Score.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(500, 40));
+        p.Drifted = Ui.Text(hud.CanvasFinish.Transform, "DriftedText", "", 20, new UiColor(0.8f, 0.82f, 0.88f));
+        p.Drifted.BestFit = true;
+        p.Drifted.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -138), new Vector2(640, 24));
         return p;
     }
 }

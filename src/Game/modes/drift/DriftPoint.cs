@@ -6,8 +6,9 @@ using GarageDrive.Platform.Physics;
 namespace GarageDrive.Game.Modes.Drift;
 
 /// <summary>
-/// A gate of a drift course. Passing it opens the gates it names, the first of which carried its flag; while it is the
-/// gate to make for, losing sight of it for a second brings up the wrong-way warning, and seeing it again clears it.
+/// A gate of a drift course. Passing it opens the gates it names, the first of which carried its flag. The wrong-way
+/// warning is not the gate's: a chase camera loses sight of the next gate in every hairpin, so <see cref="WrongWay"/>
+/// watches the car's travel against the course instead.
 /// </summary>
 public sealed class DriftPoint : Behaviour
 {
@@ -18,21 +19,12 @@ public sealed class DriftPoint : Behaviour
     public SceneObject flagfake;
 
     bool _passed;
-    // The delayed calls' targets, made once: the warning's call is asked for every time the gate leaves the view.
-    Action _calis, _warnac;
-
-    public override void OnCreated()
-    {
-        _calis = calis;
-        _warnac = warnac;
-    }
 
     public override void OnStart()
     {
         okses = Find("point")?.GetComponent<AudioSource>();
         var levels = Find("Levels");
         wrongwarn = levels?.GetComponent<DriftLevelManager>()?.wrongwarn;
-        Invoke(_calis, 0.4f);
         if (flagfake != null)
         {
             flagfake.Transform.SetParent(null, keepWorldPose: true);
@@ -47,25 +39,6 @@ public sealed class DriftPoint : Behaviour
         }
     }
 
-    /// <summary>The start's look: as if the gate had just come into sight.</summary>
-    public void calis() => Seen();
-
-    public override void OnBecameVisible() => Seen();
-
-    public override void OnBecameInvisible()
-    {
-        if (_passed) return;
-        Invoke(_warnac, 1f);
-    }
-
-    void Seen()
-    {
-        CancelInvoke();
-        wrongwarn?.SetActive(false);
-    }
-
-    public void warnac() => wrongwarn?.SetActive(true);
-
     public override void OnTriggerEnter(Collider other)
     {
         if (_passed || !IsPlayer(other)) return;
@@ -73,8 +46,6 @@ public sealed class DriftPoint : Behaviour
         okses?.Play();
         foreach (var g in acilcak) g?.SetActive(true);
         if (acilcak.Count > 0 && flagfake != null) Destroy(flagfake);
-        // A passed gate no longer leads anywhere: it cannot raise the warning on its way out.
-        CancelInvoke();
         Destroy(Owner, 0.2f);
     }
 

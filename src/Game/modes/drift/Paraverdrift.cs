@@ -13,7 +13,8 @@ public sealed class Paraverdrift : Behaviour
     public Text totalmoney;
     public Text givemoneytex;
     public float givemoney;
-    public float _givemoney;
+    /// <summary>The balance before the reward, as a double: a float would drop the last digits of a large balance.</summary>
+    public double _givemoney;
     public float money;
     public DriftManager driftcode;
 
@@ -21,10 +22,11 @@ public sealed class Paraverdrift : Behaviour
     {
         money = driftcode.money;
         var prefs = Runtime.Prefs;
-        prefs.SetInt(Keys.paras, prefs.GetInt(Keys.paras) + (int)money);
+        Money.Pay(prefs, (int)money);
         Log($"drift reward {(int)money}");
         driftcode = Find("Player(Drift)")?.GetComponent<DriftManager>() ?? driftcode;
-        float before = prefs.GetInt(Keys.paras) - money;
+        // What the balance was: a balance at the top of the range stops there, so the panel counts to what is stored.
+        double before = (double)prefs.GetInt(Keys.paras) - money;
         totalmoney.SetNumber(before);
         _givemoney = before;
     }
@@ -32,7 +34,7 @@ public sealed class Paraverdrift : Behaviour
     public override void OnFrame()
     {
         money = driftcode.money;
-        givemoneytex.SetNumber(givemoney, "+");
+        givemoneytex.SetNumber((double)givemoney, "+");
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
         totalmoney.SetNumber(_givemoney + givemoney);

@@ -10,7 +10,8 @@ public sealed class Paraverrace : Behaviour
     public Text totalmoney;
     public Text givemoneytex;
     public float givemoney;
-    float _givemoney;
+    /// <summary>The balance before the reward, as a double: a float would drop the last digits of a large balance.</summary>
+    double _givemoney;
     float money;
     public RaceFinish finishcode;
 
@@ -19,14 +20,14 @@ public sealed class Paraverrace : Behaviour
     public override void OnStart()
     {
         money = Reward;
-        _givemoney = Runtime.Prefs.GetInt(Keys.paras) - money;
+        _givemoney = (double)Runtime.Prefs.GetInt(Keys.paras) - money;
         totalmoney.SetNumber(_givemoney);
     }
 
     public override void OnFrame()
     {
         money = Reward;
-        givemoneytex.SetNumber(givemoney, "+");
+        givemoneytex.SetNumber((double)givemoney, "+");
         if (givemoney >= money) givemoney = money;
         else givemoney += 5f * Runtime.Clock.TimeScale;
         totalmoney.SetNumber(_givemoney + givemoney);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Game.Content.Courses;
 using GarageDrive.Game.Modes;
+using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Modes.Drift;
@@ -87,6 +88,27 @@ public sealed class DriftDraft : CourseDraft<DriftDraft>
         return this;
     }
 
+    /// <summary>
+    /// A serpentine of linked slides: a half turn one way (<paramref name="first"/>: +1 right), then
+    /// <paramref name="bends"/> full turns of <paramref name="degrees"/> swapping sides, joined by straights of
+    /// <paramref name="link"/> metres, and a half turn back, so the road leaves the way it came in. With hairpins
+    /// (180°) the legs lie side by side <paramref name="radius"/> × 2 apart; a gate stands after every second bend.
+    /// </summary>
+    public DriftDraft Snake(int first, int bends, float radius, float degrees, float link, float speed, bool arch = true)
+    {
+        int side = first;
+        Turn(radius, degrees / 2, speed, true, side);
+        for (int i = 0; i < bends; i++)
+        {
+            Straight(link);
+            side = -side;
+            Turn(radius, degrees, speed, true, side);
+            if (i % 2 == 1) Gate(arch);
+        }
+        Straight(link);
+        return Turn(radius, degrees / 2, speed, true, -side);
+    }
+
     /// <summary>A gate across the road here: an arch, or a pair of cones.</summary>
     public DriftDraft Gate(bool arch = true)
     {
@@ -147,7 +169,26 @@ public sealed class DriftDraft : CourseDraft<DriftDraft>
         Pieces.RemoveAll(p => Solid(p.Kind) && p.Kind != PieceKind.Ground && MathF.Abs(p.Center.X - hold.X) < p.Size.X / 2 + p.Size.Z / 2 + 6f
                                              && MathF.Abs(p.Center.Z - hold.Z) < p.Size.X / 2 + p.Size.Z / 2 + 6f);
         CheckFinish();
+        CheckOverlap();
         return L;
+    }
+
+    /// <summary>
+    /// Two stretches of road may cross (a figure of eight) but never run along or over each other: the car would
+    /// find another part of the course under its wheels, or in its slide.
+    /// </summary>
+    void CheckOverlap()
+    {
+        for (int i = 0; i < Road.Count; i += 2)
+            for (int j = i + 60; j < Road.Count; j += 2)
+            {
+                var (a, ya) = Road[i];
+                var (b, yb) = Road[j];
+                if (Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) >= Width + 6f) continue;
+                float turn = MathF.Abs(MathUtil.Wrap180(ya - yb));
+                if (turn > 55f && turn < 125f) continue; // a crossing
+                throw new InvalidOperationException($"drift level {L.Number}: the road runs over itself {i} m and {j} m in");
+            }
     }
 
     static bool Solid(PieceKind k) => k is not (PieceKind.Paint or PieceKind.Grass or PieceKind.Kerb or PieceKind.Building or PieceKind.Tree or PieceKind.Lamp);

@@ -23,6 +23,9 @@ public static class DriftScenery
         new(0.55f, 0.55f, 0.58f), new(0.45f, 0.22f, 0.5f),
     };
 
+    /// <summary>How far (m) beyond the road's edge the apex cones stand: outside any line a sliding car takes.</summary>
+    public const float ConeClear = 5f;
+
     public static void Dress(DriftDraft d)
     {
         var (x0, z0, x1, z1) = d.Extent();
@@ -64,12 +67,12 @@ public static class DriftScenery
         // A tyre wall round the pad, well back from the road.
         float a = x0 - m + 1, b = z0 - m + 1, c = x1 + m - 1, e = z1 + m - 1;
         d.Barrier(a, b, c, b).Barrier(a, e, c, e).Barrier(a, b, a, e).Barrier(c, b, c, e);
-        // Cones on the inside of each corner's apex show the line.
+        // Cones inside each corner's apex show the line: well off the road, where a slide that cuts the kerb does not reach.
         foreach (var (from, to, turn) in d.Corners)
         {
             int mid = (from + to) / 2;
-            var p = d.Beside(mid, turn * (d.Width / 2 + 2.5f));
-            if (d.DistanceToLine(p) > d.Width / 2 + 2f) d.Cone(p.X, p.Z);
+            var p = d.Beside(mid, turn * (d.Width / 2 + ConeClear + 1f));
+            if (d.DistanceToLine(p) > d.Width / 2 + ConeClear) d.Cone(p.X, p.Z);
         }
         for (float x = x0 - m; x < x1 + m; x += 28) { d.Tree(x, z0 - m - 8); d.Tree(x + 14, z1 + m + 8); }
         for (float z = z0 - m; z < z1 + m; z += 28) { d.Tree(x0 - m - 8, z + 10); d.Tree(x1 + m + 8, z); }
