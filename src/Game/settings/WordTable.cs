@@ -141,5 +141,10 @@ public static class WordTable
         ["run"] = new[] { "RUN", "KOŞ", "LARI", "COURIR", "CORRER", "БЕГ", "RENNEN", "CORRER", "奔跑", "ダッシュ", "달리기", "CORRI" },
         ["fly"] = new[] { "FLY", "UÇ", "TERBANG", "VOLER", "VOLAR", "ЛЕТЕТЬ", "FLIEGEN", "VOAR", "飞行", "飛ぶ", "비행", "VOLA" },
         ["down"] = new[] { "DOWN", "İN", "TURUN", "DESCENDRE", "BAJAR", "ВНИЗ", "RUNTER", "DESCER", "下降", "下降", "하강", "SCENDI" },
+        ["respawnsleft"] = new[] { "RESPAWNS LEFT", "KALAN HAK", "SISA KESEMPATAN", "RETOURS RESTANTS", "VIDAS RESTANTES", "ОСТАЛОСЬ ПОПЫТОК", "VERSUCHE ÜBRIG", "VIDAS RESTANTES", "剩余复活", "残りリスポーン", "남은 리스폰", "RIPARTENZE RIMASTE" },
+        ["failfall"] = new[] { "Fell off with no respawn left", "Hiç hakkın kalmadan düştün", "Jatuh tanpa sisa kesempatan", "Tombé sans plus aucun retour", "Caíste sin reapariciones restantes", "Падение, а попыток больше нет", "Abgestürzt ohne übrige Versuche", "Caiu sem nenhuma vida restante", "复活次数用完后又掉落了", "リスポーンが残っていない状態で落下", "남은 리스폰 없이 추락했습니다", "Caduto senza ripartenze rimaste" },
+        ["failtime"] = new[] { "Time ran out", "Süre doldu", "Waktu habis", "Temps écoulé", "Se acabó el tiempo", "Время вышло", "Die Zeit ist abgelaufen", "O tempo acabou", "时间到了", "時間切れ", "시간이 다 됐습니다", "Tempo scaduto" },
+        ["failcrashes"] = new[] { "Three crashes", "Üç kaza yaptın", "Tiga kali tabrakan", "Trois chocs", "Tres choques", "Три удара", "Drei Unfälle", "Três batidas", "撞车三次", "3回衝突した", "세 번 충돌했습니다", "Tre urti" },
+        ["failoffcourse"] = new[] { "Off the course", "Parkurdan çıktın", "Keluar dari lintasan", "Sorti du parcours", "Fuera del circuito", "Вылет с трассы", "Von der Strecke abgekommen", "Saiu do percurso", "冲出了赛道", "コースアウト", "코스를 벗어났습니다", "Fuori percorso" },
     };
 }

@@ -51,14 +51,15 @@ public class ParkourPlayTests
             float at = (float)f.Rt.Clock.Time;
             Assert.True(Vector3.Distance(f.Car.Transform.Position, cpAt + Vector3.UnitY) < 0.01f);
             Assert.True(MathUtil.Angle(f.Car.Transform.Rotation, cpTurn) < 0.5);
-            Assert.True(f.Shown("checkpointtex"));
+            // A plain respawn is not a checkpoint: no notice; the counter going down says it.
+            Assert.False(f.Shown("checkpointtex"));
             Assert.Equal(fall - 1, f.Play.health);
             f.RunUntil(at + 0.96f);
             Assert.True(Body(f).Frozen);
             f.RunUntil(at + 1.04f);
             Assert.False(Body(f).Frozen);
             Assert.Equal(fall, f.Play.health);
-            Assert.Equal("3/" + fall, f.Play.Healthtex.Value);
+            Assert.Equal((3 - fall).ToString(), f.Play.Healthtex.Value);
             Assert.Equal(fall == 3 ? red : UiColor.White, f.Play.Healthtex.Color);
             Assert.False(f.Shown("CanvasOver"));
             f.Run(2f);
@@ -74,7 +75,8 @@ public class ParkourPlayTests
         // A lost level brings an advert, and the game stands still behind it; close it as a player would.
         GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         f.Run(1.1f);
-        Assert.Equal("3/4", f.Play.Healthtex.Value);
+        Assert.Equal("0", f.Play.Healthtex.Value);
+        Assert.Equal("Fell off with no respawn left", f.Find("CanvasOver").Child("Sub").GetComponent<Text>().Value);
         Assert.False(Body(f).Frozen);
         // Failing pays nothing.
         Assert.Equal(0, f.Rt.Prefs.GetInt("paras"));

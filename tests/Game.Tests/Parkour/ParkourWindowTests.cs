@@ -15,5 +15,5 @@ public class ParkourWindowTests
             var (w, _, rgb) = WindowRun.ReadPng(shot);
             var sea = WindowRun.Pixel(rgb, w, 60, 420);
             Assert.True(sea.b > sea.r + 40, $"sea {sea}");
-        }, "set-pref prkurlvl 2", "load ParkurLevels", "wait 1.5", "screenshot {shot}", "wait 0.2", "expect-text Level 2", "expect-text 3/0");
+        }, "set-pref prkurlvl 2", "load ParkurLevels", "wait 1.5", "screenshot {shot}", "wait 0.2", "expect-text Level 2", "expect-text RESPAWNS LEFT");
 }

@@ -28,8 +28,8 @@ public static class ParkourMode
         Hud = new PlayHudSpec
         {
             Mission = "missionparkour",
-            LifeIcon = "respawn",
-            LifeStart = "3/0",
+            LifeIcon = "respawnsleft",
+            LifeStart = "3",
             FinishTitle = "finished",
             OverTitle = "felloff",
             OverSub = "parkourover",
@@ -72,6 +72,11 @@ public static class ParkourMode
         hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
 
+        // The respawns left: the words shrink to leave the number room in every language.
+        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child("Icon").GetComponent<Text>();
+        lifeWords.Rect.Stretch(12, 46, 0, 0);
+        lifeWords.BestFit = true;
+
         var checkNotice = Notice(hud, "checkpointtex", Words.Say(rt, "checkpoint"), new UiColor(0.3f, 1f, 0.45f), -160);
         var gateNotice = Notice(hud, "gatecanvas", Words.Say(rt, "speedgate") + "  +" + glowgate.Pay, new UiColor(1f, 0.82f, 0.2f), -230);
         foreach (var c in courses)
@@ -100,6 +105,8 @@ public static class ParkourMode
             m.Healthtex = hud.LifeLabel;
             m.ControlsCanvas = hud.DriveCanvas;
         });
+        // R (or the pad's top button) puts the car back on its checkpoint, no respawn used.
+        f.Player.Add<CarReset>(r => r.PutBack = () => f.Player.GetComponent<ParkourManager>().Respawn());
         hud.CanvasFinish.Add<Paraverparkur>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
 
         // The watcher's driver: the played course's recorded route (asked for once the course is chosen: the flag
