@@ -65,9 +65,10 @@ public static class ParkourMode
         loader.levelnumbertext = hud.LevelText;
         f.On("nextlevel", loader.nextlevel);
         f.On("nextlevelads", loader.nextlevelads);
-        // A way on from a failed course, after the pause an advert would take.
-        // It joins the failure panel's row: garage, try again, skip.
-        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        f.On("skiplevel", loader.skiplevel);
+        // A way on from a failed course, for an advert: it opens the next course. It joins the failure panel's row:
+        // garage, try again, skip.
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "skiplevel", () => f.Run("skiplevel"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
         skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
