@@ -31,7 +31,8 @@ public class ParkourPlayTests
         var cpAt = cp.Position;
         var cpTurn = cp.Rotation;
         // Drive through the checkpoint: it is taken once, logged, noticed, and leaves a spark a metre above it.
-        Teleport(f, cpAt - cp.Forward * 3.5f + Vector3.UnitY * 0.4f, cpTurn, 30f);
+        // (It stands at the foot of a landing ramp: the car comes down the last of the ramp onto it.)
+        Teleport(f, cpAt - cp.Forward * 3.5f + Vector3.UnitY * 1.1f, cpTurn, 30f);
         f.Run(0.6f);
         Assert.Contains("check", f.Rt.Log.Lines);
         Assert.True(f.Shown("checkpointtex"));
@@ -92,8 +93,11 @@ public class ParkourPlayTests
         int guard = 0;
         while (!Body(f).Frozen && guard++ < 200) f.Rt.Frame(0.02f);
         Assert.True(Vector3.Distance(f.Car.Transform.Position, start.Position + Vector3.UnitY) < 0.01f);
-        // The car comes back from rest, not with the speed of its fall.
+        // The car comes back from rest, not with the speed of its fall; put back on the start checkpoint, it does
+        // not take it as a new one (no notice, no "check").
         f.Run(1.1f);
+        Assert.False(f.Shown("checkpointtex"));
+        Assert.DoesNotContain("check", f.Rt.Log.Lines);
         Assert.True(Body(f).Velocity.Length() < 5f);
     }
 
