@@ -93,7 +93,8 @@ public sealed class ParkourManager : Behaviour
         }
         else if (o.Name == "gameover" && !finishf)
         {
-            // A fall always goes back to the checkpoint; only the respawn's notice is the counter going down.
+            // A fall always goes back to the checkpoint; the counter going down is the only notice of it.
+            Log($"fell: {Math.Max(0, 2 - health)} respawns left");
             if (health < 3) PutBack(fall: true);
             else
             {
