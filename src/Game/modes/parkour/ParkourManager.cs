@@ -11,8 +11,9 @@ namespace GarageDrive.Game.Modes.Parkour;
 
 /// <summary>
 /// The play script on the player's car in a parkour course: holds the car for its first 2 s, puts it back on the last
-/// checkpoint after a fall (three times; the fourth fall fails the course), pushes it on booster pads with a flash of
-/// nitrous, blur and bloom, and on the finish brakes it to a stop and raises the parkour progress.
+/// checkpoint after a fall (three times; the fourth fall fails the course, and the panel says so), pushes it on
+/// booster pads with a flash of nitrous, blur and bloom, and on the finish brakes it to a stop and raises the parkour
+/// progress. A car the player puts back (R) or that is stuck for 3 s goes back to its checkpoint too, for free.
 /// </summary>
 public sealed class ParkourManager : Behaviour
 {
@@ -94,7 +95,7 @@ public sealed class ParkourManager : Behaviour
         else if (o.Name == "gameover" && !finishf)
         {
             // A fall always goes back to the checkpoint; the counter going down is the only notice of it.
-            Log($"fell: {Math.Max(0, 2 - health)} respawns left");
+            Log($"fell: {Math.Max(0, RespawnsLeft - 1)} respawns left");
             if (health < 3) PutBack(fall: true);
             else
             {
@@ -141,6 +142,8 @@ public sealed class ParkourManager : Behaviour
     void PutBack(bool fall)
     {
         Body.Frozen = true;
+        // Off any platform that was carrying it: held on the checkpoint, it must not ride on round.
+        if (Transform.Parent != null) Transform.SetParent(null);
         car.PutBack(checkpointposition + Vector3.UnitY, MathUtil.FromEuler(checkpointrotation));
         _stuckFor = 0;
         Invoke(fall ? freezeac : letgo, 1f);
