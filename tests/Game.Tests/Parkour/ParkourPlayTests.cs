@@ -77,7 +77,7 @@ public class ParkourPlayTests
         GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         f.Run(1.1f);
         Assert.Equal("0", f.Play.Healthtex.Value);
-        Assert.Equal("Fell off with no respawn left", f.Find("CanvasOver").Child("Sub").GetComponent<Text>().Value);
+        Assert.Equal("Four falls: no respawn left", f.Find("CanvasOver").Child("Sub").GetComponent<Text>().Value);
         Assert.False(Body(f).Frozen);
         // Failing pays nothing.
         Assert.Equal(0, f.Rt.Prefs.GetInt("paras"));

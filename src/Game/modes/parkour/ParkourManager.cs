@@ -95,7 +95,7 @@ public sealed class ParkourManager : Behaviour
         else if (o.Name == "gameover" && !finishf)
         {
             // A fall always goes back to the checkpoint; the counter going down is the only notice of it.
-            Log($"fell: {Math.Max(0, RespawnsLeft - 1)} respawns left");
+            Log($"fell: respawns left {Math.Max(0, RespawnsLeft - 1)}");
             if (health < 3) PutBack(fall: true);
             else
             {
