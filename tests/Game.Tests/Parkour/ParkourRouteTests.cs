@@ -46,9 +46,10 @@ public class ParkourRouteTests
         Assert.Equal(500 + ParkRewards.For(level) + 1000 * course.Gates.Count, f.Rt.Prefs.GetInt("paras"));
     }
 
-    /// <summary>Every checkpoint of every course, the start checkpoint as -1.</summary>
+    /// <summary>Every checkpoint of every course (the start checkpoint as -1), with each of the three cars.</summary>
     public static IEnumerable<object[]> Checkpoints() =>
-        from c in ParkourCourses.All from i in Enumerable.Range(-1, c.Checkpoints.Count + 1) select new object[] { c.Number, i };
+        from c in ParkourCourses.All from i in Enumerable.Range(-1, c.Checkpoints.Count + 1) from car in new[] { 1, 2, 3 }
+        select new object[] { c.Number, i, car };
 
     /// <summary>
     /// A car put back on a checkpoint stands still there: from every one, the route driver starting at rest must make
@@ -57,9 +58,9 @@ public class ParkourRouteTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Checkpoints))]
-    public void From_every_checkpoint_a_car_at_rest_finishes(int level, int checkpoint)
+    public void From_every_checkpoint_a_car_at_rest_finishes(int level, int checkpoint, int car)
     {
-        using var f = new ParkourFixture(level, p => p.SetInt("selectedcar", 1));
+        using var f = new ParkourFixture(level, p => p.SetInt("selectedcar", car));
         var course = ParkourCourses.Get(level);
         f.RunUntil(2.1f);
         var mark = checkpoint < 0 ? course.StartCheckpoint : course.Checkpoints[checkpoint];
@@ -95,6 +96,6 @@ public class ParkourRouteTests
                 nextLog = t + 0.5f;
             }
         }
-        Assert.True(f.Play.finishf, $"course {level} from checkpoint {checkpoint} at {mark.At}: {(fell ? "fell" : "not finished")} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), point {driver.Reached} of {course.Route.Count}, after {t:0.0} s");
+        Assert.True(f.Play.finishf, $"course {level} with car {car} from checkpoint {checkpoint} at {mark.At}: {(fell ? "fell" : "not finished")} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), point {driver.Reached} of {course.Route.Count}, after {t:0.0} s");
     }
 }

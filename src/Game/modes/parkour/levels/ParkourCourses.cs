@@ -111,7 +111,7 @@ public static class ParkourCourses
     static ParkourCourse L17() => new CourseTrack(17, "Gauntlet")
         .Speed(45).Deck(20).Beam(30, 3f).Deck(10).Speed(35).Platform(Swings, 9, -0.5f).Deck(10).Checkpoint()
         .Speed(50).Pins(4).Speed(65).Deck(20).Jump(65, 12).Speed(50).Deck(10).Turn(90, 30).Speed(55).Deck(20)
-        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(40).Deck(10).Checkpoint().Speed(35).Platform(Turns, 8, 0.6f)
+        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(40).Deck(3).Checkpoint().Deck(7).Speed(35).Platform(Turns, 8, 0.6f)
         .Deck(20).Finish();
 
     // 18: everything the courses have, in one long run over the sea.
