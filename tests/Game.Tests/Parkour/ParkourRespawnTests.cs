@@ -102,33 +102,57 @@ public class ParkourRespawnTests
     }
 
     /// <summary>
-    /// A car that cannot get anywhere however the player drives (on its roof on the deck) is put back on its
-    /// checkpoint after 3 s; a car the player keeps standing still (waiting for a turntable) is left alone.
+    /// A car that cannot get anywhere (on its roof, or hung on a rail with its wheels in the air) is put back on its
+    /// checkpoint after 3 s, whether the player keeps driving or has given up; a car on its wheels that the player
+    /// keeps standing still (waiting for a turntable) is left alone.
     /// </summary>
-    [Fact]
-    public void A_car_stuck_for_three_seconds_is_put_back_by_itself_and_one_kept_still_is_not()
+    [Theory]
+    [InlineData("roof", true)]
+    [InlineData("roof", false)]
+    [InlineData("rail", true)]
+    [InlineData("rail", false)]
+    public void A_car_stuck_for_three_seconds_is_put_back_by_itself(string how, bool throttle)
     {
         using var f = new ParkourFixture(1);
         f.RunUntil(2.1f);
         var start = f.Find("Level 1").Transform.Find("StartCheckpoint");
-        f.Run(6f);
-        Assert.False(f.Body.Frozen);
-        Assert.DoesNotContain(f.Rt.Log.Lines, l => l.StartsWith("stuck"));
-
-        var onItsRoof = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        f.Car.Transform.SetPositionAndRotation(start.Position + start.Forward * 20f + new Vector3(0, 1.8f, 0), onItsRoof);
+        if (how == "roof")
+            f.Car.Transform.SetPositionAndRotation(start.Position + start.Forward * 20f + new Vector3(0, 1.8f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        else
+        {
+            // Set down on the outside rail of the first turn, a little tilted: it comes to rest on the rail, its
+            // wheels clear of the deck.
+            var rail = f.Find("Level 1").Transform.Find("Track").Children.Where(c => c.Owner.Name == "Rail").ElementAt(3);
+            f.Car.Transform.SetPositionAndRotation(rail.Position + new Vector3(0, 1.3f, 0), rail.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f));
+        }
         f.Body.Velocity = Vector3.Zero;
-        f.Rt.Input.SetKey(Key.Up, true);
-        f.Run(0.5f);
+        f.Body.AngularVelocity = Vector3.Zero;
+        f.Rt.Input.SetKey(Key.Up, throttle);
         double from = f.Rt.Clock.Time;
-        while (!f.Body.Frozen && f.Rt.Clock.Time < from + 6) f.Rt.Frame(0.02f);
-        Assert.True(f.Body.Frozen, $"the stuck car was left at {f.Car.Transform.Position}");
-        Assert.InRange(f.Rt.Clock.Time - from, 2.4, 3.6);
+        f.Run(2f);
+        Assert.False(f.Body.Frozen, "put back before it had been stuck 3 s");
+        Assert.Equal(0, f.Vehicle.Wheels.Count(w => w.IsGrounded));
+        while (!f.Body.Frozen && f.Rt.Clock.Time < from + 8) f.Rt.Frame(0.02f);
+        Assert.True(f.Body.Frozen, $"the stuck car was left at {f.Car.Transform.Position}, up {f.Car.Transform.Up}");
+        Assert.InRange(f.Rt.Clock.Time - from, 2.9, 4.6);
         Assert.Contains(f.Rt.Log.Lines, l => l.StartsWith("stuck"));
         Assert.True(Vector3.Distance(f.Car.Transform.Position, start.Position + Vector3.UnitY) < 0.01f);
         Assert.Equal(0, f.Play.health);
+        f.Rt.Input.SetKey(Key.Up, true);
         f.Run(4f);
         Assert.True(Vector3.Dot(f.Car.Transform.Position - start.Position, start.Forward) > 10f);
+    }
+
+    [Fact]
+    public void A_car_the_player_keeps_still_on_its_wheels_is_not_stuck()
+    {
+        using var f = new ParkourFixture(4);
+        f.RunUntil(2.1f);
+        var at = f.Car.Transform.Position;
+        f.Run(8f);
+        Assert.False(f.Body.Frozen);
+        Assert.DoesNotContain(f.Rt.Log.Lines, l => l.StartsWith("stuck"));
+        Assert.True(Vector3.Distance(at, f.Car.Transform.Position) < 0.5f);
     }
 
     /// <summary>

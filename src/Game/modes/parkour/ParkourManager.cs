@@ -180,15 +180,17 @@ public sealed class ParkourManager : Behaviour
     Vector3 _stuckAt;
 
     /// <summary>
-    /// A car that the player drives (a pedal down) but that gets nowhere for 3 s, hung on an edge or on its side,
-    /// is put back at its checkpoint. Standing still by choice (waiting for a turntable) is not being stuck.
+    /// A car that gets nowhere for 3 s, not flying, is put back at its checkpoint: one the player drives (a pedal
+    /// down) without moving, and one that is not standing on its wheels (hung on an edge, on its side or roof) even if
+    /// the player has given up. A car standing on its wheels that the player keeps still (waiting for a turntable) is
+    /// not stuck.
     /// </summary>
     void WatchStuck()
     {
         if (finishf || Failed || Body.Frozen || !car.ControlEnabled) { _stuckFor = 0; return; }
         var at = Transform.Position;
         bool trying = car.ThrottleInput > 0.1f || car.BrakeInput > 0.1f;
-        if (!trying || Vector3.Distance(at, _stuckAt) > StuckReach)
+        if ((!trying && StandsOnItsWheels()) || Vector3.Distance(at, _stuckAt) > StuckReach)
         {
             _stuckFor = 0;
             _stuckAt = at;
@@ -198,6 +200,14 @@ public sealed class ParkourManager : Behaviour
         if (_stuckFor < StuckSeconds) return;
         Log("stuck: back to the checkpoint");
         PutBack(fall: false);
+    }
+
+    /// <summary>Upright, with at least three wheels on the ground.</summary>
+    bool StandsOnItsWheels()
+    {
+        int down = 0;
+        foreach (var w in car.Wheels) if (w.IsGrounded) down++;
+        return down >= 3 && Transform.Up.Y > 0.8f;
     }
 
     public void nosend()
