@@ -27,6 +27,6 @@ public class ParkourWindowTests
         WindowRun.Screenshot("parkour-respawn", shot => WindowRun.AssertLooksReal(shot, (640, 650), 110),
             "set-pref prkurlvl 1", "load ParkurLevels", "wait 2.3",
             "key Up down", "key Right down", "wait 1.0", "key Right up",
-            "wait 5", "expect-text RESPAWNS LEFT", "expect-text 2",
+            "expect-text RESPAWNS LEFT", "wait-text 12 2",
             "wait-text 14 CHECKPOINT", "screenshot {shot}", "wait 0.2");
 }
