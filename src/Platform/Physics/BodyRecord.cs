@@ -22,6 +22,8 @@ internal sealed class BodyRecord
     public int KindIndex;
     /// <summary>The step in which this kinematic body carries a dynamic child.</summary>
     public long CarryStep = -1;
+    /// <summary>Woken since the last step: the world makes sure the engine did not put it to sleep all the same.</summary>
+    public bool WakePending;
 
     public bool IsStatic => Rigidbody == null;
     public bool IsKinematic => Rigidbody != null && Rigidbody.IsKinematic;

@@ -29,6 +29,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     readonly List<Collider> _shapeScratch = new();
     // Bodies that join asleep: put to sleep just before their first step, once their shapes and pose are set (both wake a body).
     readonly List<BodyRecord> _sleepOnJoin = new();
+    // Bodies woken since the last step: checked after it, in case the engine put them to sleep all the same.
+    readonly List<BodyRecord> _waking = new();
     bool _reassign;
     int _dirtyShapes;
     int _nextColliderId = 1;
@@ -69,7 +71,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             if (!JitterMath.IsFinite(value)) return;
             _j.Gravity = value.ToJ();
             // Sleeping bodies would not notice a new pull.
-            foreach (var b in _bodies) if (b.IsDynamic) b.J.SetActivationState(true);
+            foreach (var b in _bodies) if (b.IsDynamic) Wake(b);
         }
     }
 
@@ -329,7 +331,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             rec.J.Velocity = JVector.Zero;
             rec.J.AngularVelocity = JVector.Zero;
         }
-        else rec.J.SetActivationState(true);
+        else Wake(rec);
         MarkShapes(rec); // mass and inertia are set for dynamic bodies only
     }
 
@@ -351,7 +353,32 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             RigidbodyConstraints.FreezePosition => MotionAxes.Angular,
             _ => MotionAxes.All,
         };
-        if (rec.Rigidbody.Constraints != RigidbodyConstraints.FreezeAll) rec.J.SetActivationState(true);
+        if (rec.Rigidbody.Constraints != RigidbodyConstraints.FreezeAll) Wake(rec);
+    }
+
+    /// <summary>
+    /// Wakes a body so that it stays awake. The engine decides at the end of a step which resting islands sleep and
+    /// puts them to sleep at the start of the next; a wake asked for in between finds the body still awake and is
+    /// lost, and nothing wakes it later (a car let go in mid-air after a second held still hangs there). So every
+    /// woken body is looked at again after the next step and woken once more if it was put to sleep after all.
+    /// </summary>
+    internal void Wake(BodyRecord rec)
+    {
+        rec.J.SetActivationState(true);
+        if (!rec.WakePending) { rec.WakePending = true; _waking.Add(rec); }
+    }
+
+    /// <summary>After a step: the bodies woken before it that the engine put to sleep in it are woken again.</summary>
+    void HoldWakes()
+    {
+        for (int i = _waking.Count - 1; i >= 0; i--)
+        {
+            var rec = _waking[i];
+            bool live = rec.WakePending && rec.Index >= 0 && rec.IsDynamic && rec.Rigidbody != null && !rec.Rigidbody.Frozen;
+            if (live && !rec.J.IsActive) { rec.J.SetActivationState(true); continue; }
+            rec.WakePending = false;
+            _waking.RemoveAt(i);
+        }
     }
 
     internal void MoveCenterOfMass(BodyRecord rec, Vector3 com)
@@ -406,13 +433,15 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
 
         if (_sleepOnJoin.Count > 0)
         {
-            foreach (var rec in _sleepOnJoin) if (rec.Index >= 0 && rec.IsDynamic) rec.J.SetActivationState(false);
+            foreach (var rec in _sleepOnJoin)
+                if (rec.Index >= 0 && rec.IsDynamic) { rec.J.SetActivationState(false); rec.WakePending = false; }
             _sleepOnJoin.Clear();
         }
 
         StepProfile.Stop(StepProfile.Phase.Prepare, t);
         t = StepProfile.Start();
         _j.Step(dt, false);
+        if (_waking.Count > 0) HoldWakes();
         StepProfile.Stop(StepProfile.Phase.Engine, t);
         t = StepProfile.Start();
 
@@ -498,6 +527,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _rigidbodies.Clear();
         _bodies.Clear();
         _sleepOnJoin.Clear();
+        foreach (var rec in _waking) rec.WakePending = false;
+        _waking.Clear();
         _movers.Clear();
         _fixed.Clear();
         _byShape.Clear();

@@ -304,12 +304,13 @@ public sealed class Rigidbody : Behaviour
         j.Velocity = JVector.Zero;
         j.AngularVelocity = JVector.Zero;
         j.SetActivationState(false);
+        Body.WakePending = false;
     }
 
     public void WakeUp()
     {
         var j = Live;
         if (j == null || j.MotionType == MotionType.Static) return;
-        j.SetActivationState(true);
+        World.Wake(Body);
     }
 }

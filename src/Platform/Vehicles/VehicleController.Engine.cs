@@ -70,6 +70,14 @@ public sealed partial class VehicleController
         EngineRunning = false;
     }
 
+    /// <summary>The engine back at idle in first gear (or in the lever's direction), no shift, flame or boost under way.</summary>
+    void ResetEngine()
+    {
+        if (EngineRunning) EngineRPM = MinEngineRPM;
+        _shiftTimer = _flameTimer = _prevThrottle = 0f;
+        if (Direction == GearDirection.Forward || VehicleSettings.Of(Runtime).AutomaticGear) { Direction = GearDirection.Forward; CurrentGear = 1; }
+    }
+
     /// <summary>Starts the engine if it is off and stops it if it runs.</summary>
     public void ToggleEngine() { if (EngineRunning) KillEngine(); else StartEngine(); }
 

@@ -211,6 +211,42 @@ public sealed partial class VehicleController : Behaviour
         StepProfile.Stop(StepProfile.Phase.Models, t);
     }
 
+    /// <summary>
+    /// Sets the car down at a pose from rest, as if it had just been placed there: the body still and awake (a
+    /// frozen one stays frozen until let go), the wheels unloaded and not spinning, the steering straight, the engine
+    /// idling in first gear, nothing latched from before (the inputs, the sleeping flag, a gear change under way).
+    /// Whatever the player holds is read afresh on the next step.
+    /// </summary>
+    public void PutBack(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        var rb = Rigidbody ?? GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.WakeUp();
+        }
+        Sleeping = false;
+        ThrottleInput = BrakeInput = SteerInput = HandbrakeInput = 0f;
+        NitrousInput = false;
+        _steer = 0f;
+        CurrentSteerAngle = 0f;
+        IsGrounded = false;
+        DriftingNow = false;
+        RearSlipAngle = 0f;
+        Speed = ForwardSpeed = 0f;
+        foreach (var w in Wheels)
+        {
+            w.IsGrounded = false;
+            w.Compression = w.CompressionVelocity = w.Squash = 0f;
+            w.Load = w.ForwardSlip = w.SidewaysSlip = w.Rpm = 0f;
+            w.MotorTorque = w.BrakeTorque = w.SteerAngle = 0f;
+            w.PlaceModel(Transform);
+        }
+        ResetEngine();
+    }
+
     void ReadSpeed()
     {
         var v = _frame.Velocity;

@@ -21,7 +21,7 @@ public class ParkourLoaderTests
         Assert.Equal("Level 9", f.Loader.levelnumbertext.Value);
         Assert.True(f.Shown("LevelBanner"));
         Assert.True(rb.Frozen);
-        Assert.Equal("3/0", f.Play.Healthtex.Value);
+        Assert.Equal("3", f.Play.Healthtex.Value);
         Assert.Equal(4, VehicleSettings.Of(f.Rt).BehaviourPreset);
 
         f.RunUntil(0.3f);

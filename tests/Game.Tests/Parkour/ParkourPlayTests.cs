@@ -31,7 +31,8 @@ public class ParkourPlayTests
         var cpAt = cp.Position;
         var cpTurn = cp.Rotation;
         // Drive through the checkpoint: it is taken once, logged, noticed, and leaves a spark a metre above it.
-        Teleport(f, cpAt - cp.Forward * 3.5f + Vector3.UnitY * 0.4f, cpTurn, 30f);
+        // (It stands at the foot of a landing ramp: the car comes down the last of the ramp onto it.)
+        Teleport(f, cpAt - cp.Forward * 3.5f + Vector3.UnitY * 1.1f, cpTurn, 30f);
         f.Run(0.6f);
         Assert.Contains("check", f.Rt.Log.Lines);
         Assert.True(f.Shown("checkpointtex"));
@@ -51,14 +52,15 @@ public class ParkourPlayTests
             float at = (float)f.Rt.Clock.Time;
             Assert.True(Vector3.Distance(f.Car.Transform.Position, cpAt + Vector3.UnitY) < 0.01f);
             Assert.True(MathUtil.Angle(f.Car.Transform.Rotation, cpTurn) < 0.5);
-            Assert.True(f.Shown("checkpointtex"));
+            // A plain respawn is not a checkpoint: no notice; the counter going down says it.
+            Assert.False(f.Shown("checkpointtex"));
             Assert.Equal(fall - 1, f.Play.health);
             f.RunUntil(at + 0.96f);
             Assert.True(Body(f).Frozen);
             f.RunUntil(at + 1.04f);
             Assert.False(Body(f).Frozen);
             Assert.Equal(fall, f.Play.health);
-            Assert.Equal("3/" + fall, f.Play.Healthtex.Value);
+            Assert.Equal((3 - fall).ToString(), f.Play.Healthtex.Value);
             Assert.Equal(fall == 3 ? red : UiColor.White, f.Play.Healthtex.Color);
             Assert.False(f.Shown("CanvasOver"));
             f.Run(2f);
@@ -74,7 +76,8 @@ public class ParkourPlayTests
         // A lost level brings an advert, and the game stands still behind it; close it as a player would.
         GarageDrive.Game.Tests.Ads.AdvertWatch.CloseWhenShown(f.Rt);
         f.Run(1.1f);
-        Assert.Equal("3/4", f.Play.Healthtex.Value);
+        Assert.Equal("0", f.Play.Healthtex.Value);
+        Assert.Equal("Four falls: no respawn left", f.Find("CanvasOver").Child("Sub").GetComponent<Text>().Value);
         Assert.False(Body(f).Frozen);
         // Failing pays nothing.
         Assert.Equal(0, f.Rt.Prefs.GetInt("paras"));
@@ -90,8 +93,11 @@ public class ParkourPlayTests
         int guard = 0;
         while (!Body(f).Frozen && guard++ < 200) f.Rt.Frame(0.02f);
         Assert.True(Vector3.Distance(f.Car.Transform.Position, start.Position + Vector3.UnitY) < 0.01f);
-        // The car comes back from rest, not with the speed of its fall.
+        // The car comes back from rest, not with the speed of its fall; put back on the start checkpoint, it does
+        // not take it as a new one (no notice, no "check").
         f.Run(1.1f);
+        Assert.False(f.Shown("checkpointtex"));
+        Assert.DoesNotContain("check", f.Rt.Log.Lines);
         Assert.True(Body(f).Velocity.Length() < 5f);
     }
 

@@ -89,6 +89,8 @@ public static class DriftMode
             m.driftcanvas = ui.DriftCanvas;
             m.time = DriftLevelLayouts.Get(level).Time;
         });
+        // R (or the pad's top button) sets the car back on the road beside it, facing the way the road runs.
+        f.Player.Add<CarReset>(r => r.PutBack = () => BackOnRoad(f.Car, DriftLevelLayouts.Get(loader.PlayedLevel > 0 ? loader.PlayedLevel : 1).Road));
         // Smoke and skid marks behind the rear tyres while they slide.
         f.Player.AddComponent<TyreMarks>();
         hud.CanvasFinish.Add<Paraverdrift>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.driftcode = play; });
@@ -104,6 +106,17 @@ public static class DriftMode
             d.RouteOf = () => loader.PlayedLevel > 0 ? DriftLevelLayouts.Get(loader.PlayedLevel).Route : null;
             return d;
         });
+    }
+
+    /// <summary>The car at rest on the road's centre line where it runs nearest to the car, turned along it.</summary>
+    static void BackOnRoad(VehicleController car, List<(Vector3 At, float Yaw)> road)
+    {
+        if (road.Count == 0) return;
+        var p = car.Transform.Position;
+        int best = 0;
+        for (int i = 1; i < road.Count; i++)
+            if (Vector3.DistanceSquared(road[i].At, p) < Vector3.DistanceSquared(road[best].At, p)) best = i;
+        car.PutBack(road[best].At + Vector3.UnitY * 0.3f, MathUtil.FromEuler(0, road[best].Yaw, 0));
     }
 
     sealed class Parts

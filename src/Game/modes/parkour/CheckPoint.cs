@@ -29,6 +29,9 @@ public sealed class CheckPoint : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.Owner.CompareTag("Player")) return;
+        // A car put back on the respawn point stands in that checkpoint's gate: it is where it already was, not a
+        // checkpoint taken (the start checkpoint, behind the spawn, is only ever met that way).
+        if (parkurcode.checkpointposition == Transform.Position) return;
         Log("check");
         parkurcode.checkpointposition = Transform.Position;
         parkurcode.checkpointrotation = Transform.EulerAngles;

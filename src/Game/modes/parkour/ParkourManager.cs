@@ -11,8 +11,9 @@ namespace GarageDrive.Game.Modes.Parkour;
 
 /// <summary>
 /// The play script on the player's car in a parkour course: holds the car for its first 2 s, puts it back on the last
-/// checkpoint after a fall (three times; the fourth fall fails the course), pushes it on booster pads with a flash of
-/// nitrous, blur and bloom, and on the finish brakes it to a stop and raises the parkour progress.
+/// checkpoint after a fall (three times; the fourth fall fails the course, and the panel says so), pushes it on
+/// booster pads with a flash of nitrous, blur and bloom, and on the finish brakes it to a stop and raises the parkour
+/// progress. A car the player puts back (R) or that is stuck for 3 s goes back to its checkpoint too, for free.
 /// </summary>
 public sealed class ParkourManager : Behaviour
 {
@@ -37,6 +38,9 @@ public sealed class ParkourManager : Behaviour
     public Text Healthtex;
     /// <summary>The drive controls, shown once the car is let go.</summary>
     public SceneObject ControlsCanvas;
+
+    /// <summary>Falls the car can still come back from (3 at the start, 0 once all are used).</summary>
+    public int RespawnsLeft => Math.Max(0, 3 - health);
 
     /// <summary>Set by the fourth fall.</summary>
     public bool Failed { get; private set; }
@@ -90,17 +94,16 @@ public sealed class ParkourManager : Behaviour
         }
         else if (o.Name == "gameover" && !finishf)
         {
-            if (health < 3)
-            {
-                PutBack();
-                checktex();
-            }
+            // A fall always goes back to the checkpoint; the counter going down is the only notice of it.
+            Log($"fell: respawns left {Math.Max(0, RespawnsLeft - 1)}");
+            if (health < 3) PutBack(fall: true);
             else
             {
                 crashses?.Play();
                 EndRun(won: false);
+                FailReason.Show(Runtime, CanvasOver, FailReason.Fall);
                 Failed = true;
-                PutBack();
+                PutBack(fall: true);
             }
         }
         else if (o.CompareTag("RivalBooster"))
@@ -131,16 +134,19 @@ public sealed class ParkourManager : Behaviour
         CanvasOver.SetActive(!won);
     }
 
-    /// <summary>Holds the car 1 m above the respawn point, turned its way, and lets it go a second later.</summary>
-    void PutBack()
+    /// <summary>
+    /// Holds the car 1 m above the respawn point, turned its way and from rest, and lets it go a second later. A fall
+    /// uses up a respawn when the car goes again; a car put back because it was stuck, or at the player's asking,
+    /// does not.
+    /// </summary>
+    void PutBack(bool fall)
     {
-        var rb = Body;
-        rb.Frozen = true;
-        // A car put back starts from rest, not with the speed of its fall.
-        rb.Velocity = Vector3.Zero;
-        rb.AngularVelocity = Vector3.Zero;
-        Transform.SetPositionAndRotation(checkpointposition + Vector3.UnitY, MathUtil.FromEuler(checkpointrotation));
-        Invoke(freezeac, 1f);
+        Body.Frozen = true;
+        // Off any platform that was carrying it: held on the checkpoint, it must not ride on round.
+        if (Transform.Parent != null) Transform.SetParent(null);
+        car.PutBack(checkpointposition + Vector3.UnitY, MathUtil.FromEuler(checkpointrotation));
+        _stuckFor = 0;
+        Invoke(fall ? freezeac : letgo, 1f);
     }
 
     /// <summary>A second after a fall: the car goes again and one respawn is used up.</summary>
@@ -153,6 +159,57 @@ public sealed class ParkourManager : Behaviour
         if (health == 3) Healthtex.Color = new UiColor(1, 0, 0, 1);
     }
 
+    void letgo() => Body.Frozen = false;
+
+    /// <summary>
+    /// The car back on its checkpoint without a fall: asked for by the player (R), or because it was stuck. Not while
+    /// it is already being put back, nor once the course is over.
+    /// </summary>
+    public void Respawn()
+    {
+        if (finishf || Failed || Body.Frozen || !car.ControlEnabled) return;
+        Log("back to the checkpoint");
+        PutBack(fall: false);
+    }
+
+    /// <summary>Seconds a stuck car is left trying before it is put back.</summary>
+    public const float StuckSeconds = 3f;
+    /// <summary>How far (m) the car must get from where it stood to count as moving on.</summary>
+    const float StuckReach = 1.5f;
+    float _stuckFor;
+    Vector3 _stuckAt;
+
+    /// <summary>
+    /// A car that gets nowhere for 3 s, not flying, is put back at its checkpoint: one the player drives (a pedal
+    /// down) without moving, and one that is not standing on its wheels (hung on an edge, on its side or roof) even if
+    /// the player has given up. A car standing on its wheels that the player keeps still (waiting for a turntable) is
+    /// not stuck.
+    /// </summary>
+    void WatchStuck()
+    {
+        if (finishf || Failed || Body.Frozen || !car.ControlEnabled) { _stuckFor = 0; return; }
+        var at = Transform.Position;
+        bool trying = car.ThrottleInput > 0.1f || car.BrakeInput > 0.1f;
+        if ((!trying && StandsOnItsWheels()) || Vector3.Distance(at, _stuckAt) > StuckReach)
+        {
+            _stuckFor = 0;
+            _stuckAt = at;
+            return;
+        }
+        _stuckFor += DeltaTime;
+        if (_stuckFor < StuckSeconds) return;
+        Log("stuck: back to the checkpoint");
+        PutBack(fall: false);
+    }
+
+    /// <summary>Upright, with at least three wheels on the ground.</summary>
+    bool StandsOnItsWheels()
+    {
+        int down = 0;
+        foreach (var w in car.Wheels) if (w.IsGrounded) down++;
+        return down >= 3 && Transform.Up.Y > 0.8f;
+    }
+
     public void nosend()
     {
         turbo = false;
@@ -162,12 +219,13 @@ public sealed class ParkourManager : Behaviour
 
     public override void OnPhysicsStep()
     {
-        // The counter's text changes only with the count: no new string every step.
+        // The counter shows the respawns left; its text changes only with the count, no new string every step.
         if (health != _shownHealth)
         {
             _shownHealth = health;
-            Healthtex.Value = "3/" + health;
+            Healthtex.Value = RespawnsLeft.ToString();
         }
+        WatchStuck();
         if (finishf && car.Speed > 10)
         {
             float t = Math.Clamp(car.Speed * 0.0015f, 0f, 1f);

@@ -28,8 +28,8 @@ public static class ParkourMode
         Hud = new PlayHudSpec
         {
             Mission = "missionparkour",
-            LifeIcon = "respawn",
-            LifeStart = "3/0",
+            LifeIcon = "respawnsleft",
+            LifeStart = "3",
             FinishTitle = "finished",
             OverTitle = "felloff",
             OverSub = "parkourover",
@@ -65,12 +65,18 @@ public static class ParkourMode
         loader.levelnumbertext = hud.LevelText;
         f.On("nextlevel", loader.nextlevel);
         f.On("nextlevelads", loader.nextlevelads);
-        // A way on from a failed course, after the pause an advert would take.
-        // It joins the failure panel's row: garage, try again, skip.
-        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "nextlevelads", () => f.Run("nextlevelads"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        f.On("skiplevel", loader.skiplevel);
+        // A way on from a failed course, for an advert: it opens the next course. It joins the failure panel's row:
+        // garage, try again, skip.
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "skiplevel", () => f.Run("skiplevel"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
         skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+
+        // The respawns left: the words shrink to leave the number room in every language.
+        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child("Icon").GetComponent<Text>();
+        lifeWords.Rect.Stretch(12, 46, 0, 0);
+        lifeWords.BestFit = true;
 
         var checkNotice = Notice(hud, "checkpointtex", Words.Say(rt, "checkpoint"), new UiColor(0.3f, 1f, 0.45f), -160);
         var gateNotice = Notice(hud, "gatecanvas", Words.Say(rt, "speedgate") + "  +" + glowgate.Pay, new UiColor(1f, 0.82f, 0.2f), -230);
@@ -100,6 +106,8 @@ public static class ParkourMode
             m.Healthtex = hud.LifeLabel;
             m.ControlsCanvas = hud.DriveCanvas;
         });
+        // R (or the pad's top button) puts the car back on its checkpoint, no respawn used.
+        f.Player.Add<CarReset>(r => r.PutBack = () => f.Player.GetComponent<ParkourManager>().Respawn());
         hud.CanvasFinish.Add<Paraverparkur>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; });
 
         // The watcher's driver: the played course's recorded route (asked for once the course is chosen: the flag

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Ads;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -58,6 +59,24 @@ public sealed class ParkurLevelManager : Behaviour
 
     /// <summary>The next course after a 2 s pause (the time an advert would take).</summary>
     public void nextlevelads() => Invoke(nextlevel, 2f);
+
+    bool _skipping;
+
+    /// <summary>
+    /// SKIP on the failure panel: an advert, then the course after this one, which the skip unlocks (only that one:
+    /// every skip pays its advert and opens exactly the course it moves to). After the last course the garage opens.
+    /// </summary>
+    public void skiplevel()
+    {
+        if (_skipping) return;
+        _skipping = true;
+        int current = PlayedLevel > 0 ? PlayedLevel : Runtime.Prefs.GetInt(Keys.prkurlvl);
+        var prefs = Runtime.Prefs;
+        if (current is >= 1 and < 18 && prefs.GetInt(Keys.prkrOpenLevel) < current + 1) prefs.SetInt(Keys.prkrOpenLevel, current + 1);
+        Log($"parkour level {current} skipped");
+        FindFirst<ReklamControl>()?.gecisac();
+        nextlevelads();
+    }
 
     /// <summary>The number (1..18) of the course whose root is active, or 0 when none is.</summary>
     public int ActiveLevel()

@@ -258,7 +258,21 @@ public sealed class CourseTrack
         Mark(centre + Fwd * radius * 0.5f);
         _p = centre + Fwd * (radius + 0.4f);
         Mark(_p);
+        Apron();
         return this;
+    }
+
+    /// <summary>
+    /// A wide pad where a platform lets the car off: the platform has turned the car on the way across, and it
+    /// comes off aimed at an edge. The pad gives it room to straighten up before the track narrows again.
+    /// </summary>
+    void Apron()
+    {
+        const float len = 10f, extra = 6f;
+        var a = _p;
+        var b = _p + Fwd * len;
+        Slab(SlabKind.Track, (a + b) / 2 - Vector3.UnitY * 0.01f, len, _w + extra, 0, 0);
+        Edges(a, b, _w + extra, 0, 0, centre: false);
     }
 
     /// <summary>The vertical gravity at a point: a low-gravity zone's where one holds it, else the usual.</summary>

@@ -33,7 +33,7 @@ public static class ParkourCourses
 
     // 2: two jumps from deck to deck over the sea.
     static ParkourCourse L02() => new CourseTrack(2, "Island hop", water: true)
-        .Speed(70).Deck(50).Jump(70, 12).Speed(70).Deck(35).Checkpoint().Jump(70, 14)
+        .Speed(70).Deck(50).Jump(70, 12).Checkpoint().Speed(70).Deck(35).Jump(70, 14)
         .Speed(50).Deck(15).Turn(-90, 32).Speed(60).Deck(30).Gate(50).Deck(10).Finish();
 
     // 3: narrow beams with nothing either side.
@@ -93,7 +93,7 @@ public static class ParkourCourses
 
     // 14: turntables and a swing deck one after the other.
     static ParkourCourse L14() => new CourseTrack(14, "Rotor", water: true)
-        .Speed(35).Deck(25).Platform(Turns, 8, 0.6f).Deck(15).Platform(Swings, 9, -0.6f).Deck(15).Checkpoint()
+        .Speed(35).Deck(25).Platform(Turns, 8, 0.6f).Deck(15).Platform(Swings, 9, -0.6f).Deck(8).Checkpoint().Deck(7)
         .Platform(Turns, 8, -0.7f).Deck(20).Speed(70).Deck(20).Jump(70, 14).Speed(50).Deck(10).Finish();
 
     // 15: two boosted long jumps, a speed gate between.
@@ -111,7 +111,7 @@ public static class ParkourCourses
     static ParkourCourse L17() => new CourseTrack(17, "Gauntlet")
         .Speed(45).Deck(20).Beam(30, 3f).Deck(10).Speed(35).Platform(Swings, 9, -0.5f).Deck(10).Checkpoint()
         .Speed(50).Pins(4).Speed(65).Deck(20).Jump(65, 12).Speed(50).Deck(10).Turn(90, 30).Speed(55).Deck(20)
-        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(40).Deck(10).Checkpoint().Speed(35).Platform(Turns, 8, 0.6f)
+        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(40).Deck(3).Checkpoint().Deck(7).Speed(35).Platform(Turns, 8, 0.6f)
         .Deck(20).Finish();
 
     // 18: everything the courses have, in one long run over the sea.
@@ -119,6 +119,6 @@ public static class ParkourCourses
         .Speed(60).Deck(30).Booster().Speed(140).Deck(30).Gate(120).Deck(10).Jump(140, 20, angle: 3, landLen: 36, landAngle: 6)
         .Speed(50).Deck(70).Turn(360, 24, bank: 14, rise: 9).Deck(15).Checkpoint().Speed(45).Beam(35, 2.8f)
         .Deck(10).Speed(35).Platform(Swings, 9, -0.6f).Deck(10).Speed(50).Pins(5).Speed(55).Deck(20)
-        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(45).Deck(15).Checkpoint().Speed(35)
+        .LowGravity(-3f, 85).Jump(55, 30, angle: 15, landLen: 38).Speed(45).Deck(8).Checkpoint().Deck(7).Speed(35)
         .Platform(Turns, 8, 0.7f).Deck(15).Speed(75).Deck(25).Jump(75, 16).Speed(50).Deck(10).Finish();
 }
