@@ -80,12 +80,12 @@ public class CommandLineFaultTests
         var blocker = Path.Combine(AppProcess.TempDir("ro-xdg"), "a-file");
         File.WriteAllText(blocker, "x"); // nothing can be made below a regular file, not even by root
         var script = Path.Combine(AppProcess.TempDir("ro-script"), "look.txt");
-        File.WriteAllLines(script, new[] { "wait 0.5", "expect-text Progress is not saved this run", "set-pref paras 5", "expect-pref paras 5" });
+        File.WriteAllLines(script, new[] { "wait 0.5", "expect-text Progress cannot be saved", "set-pref paras 5", "expect-pref paras 5" });
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocker };
         var (code, output, err) = AppProcess.Run(Limit, env, new[] { "--headless", "--scene", "Garage", "--script", script });
         Assert.True(code == 0, output + err);
         Assert.Contains("all expectations met", output);
-        Assert.Single(err.Trim().Split('\n'), l => l.Contains("Progress is not saved this run"));
+        Assert.Single(err.Trim().Split('\n'), l => l.Contains("Progress cannot be saved") && l.Contains("The game keeps trying"));
     }
 
     [Fact]
