@@ -64,7 +64,7 @@ public static class BenchScenes
         public override void OnStart()
         {
             _n = Runtime.Prefs.GetInt("soak.counter");
-            Console.WriteLine($"soak: started at {_n}");
+            Console.WriteLine($"soak: started at {_n} (process {Environment.ProcessId})");
             Console.Out.Flush();
         }
         public override void OnFrame()
