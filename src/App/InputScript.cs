@@ -24,7 +24,8 @@ public interface IScriptHost
 /// screenshot FILE, autopilot (the level's route driver takes the car), walk-to TARGET S [run] [M] (on foot to an object
 /// or the nearest of a #tag, within M metres, 2.5 unless told), drive-to X Z S, ram CAR S (the traffic car CAR, or the
 /// nearest of a #tag 30 to 90 m off coming his way, leaves its lane and is driven into the walker until he is knocked down),
-/// close-adverts (from then on each advert is closed as soon as it lets itself be), route-to TARGET S [M] and follow-line S [M] (the game's route driver takes the car to an object by road, or along the
+/// close-adverts (from then on each advert is closed as soon as it lets itself be; a headless run starts so), keep-adverts
+/// (adverts are left to the script), route-to TARGET S [M] and follow-line S [M] (the game's route driver takes the car to an object by road, or along the
 /// navigation line), wait-text S TEXT (until a visible text shows TEXT), note-pref KEY; expect-pref takes MIN..MAX for a
 /// number in a range, and +N or +MIN..MAX for a rise since the key was noted; '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>

@@ -47,7 +47,8 @@ public sealed class DevLog : IDisposable
     void StartFile()
     {
         var info = new FileInfo(_path);
-        var fs = info.Exists ? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite) : SafeFile.CreateFresh(_path);
+        // Others may read the log while the game writes it.
+        var fs = info.Exists ? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite) : SafeFile.CreateFresh(_path, share: FileShare.ReadWrite);
         _fileBytes = fs.Length;
         _file = new StreamWriter(fs) { AutoFlush = true };
     }

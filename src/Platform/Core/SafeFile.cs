@@ -70,10 +70,10 @@ public static class SafeFile
     /// Creates <paramref name="path"/> new and exclusively for writing: whatever stands there (a leftover, a link, a
     /// pipe) is removed first, and the file is made with create-new, which never follows a link.
     /// </summary>
-    public static FileStream CreateFresh(string path, int bufferSize = 4096)
+    public static FileStream CreateFresh(string path, int bufferSize = 4096, FileShare share = FileShare.None)
     {
         RemoveNonFolder(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share, bufferSize);
     }
 
     /// <summary>Removes a file, link, pipe or device entry at <paramref name="path"/> (never a folder, never a link's target).</summary>

@@ -28,6 +28,8 @@ internal sealed class PrefsFile : IDisposable
     bool _onDisk;
     readonly DevLog _log;
     FileStream _lock;
+    /// <summary>Where Linux names the lock's open file (its target ends in " (deleted)" once the file is gone), and the lock's full path.</summary>
+    string _lockFd, _lockFull;
     string Live => Path.Combine(Folder, "prefs.dat");
     string Temp => Live + ".tmp";
     string Backup => Live + ".bak";
@@ -65,6 +67,7 @@ internal sealed class PrefsFile : IDisposable
     {
         _lock?.Dispose();
         _lock = null;
+        _lockFd = null;
         try
         {
             if (new FileInfo(LockPath).LinkTarget != null) File.Delete(LockPath); // never lock (or create) through a link
@@ -99,9 +102,9 @@ internal sealed class PrefsFile : IDisposable
         {
             if (OperatingSystem.IsLinux())
             {
-                var fd = _lock.SafeFileHandle.DangerousGetHandle().ToInt64();
-                var target = new FileInfo($"/proc/self/fd/{fd}").LinkTarget;
-                if (target != null) return target == Path.GetFullPath(LockPath);
+                _lockFd ??= $"/proc/self/fd/{_lock.SafeFileHandle.DangerousGetHandle().ToInt64()}";
+                var target = new FileInfo(_lockFd).LinkTarget;
+                if (target != null) return target == (_lockFull ??= Path.GetFullPath(LockPath));
             }
             return File.Exists(LockPath);
         }

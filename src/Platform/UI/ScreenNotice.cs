@@ -49,15 +49,16 @@ public sealed class ScreenNotice : Behaviour
         var text = Ui.Text(panel.Transform, "Label", "", 22, new UiColor(1f, 0.86f, 0.5f));
         text.Rect.Stretch(20, 20, 4, 4);
         text.BestFit = true;
-        // Bottom left, clear of the driving controls and the menus' buttons: small, but there until saving works.
-        var markSize = new Vector2(190, 34);
+        // Top centre under the scenes' top row (their titles and counters), clear of the driving controls and the
+        // menus' buttons: small, but there until saving works.
+        var markSize = new Vector2(170, 30);
         var pill = Ui.Image(canvas.Transform, "NotSaved", new UiColor(0.1f, 0.08f, 0.06f, 0.8f), markSize);
         pill.RaycastTarget = false;
-        pill.CornerRadius = 17;
+        pill.CornerRadius = 15;
         pill.OutlineWidth = 2;
         pill.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
-        pill.Rect.PlaceCentered(new Vector2(0f, 0f), new Vector2(markSize.X / 2 + 16, markSize.Y / 2 + 12), markSize);
-        var markText = Ui.Text(pill.Transform, "Label", "NOT SAVED", 18, new UiColor(1f, 0.86f, 0.5f));
+        pill.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -98), markSize);
+        var markText = Ui.Text(pill.Transform, "Label", "NOT SAVED", 17, new UiColor(1f, 0.86f, 0.5f));
         markText.Rect.Stretch(10, 10, 2, 2);
         markText.BestFit = true;
         var n = canvas.Owner.AddComponent<ScreenNotice>();
