@@ -76,7 +76,11 @@ public class PrefsRunFaultTests
             {
                 case Gone.Save: File.Delete(live); File.Delete(live + ".bak"); break;
                 case Gone.Lock: File.Delete(lockPath); break;
-                default: Directory.Delete(dir, true); break;
+                default:
+                    // Moved aside first, so the game writing meanwhile cannot leave the deletion half done.
+                    Directory.Move(dir, dir + ".gone");
+                    Directory.Delete(dir + ".gone", true);
+                    break;
             }
             if (gone != Gone.FolderThenQuit)
             {
