@@ -64,7 +64,7 @@ public static class BenchScenes
         public override void OnStart()
         {
             _n = Runtime.Prefs.GetInt("soak.counter");
-            Console.WriteLine($"soak: started at {_n}");
+            Console.WriteLine($"soak: started at {_n} (process {Environment.ProcessId})");
             Console.Out.Flush();
         }
         public override void OnFrame()
@@ -73,10 +73,11 @@ public static class BenchScenes
             Runtime.Prefs.SetInt("soak.counter", _n);
             Runtime.Prefs.SetString("soak.stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
             Runtime.Prefs.SetFloat("soak.half", _n * 0.5f);
-            // Each write is told at once (the console is not buffered), with the scene loads so far, the money and the
-            // park levels open, so a test that kills the game can pick its moment and tell how much the store lost.
+            // Each write is told at once (the console is not buffered), with the scene loads so far, the money, the
+            // park and drift levels open, the race time and the scene, so a test that kills the game can pick its
+            // moment and tell how much the store lost.
             var p = Runtime.Prefs;
-            Console.WriteLine($"soak {_n} {p.GetString("soak.stamp")} {Runtime.LoadCount} {p.GetInt("paras")} {p.GetInt("OpenLevel")}");
+            Console.WriteLine($"soak {_n} {p.GetString("soak.stamp")} {Runtime.LoadCount} {p.GetInt("paras")} {p.GetInt("OpenLevel")} {p.GetInt("drOpenLevel")} {p.GetInt("RaceTimeScore")} {Runtime.ActiveSceneName}");
             Thread.Sleep(1);
         }
     }

@@ -38,7 +38,7 @@ public sealed partial class InputScript
     {
         int secondsAt = alongLine ? 0 : 1;
         if (c.Args.Length <= secondsAt) { Fail(c, alongLine ? "wants seconds" : "wants TARGET and seconds"); return false; }
-        if (!TryFloat(c, secondsAt, out var seconds)) return false;
+        if (!TrySeconds(c, secondsAt, out var seconds)) return false;
         _routeReach = alongLine ? 10f : 5f;
         if (c.Args.Length > secondsAt + 1)
         {
@@ -53,7 +53,7 @@ public sealed partial class InputScript
         _routeAlongLine = alongLine;
         _routeBraking = false;
         _routeGoal = null;
-        _routeUntil = rt.Clock.Time + seconds;
+        _routeUntil = _now + seconds;
         if (!alongLine)
         {
             var goal = Nearest(rt, c.Args[0], car.Transform.Position);
@@ -85,7 +85,7 @@ public sealed partial class InputScript
     /// </summary>
     void KeepOnWay(Runtime rt, Vector3 p)
     {
-        var now = rt.Clock.Time;
+        var now = _now;
         if (Flat(p - _routeMovedFrom).Length() > 3f) { _routeMovedFrom = p; _routeMovedAt = now; }
         var d = _routeDriver;
         float off = float.MaxValue;
@@ -125,7 +125,7 @@ public sealed partial class InputScript
     {
         _routeGoal = goal;
         _routeReplans = 0;
-        _routeMovedAt = _routeOnWayAt = car.Runtime.Clock.Time;
+        _routeMovedAt = _routeOnWayAt = _now;
         _routeMovedFrom = car.Transform.Position;
         _routeDriver = car.Owner.AddComponent<WaypointDriver>();
         _routeDriver.Waypoints = path;
@@ -152,7 +152,7 @@ public sealed partial class InputScript
     /// <summary>One frame of a route drive; false once it is over.</summary>
     bool RouteStep(Runtime rt)
     {
-        var now = rt.Clock.Time;
+        var now = _now;
         var car = _routeCar;
         if (car == null || car.Owner == null || car.Owner.IsDestroyed) { EndRoute(rt, "the car is gone"); return false; }
         if (_routeGoal == null)
@@ -235,7 +235,7 @@ public sealed partial class InputScript
     bool AwaitText(Runtime rt, IScriptHost host)
     {
         if (host.IsTextVisible(rt, _awaitText)) { _awaitUntil = -1; return false; }
-        if (rt.Clock.Time < _awaitUntil - 1e-6) return true;
+        if (_now < _awaitUntil - 1e-6) return true;
         _awaitUntil = -1;
         Fail(_awaitCommand, "no visible text showed this in time");
         return false;

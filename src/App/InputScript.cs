@@ -24,7 +24,8 @@ public interface IScriptHost
 /// screenshot FILE, autopilot (the level's route driver takes the car), walk-to TARGET S [run] [M] (on foot to an object
 /// or the nearest of a #tag, within M metres, 2.5 unless told), drive-to X Z S, ram CAR S (the traffic car CAR, or the
 /// nearest of a #tag 30 to 90 m off coming his way, leaves its lane and is driven into the walker until he is knocked down),
-/// close-adverts (from then on each advert is closed as soon as it lets itself be), route-to TARGET S [M] and follow-line S [M] (the game's route driver takes the car to an object by road, or along the
+/// close-adverts (from then on each advert is closed as soon as it lets itself be; a headless run starts so), keep-adverts
+/// (adverts are left to the script), route-to TARGET S [M] and follow-line S [M] (the game's route driver takes the car to an object by road, or along the
 /// navigation line), wait-text S TEXT (until a visible text shows TEXT), note-pref KEY; expect-pref takes MIN..MAX for a
 /// number in a range, and +N or +MIN..MAX for a rise since the key was noted; '#' starts a comment. It runs frame by frame, headless or in the window.
 /// </summary>
@@ -36,7 +37,6 @@ public sealed partial class InputScript
     int _next;
     double _waitUntil = -1;
     // A wait counts game time; while the game stands still (the pause card) it counts the real seconds instead.
-    double _waitLeft;
     Key _holdKey;
     bool _tapRelease;
     // A key or pad button tapped: down for one frame, up for the next.
@@ -62,7 +62,12 @@ public sealed partial class InputScript
     double _driveUntil = -1, _driveProgressAt, _driveBackUntil = -1;
     float _driveBest;
     Command _driveCommand;
-    bool _closeAdverts;
+    /// <summary>
+    /// Each advert is closed as soon as it lets itself be (an interstitial once its close button shows, a rewarded one
+    /// once its reward is earned): set by close-adverts, and from the start of a headless run, where no player could
+    /// close one; keep-adverts leaves them to the script.
+    /// </summary>
+    public bool CloseAdverts { get; set; }
     // Numbers noted by note-pref, for the rises expect-pref checks.
     readonly Dictionary<string, float> _noted = new();
     public string Failure { get; private set; }
@@ -71,13 +76,57 @@ public sealed partial class InputScript
 
     InputScript(List<Command> commands) { _commands = commands; }
 
+    // The script's own clock: game time, but never slower than the frames that pass. While an advert or a prompt
+    // holds the game still, a wait (or a walk's time limit) ends after the frames its seconds take, as the headless
+    // run's own --seconds do, instead of never.
+    double _now, _seenGame, _seenReal;
+    bool _clockStarted;
+
+    void Advance(Runtime rt)
+    {
+        double g = rt.Clock.Time, u = rt.Clock.UnscaledTime;
+        if (_clockStarted) _now += Math.Max(0, Math.Max(g - _seenGame, u - _seenReal));
+        _clockStarted = true;
+        _seenGame = g;
+        _seenReal = u;
+    }
+
+    /// <summary>The longest wait (or time limit) a line may ask for: a day, the most a run's --seconds takes.</summary>
+    public const float MaxSeconds = 86400f;
+
+    /// <summary>
+    /// Before a frame with no other command under way: lets go of the last tap, or taps the close button of an advert
+    /// that lets itself be closed (when <see cref="CloseAdverts"/>). True when the pointer was used.
+    /// </summary>
+    public bool CloseAdvert(Runtime rt, IScriptHost host)
+    {
+        if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return true; }
+        if (!CloseAdverts || !AdvertClosable(rt) || host?.FindButtonByOperation(rt, "adclose") is not { } x) return false;
+        Tap(rt, x);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the advert on screen lets itself be closed without losing anything: an interstitial whose close button
+    /// shows, a rewarded advert whose reward is earned.
+    /// </summary>
+    static bool AdvertClosable(Runtime rt)
+    {
+        var ads = rt.Service<Platform.Services.AdService>();
+        if (ads == null || ads.IsDestroyed || ads.CloseButton == null) return false;
+        return ads.Showing is not Platform.Services.RewardedAd || ads.RewardGranted;
+    }
+
     /// <summary>A script is a short text file; anything larger is not one.</summary>
     public const int MaxBytes = 1 << 20;
 
     public static InputScript Load(string path)
     {
         if (!SafeFile.TryReadRegular(path, MaxBytes, out var bytes, out var problem)) throw new IOException($"script {path}: {problem}");
-        return Parse(System.Text.Encoding.UTF8.GetString(bytes).Split('\n'));
+        // A script saved by an editor that marks UTF-8 with a byte-order mark reads as the same script.
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        return Parse(text.Split('\n'));
     }
 
     public static InputScript Parse(IEnumerable<string> lines)
@@ -97,49 +146,72 @@ public sealed partial class InputScript
         return new InputScript(list);
     }
 
-    /// <summary>Runs the whole script headless at fixed frames; returns the exit code (0, or 3 for a failed expectation).</summary>
+    /// <summary>
+    /// Runs the whole script headless at fixed frames, then <paramref name="extraSeconds"/> more; returns the exit code
+    /// (0, or 3 for a failed expectation). A stop signal ends it between frames, with 0.
+    /// </summary>
     public int Run(Runtime rt, IScriptHost host, float? extraSeconds, Action<float> frame = null)
     {
         frame ??= rt.Frame;
         int guard = 0;
-        while (!Done && Failure == null && guard++ < 5_000_000)
+        while (!Done && Failure == null && guard++ < 5_000_000 && StopSignal.Requested == null)
         {
             BeforeFrame(rt, host);
             if (Failure != null) break;
             frame(Clock.DefaultFixedStep);
             if (rt.QuitRequested) break;
         }
-        if (!Done && Failure == null && !rt.QuitRequested)
+        if (!Done && Failure == null && !rt.QuitRequested && StopSignal.Requested == null)
         {
             var c = _commands[Math.Max(0, _next - 1)];
             Fail(c, "the script was still waiting here when the run gave up");
         }
-        return Finish(rt, extraSeconds, frame);
+        return Finish(rt, extraSeconds, frame, host);
     }
 
-    public int Finish(Runtime rt, float? extraSeconds, Action<float> frame)
+    /// <summary>
+    /// Reports the script's end and runs the extra seconds asked for after it (game time, but at most the frames
+    /// those seconds take, so an advert left up cannot hold the run for ever).
+    /// </summary>
+    public int Finish(Runtime rt, float? extraSeconds, Action<float> frame, IScriptHost host = null)
     {
         if (Failure != null)
         {
             Console.WriteLine(Failure);
             return 3;
         }
+        if (StopSignal.Requested != null)
+        {
+            Console.WriteLine($"script: {StopSignal.Describe()} at line {(_next > 0 ? _commands[_next - 1].Line : 0)} of {_commands.Count} commands");
+            return 0;
+        }
         Console.WriteLine($"script: {_commands.Count} commands, all expectations met");
-        if (extraSeconds is > 0) { var until = rt.Clock.Time + extraSeconds.Value; while (rt.Clock.Time < until && !rt.QuitRequested) frame(Clock.DefaultFixedStep); }
+        if (extraSeconds is > 0)
+        {
+            Advance(rt);
+            var until = _now + extraSeconds.Value;
+            while (_now < until - 1e-6 && !rt.QuitRequested && StopSignal.Requested == null)
+            {
+                CloseAdvert(rt, host);
+                frame(Clock.DefaultFixedStep);
+                Advance(rt);
+            }
+        }
         return 0;
     }
 
     /// <summary>Called before every frame: carries out commands until one has to wait for frames to pass.</summary>
     public void BeforeFrame(Runtime rt, IScriptHost host)
     {
+        Advance(rt);
         if (_tapRelease) { rt.Input.SetPointerHeld(false); _tapRelease = false; return; }
         if (_tapKey != Key.None) { rt.Input.SetKey(_tapKey, false); _tapKey = Key.None; return; }
         if (_tapPad != PadButton.Count) { rt.Input.SetPad(_tapPad, false); _tapPad = PadButton.Count; return; }
-        if (_closeAdverts && host?.FindButtonByOperation(rt, "adclose") is { } x) { Tap(rt, x); return; }
+        if (CloseAdvert(rt, host)) return;
         if (_dragStart >= 0)
         {
             // Along the line at an even pace; at the end the pointer rests one frame there, then lets go.
-            double t = _dragSeconds > 0 ? (rt.Clock.Time - _dragStart) / _dragSeconds : 1;
+            double t = _dragSeconds > 0 ? (_now - _dragStart) / _dragSeconds : 1;
             bool end = t >= 1 - 1e-6;
             rt.Input.SetPointer(end ? _dragTo : Vector2.Lerp(_dragFrom, _dragTo, (float)t), true);
             if (end) { _dragStart = -1; _tapRelease = true; }
@@ -152,9 +224,7 @@ public sealed partial class InputScript
         if (_awaitUntil >= 0 && AwaitText(rt, host)) return;
         if (_waitUntil >= 0)
         {
-            if (rt.Clock.TimeScale <= 0f) _waitLeft -= rt.Clock.UnscaledDeltaTime;
-            else _waitLeft = _waitUntil - rt.Clock.Time;
-            if (_waitLeft > 1e-6) { if (rt.Clock.TimeScale <= 0f) _waitUntil = rt.Clock.Time + _waitLeft; return; }
+            if (_now < _waitUntil - 1e-6) return;
             _waitUntil = -1;
             if (_holdKey != Key.None) { rt.Input.SetKey(_holdKey, false); _holdKey = Key.None; }
         }
@@ -173,17 +243,15 @@ public sealed partial class InputScript
         switch (c.Verb)
         {
             case "wait":
-                if (!TryFloat(c, 0, out var s)) return true;
-                _waitUntil = rt.Clock.Time + s;
-                _waitLeft = s;
+                if (!TrySeconds(c, 0, out var s)) return true;
+                _waitUntil = _now + s;
                 return false;
             case "hold":
                 if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var hk)) { Fail(c, "wants a key name and seconds"); return true; }
-                if (!TryFloat(c, 1, out var hs)) return true;
+                if (!TrySeconds(c, 1, out var hs)) return true;
                 rt.Input.SetKey(hk, true);
                 _holdKey = hk;
-                _waitUntil = rt.Clock.Time + hs;
-                _waitLeft = hs;
+                _waitUntil = _now + hs;
                 return false;
             case "key":
                 if (c.Args.Length < 2 || !InputState.TryParseKey(c.Args[0], out var k) || c.Args[1] is not ("down" or "up"))
@@ -222,16 +290,17 @@ public sealed partial class InputScript
             case "drag":
                 if (c.Args.Length < 5) { Fail(c, "wants X1 Y1 X2 Y2 S"); return true; }
                 if (!TryFloat(c, 0, out var x1) || !TryFloat(c, 1, out var y1) || !TryFloat(c, 2, out var x2)
-                    || !TryFloat(c, 3, out var y2) || !TryFloat(c, 4, out var ds)) return true;
+                    || !TryFloat(c, 3, out var y2) || !TrySeconds(c, 4, out var ds)) return true;
                 if (ds < 0) { Fail(c, "wants a number of seconds not below 0"); return true; }
                 _dragFrom = new Vector2(x1, y1);
                 _dragTo = new Vector2(x2, y2);
                 _dragSeconds = ds;
-                _dragStart = rt.Clock.Time;
+                _dragStart = _now;
                 rt.Input.SetPointer(_dragFrom, true);
                 return false;
             case "click":
             case "press":
+                if (c.Text.Length == 0) { Fail(c, c.Verb == "click" ? "wants the text of a button" : "wants the name of an operation"); return true; }
                 if (host == null) { Fail(c, "this run has no user interface"); return true; }
                 var at = c.Verb == "click" ? host.FindButtonByText(rt, c.Text) : host.FindButtonByOperation(rt, c.Text);
                 if (at == null) { Fail(c, c.Verb == "click" ? "no visible, interactable button shows this text" : "no visible, interactable button has this operation"); return true; }
@@ -239,7 +308,7 @@ public sealed partial class InputScript
                 return false;
             case "set-pref":
                 if (c.Args.Length < 2) { Fail(c, "wants KEY VALUE"); return true; }
-                SetPref(rt.Prefs, c.Args[0], c.Text[(c.Text.IndexOf(' ') + 1)..].Trim());
+                if (SetPref(rt.Prefs, c.Args[0], c.Text[(c.Text.IndexOf(' ') + 1)..].Trim()) is { } refused) Fail(c, refused);
                 return true;
             case "expect-pref":
                 if (c.Args.Length < 1) { Fail(c, "wants KEY VALUE"); return true; }
@@ -264,6 +333,7 @@ public sealed partial class InputScript
                 if (rt.ActiveSceneName != c.Text) Fail(c, $"the scene is '{rt.ActiveSceneName}'");
                 return true;
             case "expect-text":
+                if (c.Text.Length == 0) { Fail(c, "wants a text to look for"); return true; }
                 if (host == null) { Fail(c, "this run has no user interface"); return true; }
                 if (!host.IsTextVisible(rt, c.Text)) Fail(c, "no visible text shows this");
                 return true;
@@ -273,25 +343,25 @@ public sealed partial class InputScript
                 return true;
             case "walk-to":
                 if (c.Args.Length < 2) { Fail(c, "wants TARGET and seconds"); return true; }
-                if (!TryFloat(c, 1, out var ws)) return true;
+                if (!TrySeconds(c, 1, out var ws)) return true;
                 _walkTarget = c.Args[0];
                 _walkRun = c.Args.Skip(2).Contains("run");
                 _walkReach = 2.5f;
                 foreach (var a in c.Args.Skip(2))
                     if (float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var reach) && reach > 0f) _walkReach = reach;
-                _walkUntil = rt.Clock.Time + ws;
-                _walkStuckSince = rt.Clock.Time;
+                _walkUntil = _now + ws;
+                _walkStuckSince = _now;
                 _walkDodgeUntil = -1;
                 _walkBest = float.MaxValue;
                 _walkCommand = c;
                 return !Walk(rt);
             case "drive-to":
-                if (!TryFloat(c, 2, out var dsec)) return true;
+                if (!TrySeconds(c, 2, out var dsec)) return true;
                 if (!float.TryParse(c.Args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx)
                     || !float.TryParse(c.Args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dz)) { Fail(c, "wants X Z seconds"); return true; }
                 _driveTo = new Vector2(dx, dz);
-                _driveUntil = rt.Clock.Time + dsec;
-                _driveProgressAt = rt.Clock.Time;
+                _driveUntil = _now + dsec;
+                _driveProgressAt = _now;
                 _driveBackUntil = -1;
                 _driveBest = float.MaxValue;
                 _driveCommand = c;
@@ -303,19 +373,23 @@ public sealed partial class InputScript
             case "wait-text":
                 if (host == null) { Fail(c, "this run has no user interface"); return true; }
                 if (c.Args.Length < 2) { Fail(c, "wants seconds and TEXT"); return true; }
-                if (!TryFloat(c, 0, out var wts)) return true;
+                if (!TrySeconds(c, 0, out var wts)) return true;
                 _awaitText = c.Text[(c.Text.IndexOf(' ') + 1)..].Trim();
-                _awaitUntil = rt.Clock.Time + wts;
+                _awaitUntil = _now + wts;
                 _awaitCommand = c;
                 return !AwaitText(rt, host);
             case "ram":
                 if (c.Args.Length < 2) { Fail(c, "wants CAR and seconds"); return true; }
-                if (!TryFloat(c, 1, out var rs)) return true;
+                if (!TrySeconds(c, 1, out var rs)) return true;
                 if (!StartRam(rt, c, rs)) return true;
                 return !Ram(rt);
+            case "keep-adverts":
+                // The script closes them itself (or looks at them): none is closed for it.
+                CloseAdverts = false;
+                return true;
             case "close-adverts":
                 // From here on, as a player does: an advert is closed as soon as its close button shows.
-                _closeAdverts = true;
+                CloseAdverts = true;
                 return true;
             case "screenshot":
                 if (host == null || !host.Screenshot(rt, c.Text)) rt.Log.Write($"script: screenshot {c.Text} skipped (no window)");
@@ -360,7 +434,7 @@ public sealed partial class InputScript
             to.Y = 0;
             dist = to.Length();
         }
-        var now = rt.Clock.Time;
+        var now = _now;
         if (dist < _walkBest - 0.05f) { _walkBest = dist; _walkStuckSince = now; }
         bool reached = dist <= _walkReach || (dist < _walkReach + 0.3f && now - _walkStuckSince > 0.5);
         if (reached || now >= _walkUntil - 1e-6)
@@ -403,7 +477,7 @@ public sealed partial class InputScript
         if (rt.Find("Player(Man)") == null) { Fail(c, "nobody is on foot"); return false; }
         _ramCar = null;
         _ramCommand = c;
-        _ramUntil = rt.Clock.Time + seconds;
+        _ramUntil = _now + seconds;
         _ramNearest = float.MaxValue;
         return true;
     }
@@ -457,13 +531,13 @@ public sealed partial class InputScript
         bool down = man?.GetComponent<GarageDrive.Game.Openworld.RagdollController>()?.isRagdollActive() == true;
         if (_ramCar == null && !down && man != null && !TakeRammer(rt, man))
         {
-            if (rt.Clock.Time < _ramUntil - 1e-6) return true;
+            if (_now < _ramUntil - 1e-6) return true;
             _ramUntil = -1;
             Fail(_ramCommand, _ramCommand.Args[0].StartsWith('#') ? "no traffic car came his way" : "no such traffic car is on the road");
             return false;
         }
         var car = _ramCar;
-        if (down || man == null || rt.Clock.Time >= _ramUntil - 1e-6)
+        if (down || man == null || _now >= _ramUntil - 1e-6)
         {
             if (car == null) { _ramUntil = -1; if (man == null) Fail(_ramCommand, "nobody is on foot"); return false; }
             car.ThrottleInput = 0f; car.SteerInput = 0f; car.BrakeInput = 1f; car.HandbrakeInput = 0f;
@@ -499,7 +573,7 @@ public sealed partial class InputScript
     bool Drive(Runtime rt)
     {
         var car = SeatedCar(rt);
-        var now = rt.Clock.Time;
+        var now = _now;
         float dist = float.MaxValue, speed = 0f, err = 0f;
         if (car != null)
         {
@@ -558,15 +632,31 @@ public sealed partial class InputScript
         return true;
     }
 
+    /// <summary>A number of seconds from 0 to <see cref="MaxSeconds"/>; anything else fails the line.</summary>
+    bool TrySeconds(Command c, int i, out float v)
+    {
+        if (!TryFloat(c, i, out v)) return false;
+        if (v >= 0 && v <= MaxSeconds) return true;
+        Fail(c, $"wants seconds from 0 to {MaxSeconds:0}, not {c.Args[i]}");
+        return false;
+    }
+
     static string Unquote(string v) => v.Length >= 2 && v[0] == '"' && v[^1] == '"' ? v[1..^1] : v;
 
-    /// <summary>Whole numbers are stored as integers, numbers with a point as floats, anything else (or "quoted") as text.</summary>
-    public static void SetPref(Prefs p, string key, string value)
+    /// <summary>
+    /// Whole numbers are stored as integers, numbers with a point or an exponent as floats, anything else (or "quoted")
+    /// as text. Returns why the value was refused (a whole number too large for an integer, which would otherwise
+    /// land as a float that the game never reads), or null.
+    /// </summary>
+    public static string SetPref(Prefs p, string key, string value)
     {
-        if (value.Length >= 2 && value[0] == '"') { p.SetString(key, Unquote(value)); return; }
-        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) { p.SetInt(key, i); return; }
-        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) { p.SetFloat(key, f); return; }
+        if (value.Length >= 2 && value[0] == '"') { p.SetString(key, Unquote(value)); return null; }
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) { p.SetInt(key, i); return null; }
+        if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            return $"{value} is a whole number outside {int.MinValue}..{int.MaxValue}";
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) { p.SetFloat(key, f); return null; }
         p.SetString(key, value);
+        return null;
     }
 
     static string Describe(Prefs p, string key)

@@ -44,7 +44,7 @@ usage:
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
-  garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR]
+  garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR] [--traffic N] [--autopilot]
   garagedrive --replay FILE [--headless]
 
 options:
@@ -57,10 +57,13 @@ options:
   --size WxH               window size in pixels (default 1280x720)
   --fullscreen             start in full screen (F11 toggles)
   --verbose                echo the developer log to stderr
-  --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line
-  --seconds S              game seconds to run before stopping (headless, screenshot, bench)
+  --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line; adverts
+                           close as soon as they let themselves be (a script's keep-adverts leaves them up)
+  --seconds S              game seconds to run before stopping (headless, screenshot, bench), or the frames
+                           those take while an advert or a prompt holds game time still, whichever comes first
   --script FILE            drive the game with an input script (wait, click, press, key, hold, tap, load,
-                           set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot)
+                           set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot,
+                           close-adverts, keep-adverts, ...: see the README)
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
   --fingerprint            headless: print a digest of every moving body after each game second; the same
@@ -74,7 +77,7 @@ options:
   --help                   this text
 soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
                            seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
-                           save unless --data-dir)
+                           save unless --data-dir); --traffic and --autopilot as for a scene
 bench:
   --render                 draw in a window while measuring frame times
   --baseline               also step the same bodies in the physics engine alone and report the ratio
@@ -172,6 +175,8 @@ bench:
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { error = "bad path: " + e.Message; return null; }
         if (o.Screenshot != null && (Directory.Exists(o.Screenshot) || o.Screenshot.EndsWith(Path.DirectorySeparatorChar)))
         { error = $"--screenshot wants a file name, and '{o.Screenshot}' is a folder"; return null; }
+        if (o.Screenshot != null && new FileInfo(o.Screenshot).LinkTarget != null)
+        { error = $"--screenshot '{o.Screenshot}' is a link: the game writes no picture through a link"; return null; }
         if (o.DataDir != null && DataDirProblem(o.DataDir) is { } problem) { error = $"--data-dir '{o.DataDir}' cannot be used: {problem}"; return null; }
         return o;
     }

@@ -30,7 +30,7 @@ public static class Program
         try { return Run(o); }
         catch (GarageDrive.Platform.Store.PrefsFolderInUseException e)
         {
-            Console.Error.WriteLine("garagedrive: " + e.Message + "; close the other copy first");
+            Console.Error.WriteLine("garagedrive: " + e.Message);
             return 2;
         }
     }

@@ -39,6 +39,12 @@ public static class Soak
         public string[] Scenes;
         /// <summary>The different buttons pressed (by operation or name): how far the player got around the game.</summary>
         public int ButtonsPressed;
+        /// <summary>Traffic cars on the road when the scene first started (the open world's; 0 elsewhere).</summary>
+        public int TrafficCars;
+        /// <summary>The route driver had the car from the start (--autopilot).</summary>
+        public bool Autopilot;
+        /// <summary>The stop signal that ended the run early, or null.</summary>
+        public string Stopped;
         public double RealSeconds;
         public Failure First;
     }
@@ -54,6 +60,7 @@ public static class Soak
 
     public static int Run(Options o)
     {
+        StopSignal.Install();
         int seed = o.Seed ?? 1;
         bool ownSave = string.IsNullOrEmpty(o.DataDir);
         if (ownSave)
@@ -63,7 +70,11 @@ public static class Soak
         }
         var dir = o.ResolveDataDir();
         var r = Play(
-            s => GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = s, Lang = o.Lang, SystemLanguage = o.SystemLanguage, Quality = o.Quality }),
+            s => GameSetup.CreateRuntime(new Options
+            {
+                DataDir = dir, Seed = s, Lang = o.Lang, SystemLanguage = o.SystemLanguage, Quality = o.Quality,
+                Traffic = o.Traffic, Autopilot = o.Autopilot,
+            }),
             o.Scene, o.Seconds ?? 60f, seed, dir);
         var f = r.First;
         var json = new Dictionary<string, object>
@@ -78,6 +89,9 @@ public static class Soak
             ["save_checks"] = r.SaveChecks,
             ["scenes"] = r.Scenes,
             ["buttons_pressed"] = r.ButtonsPressed,
+            ["traffic_cars"] = r.TrafficCars,
+            ["autopilot"] = r.Autopilot,
+            ["stopped"] = r.Stopped,
             ["real_seconds"] = Math.Round(r.RealSeconds, 2),
             ["failure"] = f == null ? null : new Dictionary<string, object>
             {
@@ -123,11 +137,14 @@ public static class Soak
         }
 
         Start();
+        r.TrafficCars = rt.FindAll<Platform.Navigation.TrafficSystem>().Sum(t => t.Cars.Count);
+        r.Autopilot = GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted;
         var player = new RandomPlayer(rnd);
         try
         {
             while (r.GameSeconds < seconds - 1e-6 && r.First == null)
             {
+                if (StopSignal.Requested != null) { r.Stopped = StopSignal.Requested; break; }
                 if (player.Next(rt, out var described))
                 {
                     r.Inputs++;

@@ -21,6 +21,7 @@ public static class WindowRunner
 
     static int Open(Options o, bool bench)
     {
+        StopSignal.Install();
         var rt = GameSetup.CreateRuntime(o);
         if (o.Quality.HasValue) rt.Display.QualityLevel = o.Quality.Value;
 
@@ -61,7 +62,7 @@ public static class WindowRunner
         finally
         {
             ReplayRun.Finish(rt);
-            rt.Prefs.Flush();
+            rt.Prefs.Dispose();
             AudioBackend.Shutdown();
             renderer.Dispose();
             NativeWindow.Close();
@@ -144,7 +145,13 @@ public static class WindowRunner
             {
                 var full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                bool ok = NativeWindow.SaveScreen(full);
+                // Drawn into a fresh file of its own and moved into place: a link standing at the name is replaced,
+                // never written through (as for the save).
+                var fresh = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileNameWithoutExtension(full)}-{Environment.ProcessId}{Path.GetExtension(full)}");
+                SafeFile.CreateFresh(fresh, 1).Dispose();
+                bool ok = NativeWindow.SaveScreen(fresh) && new FileInfo(fresh) is { Exists: true, Length: > 0 };
+                if (ok) File.Move(fresh, full, true);
+                else SafeFile.RemoveNonFolder(fresh);
                 _shotProblem = ok ? null : "the picture could not be written";
                 _rt.Log.Write(ok ? $"screenshot {full}" : $"screenshot {full} could not be written");
                 if (_pendingShotIsF12 && ok) Console.WriteLine($"screenshot saved: {full}");
@@ -187,11 +194,14 @@ public static class WindowRunner
         {
             var script = _o.Script != null ? InputScript.Load(_o.Script) : null;
             float? seconds = _o.Screenshot != null || script != null ? _o.Seconds : null;
+            // A timed run ends at its seconds of game time, or after the real time those take when an advert or a
+            // prompt holds the game still, whichever comes first.
             double stopAt = _o.Screenshot != null && script == null ? (_o.Seconds ?? 1f) : double.PositiveInfinity;
+            double stopAtReal = stopAt;
             int fps = _rt.Display.TargetFrameRate;
             NativeWindow.SetTargetFps(fps);
             Frame(1f / 60f);
-            while (!NativeWindow.CloseRequested && !_rt.QuitRequested)
+            while (!NativeWindow.CloseRequested && !_rt.QuitRequested && StopSignal.Requested == null)
             {
                 if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; NativeWindow.SetTargetFps(fps); }
                 if (script != null)
@@ -202,11 +212,18 @@ public static class WindowRunner
                     {
                         // After the script: the extra seconds asked for, then stop (screenshot runs save at the end).
                         stopAt = _rt.Clock.Time + (seconds ?? 0f);
+                        stopAtReal = _rt.Clock.UnscaledTime + (seconds ?? 0f);
                         if (_o.Screenshot == null && seconds == null) break;
                     }
                 }
-                if (_rt.Clock.Time >= stopAt) break;
+                if (_rt.Clock.Time >= stopAt || _rt.Clock.UnscaledTime >= stopAtReal) break;
                 Frame(RealDelta());
+            }
+            if (StopSignal.Requested != null)
+            {
+                if (script != null) return script.Finish(_rt, null, _ => { });
+                Console.WriteLine("garagedrive: " + StopSignal.Describe());
+                return 0;
             }
             // A picture asked for on the script's last line is saved with the next drawing: one more makes it.
             if (_pendingShot != null) Draw();

@@ -47,7 +47,8 @@ public sealed class DevLog : IDisposable
     void StartFile()
     {
         var info = new FileInfo(_path);
-        var fs = info.Exists ? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite) : SafeFile.CreateFresh(_path);
+        // Others may read the log while the game writes it.
+        var fs = info.Exists ? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite) : SafeFile.CreateFresh(_path, share: FileShare.ReadWrite);
         _fileBytes = fs.Length;
         _file = new StreamWriter(fs) { AutoFlush = true };
     }
@@ -62,11 +63,29 @@ public sealed class DevLog : IDisposable
         StartFile();
     }
 
+    /// <summary>How often the log looks that its file is still there, milliseconds.</summary>
+    const long CheckEveryMs = 1000;
+    long _checkedAt;
+
     void WriteToFile(string line)
     {
         if (_file == null) return;
         try
         {
+            long now = System.Diagnostics.Stopwatch.GetTimestamp() / (System.Diagnostics.Stopwatch.Frequency / 1000);
+            if (now - _checkedAt >= CheckEveryMs)
+            {
+                // Deleted under the game (alone, or with the data folder): a new file, not lines into nothing.
+                _checkedAt = now;
+                if (!File.Exists(_path))
+                {
+                    _file.Dispose();
+                    _file = null;
+                    Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                    StartFile();
+                    _file.WriteLine("warning: developer log file was gone; a new one started");
+                }
+            }
             if (_fileBytes >= MaxFileBytes) Rotate();
             _file.WriteLine(line);
             _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;

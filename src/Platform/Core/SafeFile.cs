@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GarageDrive.Platform.Core;
 
 /// <summary>
@@ -68,10 +70,10 @@ public static class SafeFile
     /// Creates <paramref name="path"/> new and exclusively for writing: whatever stands there (a leftover, a link, a
     /// pipe) is removed first, and the file is made with create-new, which never follows a link.
     /// </summary>
-    public static FileStream CreateFresh(string path, int bufferSize = 4096)
+    public static FileStream CreateFresh(string path, int bufferSize = 4096, FileShare share = FileShare.None)
     {
         RemoveNonFolder(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share, bufferSize);
     }
 
     /// <summary>Removes a file, link, pipe or device entry at <paramref name="path"/> (never a folder, never a link's target).</summary>
@@ -88,4 +90,31 @@ public static class SafeFile
         if (info.LinkTarget != null) return true;
         return info.Exists && info.Length == 0;
     }
+
+    /// <summary>
+    /// Puts a folder's list of names on disk (after a file was renamed into it), so a power loss cannot undo the
+    /// rename. .NET opens no folder as a file, so this asks the C library; on Windows a rename is already durable
+    /// once the file's own data is. A folder that cannot be synced is left as it is: the data itself is on disk.
+    /// </summary>
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            int fd = open(folder, 0); // read-only, which a folder allows
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int close(int fd);
 }

@@ -11,6 +11,8 @@ public sealed partial class AdService
     public bool IsShowingFullScreen => _showing != null;
     /// <summary>Seconds the advert on screen has run.</summary>
     public float ShowingFor => _shownFor;
+    /// <summary>The rewarded advert on screen has run to its end and granted its reward.</summary>
+    public bool RewardGranted => _showing is RewardedAd && _granted;
     /// <summary>The close button of the card on screen (null when none shows, or while it is not offered yet).</summary>
     public Button CloseButton => _close != null && _close.Owner.ActiveSelf ? _close : null;
 

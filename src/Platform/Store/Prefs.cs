@@ -39,9 +39,16 @@ public sealed class Prefs : IDisposable
         var p = new Prefs(file, log);
         p._writable = file.EnsureFolder();
         if (p._writable) file.Lock();
-        foreach (var kv in file.Load()) p._values[kv.Key] = kv.Value;
-        if (p._writable) PrefsFile.Warm(p._values);
-        else p.Announce($"Progress is not saved this run: the data folder {folder} cannot be written.");
+        foreach (var kv in file.Load()) p.Tally(kv.Key, kv.Value, +1);
+        PrefsFile.Warm(p._values);
+        if (!p._writable)
+        {
+            // Kept in memory and tried again now and then: a folder that becomes writable (a disk mounted, a
+            // permission mended) saves the run from then on.
+            p._failure = "the data folder cannot be written";
+            p._retryAt = p._clock.Elapsed.TotalSeconds + ProbeEvery;
+            p.Announce($"Progress cannot be saved: the data folder {folder} cannot be written. The game keeps trying.");
+        }
         return p;
     }
 
@@ -54,6 +61,19 @@ public sealed class Prefs : IDisposable
     public string Folder => _file?.Folder;
     public bool IsPersistent => _file != null && _writable;
     public int Count => _values.Count;
+
+    /// <summary>
+    /// The largest save the store writes, in bytes of its payload: the next start reads files of up to 4 MiB, header
+    /// and all, and the store never writes one it would not read. A write that would make the save larger is refused.
+    /// </summary>
+    public const int MaxSaveBytes = PrefsFile.MaxPayloadBytes;
+
+    /// <summary>The exact size of the next save's payload, in bytes.</summary>
+    public int SaveBytes => PrefsFile.EmptyBytes + _entryBytes + PrefsFile.SectionBytes * (Math.Sign(_kinds[0]) + Math.Sign(_kinds[1]) + Math.Sign(_kinds[2]));
+
+    int _entryBytes;
+    readonly int[] _kinds = new int[3];
+    HashSet<string> _refused;
     public IEnumerable<string> Keys => _values.Keys;
 
     // ---------------- reads ----------------
@@ -103,10 +123,32 @@ public sealed class Prefs : IDisposable
     {
         if (key == null) return;
         key = WellFormed(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(v)) return;
-        _values[key] = v;
+        bool had = _values.TryGetValue(key, out var old);
+        if (had && old.Equals(v)) return;
+        int grows = PrefsFile.EntryBytes(key, v) - (had ? PrefsFile.EntryBytes(key, old) : 0)
+            + (!had && _kinds[(int)v.Kind] == 0 ? PrefsFile.SectionBytes : 0)
+            - (had && old.Kind != v.Kind && _kinds[(int)old.Kind] == 1 ? PrefsFile.SectionBytes : 0);
+        if (grows > 0 && SaveBytes + grows > MaxSaveBytes)
+        {
+            // The value stays what it was: a save the next start would refuse to read loses everything.
+            if ((_refused ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+                _log.Warn($"prefs: '{Shorten(key)}' not stored: the save would grow past {MaxSaveBytes} bytes");
+            return;
+        }
+        if (had) Tally(key, old, -1);
+        Tally(key, v, +1);
         if (_dirtySince < 0) _dirtySince = _clock.Elapsed.TotalSeconds;
     }
+
+    /// <summary>Adds (or takes away) a value and its share of the save's size.</summary>
+    void Tally(string key, PrefValue v, int sign)
+    {
+        _entryBytes += sign * PrefsFile.EntryBytes(key, v);
+        _kinds[(int)v.Kind] += sign;
+        if (sign > 0) _values[key] = v;
+    }
+
+    static string Shorten(string key) => key.Length <= 40 ? key : key[..40] + "...";
 
     // ---------------- persistence ----------------
 
@@ -131,20 +173,42 @@ public sealed class Prefs : IDisposable
         _log.Warn("prefs: " + text);
     }
 
+    /// <summary>How often a running game looks whether its folder, save and lock are still there, seconds.</summary>
+    public const double CheckEvery = 0.5;
+    /// <summary>How often a store that could not write its folder at start tries it again, seconds.</summary>
+    public const double ProbeEvery = 5.0;
+    double _checkAt;
+
     /// <summary>Called once a frame: writes the file when changes have waited long enough.</summary>
     public void Tick()
     {
-        if (_dirtySince < 0) return;
         double now = _clock.Elapsed.TotalSeconds;
+        if (_dirtySince < 0)
+        {
+            // Nothing to write, but something may have gone from under the game (a folder deleted by hand).
+            if (now >= _checkAt && _writable && _failure == null) { _checkAt = now + CheckEvery; Flush(); }
+            else if (!_writable && _file != null && now >= _retryAt) Flush();
+            return;
+        }
         if (_failure != null && now < _retryAt) return;
         if (now - _dirtySince >= FlushWindow * 0.5) Flush();
     }
 
-    /// <summary>Writes every value now (scene loads, quitting, and the frame loop when changes wait).</summary>
+    /// <summary>
+    /// Writes every value now (scene loads, quitting, and the frame loop when changes wait). With nothing unsaved it
+    /// still looks that the data folder, the save and the lock are there, and when one has gone it makes the folder
+    /// again, writes the whole save and takes the lock again.
+    /// </summary>
     public void Flush()
     {
-        if (_dirtySince < 0) return;
-        if (_file == null || !_writable) { _dirtySince = -1; return; }
+        if (_file == null) { _dirtySince = -1; return; }
+        if (!_writable && !BecameWritable()) { _dirtySince = -1; return; }
+        if (_dirtySince < 0)
+        {
+            if (_file.Missing() is not { } gone) return;
+            _log.Warn($"prefs: {gone} went missing during the run; writing the whole save again");
+            _dirtySince = _clock.Elapsed.TotalSeconds;
+        }
         if (_file.Save(_values, out var problem))
         {
             _dirtySince = -1;
@@ -165,9 +229,38 @@ public sealed class Prefs : IDisposable
         }
     }
 
+    /// <summary>
+    /// A folder that could not be written at start is tried again (every <see cref="ProbeEvery"/> seconds). It is
+    /// taken only when no copy newer than the one this run loaded has appeared there meanwhile, so what the run holds
+    /// never overwrites progress it has not seen.
+    /// </summary>
+    bool BecameWritable()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        if (now < _retryAt) return false;
+        _retryAt = now + ProbeEvery;
+        if (!_file.EnsureFolder(quiet: true) || !_file.SameCopyOnDisk()) return false;
+        try { _file.Lock(); }
+        catch (PrefsFolderInUseException) { return false; }
+        _writable = true;
+        _log.Write($"prefs: the data folder {_file.Folder} can be written now");
+        _dirtySince = now;
+        return true;
+    }
+
+    /// <summary>
+    /// Quitting: everything is written, and the file on disk is checked to be the whole of this run's last save;
+    /// anything else (a save deleted or damaged while the game ran) is written again.
+    /// </summary>
     public void Dispose()
     {
         Flush();
+        if (_file != null && _writable && _dirtySince < 0 && !_file.LiveIsCurrent())
+        {
+            _log.Warn("prefs: the save on disk is not the last one written; writing it again");
+            _dirtySince = _clock.Elapsed.TotalSeconds;
+            Flush();
+        }
         _file?.Dispose();
     }
 }

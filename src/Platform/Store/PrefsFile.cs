@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -23,8 +24,12 @@ internal sealed class PrefsFile : IDisposable
     public string Folder { get; }
     /// <summary>The save number of the copy loaded or last written.</summary>
     public long Sequence { get; private set; }
+    /// <summary>A copy of the save is (or should be) on disk: one was loaded or written this run.</summary>
+    bool _onDisk;
     readonly DevLog _log;
     FileStream _lock;
+    /// <summary>Where Linux names the lock's open file (its target ends in " (deleted)" once the file is gone), and the lock's full path.</summary>
+    string _lockFd, _lockFull;
     string Live => Path.Combine(Folder, "prefs.dat");
     string Temp => Live + ".tmp";
     string Backup => Live + ".bak";
@@ -34,34 +39,39 @@ internal sealed class PrefsFile : IDisposable
     public PrefsFile(string folder, DevLog log) { Folder = folder; _log = log; }
 
     /// <summary>True when the folder exists (or was made) and a file can be written in it.</summary>
-    public bool EnsureFolder()
+    public bool EnsureFolder(bool quiet = false)
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            var probe = Path.Combine(Folder, ".write-probe");
+            // A name of this run's own: whatever else stands in the folder (even a folder of the old probe's name)
+            // cannot stop the test.
+            var probe = Path.Combine(Folder, $".write-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
             SafeFile.CreateFresh(probe, 1).Dispose();
             File.Delete(probe);
             return true;
         }
         catch (Exception ex)
         {
-            _log.Warn($"prefs: data folder {Folder} cannot be written ({ex.Message}); progress of this run is kept in memory only");
+            if (!quiet) _log.Warn($"prefs: data folder {Folder} cannot be written ({ex.Message}); progress of this run is kept in memory only");
             return false;
         }
     }
 
     /// <summary>
-    /// Takes the folder's lock for this run; throws <see cref="PrefsFolderInUseException"/> when another running copy
-    /// of the game holds it.
+    /// Takes the folder's lock for this run; throws <see cref="PrefsFolderInUseException"/> when it cannot be taken:
+    /// another running copy of the game holds it, or something that cannot be locked (a folder) stands in its place.
+    /// Either way two copies could write over each other's saves, so the run does not go on with this folder.
     /// </summary>
     public void Lock()
     {
         _lock?.Dispose();
         _lock = null;
+        _lockFd = null;
         try
         {
             if (new FileInfo(LockPath).LinkTarget != null) File.Delete(LockPath); // never lock (or create) through a link
+            if (Directory.Exists(LockPath)) throw new PrefsFolderInUseException(Folder, $"the lock {LockPath} cannot be taken: a folder stands there");
             // Share none: on Linux and macOS this also takes an exclusive advisory lock that lasts as long as the
             // handle, and the system drops it when the process dies, however it dies.
             _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
@@ -72,13 +82,65 @@ internal sealed class PrefsFile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"prefs: could not lock {LockPath}: {ex.Message}");
+            throw new PrefsFolderInUseException(Folder, $"the lock {LockPath} cannot be taken ({ex.Message})");
         }
     }
 
     /// <summary>The lock is taken: "would block" from the advisory lock on Linux and macOS, a sharing violation on Windows.</summary>
     static bool HeldByAnother(IOException ex) =>
         OperatingSystem.IsWindows() ? (ex.HResult & 0xFFFF) is 32 or 33 : ex.HResult is 11 or 35;
+
+    /// <summary>
+    /// Whether this run still holds the lock file that stands at its path. A lock file deleted under the game (with
+    /// its folder, or alone) no longer keeps a second copy out: on Linux the system names an open file that was
+    /// deleted "... (deleted)"; elsewhere the file at least has to be there.
+    /// </summary>
+    bool HoldsLock()
+    {
+        if (_lock == null) return false;
+        try
+        {
+            if (OperatingSystem.IsLinux())
+            {
+                _lockFd ??= $"/proc/self/fd/{_lock.SafeFileHandle.DangerousGetHandle().ToInt64()}";
+                var target = new FileInfo(_lockFd).LinkTarget;
+                if (target != null) return target == (_lockFull ??= Path.GetFullPath(LockPath));
+            }
+            return File.Exists(LockPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return File.Exists(LockPath); }
+    }
+
+    /// <summary>
+    /// What has gone missing under the running game (the folder, the save written or loaded, the lock), or null when
+    /// all is in place.
+    /// </summary>
+    public string Missing()
+    {
+        if (!Directory.Exists(Folder)) return "the data folder";
+        if (_onDisk && !File.Exists(Live)) return "the save";
+        if (!HoldsLock()) return "the lock";
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the newest whole copy in the folder is the one this run loaded (or there is none, as there was none):
+    /// nothing was saved there by anyone else since.
+    /// </summary>
+    public bool SameCopyOnDisk()
+    {
+        Copy best = null;
+        foreach (var c in new[] { Read(Live), Read(Temp), Read(Backup) })
+            if (c.Values != null && (best == null || c.Sequence > best.Sequence)) best = c;
+        return best == null ? !_onDisk : _onDisk && best.Sequence == Sequence;
+    }
+
+    /// <summary>Whether the live file is the whole copy this run last wrote or loaded (checked at quit).</summary>
+    public bool LiveIsCurrent()
+    {
+        var live = Read(Live);
+        return live.Values != null && live.Sequence == Sequence;
+    }
 
     public Dictionary<string, PrefValue> Load()
     {
@@ -105,6 +167,7 @@ internal sealed class PrefsFile : IDisposable
             return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         }
         Sequence = best.Sequence;
+        _onDisk = true;
         try
         {
             if (ReferenceEquals(best, temp))
@@ -192,35 +255,115 @@ internal sealed class PrefsFile : IDisposable
         return f;
     }
 
+    /// <summary>
+    /// The values as JSON in UTF-8, keys in order, one a line: texts in any language are written as they are (a
+    /// Chinese plate takes its three bytes a letter, not the six of an escape), so what the game writes is what the
+    /// read limit was made for. Only the quote, the backslash and control characters are escaped.
+    /// </summary>
     static byte[] Serialize(Dictionary<string, PrefValue> values)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        var w = new ArrayBufferWriter<byte>(Math.Max(256, values.Count * 32));
+        Put(w, "{\n");
+        for (int k = 0; k < Kinds.Length; k++)
         {
-            w.WriteStartObject();
-            var keys = new string[values.Count];
-            values.Keys.CopyTo(keys, 0);
-            Array.Sort(keys, StringComparer.Ordinal);
-            foreach (var kind in new[] { PrefKind.Int, PrefKind.Float, PrefKind.Text })
+            var kind = Kinds[k];
+            Put(w, $"  \"{SectionName(kind)}\": {{");
+            bool first = true;
+            foreach (var key in keys)
             {
-                w.WriteStartObject(kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "text" });
-                foreach (var key in keys)
-                {
-                    var v = values[key];
-                    if (v.Kind != kind) continue;
-                    switch (kind)
-                    {
-                        case PrefKind.Int: w.WriteNumber(key, v.Int); break;
-                        // The store lets no other float in; this keeps a file that always reads back.
-                        case PrefKind.Float: w.WriteNumber(key, float.IsFinite(v.Float) ? v.Float : 0f); break;
-                        default: w.WriteString(key, v.Text); break;
-                    }
-                }
-                w.WriteEndObject();
+                var v = values[key];
+                if (v.Kind != kind) continue;
+                Put(w, first ? "\n" : ",\n");
+                first = false;
+                Put(w, "    ");
+                PutString(w, key);
+                Put(w, ": ");
+                PutValue(w, v);
             }
-            w.WriteEndObject();
+            Put(w, first ? "}" : "\n  }");
+            Put(w, k + 1 < Kinds.Length ? ",\n" : "\n");
         }
-        return ms.ToArray();
+        Put(w, "}\n");
+        return w.WrittenSpan.ToArray();
+    }
+
+    static readonly PrefKind[] Kinds = { PrefKind.Int, PrefKind.Float, PrefKind.Text };
+    static string SectionName(PrefKind kind) => kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "text" };
+
+    /// <summary>The bytes of the file's frame around its entries, with no entry in it.</summary>
+    public static readonly int EmptyBytes = Serialize(new Dictionary<string, PrefValue>()).Length;
+
+    /// <summary>
+    /// The bytes one entry adds to the file: its indent, key, ": ", value, and the line break (with the comma of the
+    /// line before, or the section's closing indent) that goes with it. A section with any entry adds
+    /// <see cref="SectionBytes"/> more; so the file is exactly <see cref="EmptyBytes"/> plus those.
+    /// </summary>
+    public static int EntryBytes(string key, PrefValue v)
+    {
+        var w = new ArrayBufferWriter<byte>(64);
+        PutString(w, key);
+        PutValue(w, v);
+        return w.WrittenCount + 8;
+    }
+
+    public const int SectionBytes = 2;
+
+    /// <summary>The longest header: a payload length of 7 digits and a save number of 19.</summary>
+    public const int MaxHeaderBytes = 10 + 7 + 1 + 16 + 1 + 19 + 1;
+
+    /// <summary>The largest payload the store writes: with any header, the file stays within the read limit.</summary>
+    public const int MaxPayloadBytes = MaxBytes - MaxHeaderBytes;
+
+    static void PutValue(ArrayBufferWriter<byte> w, PrefValue v)
+    {
+        switch (v.Kind)
+        {
+            case PrefKind.Int: Put(w, v.Int.ToString(CultureInfo.InvariantCulture)); break;
+            // The store lets no other float in; this keeps a file that always reads back.
+            case PrefKind.Float: Put(w, (float.IsFinite(v.Float) ? v.Float : 0f).ToString("R", CultureInfo.InvariantCulture)); break;
+            default: PutString(w, v.Text ?? ""); break;
+        }
+    }
+
+    static void Put(ArrayBufferWriter<byte> w, string ascii)
+    {
+        var span = w.GetSpan(ascii.Length);
+        for (int i = 0; i < ascii.Length; i++) span[i] = (byte)ascii[i];
+        w.Advance(ascii.Length);
+    }
+
+    /// <summary>A JSON string: the text in UTF-8 between quotes, with the quote, the backslash and controls escaped.</summary>
+    static void PutString(ArrayBufferWriter<byte> w, string s)
+    {
+        Put(w, "\"");
+        int from = 0;
+        for (int i = 0; i <= s.Length; i++)
+        {
+            bool end = i == s.Length;
+            char c = end ? '\0' : s[i];
+            if (!end && c >= 0x20 && c != '"' && c != '\\') continue;
+            if (i > from)
+            {
+                var part = s.AsSpan(from, i - from);
+                var span = w.GetSpan(Encoding.UTF8.GetMaxByteCount(part.Length));
+                w.Advance(Encoding.UTF8.GetBytes(part, span));
+            }
+            if (end) break;
+            Put(w, c switch
+            {
+                '"' => "\\\"",
+                '\\' => "\\\\",
+                '\n' => "\\n",
+                '\t' => "\\t",
+                '\r' => "\\r",
+                _ => $"\\u{(int)c:x4}",
+            });
+            from = i + 1;
+        }
+        Put(w, "\"");
     }
 
     /// <summary>Runs the writing code once without touching the disk, so the first real save is not slowed by warming up.</summary>
@@ -240,10 +383,16 @@ internal sealed class PrefsFile : IDisposable
             {
                 // The folder went away during the run: make it again, with a new lock in it.
                 Directory.CreateDirectory(Folder);
+                _log.Warn($"prefs: the data folder {Folder} was gone; made it again");
+            }
+            if (!HoldsLock())
+            {
+                _log.Warn($"prefs: the lock {LockPath} was gone; taken again");
                 Lock();
             }
             var payload = Serialize(values);
-            long seq = Sequence + 1;
+            // A save number never wraps: at the top it stays there (between equal numbers the live file wins).
+            long seq = Sequence == long.MaxValue ? long.MaxValue : Sequence + 1;
             var header = Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{Magic} {payload.Length} {Fnv1a(payload):x16} {seq}\n"));
             using (var fs = SafeFile.CreateFresh(Temp))
             {
@@ -253,7 +402,10 @@ internal sealed class PrefsFile : IDisposable
             }
             if (File.Exists(Live)) File.Move(Live, Backup, true);
             File.Move(Temp, Live, true);
+            // The names in the folder are on disk too, so a power loss cannot bring the previous copy back as the live one.
+            SafeFile.SyncFolder(Folder);
             Sequence = seq;
+            _onDisk = true;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PrefsFolderInUseException)
@@ -278,9 +430,14 @@ internal sealed class PrefsFile : IDisposable
     }
 }
 
-/// <summary>Another running copy of the game holds the save folder.</summary>
-public sealed class PrefsFolderInUseException(string folder)
-    : Exception($"the game is already running with the data folder {folder}")
+/// <summary>
+/// The save folder's lock cannot be taken: another running copy of the game holds it, or (with
+/// <paramref name="reason"/>) something stands in the lock's place that cannot be locked.
+/// </summary>
+public sealed class PrefsFolderInUseException(string folder, string reason = null)
+    : Exception(reason == null
+        ? $"the game is already running with the data folder {folder}; close the other copy first"
+        : $"{reason}; the game may be running already with the data folder {folder} (close the other copy, or remove what stands there)")
 {
     public string Folder { get; } = folder;
 }

@@ -16,6 +16,8 @@ public sealed class ScreenNotice : Behaviour
 
     public Text label;
     public SceneObject strip;
+    /// <summary>The small lasting mark while saving fails, after the message itself has gone.</summary>
+    public SceneObject mark;
     float _left;
     int _seenFromStore;
 
@@ -47,10 +49,24 @@ public sealed class ScreenNotice : Behaviour
         var text = Ui.Text(panel.Transform, "Label", "", 22, new UiColor(1f, 0.86f, 0.5f));
         text.Rect.Stretch(20, 20, 4, 4);
         text.BestFit = true;
+        // Top centre under the scenes' top row (their titles and counters), clear of the driving controls and the
+        // menus' buttons: small, but there until saving works.
+        var markSize = new Vector2(170, 30);
+        var pill = Ui.Image(canvas.Transform, "NotSaved", new UiColor(0.1f, 0.08f, 0.06f, 0.8f), markSize);
+        pill.RaycastTarget = false;
+        pill.CornerRadius = 15;
+        pill.OutlineWidth = 2;
+        pill.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
+        pill.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -98), markSize);
+        var markText = Ui.Text(pill.Transform, "Label", "NOT SAVED", 17, new UiColor(1f, 0.86f, 0.5f));
+        markText.Rect.Stretch(10, 10, 2, 2);
+        markText.BestFit = true;
         var n = canvas.Owner.AddComponent<ScreenNotice>();
         n.label = text;
         n.strip = panel.Owner;
+        n.mark = pill.Owner;
         panel.Owner.SetActive(false);
+        pill.Owner.SetActive(false);
         return n;
     }
 
@@ -69,8 +85,12 @@ public sealed class ScreenNotice : Behaviour
             _seenFromStore = prefs.NoticeCount;
             Say(prefs.LastNotice);
         }
-        if (_left <= 0) return;
-        _left -= Runtime.Clock.UnscaledDeltaTime;
-        if (_left <= 0) strip.SetActive(false);
+        if (_left > 0)
+        {
+            _left -= Runtime.Clock.UnscaledDeltaTime;
+            if (_left <= 0) strip.SetActive(false);
+        }
+        bool failing = prefs.SaveProblem != null && !strip.ActiveSelf;
+        if (mark.ActiveSelf != failing) mark.SetActive(failing);
     }
 }

@@ -16,6 +16,8 @@ public class CommandLineFaultTests
         File.WriteAllText(file, "not a folder");
         var fifo = Path.Combine(dir, "pipe");
         AppProcess.MakeFifo(fifo);
+        var link = Path.Combine(dir, "shot.png");
+        File.CreateSymbolicLink(link, file); // a picture written through it would overwrite the file
         return new[]
         {
             new object[] { new[] { "--screenshot", "", "--seconds", "1" }, "--screenshot wants a file name" },
@@ -25,6 +27,7 @@ public class CommandLineFaultTests
             new object[] { new[] { "--headless", "--seconds", "1", "--data-dir", "/dev/null" }, "it is a file, not a folder" },
             new object[] { new[] { "--headless", "--seconds", "1", "--data-dir", "/proc/self" }, "nothing can be written there" },
             new object[] { new[] { "--headless", "--seconds", "1", "--lang", "xx" }, "known: en, tr," },
+            new object[] { new[] { "--screenshot", link, "--seconds", "1" }, "is a link: the game writes no picture through a link" },
         };
     }
 
@@ -80,12 +83,12 @@ public class CommandLineFaultTests
         var blocker = Path.Combine(AppProcess.TempDir("ro-xdg"), "a-file");
         File.WriteAllText(blocker, "x"); // nothing can be made below a regular file, not even by root
         var script = Path.Combine(AppProcess.TempDir("ro-script"), "look.txt");
-        File.WriteAllLines(script, new[] { "wait 0.5", "expect-text Progress is not saved this run", "set-pref paras 5", "expect-pref paras 5" });
+        File.WriteAllLines(script, new[] { "wait 0.5", "expect-text Progress cannot be saved", "set-pref paras 5", "expect-pref paras 5" });
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocker };
         var (code, output, err) = AppProcess.Run(Limit, env, new[] { "--headless", "--scene", "Garage", "--script", script });
         Assert.True(code == 0, output + err);
         Assert.Contains("all expectations met", output);
-        Assert.Single(err.Trim().Split('\n'), l => l.Contains("Progress is not saved this run"));
+        Assert.Single(err.Trim().Split('\n'), l => l.Contains("Progress cannot be saved") && l.Contains("The game keeps trying"));
     }
 
     [Fact]
@@ -113,5 +116,20 @@ public class CommandLineFaultTests
         Assert.True(p.WaitForExit(120_000));
         Assert.True(p.ExitCode == 0, await output + await err);
         Assert.True(File.Exists(shot), "the script's last picture was never saved: " + await output);
+    }
+
+    /// <summary>The random player takes the open world's traffic and the route driver as a scene's run does.</summary>
+    [Theory]
+    [InlineData(new string[0], 30, false)]
+    [InlineData(new[] { "--traffic", "4", "--autopilot" }, 4, true)]
+    [InlineData(new[] { "--traffic", "0" }, 0, false)]
+    public void Soak_takes_the_traffic_and_the_autopilot(string[] extra, int cars, bool autopilot)
+    {
+        var args = new[] { "soak", "--scene", "free", "--seconds", "1", "--seed", "2" }.Concat(extra).ToArray();
+        var (code, output, err) = AppProcess.Run(Limit, args);
+        Assert.True(code == 0, output + err);
+        using var json = System.Text.Json.JsonDocument.Parse(output.Trim().Split('\n')[^1]);
+        Assert.Equal(cars, json.RootElement.GetProperty("traffic_cars").GetInt32());
+        Assert.Equal(autopilot, json.RootElement.GetProperty("autopilot").GetBoolean());
     }
 }

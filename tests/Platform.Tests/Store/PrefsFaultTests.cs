@@ -11,7 +11,7 @@ namespace GarageDrive.Platform.Tests.Store;
 public class PrefsFaultTests
 {
     /// <summary>A store file as the game writes it: header with length, checksum and (when given) save number.</summary>
-    static void WriteStore(string path, string json, long? seq)
+    internal static void WriteStore(string path, string json, long? seq)
     {
         var payload = Encoding.UTF8.GetBytes(json);
         ulong h = 14695981039346656037UL;
