@@ -190,6 +190,11 @@ public static class PlayHud
         tl.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -170), new Vector2(260, 36));
         h.TotalMoney = Ui.Text(fin.Owner.Transform, "totalmoney", "0", 48);
         h.TotalMoney.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(150, -215), new Vector2(300, 64));
+        // The stars the run earned and the record (filled in by the mode when the level is won).
+        var record = Ui.Text(fin.Owner.Transform, "RecordLine", "", 28, new UiColor(0.85f, 0.87f, 0.92f));
+        record.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -282), new Vector2(660, 40));
+        record.BestFit = true;
+        record.Owner.Add<RecordBanner>(b => b.Line = record);
         Btn(fin.Owner.Transform, "GARAGE", "garage", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         Btn(fin.Owner.Transform, "RESTART", "restart", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);

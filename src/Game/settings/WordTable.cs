@@ -190,5 +190,10 @@ public static class WordTable
         ["failtime"] = new[] { "Time ran out", "Süre doldu", "Waktu habis", "Temps écoulé", "Se acabó el tiempo", "Время вышло", "Die Zeit ist abgelaufen", "O tempo acabou", "时间到了", "時間切れ", "시간이 다 됐습니다", "Tempo scaduto" },
         ["failcrashes"] = new[] { "Three crashes", "Üç kaza yaptın", "Tiga kali tabrakan", "Trois chocs", "Tres choques", "Три удара", "Drei Unfälle", "Três batidas", "撞车三次", "3回衝突した", "세 번 충돌했습니다", "Tre urti" },
         ["failoffcourse"] = new[] { "Off the course", "Parkurdan çıktın", "Keluar dari lintasan", "Sorti du parcours", "Fuera del circuito", "Вылет с трассы", "Von der Strecke abgekommen", "Saiu do percurso", "冲出了赛道", "コースアウト", "코스를 벗어났습니다", "Fuori percorso" },
+        ["newrecord"] = new[] { "NEW RECORD", "YENİ REKOR", "REKOR BARU", "NOUVEAU RECORD", "NUEVO RÉCORD", "НОВЫЙ РЕКОРД", "NEUER REKORD", "NOVO RECORDE", "新纪录", "新記録", "신기록", "NUOVO RECORD" },
+        ["best"] = new[] { "BEST", "EN İYİ", "TERBAIK", "MEILLEUR", "MEJOR", "ЛУЧШИЙ", "BESTZEIT", "MELHOR", "最佳", "ベスト", "최고", "MIGLIORE" },
+        ["stars"] = new[] { "STARS", "YILDIZ", "BINTANG", "ÉTOILES", "ESTRELLAS", "ЗВЁЗДЫ", "STERNE", "ESTRELAS", "星", "スター", "별", "STELLE" },
+        ["watchreplay"] = new[] { "REPLAY", "TEKRAR", "TAYANGAN ULANG", "RALENTI", "REPETICIÓN", "ПОВТОР", "WIEDERHOLUNG", "REPLAY", "回放", "リプレイ", "리플레이", "REPLAY" },
+        ["ghost"] = new[] { "GHOST", "HAYALET", "HANTU", "FANTÔME", "FANTASMA", "ПРИЗРАК", "GEIST", "FANTASMA", "幽灵", "ゴースト", "고스트", "FANTASMA" },
     };
 }

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Progress;
 using GarageDrive.TestKit;
 using GarageDrive.Game.Modes;
 using GarageDrive.Game.Modes.Drift;
@@ -53,6 +54,10 @@ public class DriftRouteTests
         // Good drifting beats the minimum: the route driver's own total is the score, not the drawn floor.
         Assert.True(f.Play.totalDriftPoint >= DriftManager.MinimumScore, $"drifted only {f.Play.totalDriftPoint:0}");
         Assert.False(f.Play.MinimumGiven);
+        // The stars are measured against this drive: it earns all three, and its drifted total is the record.
+        f.Run(0.1f);
+        Assert.Equal(3, LevelRecords.StarsOf(f.Rt, RecordMode.Drift, level));
+        Assert.Equal(f.Play.DriftedScore, LevelRecords.Record(f.Rt, RecordMode.Drift, level));
         Assert.True(f.Play.time > 0);
         // Every gate of the course was passed on the way.
         Assert.Empty(f.Loader.levels[level - 1].GetComponentsInChildren<DriftPoint>(true));

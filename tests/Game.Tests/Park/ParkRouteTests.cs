@@ -64,6 +64,9 @@ public class ParkRouteTests
         f.Run(0.1f);
         Assert.Equal(500 + ParkRewards.For(level), f.Rt.Prefs.GetInt("paras"));
         Assert.Equal(level, f.Rt.Prefs.GetInt("PerfectLevel"));
+        // The stars are measured against this drive in the stock stance: it earns all three, and its time is the record.
+        if (stance < 0) Assert.Equal(3, LevelRecords.StarsOf(f.Rt, RecordMode.Park, level));
+        Assert.NotNull(LevelRecords.Record(f.Rt, RecordMode.Park, level));
     }
 
     /// <summary>

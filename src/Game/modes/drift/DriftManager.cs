@@ -205,6 +205,7 @@ public sealed class DriftManager : Behaviour
         prefs.SetInt(Keys.drftlvl, n <= 17 ? n + 1 : 18);
         if (n <= 17 && prefs.GetInt(Keys.drOpenLevel) <= n + 1) prefs.SetInt(Keys.drOpenLevel, n + 1);
         Log($"drift level {n} finished: total {totalDriftPoint:0.0}, score {inttoplam}, reward {money}");
+        RecordBanner.Show(Runtime, RecordMode.Drift, LevelRecords.Report(Runtime, RecordMode.Drift, n, DriftedScore));
     }
 
     public override void OnCollisionEnter(Collision collision)

@@ -46,8 +46,11 @@ public sealed class ParkManager : Behaviour
 
     int _shownCrash = -1, _shownHealths = -1;
 
+    double _startedAt;
+
     public override void OnStart()
     {
+        _startedAt = Runtime.Clock.Time;
         gamewin = false;
         parklvlmanager = FindFirst<ParkLevelManager>();
         signaltime = 0.7f;
@@ -221,6 +224,7 @@ public sealed class ParkManager : Behaviour
         if (prefs.GetInt(Keys.PerfectLevel) <= n) prefs.SetInt(Keys.PerfectLevel, n);
         if (n < ModeLevels.Count && prefs.GetInt(Keys.OpenLevel) <= n + 1) prefs.SetInt(Keys.OpenLevel, n + 1);
         Log($"park level {n} finished");
+        RecordBanner.Show(Runtime, RecordMode.Park, LevelRecords.Report(Runtime, RecordMode.Park, n, Runtime.Clock.Time - _startedAt));
     }
 
     public void GameOver()

@@ -50,8 +50,11 @@ public sealed class ParkourManager : Behaviour
 
     Rigidbody Body => _rb ??= GetComponent<Rigidbody>();
 
+    double _startedAt;
+
     public override void OnStart()
     {
+        _startedAt = Runtime.Clock.Time;
         health = 0;
         parkurlvlmanager = FindFirst<ParkurLevelManager>();
         car = GetComponent<VehicleController>();
@@ -251,5 +254,6 @@ public sealed class ParkourManager : Behaviour
         if (prefs.GetInt(Keys.prkrPerfectLevel) <= n) prefs.SetInt(Keys.prkrPerfectLevel, n);
         if (n <= 17 && prefs.GetInt(Keys.prkrOpenLevel) <= n + 1) prefs.SetInt(Keys.prkrOpenLevel, n + 1);
         Log($"parkour level {n} finished");
+        RecordBanner.Show(Runtime, RecordMode.Parkour, LevelRecords.Report(Runtime, RecordMode.Parkour, n, Runtime.Clock.Time - _startedAt));
     }
 }

@@ -50,6 +50,7 @@ public sealed class RaceFinish : Behaviour
             sureint = seconds;
             Money.Pay(prefs, PayPerSecond * seconds);
             Log($"race won in {seconds} s");
+            RecordBanner.Show(Runtime, RecordMode.Race, LevelRecords.Report(Runtime, RecordMode.Race, 1, raceTime.time));
             finishcol.Enabled = false;
         }
         else if (RaceTags.Is(other, RaceTags.Racer))
