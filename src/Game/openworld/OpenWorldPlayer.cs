@@ -60,6 +60,8 @@ public sealed partial class OpenWorldPlayerParts
     public SceneObject DistanceBox;
     public fredrift Drift;
     public AirSuspansion Air;
+    /// <summary>The air suspension's button pad on the driving controls (shown only in the own car).</summary>
+    public SceneObject AirPad;
     /// <summary>The own car's driver's door, one per body.</summary>
     public OpenDoor[] Doors;
     public SensorScript Sensor;
@@ -296,12 +298,13 @@ public static partial class OpenWorldPlayer
             e.mmapico = carIcon;
             e.EnterTrigger = trigger;
         });
-        p.Drift = car.Add<fredrift>(d => { d.currentPointText = p.DriftCurrent; d.totalPointText = p.DriftTotal; });
+        p.Drift = car.Add<StreetDrift>(d => { d.currentPointText = p.DriftCurrent; d.totalPointText = p.DriftTotal; });
         var air = new SceneObject("AirSuspension");
         var airSound = air.Add<AudioSource>(a => a.Clip = SoundBank.Shared.AirRelease);
-        p.Air = air.Add<AirSuspansion>(a => a.air = airSound);
-        AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
-        p.Doors = DriverDoors(rt, rig, seam.ControlsCanvas.Transform, driven);
+        p.Air = air.Add<AirSuspansion>(a => { a.air = airSound; a.carEnter = p.CarEnter; });
+        var airPad = AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
+        p.AirPad = airPad;
+        p.Doors = DriverDoors(rt, rig, seam.ControlsCanvas.Transform, driven, airPad);
         _ = vehicle;
     }
 
@@ -309,7 +312,7 @@ public static partial class OpenWorldPlayer
     /// The driver's door of each body, on a button while the own car is driven: the panel swings out about its front
     /// edge and is drawn only while it stands open (closed, it is the body's own side).
     /// </summary>
-    static OpenDoor[] DriverDoors(Runtime rt, CarSelect rig, Transform controls, SceneObject driven)
+    static OpenDoor[] DriverDoors(Runtime rt, CarSelect rig, Transform controls, SceneObject driven, SceneObject airPad)
     {
         var mats = CarMaterials.Of(rt);
         var bodies = new[] { rig.CarBody1, rig.CarBody2, rig.CarBody3 };
@@ -347,8 +350,8 @@ public static partial class OpenWorldPlayer
         }
         var button = Ui.Button(controls, "DoorButton", Words.Say(rt, "door"), "kapiac", () => { foreach (var o in doors) o.kapiac(); }, new Vector2(130, 64), new UiColor(0.25f, 0.27f, 0.33f));
         At(button.Rect, new Vector2(1, 1), -490, -16, 130, 64);
-        // The door button goes with the driver: shown while the own car is driven, not in a traffic car.
-        driven.Add<DoorBtEnable>(b => b.objects.Add(button.Owner));
+        // The door button and the air pad go with the driver: shown while the own car is driven, not in a traffic car.
+        driven.Add<DoorBtEnable>(b => { b.objects.Add(button.Owner); if (airPad != null) b.objects.Add(airPad); });
         return doors;
     }
 
@@ -389,7 +392,7 @@ public static partial class OpenWorldPlayer
     }
 
     /// <summary>The seven air-suspension commands, a small pad at the left of the driving controls.</summary>
-    static void AirButtons(Runtime rt, Transform controls, AirSuspansion air)
+    static SceneObject AirButtons(Runtime rt, Transform controls, AirSuspansion air)
     {
         var pad = Ui.Image(controls, "AirSuspension", Dark, new Vector2(150, 250));
         pad.CornerRadius = 14;
@@ -409,6 +412,7 @@ public static partial class OpenWorldPlayer
             var b = Ui.Button(pad.Owner.Transform, c.op, c.label, c.op, c.act, new Vector2(w, 46), new UiColor(0.22f, 0.3f, 0.42f), 20);
             At(b.Rect, new Vector2(0, 1), c.x, -c.y, w, 46);
         }
+        return pad.Owner;
     }
 
     // ---------------- traffic ----------------

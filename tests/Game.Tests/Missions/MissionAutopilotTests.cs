@@ -15,7 +15,7 @@ public class MissionAutopilotTests
         using var f = new MissionFixture();
         var point = f.Point(taxi: true, police: false, drift: false);
         f.EnterPoint(point);
-        Assert.True(f.Press("missionpointbalsa"));
+        Assert.True(f.PressStart());
         f.Run(0.6f);
         Assert.True(f.Sys.taximission);
         int before = f.Money;

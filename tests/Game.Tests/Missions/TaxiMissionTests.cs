@@ -10,7 +10,7 @@ public class TaxiMissionTests
     {
         var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Sys.taximission);
         return f;
@@ -61,7 +61,7 @@ public class TaxiMissionTests
         // No mission, no line: no empty box.
         Assert.False(f.Shown(box));
         f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Shown(f.Sys.line));
         // The line finds the pick-up half a second after it comes on; the box comes up with the distance.
