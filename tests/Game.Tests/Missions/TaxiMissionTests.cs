@@ -76,6 +76,35 @@ public class TaxiMissionTests
         Assert.Equal("", text.Value);
     }
 
+    /// <summary>How many points the minimap's copy of the navigation line draws.</summary>
+    static int MapRoute(MissionFixture f) => f.Rt.FindAny("MinimapLine").GetComponent<GarageDrive.Platform.Rendering.LineRenderer>().PositionCount;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_minimap_route_goes_when_the_fare_is_called_off_or_paid(bool cancel)
+    {
+        using var f = StartTaxi();
+        f.Run(1.2f);
+        Assert.True(MapRoute(f) >= 2, "no route on the minimap during the fare");
+        if (cancel) Assert.True(f.Press("MissionCancel"));
+        else
+        {
+            var start = f.Sys.TaxiStartPoint;
+            f.PutCar(start.Transform.Position, start.Transform.EulerAngles.Y);
+            f.Run(2.3f);
+            var drop = f.Sys.TaxiFinishPoint;
+            f.PutCar(drop.Transform.Position, drop.Transform.EulerAngles.Y);
+            f.Run(2.3f);
+            Assert.True(f.Shown(f.Sys.finish));
+        }
+        f.Run(0.1f);
+        Assert.False(f.Shown(f.Sys.line));
+        Assert.Equal(0, MapRoute(f));
+        f.Run(2f);
+        Assert.Equal(0, MapRoute(f));
+    }
+
     [Fact]
     public void A_fare_out_of_time_fails_and_pays_nothing()
     {
