@@ -212,8 +212,21 @@ public static partial class OpenWorldPlayer
         });
         p.EnterButton.GetComponent<Button>().OnClick += p.Hub.enterDown;
         p.ExitButton.GetComponent<Button>().OnClick += p.Hub.exitDown;
-        // The missions come with their own screen; until then the button shows and hides their start points.
-        p.MissionsButton.GetComponent<Button>().OnClick += () => p.MissionPoints.SetActive(!p.MissionPoints.ActiveSelf);
+        // The button shows and hides the mission points, and says which.
+        var notice = Ui.Text(p.Hud.Transform, "markersnotice", "", 22, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft);
+        notice.Shadow = true;
+        notice.RaycastTarget = false;
+        At(notice.Rect, new Vector2(0, 1), 20, -156, 420, 34);
+        notice.Owner.AddComponent<Modes.HideAfter>().Seconds = 2f;
+        notice.Owner.SetActive(false);
+        var face = p.MissionsButton.GetComponent<Image>();
+        var toggle = p.MissionsButton.Add<MissionsToggle>(t =>
+        {
+            t.points = p.MissionPoints; t.face = face; t.notice = notice;
+            t.shownColor = face.Color; t.hiddenColor = new UiColor(0.36f, 0.37f, 0.42f);
+            t.shownText = Words.Say(rt, "markerson"); t.hiddenText = Words.Say(rt, "markersoff");
+        });
+        p.MissionsButton.GetComponent<Button>().OnClick += toggle.Toggle;
     }
 
     // ---------------- the own car ----------------

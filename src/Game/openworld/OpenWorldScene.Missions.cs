@@ -171,16 +171,17 @@ public static partial class OpenWorldScene
         var fare = Label(meter.Owner.Transform, "Text", Words.Say(rt, "taxihint"), 20, new UiColor(1f, 0.8f, 0.15f));
         fare.Rect.Stretch(10, 10, 0, 0);
         sys.taximeterobj = meter.Owner;
-        meter.Owner.Add<TaxiMeter>(t => { t.line = fare; t.ToPickUp = Words.Say(rt, "taxihint"); t.ToDropOff = Words.Say(rt, "taxidropoff"); });
+        meter.Owner.Add<TaxiMeter>(t => { t.line = fare; t.Missions = sys; t.ToPickUp = Words.Say(rt, "taxihint"); t.ToDropOff = Words.Say(rt, "taxidropoff"); t.GettingOut = Words.Say(rt, "taxiarriving"); });
 
-        var drift = Pill(root, "driftstatusui", top, -130, -182, 340, 48);
+        // The drift displays under the health bar (the stars' row is free in a drift), clear of the car's roof.
+        var drift = Pill(root, "driftstatusui", top, -130, -136, 340, 48);
         Label(drift.Owner.Transform, "Caption", Words.Say(rt, "driftscore"), 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
         sys.Drifttotaltex = Label(drift.Owner.Transform, "Drifttotaltex", "0", 30, UiColor.White, TextAnchor.MiddleRight);
         sys.Drifttotaltex.Rect.Stretch(0, 14, 0, 0);
         sys.driftstatusui = drift.Owner;
         var active = Label(root, "driftactiveui", Words.Say(rt, "driftactive"), 22, new UiColor(1f, 0.7f, 0.9f));
         active.Shadow = true;
-        active.Rect.Place(top, new Vector2(-130, -236), new Vector2(500, 32));
+        active.Rect.Place(top, new Vector2(-130, -190), new Vector2(500, 32));
         sys.driftactiveui = active.Owner;
         var current = Label(root, "driftui", "", 60, new UiColor(1f, 0.5f, 0.85f));
         current.Shadow = true;

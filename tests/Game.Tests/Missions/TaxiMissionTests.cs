@@ -38,6 +38,8 @@ public class TaxiMissionTests
         f.Run(0.5f);
         Assert.True(f.Shown(f.Sys.SitGirl) && f.Shown(f.Sys.TaxiFinishPoint) && f.Shown(f.Sys.line));
         Assert.False(f.Shown(f.Sys.TaxiGirl) || f.Shown(start) || Frozen(f));
+        f.Run(0.05f);
+        Assert.Equal("TAXI: take her to the drop-off", f.Sys.taximeterobj.Transform.Find("Text").Owner.GetComponent<GarageDrive.Platform.UI.Text>().Value);
 
         int before = f.Money;
         var drop = f.Sys.TaxiFinishPoint;
@@ -46,6 +48,8 @@ public class TaxiMissionTests
         Assert.True(f.Sys.Arriving && Frozen(f) && f.Shown(f.Sys.FinishGirl));
         Assert.False(f.Shown(f.Sys.SitGirl));
         Assert.Equal(before, f.Money);
+        // The meter no longer sends him to the passenger: she is getting out.
+        Assert.Equal("TAXI: she is getting out", f.Sys.taximeterobj.Transform.Find("Text").Owner.GetComponent<GarageDrive.Platform.UI.Text>().Value);
         f.Run(2f);
         Assert.False(f.Sys.AnyMission || Frozen(f));
         Assert.InRange(f.Money - before, 1000, 1999);
