@@ -229,7 +229,7 @@ public static partial class OpenWorldScene
             Label(row.Owner.Transform, "Pay", pay, 22, new UiColor(0.5f, 1f, 0.55f), TextAnchor.UpperRight).Rect.Stretch(rowW - words - 150, words, 10, 36);
             Label(row.Owner.Transform, "Text", text, 17, new UiColor(0.9f, 0.9f, 0.92f), TextAnchor.LowerLeft).Rect.Stretch(16, words, 36, 8);
             var go = Ui.Button(row.Owner.Transform, name + "start", Words.Say("start"), op, null, new Vector2(startW, 56), new UiColor(0.2f, 0.7f, 0.35f), 22);
-            go.Rect.Place(new Vector2(1, 0.5f), new Vector2(-(startW * 0.5f + 12), 0), new Vector2(startW, 56));
+            go.Rect.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(startW, 56));
             go.OnClick += () => { panel.Owner.SetActive(false); begin(); };
             row.Owner.SetActive(false);
             return (row.Owner, go.Owner);
