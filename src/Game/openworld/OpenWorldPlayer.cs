@@ -213,10 +213,11 @@ public static partial class OpenWorldPlayer
         p.EnterButton.GetComponent<Button>().OnClick += p.Hub.enterDown;
         p.ExitButton.GetComponent<Button>().OnClick += p.Hub.exitDown;
         // The button shows and hides the mission points, and says which.
-        var notice = Ui.Text(p.Hud.Transform, "markersnotice", "", 22, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft);
+        // Where the game's notices show, over the middle of the road.
+        var notice = Ui.Text(p.Hud.Transform, "markersnotice", "", 40, new UiColor(1f, 0.85f, 0.45f));
         notice.Shadow = true;
         notice.RaycastTarget = false;
-        At(notice.Rect, new Vector2(0, 1), 20, -156, 420, 34);
+        notice.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(700, 60));
         notice.Owner.AddComponent<Modes.HideAfter>().Seconds = 2f;
         notice.Owner.SetActive(false);
         var face = p.MissionsButton.GetComponent<Image>();
