@@ -84,11 +84,11 @@ public static partial class OpenWorldPlayer
     public const int MinimapMask = 1 << MinimapLayer;
 
     /// <summary>
-    /// The minimap on the interface, in layout units from the top-right corner: a 220 square whose right edge is 130
-    /// in from the window's (left of the gear lever) and whose top is 90 down (under the headlight button). Its
+    /// The minimap on the interface, in layout units from the top-right corner: a 220 square whose right edge is 142
+    /// in from the window's (clear of the gear lever, 40 in and 80 wide) and whose top is 90 down (under the headlight button). Its
     /// camera draws inside this frame whatever the window's shape (<see cref="MinimapViewport"/>).
     /// </summary>
-    public const float MinimapRight = 130f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
+    public const float MinimapRight = 142f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
 
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.82f);
     static readonly UiColor Edge = new(1f, 1f, 1f, 0.6f);
