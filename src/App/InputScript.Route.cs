@@ -29,6 +29,7 @@ public sealed partial class InputScript
     Vector3 _routeMovedFrom;
     Command _routeCommand;
     int _routeReplans;
+    RouteRescue _rescue = new();
 
     /// <summary>The car the character sits in, or null when he is on foot.</summary>
     static VehicleController SeatedCar(Runtime rt) =>
@@ -68,20 +69,14 @@ public sealed partial class InputScript
     }
 
     /// <summary>The road graph's way from where the car stands to the object, a point every 8 m; null when no road leads there.</summary>
-    static Vector3[] RoadPath(Runtime rt, VehicleController car, SceneObject goal)
-    {
-        var graph = rt.FindFirst<TrafficSystem>()?.Graph;
-        var from = car.Transform.Position;
-        var lanes = graph?.FindRoute(from, Flat(car.Transform.Forward), goal.Transform.Position);
-        if (lanes == null) return null;
-        // On past the object a little, so the driver heads on through it while it brakes there.
-        return MissionAutopilot.RunOutPath(RoadGraph.Corners(lanes, from, goal.Transform.Position));
-    }
+    static Vector3[] RoadPath(Runtime rt, VehicleController car, SceneObject goal, bool otherWay = false) =>
+        RouteRescue.RoadWay(rt.FindFirst<TrafficSystem>()?.Graph, car, goal.Transform.Position, otherWay);
 
     /// <summary>
     /// Stuck (not 3 m on in 6 s: against a kerb, in a knot of cars) or off its way (15 m from it for 3 s: wide of a
     /// corner, pushed aside): the way is found again from where the car is, as a driver who missed a turn takes the
-    /// next one.
+    /// next one; stuck again in the same place, it takes the road the other way round, and then it is put back on the
+    /// road (<see cref="RouteRescue"/>).
     /// </summary>
     void KeepOnWay(Runtime rt, Vector3 p)
     {
@@ -96,9 +91,13 @@ public sealed partial class InputScript
         }
         if (off < 15f) _routeOnWayAt = now;
         if (now - _routeMovedAt < 6.0 && now - _routeOnWayAt < 3.0) return;
+        var step = _rescue.Next(p);
+        if (step == RouteRescue.Step.OnRoad) _rescue.PutOnRoad(rt.FindFirst<TrafficSystem>()?.Graph, _routeCar);
         var line = rt.FindFirst<linerender>();
-        var path = _routeAlongLine ? (line?.navmesh != null ? MissionAutopilot.LinePath(line.navmesh, _routeGoal.Transform.Position) : null)
-                                   : RoadPath(rt, _routeCar, _routeGoal);
+        var path = step == RouteRescue.Step.Again && _routeAlongLine && line?.navmesh != null
+            ? MissionAutopilot.LinePath(line.navmesh, _routeGoal.Transform.Position)
+            : RoadPath(rt, _routeCar, _routeGoal, otherWay: step == RouteRescue.Step.OtherWay);
+        p = _routeCar.Transform.Position;
         _routeMovedAt = _routeOnWayAt = now;
         _routeMovedFrom = p;
         if (path == null || path.Length < 2) return;
@@ -125,6 +124,7 @@ public sealed partial class InputScript
     {
         _routeGoal = goal;
         _routeReplans = 0;
+        _rescue = new RouteRescue();
         _routeMovedAt = _routeOnWayAt = _now;
         _routeMovedFrom = car.Transform.Position;
         _routeDriver = car.Owner.AddComponent<WaypointDriver>();
@@ -183,7 +183,7 @@ public sealed partial class InputScript
         if (!car.Rigidbody.Frozen) KeepOnWay(rt, p);
         if (now < _routeUntil - 1e-6) return true;
         var ahead = _routeDriver.CarAhead;
-        EndRoute(rt, $"still {dist:0} m from {_routeGoal.Name} at {speed:0} km/h (way found again {_routeReplans} times)"
+        EndRoute(rt, $"still {dist:0} m from {_routeGoal.Name} at {speed:0} km/h (way found again {_routeReplans} times, put back on the road {_rescue.PutBack})"
             + (ahead != null ? $", {_routeDriver.GapAhead:0} m behind {ahead.Owner.Name} ({MathF.Abs(ahead.Speed):0} km/h)" : ""));
         return false;
     }
@@ -208,22 +208,7 @@ public sealed partial class InputScript
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>
-    /// The point to head for first: the one after the point nearest the car (a way found a few metres back starts
-    /// behind it, and the car must not turn round for that start).
-    /// </summary>
-    static int NextAlong(Vector3[] path, Vector3 at)
-    {
-        int nearest = 0;
-        float best = float.MaxValue;
-        // Among its first points only: a way that comes back past the car later is not cut short.
-        for (int i = 0; i < Math.Min(path.Length, 12); i++)
-        {
-            float d = Flat(path[i] - at).LengthSquared();
-            if (d < best) { best = d; nearest = i; }
-        }
-        return Math.Min(nearest + 1, path.Length - 1);
-    }
+    static int NextAlong(Vector3[] path, Vector3 at) => RouteRescue.NextAlong(path, at);
 
     // ---------------- waiting for the screen ----------------
 

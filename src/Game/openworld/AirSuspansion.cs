@@ -12,7 +12,8 @@ namespace GarageDrive.Game.Openworld;
 /// 0.1 on reset. Seven commands on buttons (and on the keyboard while driving: PageUp raises and PageDown lowers both
 /// axles, Home resets). Each accepted command is written under "airp"; the moves are not saved.
 /// The front axle's travel is read from the front-left wheel and the rear's from the rear-left; a move sets both
-/// wheels of its axle.
+/// wheels of its axle. Only the own car, and only while the player drives it: from a traffic car or on foot the
+/// commands do nothing, and a move under way when he gets out stops where it is.
 /// </summary>
 public sealed class AirSuspansion : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class AirSuspansion : Behaviour
 
     public VehicleController car;
     public AudioSource air;
+    /// <summary>The own car's entering: the suspension answers only while the player drives that car (never the parked one).</summary>
+    public PlayerCarEnter carEnter;
 
     bool onyukarib, onasagib, arkayukarib, arkaasagib, normalb;
     float onyukaribs, onasagibs, arkayukaribs, arkaasagibs;
@@ -34,8 +37,13 @@ public sealed class AirSuspansion : Behaviour
 
     public override void OnStart()
     {
-        car = Find("Player(Drift)")?.GetComponent<VehicleController>();
+        var own = Find("Player(Drift)");
+        car = own?.GetComponent<VehicleController>();
+        carEnter ??= own?.GetComponent<PlayerCarEnter>();
     }
+
+    /// <summary>Whether the own car is driven now: from a traffic car or on foot the commands do nothing.</summary>
+    bool Driven => carEnter == null || carEnter.carentered;
 
     float Front => car.FrontLeftWheel.SuspensionDistance;
     float Rear => car.RearLeftWheel.SuspensionDistance;
@@ -54,6 +62,7 @@ public sealed class AirSuspansion : Behaviour
     /// <summary>Raise front, then raise rear.</summary>
     public void yukari()
     {
+        if (!Driven) return;
         if (!onyukarib && !Lowering && Front < 0.19f) { StartRise(ref onyukarib); }
         if (!arkayukarib && !Lowering && Rear < 0.19f) { StartRise(ref arkayukarib); }
     }
@@ -70,6 +79,7 @@ public sealed class AirSuspansion : Behaviour
     /// <summary>Lower front, then lower rear (nothing while the front rises).</summary>
     public void asagi()
     {
+        if (!Driven) return;
         if (onyukarib) return;
         if (!onasagib && !Rising && Front > 0.09f) { StartLower(ref onasagib); }
         if (!arkaasagib && !Rising && Rear > 0.09f) { StartLower(ref arkaasagib); }
@@ -86,6 +96,7 @@ public sealed class AirSuspansion : Behaviour
 
     public void onyukari()
     {
+        if (!Driven) return;
         if (AnyMotion || Front >= 0.19f) return;
         Accept(3);
         onyukarib = true; onasagib = arkayukarib = arkaasagib = false;
@@ -94,6 +105,7 @@ public sealed class AirSuspansion : Behaviour
 
     public void arkayukari()
     {
+        if (!Driven) return;
         if (AnyMotion || Rear >= 0.19f) return;
         Accept(4);
         arkayukarib = true; onyukarib = onasagib = arkaasagib = false;
@@ -102,6 +114,7 @@ public sealed class AirSuspansion : Behaviour
 
     public void onasagi()
     {
+        if (!Driven) return;
         if (AnyMotion || Front <= 0.09f) return;
         Accept(5);
         onasagib = true; onyukarib = arkayukarib = arkaasagib = false;
@@ -110,6 +123,7 @@ public sealed class AirSuspansion : Behaviour
 
     public void arkaasagi()
     {
+        if (!Driven) return;
         if (AnyMotion || Rear <= 0.09f) return;
         Accept(6);
         arkaasagib = true; onyukarib = onasagib = arkayukarib = false;
@@ -118,6 +132,7 @@ public sealed class AirSuspansion : Behaviour
 
     public void normal()
     {
+        if (!Driven) return;
         if (AnyMotion) return;
         Accept(0);
         normalb = true;
@@ -125,7 +140,7 @@ public sealed class AirSuspansion : Behaviour
 
     public override void OnFrame()
     {
-        if (!Keyboard || car == null || !car.ControlEnabled || !car.Enabled) return;
+        if (!Keyboard || car == null || !Driven || !car.ControlEnabled || !car.Enabled) return;
         var input = Runtime.Input;
         if (input.Pressed(InputAction.AirUp)) yukari();
         if (input.Pressed(InputAction.AirDown)) asagi();
@@ -135,6 +150,8 @@ public sealed class AirSuspansion : Behaviour
     public override void OnPhysicsStep()
     {
         if (car == null) return;
+        // Left mid-move, the parked car stays as it stands.
+        if (!Driven) { onyukarib = onasagib = arkayukarib = arkaasagib = normalb = false; normals = 2f; return; }
         float dt = Runtime.Clock.FixedDeltaTime;
         if (onyukarib) { onyukaribs = Front + dt / 5f; SetFront(onyukaribs); }
         if (onyukaribs >= Ceiling) { onyukarib = false; onyukaribs = Ceiling; }

@@ -60,6 +60,8 @@ public sealed partial class OpenWorldPlayerParts
     public SceneObject DistanceBox;
     public fredrift Drift;
     public AirSuspansion Air;
+    /// <summary>The air suspension's button pad on the driving controls (shown only in the own car).</summary>
+    public SceneObject AirPad;
     /// <summary>The own car's driver's door, one per body.</summary>
     public OpenDoor[] Doors;
     public SensorScript Sensor;
@@ -82,11 +84,11 @@ public static partial class OpenWorldPlayer
     public const int MinimapMask = 1 << MinimapLayer;
 
     /// <summary>
-    /// The minimap on the interface, in layout units from the top-right corner: a 220 square whose right edge is 130
-    /// in from the window's (left of the gear lever) and whose top is 90 down (under the headlight button). Its
+    /// The minimap on the interface, in layout units from the top-right corner: a 220 square whose right edge is 142
+    /// in from the window's (clear of the gear lever, 40 in and 80 wide) and whose top is 90 down (under the headlight button). Its
     /// camera draws inside this frame whatever the window's shape (<see cref="MinimapViewport"/>).
     /// </summary>
-    public const float MinimapRight = 130f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
+    public const float MinimapRight = 142f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
 
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.82f);
     static readonly UiColor Edge = new(1f, 1f, 1f, 0.6f);
@@ -213,8 +215,22 @@ public static partial class OpenWorldPlayer
         });
         p.EnterButton.GetComponent<Button>().OnClick += p.Hub.enterDown;
         p.ExitButton.GetComponent<Button>().OnClick += p.Hub.exitDown;
-        // The missions come with their own screen; until then the button shows and hides their start points.
-        p.MissionsButton.GetComponent<Button>().OnClick += () => p.MissionPoints.SetActive(!p.MissionPoints.ActiveSelf);
+        // The button shows and hides the mission points, and says which.
+        // Where the game's notices show, over the middle of the road.
+        var notice = Ui.Text(p.Hud.Transform, "markersnotice", "", 40, new UiColor(1f, 0.85f, 0.45f));
+        notice.Shadow = true;
+        notice.RaycastTarget = false;
+        notice.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(700, 60));
+        notice.Owner.AddComponent<Modes.HideAfter>().Seconds = 2f;
+        notice.Owner.SetActive(false);
+        var face = p.MissionsButton.GetComponent<Image>();
+        var toggle = p.MissionsButton.Add<MissionsToggle>(t =>
+        {
+            t.points = p.MissionPoints; t.face = face; t.notice = notice;
+            t.shownColor = face.Color; t.hiddenColor = new UiColor(0.36f, 0.37f, 0.42f);
+            t.shownText = Words.Say(rt, "markerson"); t.hiddenText = Words.Say(rt, "markersoff");
+        });
+        p.MissionsButton.GetComponent<Button>().OnClick += toggle.Toggle;
     }
 
     // ---------------- the own car ----------------
@@ -299,12 +315,13 @@ public static partial class OpenWorldPlayer
             e.mmapico = carIcon;
             e.EnterTrigger = trigger;
         });
-        p.Drift = car.Add<fredrift>(d => { d.currentPointText = p.DriftCurrent; d.totalPointText = p.DriftTotal; });
+        p.Drift = car.Add<StreetDrift>(d => { d.currentPointText = p.DriftCurrent; d.totalPointText = p.DriftTotal; });
         var air = new SceneObject("AirSuspension");
         var airSound = air.Add<AudioSource>(a => a.Clip = SoundBank.Shared.AirRelease);
-        p.Air = air.Add<AirSuspansion>(a => a.air = airSound);
-        AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
-        p.Doors = DriverDoors(rt, rig, seam.ControlsCanvas.Transform, driven);
+        p.Air = air.Add<AirSuspansion>(a => { a.air = airSound; a.carEnter = p.CarEnter; });
+        var airPad = AirButtons(rt, seam.ControlsCanvas.Transform, p.Air);
+        p.AirPad = airPad;
+        p.Doors = DriverDoors(rt, rig, seam.ControlsCanvas.Transform, driven, airPad);
         _ = vehicle;
     }
 
@@ -312,7 +329,7 @@ public static partial class OpenWorldPlayer
     /// The driver's door of each body, on a button while the own car is driven: the panel swings out about its front
     /// edge and is drawn only while it stands open (closed, it is the body's own side).
     /// </summary>
-    static OpenDoor[] DriverDoors(Runtime rt, CarSelect rig, Transform controls, SceneObject driven)
+    static OpenDoor[] DriverDoors(Runtime rt, CarSelect rig, Transform controls, SceneObject driven, SceneObject airPad)
     {
         var mats = CarMaterials.Of(rt);
         var bodies = new[] { rig.CarBody1, rig.CarBody2, rig.CarBody3 };
@@ -350,8 +367,8 @@ public static partial class OpenWorldPlayer
         }
         var button = Ui.Button(controls, "DoorButton", Words.Say(rt, "door"), "kapiac", () => { foreach (var o in doors) o.kapiac(); }, new Vector2(130, 64), new UiColor(0.25f, 0.27f, 0.33f));
         At(button.Rect, new Vector2(1, 1), -490, -16, 130, 64);
-        // The door button goes with the driver: shown while the own car is driven, not in a traffic car.
-        driven.Add<DoorBtEnable>(b => b.objects.Add(button.Owner));
+        // The door button and the air pad go with the driver: shown while the own car is driven, not in a traffic car.
+        driven.Add<DoorBtEnable>(b => { b.objects.Add(button.Owner); if (airPad != null) b.objects.Add(airPad); });
         return doors;
     }
 
@@ -392,7 +409,7 @@ public static partial class OpenWorldPlayer
     }
 
     /// <summary>The seven air-suspension commands, a small pad at the left of the driving controls.</summary>
-    static void AirButtons(Runtime rt, Transform controls, AirSuspansion air)
+    static SceneObject AirButtons(Runtime rt, Transform controls, AirSuspansion air)
     {
         var pad = Ui.Image(controls, "AirSuspension", Dark, new Vector2(150, 250));
         pad.CornerRadius = 14;
@@ -412,6 +429,7 @@ public static partial class OpenWorldPlayer
             var b = Ui.Button(pad.Owner.Transform, c.op, c.label, c.op, c.act, new Vector2(w, 46), new UiColor(0.22f, 0.3f, 0.42f), 20);
             At(b.Rect, new Vector2(0, 1), c.x, -c.y, w, 46);
         }
+        return pad.Owner;
     }
 
     // ---------------- traffic ----------------

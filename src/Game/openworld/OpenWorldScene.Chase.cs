@@ -50,8 +50,12 @@ public static partial class OpenWorldScene
         RearViewMirror(ctx, m);
     }
 
-    /// <summary>Where the rear-view mirror draws: right of the wanted stars, under the door buttons, left of the map (reference pixels).</summary>
-    public static readonly Vector4 MirrorRect = new(650f / 1280f, 94f / 720f, 272f / 1280f, 88f / 720f);
+    /// <summary>
+    /// Where the rear-view mirror draws at the 1280×720 layout, as fractions of it: under the clock, the health bar and
+    /// the wanted stars, centred with them, clear of the hint and of the map. The frame is laid out with the rest of
+    /// the interface, and the mirror's camera draws inside it at every window size.
+    /// </summary>
+    public static readonly Vector4 MirrorRect = new(374f / 1280f, 186f / 720f, 272f / 1280f, 88f / 720f);
 
     /// <summary>The chase's rear-view mirror: a camera at the car's tail looking back, framed like the map.</summary>
     static void RearViewMirror(OpenWorldContext ctx, MissionParts m)
@@ -61,7 +65,7 @@ public static partial class OpenWorldScene
         var body = ctx.OwnCar.GetComponent<BoxCollider>();
         cam.Transform.LocalPosition = new Vector3(0, 1.45f, body.Center.Z - body.Size.Z * 0.5f - 0.3f);
         cam.Transform.LocalRotation = MathUtil.FromEuler(4f, 180f, 0f);
-        cam.Add<Camera>(c =>
+        var lens = cam.Add<Camera>(c =>
         {
             c.FieldOfView = 16f; // a mirror's narrow view: a car 20 m back shows a thumb's width
             c.NearClip = 0.5f;
@@ -72,12 +76,15 @@ public static partial class OpenWorldScene
         });
         cam.SetActive(false);
         var r = MirrorRect;
+        const float border = 3f;
+        float w = r.Z * 1280f, h = r.W * 720f;
         var frame = Platform.UI.Ui.Image(m.Hud.Transform, "RearViewFrame", Platform.UI.UiColor.Clear, Vector2.Zero);
         frame.OutlineWidth = 4;
         frame.OutlineColor = new Platform.UI.UiColor(1f, 1f, 1f, 0.6f);
         frame.CornerRadius = 6;
         frame.RaycastTarget = false;
-        frame.Rect.Place(new Vector2(0, 1), new Vector2(r.X * 1280f - 3, -(r.Y * 720f - 3)), new Vector2(r.Z * 1280f + 6, r.W * 720f + 6));
+        frame.Rect.Place(new Vector2(0.5f, 1), new Vector2(r.X * 1280f + w * 0.5f - 640f, -(r.Y * 720f - border)), new Vector2(w + 2 * border, h + 2 * border));
+        frame.Owner.Add<MinimapViewport>(v => { v.Camera = lens; v.Frame = frame.Rect; v.Border = border; });
         frame.Owner.SetActive(false);
         m.Hud.Add<RearView>(v => { v.view = cam; v.frame = frame.Owner; v.whileShown = m.System.policestar; });
     }

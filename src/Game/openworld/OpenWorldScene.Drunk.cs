@@ -161,6 +161,7 @@ public static partial class OpenWorldScene
         var o = new SceneObject(name, parent);
         o.Transform.Position = at;
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(10f, 4f, 10f); c.Center = new Vector3(0, 2f, 0); });
+        o.AddComponent<OfferZone>();
         Beam(rt, o.Transform, new Color(1f, 0.35f, 0.1f), "drunk mission " + n);
         MapDot(rt, o.Transform, Primitives.Cylinder(8f, 0.5f, 4), new Color(1f, 0.45f, 0.1f), "drunk trigger map", moving: false);
         var label = new SceneObject("Label", o.Transform);
@@ -201,14 +202,9 @@ public static partial class OpenWorldScene
             return b;
         }
         var offer = Panel("missioncanvas", Words.Say(rt, "drunkdriver"), new UiColor(1f, 0.55f, 0.2f), Words.Say(rt, "drunkoffer"), 230);
-        // Taking the job also puts away a mission point's offer left open on the way here (it would stand over the chase).
-        Btn(offer, "missionaccept", Words.Say(rt, "accept"), "missionoke", () =>
-        {
-            offer.SetActive(false);
-            MissionParts.Of(rt)?.OfferPanel?.SetActive(false);
-            man.missionoke();
-        }, -110, new UiColor(0.2f, 0.7f, 0.35f));
+        Btn(offer, "missionaccept", Words.Say(rt, "accept"), "missionoke", () => { offer.SetActive(false); man.missionoke(); }, -110, new UiColor(0.2f, 0.7f, 0.35f));
         Btn(offer, "missionrefuse", Words.Say(rt, "close"), "missionrefuse", () => offer.SetActive(false), 110, new UiColor(0.3f, 0.32f, 0.38f));
+        offer.AddComponent<OfferWatch>(); // one offer at a time, and only while the car stands in its trigger
         man.missioncanvas = offer;
 
         var finish = Panel("finishcanvas", Words.Say(rt, "drunkcaught"), new UiColor(0.35f, 1f, 0.45f), "", 260);

@@ -22,10 +22,12 @@ public sealed class MissionParts
 {
     public MissionsSystem System;
     public readonly List<MissionPoints> Points = new();
-    public SceneObject Hud, OfferPanel, StartButton, CancelButton, Result, TaxiObjects, ChaseCar, MarkersOnMap;
+    public SceneObject Hud, OfferPanel, CancelButton, Result, TaxiObjects, ChaseCar, MarkersOnMap;
     public taxispawnpoints TaxiPoints;
     /// <summary>The offer panel's rows for the taxi, police and drift missions.</summary>
     public (SceneObject taxi, SceneObject police, SceneObject drift) OfferRows;
+    /// <summary>Each row's own start button.</summary>
+    public (SceneObject taxi, SceneObject police, SceneObject drift) StartButtons;
     /// <summary>Street places the taxi's pick-up and drop-off are drawn from.</summary>
     public readonly List<Transform> PickUps = new(), DropOffs = new();
 
@@ -129,18 +131,19 @@ public static partial class OpenWorldScene
         var sec = Pill(root, "missionsec", top, -170, -16, 340, 44); // the icon sits at its left end
         Label(sec.Owner.Transform, "Text", Words.Say(rt, "missionshint"), 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
         sys.missionsec = sec.Owner;
+        // Running: the shared clock, the cancel button, health, stars.
+        var time = Pill(root, "policetimeobj", top, -250, -16, 180, 60);
+        Label(time.Owner.Transform, "Caption", Words.Say(rt, "time"), 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(48, 0, 0, 0);
+        sys.policetime = Label(time.Owner.Transform, "policetime", "0", 36, UiColor.White, TextAnchor.MiddleRight);
+        sys.policetime.Rect.Stretch(0, 16, 0, 0);
+        sys.policetimeobj = time.Owner;
+        // The mission icon at the left end of the hint, and of the clock while a mission runs (it goes green then):
+        // made after both, so neither pill covers it.
         var ico = Ui.Image(root, "missiondynamicico", new UiColor(1f, 0.7f, 0.2f), new Vector2(30, 30));
         ico.CornerRadius = 15;
         ico.RaycastTarget = false;
         Put(ico, top, -320, -23, 30, 30);
         sys.missiondynamicico = ico;
-
-        // Running: the shared clock, the cancel button, health, stars.
-        var time = Pill(root, "policetimeobj", top, -250, -16, 180, 60);
-        Label(time.Owner.Transform, "Caption", Words.Say(rt, "time"), 16, new UiColor(0.7f, 0.8f, 1f), TextAnchor.MiddleLeft).Rect.Stretch(16, 0, 0, 0);
-        sys.policetime = Label(time.Owner.Transform, "policetime", "0", 36, UiColor.White, TextAnchor.MiddleRight);
-        sys.policetime.Rect.Stretch(0, 16, 0, 0);
-        sys.policetimeobj = time.Owner;
 
         var cancel = Ui.Button(root, "missioncancel", Words.Say(rt, "cancel"), "MissionCancel", sys.MissionCancel, new Vector2(150, 52), new UiColor(0.75f, 0.2f, 0.18f), 22);
         cancel.Rect.Place(top, new Vector2(-80, -20), new Vector2(140, 52));
@@ -168,16 +171,17 @@ public static partial class OpenWorldScene
         var fare = Label(meter.Owner.Transform, "Text", Words.Say(rt, "taxihint"), 20, new UiColor(1f, 0.8f, 0.15f));
         fare.Rect.Stretch(10, 10, 0, 0);
         sys.taximeterobj = meter.Owner;
-        meter.Owner.Add<TaxiMeter>(t => { t.line = fare; t.ToPickUp = Words.Say(rt, "taxihint"); t.ToDropOff = Words.Say(rt, "taxidropoff"); });
+        meter.Owner.Add<TaxiMeter>(t => { t.line = fare; t.Missions = sys; t.ToPickUp = Words.Say(rt, "taxihint"); t.ToDropOff = Words.Say(rt, "taxidropoff"); t.GettingOut = Words.Say(rt, "taxiarriving"); });
 
-        var drift = Pill(root, "driftstatusui", top, -130, -182, 340, 48);
+        // The drift displays under the health bar (the stars' row is free in a drift), clear of the car's roof.
+        var drift = Pill(root, "driftstatusui", top, -130, -136, 340, 48);
         Label(drift.Owner.Transform, "Caption", Words.Say(rt, "driftscore"), 18, new UiColor(1f, 0.45f, 0.8f), TextAnchor.MiddleLeft).Rect.Stretch(14, 0, 0, 0);
         sys.Drifttotaltex = Label(drift.Owner.Transform, "Drifttotaltex", "0", 30, UiColor.White, TextAnchor.MiddleRight);
         sys.Drifttotaltex.Rect.Stretch(0, 14, 0, 0);
         sys.driftstatusui = drift.Owner;
         var active = Label(root, "driftactiveui", Words.Say(rt, "driftactive"), 22, new UiColor(1f, 0.7f, 0.9f));
         active.Shadow = true;
-        active.Rect.Place(top, new Vector2(-130, -236), new Vector2(500, 32));
+        active.Rect.Place(top, new Vector2(-130, -190), new Vector2(500, 32));
         sys.driftactiveui = active.Owner;
         var current = Label(root, "driftui", "", 60, new UiColor(1f, 0.5f, 0.85f));
         current.Shadow = true;
@@ -202,40 +206,45 @@ public static partial class OpenWorldScene
         return t.Owner;
     }
 
-    /// <summary>The offer panel: one row per mission the point offers, a start button that starts them all, a close button.</summary>
+    /// <summary>
+    /// The offer panel: one row per mission the point offers, each with its own start button (a point offering several
+    /// lets the player choose one), and a close button.
+    /// </summary>
     static void OfferPanel(Transform root, MissionParts m, MissionsSystem sys)
     {
         var panel = Ui.Panel(root, "missionpointui", Ui.PanelColor);
         panel.CornerRadius = 18;
-        panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(600, 420));
+        panel.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(640, 420));
         var t = panel.Owner.Transform;
-        Label(t, "Title", Words.Say("missionpoint"), 34, UiColor.White).Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(500, 50));
-        SceneObject Row(string name, string title, string text, string pay, UiColor c, float y)
+        Label(t, "Title", Words.Say("missionpoint"), 34, UiColor.White).Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(540, 50));
+        const float rowW = 600, rowH = 78, startW = 130;
+        (SceneObject row, SceneObject start) Row(string name, string title, string text, string pay, UiColor c, float y, string op, Action begin)
         {
-            var row = Ui.Image(t, name, new UiColor(c.R * 0.3f, c.G * 0.3f, c.B * 0.3f, 0.9f), new Vector2(540, 78));
+            var row = Ui.Image(t, name, new UiColor(c.R * 0.3f, c.G * 0.3f, c.B * 0.3f, 0.9f), new Vector2(rowW, rowH));
             row.CornerRadius = 12;
             row.RaycastTarget = false;
-            row.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(540, 78));
-            Label(row.Owner.Transform, "Title", title, 26, c, TextAnchor.UpperLeft).Rect.Stretch(16, 150, 8, 36);
-            Label(row.Owner.Transform, "Text", text, 17, new UiColor(0.9f, 0.9f, 0.92f), TextAnchor.LowerLeft).Rect.Stretch(16, 150, 36, 8);
-            Label(row.Owner.Transform, "Pay", pay, 22, new UiColor(0.5f, 1f, 0.55f), TextAnchor.MiddleRight).Rect.Stretch(380, 16, 0, 0);
+            row.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(rowW, rowH));
+            float words = startW + 28; // the text keeps clear of the start button
+            Label(row.Owner.Transform, "Title", title, 26, c, TextAnchor.UpperLeft).Rect.Stretch(16, words + 130, 8, 36);
+            Label(row.Owner.Transform, "Pay", pay, 22, new UiColor(0.5f, 1f, 0.55f), TextAnchor.UpperRight).Rect.Stretch(rowW - words - 150, words, 10, 36);
+            Label(row.Owner.Transform, "Text", text, 17, new UiColor(0.9f, 0.9f, 0.92f), TextAnchor.LowerLeft).Rect.Stretch(16, words, 36, 8);
+            var go = Ui.Button(row.Owner.Transform, name + "start", Words.Say("start"), op, null, new Vector2(startW, 56), new UiColor(0.2f, 0.7f, 0.35f), 22);
+            go.Rect.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(startW, 56));
+            go.OnClick += () => { panel.Owner.SetActive(false); begin(); };
             row.Owner.SetActive(false);
-            return row.Owner;
+            return (row.Owner, go.Owner);
         }
-        var taxi = Row("taxiui", Words.Say("taxi"), Words.Say("taxidesc"), "$1000-1999", new UiColor(1f, 0.78f, 0.1f), -74);
-        var police = Row("policeui", Words.Say("policechase"), Words.Say("policedesc"), "$2000-3999", new UiColor(0.4f, 0.6f, 1f), -160);
-        var drift = Row("driftui", Words.Say("drift"), Words.Say("driftdesc"), "$2000-5999", new UiColor(1f, 0.4f, 0.8f), -246);
-        var start = Ui.Button(t, "missionstart", Words.Say("start"), "missionpointbalsa", null, new Vector2(240, 64), new UiColor(0.2f, 0.7f, 0.35f));
-        start.Rect.Place(new Vector2(0.5f, 0), new Vector2(-130, 20), new Vector2(240, 64));
+        var taxi = Row("taxiui", Words.Say("taxi"), Words.Say("taxidesc"), "$1000-1999", new UiColor(1f, 0.78f, 0.1f), -74, "taxibasla", sys.taxibasla);
+        var police = Row("policeui", Words.Say("policechase"), Words.Say("policedesc"), "$2000-3999", new UiColor(0.4f, 0.6f, 1f), -160, "policebasla", sys.policebasla);
+        var drift = Row("driftui", Words.Say("drift"), Words.Say("driftdesc"), "$2000-5999", new UiColor(1f, 0.4f, 0.8f), -246, "driftbasla", sys.driftbasla);
         var close = Ui.Button(t, "missionclose", Words.Say("close"), "missionclose", () => panel.Owner.SetActive(false), new Vector2(200, 64), new UiColor(0.3f, 0.32f, 0.38f));
-        close.Rect.Place(new Vector2(0.5f, 0), new Vector2(140, 20), new Vector2(200, 64));
-        // Starting puts away a drunk driver's offer left open on the way here as well.
-        start.OnClick += () => { panel.Owner.SetActive(false); DrunkParts.Of(sys.Runtime)?.OfferPanel?.SetActive(false); sys.missionpointbalsa(); };
-        panel.Owner.Add<OfferLayout>(l => l.rows.AddRange(new[] { taxi, police, drift }));
+        close.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(200, 64));
+        panel.Owner.Add<OfferLayout>(l => l.rows.AddRange(new[] { taxi.row, police.row, drift.row }));
+        panel.Owner.AddComponent<OfferWatch>();
         panel.Owner.SetActive(false);
         m.OfferPanel = panel.Owner;
-        m.StartButton = start.Owner;
-        m.OfferRows = (taxi, police, drift);
+        m.StartButtons = (taxi.start, police.start, drift.start);
+        m.OfferRows = (taxi.row, police.row, drift.row);
     }
 
     /// <summary>The result panel: a winning page and a losing page over the reward and the money now held.</summary>
@@ -343,6 +352,7 @@ public static partial class OpenWorldScene
         var o = new SceneObject(name, parent);
         o.Transform.Position = at;
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(11f, 4f, 11f); c.Center = new Vector3(0, 2f, 0); });
+        o.AddComponent<OfferZone>();
         int kinds = (taxi ? 1 : 0) + (police ? 1 : 0) + (drift ? 1 : 0);
         var colour = kinds > 1 ? Color.FromHex("#ff8a1f") : taxi ? TaxiColor : police ? PoliceColor : DriftColor;
 

@@ -36,7 +36,7 @@ public sealed class TrafficAiEnter : Behaviour
     {
         if (!IsPlayer(other)) return;
         bul.enterbut.SetActive(true);
-        bul.missionsbutton.SetActive(false);
+        // The missions button stays: it answers the mission markers, whatever car stands by.
         bul.enter = false;
     }
 
@@ -44,7 +44,6 @@ public sealed class TrafficAiEnter : Behaviour
     {
         if (!IsPlayer(other)) return;
         bul.enterbut.SetActive(false);
-        bul.missionsbutton.SetActive(true);
     }
 
     public override void OnTriggerStay(Collider other)

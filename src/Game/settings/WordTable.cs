@@ -195,5 +195,8 @@ public static class WordTable
         ["stars"] = new[] { "STARS", "YILDIZ", "BINTANG", "ÉTOILES", "ESTRELLAS", "ЗВЁЗДЫ", "STERNE", "ESTRELAS", "星", "スター", "별", "STELLE" },
         ["watchreplay"] = new[] { "REPLAY", "TEKRAR", "TAYANGAN ULANG", "RALENTI", "REPETICIÓN", "ПОВТОР", "WIEDERHOLUNG", "REPLAY", "回放", "リプレイ", "리플레이", "REPLAY" },
         ["ghost"] = new[] { "GHOST", "HAYALET", "HANTU", "FANTÔME", "FANTASMA", "ПРИЗРАК", "GEIST", "FANTASMA", "幽灵", "ゴースト", "고스트", "FANTASMA" },
+        ["taxiarriving"] = new[] { "TAXI: she is getting out", "TAKSİ: yolcu iniyor", "TAKSI: penumpang sedang turun", "TAXI : elle descend", "TAXI: se está bajando", "ТАКСИ: пассажирка выходит", "TAXI: sie steigt aus", "TÁXI: ela está descendo", "出租车：乘客正在下车", "タクシー：乗客が降りています", "택시: 승객이 내리는 중", "TAXI: sta scendendo" },
+        ["markerson"] = new[] { "MISSION MARKERS ON", "GÖREV İŞARETLERİ AÇIK", "PENANDA MISI AKTIF", "REPÈRES DE MISSION AFFICHÉS", "MARCADORES DE MISIÓN ACTIVADOS", "МЕТКИ МИССИЙ ВКЛЮЧЕНЫ", "MISSIONSMARKIERUNGEN AN", "MARCADORES DE MISSÃO LIGADOS", "任务标记已显示", "ミッションマーカー表示", "미션 표지 켜짐", "SEGNALINI MISSIONE ATTIVI" },
+        ["markersoff"] = new[] { "MISSION MARKERS OFF", "GÖREV İŞARETLERİ KAPALI", "PENANDA MISI NONAKTIF", "REPÈRES DE MISSION MASQUÉS", "MARCADORES DE MISIÓN DESACTIVADOS", "МЕТКИ МИССИЙ ВЫКЛЮЧЕНЫ", "MISSIONSMARKIERUNGEN AUS", "MARCADORES DE MISSÃO DESLIGADOS", "任务标记已隐藏", "ミッションマーカー非表示", "미션 표지 꺼짐", "SEGNALINI MISSIONE NASCOSTI" },
     };
 }

@@ -14,7 +14,7 @@ public class DriftMissionTests
         // Start from the lot, where there is room to slide.
         var lot = f.Car.Transform.Position;
         f.EnterPoint(f.Point(taxi: false, police: false, drift: true));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Sys.driftmission);
         Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset); // drift handling while it runs

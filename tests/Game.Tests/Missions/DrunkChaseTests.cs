@@ -42,7 +42,9 @@ public class DrunkChaseTests
         var pilot = f.Car.GetComponent<MissionAutopilot>();
         Assert.NotNull(pilot);
 
-        float took = f.RunUntil(() => d.Manager.completed || f.Shown(d.FailedPanel), 150f);
+        // The money just before the catch (coins on the way pay too).
+        int before = f.Money;
+        float took = f.RunUntil(() => { if (!d.Manager.completed) before = f.Money; return d.Manager.completed || f.Shown(d.FailedPanel); }, 150f);
         var chaser = pilot.Chaser;
         _out.WriteLine($"mission {n}: caught {d.Manager.completed} after {took:0.0} s; back-outs {chaser.BackOuts}, turns stood up {chaser.Recoveries}");
         Assert.True(d.Manager.completed, f.Shown(d.FailedPanel) ? "the drunk car reached his street first" : "no catch in 150 s");
@@ -51,11 +53,12 @@ public class DrunkChaseTests
         Assert.Equal(0, chaser.Recoveries);
         Assert.True(took > 10f);
 
+        Assert.Equal(before + 2000, f.Money); // paid as he is caught
         f.Run(3.6f);
         Assert.True(f.Shown(d.FinishPanel));
-        int before = f.Money;
+        int shown = f.Money;
         Assert.True(f.Press("paraver"));
-        Assert.Equal(before + 2000, f.Money);
+        Assert.Equal(shown, f.Money); // collecting shows it, it does not pay twice
         // With nothing left to chase, the car is the player's again.
         f.Run(0.1f);
         Assert.True(f.Vehicle.PlayerControlled);

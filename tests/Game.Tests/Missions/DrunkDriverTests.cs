@@ -44,6 +44,19 @@ public class DrunkDriverTests
         }
     }
 
+    /// <summary>Alongside him until he is caught: what the money rose by in the step of the catch (coins on the way aside).</summary>
+    static int PaidAtCatch(MissionFixture f, SceneObject drunk, float limit)
+    {
+        var man = D(f).Manager;
+        for (float t = 0; t < limit && !man.completed; t += 0.02f)
+        {
+            int held = f.Money;
+            Alongside(f, drunk, 0.02f);
+            if (man.completed) return f.Money - held;
+        }
+        return 0;
+    }
+
     static void Apart(MissionFixture f, SceneObject drunk)
     {
         f.Car.Transform.Position = drunk.Transform.Position + new Vector3(0, 40f, 0);
@@ -69,7 +82,7 @@ public class DrunkDriverTests
     }
 
     [SlowFact]
-    public void Ten_seconds_of_unbroken_contact_catch_him_and_the_collect_button_pays_2000()
+    public void Ten_seconds_of_unbroken_contact_catch_him_and_pay_2000_at_once_whichever_button_closes_the_panel()
     {
         using var f = new MissionFixture();
         var d = D(f);
@@ -77,9 +90,10 @@ public class DrunkDriverTests
         f.Run(2f);
         Alongside(f, drunk, 9.8f);
         Assert.True(f.Shown(d.CatchPanel));
+        Assert.True(d.Manager.sliderload.IsPlaying);
         Assert.InRange(d.Manager.yakalaslider.Value, 0.95f, 0.99f);
         Assert.False(d.Manager.completed);
-        Alongside(f, drunk, 0.3f);
+        Assert.Equal(2000, PaidAtCatch(f, drunk, 0.3f)); // paid as he is caught
         Assert.True(d.Manager.completed);
         Assert.True(f.Shown(MissionParts.Of(f.Rt).System.missionsec));
         Assert.False(f.Shown(d.CatchPanel));
@@ -88,24 +102,31 @@ public class DrunkDriverTests
         Assert.False(f.Shown(d.FinishPanel)); // 3.5 s later
         f.Run(3.6f);
         Assert.True(f.Shown(d.FinishPanel));
-        int before = f.Money;
-        Assert.True(f.Press("paraver"));
-        Assert.Equal(before + 2000, f.Money);
+        // The reward counts up from the moment the panel shows, 5 a frame, the money already held.
         var shown = d.Manager.countup.givemoney;
         f.Run(2f);
-        Assert.InRange(int.Parse(shown.Value.TrimStart('+')), 480, 520); // 5 a frame: about 100 frames
-        f.Run(6f);
-        Assert.Equal("+2000", shown.Value); // and it stops at the reward
-        // Collected once: the button is gone. The next catch brings it back, and it pays again.
+        Assert.InRange(int.Parse(shown.Value.TrimStart('+')), 480, 560);
+        Assert.Equal(GarageDrive.Game.Settings.Words.Say(f.Rt, "money") + " " + GarageDrive.Platform.UI.NumberText.Of(f.Money), d.Manager.countup.totalmoney.Value);
+        int held = f.Money;
+        Assert.True(f.Press("paraver"));
+        Assert.Equal("+2000", shown.Value); // collecting shows the whole reward at once, and pays nothing more
+        Assert.Equal(held, f.Money);
         Assert.False(f.Press("paraver"));
         Assert.True(f.Press("finishclose"));
+
+        // The second drunk driver of the visit: his bar and its sound come up as the first did, and CLOSE keeps the pay.
         drunk = Accept(f, 2);
         f.Run(2f);
-        Alongside(f, drunk, 10.2f);
+        Alongside(f, drunk, 1f);
+        Assert.True(f.Shown(d.CatchPanel), "no catch bar on the second drunk driver");
+        Assert.True(d.Manager.sliderload.IsPlaying);
+        Assert.Equal(2000, PaidAtCatch(f, drunk, 9.3f));
         f.Run(3.6f);
-        before = f.Money;
-        Assert.True(f.Press("paraver"), "no collect button on the second success");
-        Assert.Equal(before + 2000, f.Money);
+        held = f.Money;
+        Assert.True(f.Press("finishclose"));
+        Assert.False(f.Shown(d.FinishPanel));
+        f.Run(1f);
+        Assert.Equal(held, f.Money);
     }
 
     [Fact]
@@ -134,7 +155,7 @@ public class DrunkDriverTests
         var d = D(f);
         f.Rt.Prefs.SetInt(Keys.pmission, 0);
         f.EnterPoint(f.M.Points.First(p => p.taxi == taxi && p.police == police && p.drift == drift));
-        Assert.True(f.Press("missionpointbalsa"));
+        Assert.True(f.PressStart());
         f.Run(0.6f);
         Assert.True(f.Sys.AnyMission);
         Assert.False(f.Shown(d.OfferPanel));

@@ -16,7 +16,7 @@ public class MissionAutopilotTests
         using var f = new MissionFixture();
         var point = f.Point(taxi: true, police: false, drift: false);
         f.EnterPoint(point);
-        Assert.True(f.Press("missionpointbalsa"));
+        Assert.True(f.PressStart());
         f.Run(0.6f);
         Assert.True(f.Sys.taximission);
         int before = f.Money;
@@ -33,5 +33,27 @@ public class MissionAutopilotTests
         Assert.InRange(f.Sys.upmoney, 1000, 1999);
         Assert.True(f.Money - before >= f.Sys.upmoney);
         Assert.Equal(2, pilot.Routes);
+    }
+
+    /// <summary>Down in the river under the quay by the bridge, where a chase once left it (seed 4): no road leads on from there.</summary>
+    static readonly System.Numerics.Vector3 InTheRiver = new(385f, -4f, 47.1f);
+
+    [Fact]
+    public void Stuck_in_the_river_the_autopilot_finds_another_way_and_gets_to_the_passenger()
+    {
+        using var f = new MissionFixture(seed: 4, traffic: 30);
+        f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
+        Assert.True(f.PressStart());
+        f.Run(0.6f);
+        Assert.True(f.Sys.taximission);
+        f.PutCar(InTheRiver, 200f);
+        f.Run(1f);
+        Assert.True(f.Car.Transform.Position.Y < -3f, "the car is not down in the river");
+        Assert.True(GarageDrive.Game.Modes.Autopilot.Of(f.Rt).Start());
+        var pilot = f.Car.GetComponent<MissionAutopilot>();
+        float took = f.RunUntil(() => f.Sys.Boarding, 240f);
+        _out.WriteLine($"at the pick-up after {took:0.0} s; found another way {pilot.Replans} times, put back on the road {pilot.Rescue.PutBack}; car at {f.Car.Transform.Position}");
+        Assert.True(f.Sys.Boarding, $"stuck {System.Numerics.Vector3.Distance(f.Car.Transform.Position, f.Sys.TaxiStartPoint.Transform.Position):0} m from the passenger");
+        Assert.True(pilot.Replans >= 1);
     }
 }

@@ -77,6 +77,14 @@ internal sealed class MissionFixture : IDisposable
         return true;
     }
 
+    /// <summary>The START of the one mission a single-offer point shows (tapped as a player taps it); false when none shows.</summary>
+    public bool PressStart()
+    {
+        foreach (var op in new[] { "policebasla", "taxibasla", "driftbasla" })
+            if (Press(op)) return true;
+        return false;
+    }
+
     public bool Shown(SceneObject o) => o != null && o.ActiveInHierarchy;
 
     public void Dispose() => _game.Dispose();

@@ -8,27 +8,60 @@ namespace GarageDrive.Game.Tests.Missions;
 
 public class MissionSystemTests
 {
-    [Fact]
-    public void A_point_offering_all_three_starts_them_all_with_one_tap_half_a_second_later()
+    [Theory]
+    [InlineData("policebasla", 150, 249)]
+    [InlineData("taxibasla", 250, 299)]
+    [InlineData("driftbasla", 100, 149)]
+    public void A_point_offering_all_three_lets_the_player_choose_one_which_runs_alone_on_its_own_clock(string op, int min, int max)
     {
         using var f = new MissionFixture();
         var point = f.Point(taxi: true, police: true, drift: true);
+        Assert.Equal("MissionPoint1", point.Owner.Name);
         f.EnterPoint(point);
         Assert.True(f.Shown(f.M.OfferPanel));
         Assert.True(f.Shown(f.M.OfferRows.taxi) && f.Shown(f.M.OfferRows.police) && f.Shown(f.M.OfferRows.drift));
-        Assert.True(f.Sys.missionpointTaxi && f.Sys.missionpointPollice && f.Sys.missionpointDrift);
+        Assert.True(f.Shown(f.M.StartButtons.taxi) && f.Shown(f.M.StartButtons.police) && f.Shown(f.M.StartButtons.drift));
 
-        Assert.True(f.Press("missionpointbalsa"));
+        Assert.True(f.Press(op));
         Assert.False(f.Shown(f.M.OfferPanel));
         f.Run(0.4f);
         Assert.False(f.Sys.AnyMission); // not yet: the start comes 0.5 s after the tap
+        // The other missions cannot be started on top of it meanwhile.
+        f.Sys.missionpointbalsa();
         f.Run(0.2f);
-        Assert.True(f.Sys.policemission && f.Sys.taximission && f.Sys.driftmission);
-        Assert.True(f.Shown(f.M.ChaseCar) && f.Shown(f.Sys.policetimeobj) && f.Shown(f.M.CancelButton));
+        Assert.Equal(op == "policebasla", f.Sys.policemission);
+        Assert.Equal(op == "taxibasla", f.Sys.taximission);
+        Assert.Equal(op == "driftbasla", f.Sys.driftmission);
+        Assert.InRange(f.Sys.policesayac, min - 0.5f, max);
+        Assert.Equal(op == "policebasla", f.Shown(f.M.ChaseCar));
+        Assert.Equal(op == "driftbasla" ? 2 : 1, GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt).BehaviourPreset);
+        Assert.True(f.Shown(f.Sys.policetimeobj) && f.Shown(f.M.CancelButton));
         Assert.False(f.Shown(f.M.MarkersOnMap));
         Assert.False(f.Shown(f.Sys.carexitbt));
-        // The offers stay armed after the start; only the next point clears them.
-        Assert.True(f.Sys.missionpointTaxi && f.Sys.missionpointPollice && f.Sys.missionpointDrift);
+        f.Run(1f);
+        f.Sys.missionpointbalsa();
+        f.Run(1f);
+        Assert.Equal(1, (f.Sys.policemission ? 1 : 0) + (f.Sys.taximission ? 1 : 0) + (f.Sys.driftmission ? 1 : 0));
+    }
+
+    [Theory]
+    [InlineData("policebasla", 2000, 3999)]
+    [InlineData("driftbasla", 2000, 5999)]
+    public void A_survival_mission_out_of_time_at_the_point_offering_all_three_pays_as_it_does_elsewhere(string op, int min, int max)
+    {
+        using var f = new MissionFixture();
+        f.EnterPoint(f.Point(taxi: true, police: true, drift: true));
+        Assert.True(f.Press(op));
+        f.Run(0.6f);
+        int before = f.Money;
+        f.Sys.policesayac = 1f; // the last second of the mission
+        f.Run(1.2f);
+        Assert.False(f.Sys.AnyMission);
+        Assert.True(f.Shown(f.Sys.finish));
+        Assert.False(f.Shown(f.Sys.gameover));
+        Assert.InRange(f.Money - before, min, max);
+        Assert.NotEqual("0000", f.Sys.finishearnmoney.Value);
+        Assert.Equal(1, GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt).BehaviourPreset); // street handling again
     }
 
     [Fact]
@@ -59,7 +92,7 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         ThrowCrate(f);
         f.Run(0.45f);
         f.Run(0.2f);
@@ -83,7 +116,8 @@ public class MissionSystemTests
         f.EnterPoint(f.Point(taxi: false, police: police, drift: !police));
         var settings = GarageDrive.Platform.Vehicles.VehicleSettings.Of(f.Rt);
         int handling = settings.BehaviourPreset;
-        f.Press("missionpointbalsa");
+        Assert.Equal(1, handling); // free roam drives on street handling
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(police ? f.Sys.policemission : f.Sys.driftmission);
         Assert.Equal(police ? handling : 2, settings.BehaviourPreset);
@@ -97,7 +131,7 @@ public class MissionSystemTests
         if (police) Assert.InRange(paid, 2000, 3999); else Assert.InRange(paid, 2000, 5999);
         Assert.Equal(paid.ToString(), f.Sys.finishearnmoney.Value);
         Assert.Equal(f.Money.ToString(), f.Sys.finishtotalmoney.Value);
-        Assert.Equal(handling, settings.BehaviourPreset); // the car's own handling back after the mission
+        Assert.Equal(1, settings.BehaviourPreset); // street handling back after the mission
     }
 
     [Theory]
@@ -107,7 +141,7 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: police, drift: !police));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         int before = f.Money;
         f.Sys.policehealthint = -3; // a hard knock took it below zero
@@ -127,7 +161,7 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         f.Sys.policesayac = left; // shown in the next step, before that step's fall
         f.Run(0.02f);
@@ -140,7 +174,7 @@ public class MissionSystemTests
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: true, police: true, drift: true));
         int before = f.Money;
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.2f);
         f.Sys.MissionCancel(); // the cancel button is not shown yet; the reset runs as it would at any end
         f.Run(1f);
@@ -155,7 +189,7 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         int before = f.Money;
         Assert.True(f.Press("MissionCancel"));

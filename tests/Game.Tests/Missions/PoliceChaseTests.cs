@@ -20,7 +20,7 @@ public class PoliceChaseTests
         var mirror = f.Car.Transform.Find("RearView").Owner;
         Assert.False(mirror.ActiveSelf);
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Sys.policemission);
         var chasers = f.M.ChaseCar.Transform.Children.Select(c => c.Owner.GetComponent<PursuitDriver>()).Where(d => d != null).ToList();

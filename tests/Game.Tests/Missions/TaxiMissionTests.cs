@@ -10,7 +10,7 @@ public class TaxiMissionTests
     {
         var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Sys.taximission);
         return f;
@@ -38,6 +38,8 @@ public class TaxiMissionTests
         f.Run(0.5f);
         Assert.True(f.Shown(f.Sys.SitGirl) && f.Shown(f.Sys.TaxiFinishPoint) && f.Shown(f.Sys.line));
         Assert.False(f.Shown(f.Sys.TaxiGirl) || f.Shown(start) || Frozen(f));
+        f.Run(0.05f);
+        Assert.Equal("TAXI: take her to the drop-off", f.Sys.taximeterobj.Transform.Find("Text").Owner.GetComponent<GarageDrive.Platform.UI.Text>().Value);
 
         int before = f.Money;
         var drop = f.Sys.TaxiFinishPoint;
@@ -46,6 +48,8 @@ public class TaxiMissionTests
         Assert.True(f.Sys.Arriving && Frozen(f) && f.Shown(f.Sys.FinishGirl));
         Assert.False(f.Shown(f.Sys.SitGirl));
         Assert.Equal(before, f.Money);
+        // The meter no longer sends him to the passenger: she is getting out.
+        Assert.Equal("TAXI: she is getting out", f.Sys.taximeterobj.Transform.Find("Text").Owner.GetComponent<GarageDrive.Platform.UI.Text>().Value);
         f.Run(2f);
         Assert.False(f.Sys.AnyMission || Frozen(f));
         Assert.InRange(f.Money - before, 1000, 1999);
@@ -61,7 +65,7 @@ public class TaxiMissionTests
         // No mission, no line: no empty box.
         Assert.False(f.Shown(box));
         f.EnterPoint(f.Point(taxi: true, police: false, drift: false));
-        f.Press("missionpointbalsa");
+        f.PressStart();
         f.Run(0.6f);
         Assert.True(f.Shown(f.Sys.line));
         // The line finds the pick-up half a second after it comes on; the box comes up with the distance.
@@ -74,6 +78,35 @@ public class TaxiMissionTests
         f.Run(0.1f);
         Assert.False(f.Shown(box));
         Assert.Equal("", text.Value);
+    }
+
+    /// <summary>How many points the minimap's copy of the navigation line draws.</summary>
+    static int MapRoute(MissionFixture f) => f.Rt.FindAny("MinimapLine").GetComponent<GarageDrive.Platform.Rendering.LineRenderer>().PositionCount;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_minimap_route_goes_when_the_fare_is_called_off_or_paid(bool cancel)
+    {
+        using var f = StartTaxi();
+        f.Run(1.2f);
+        Assert.True(MapRoute(f) >= 2, "no route on the minimap during the fare");
+        if (cancel) Assert.True(f.Press("MissionCancel"));
+        else
+        {
+            var start = f.Sys.TaxiStartPoint;
+            f.PutCar(start.Transform.Position, start.Transform.EulerAngles.Y);
+            f.Run(2.3f);
+            var drop = f.Sys.TaxiFinishPoint;
+            f.PutCar(drop.Transform.Position, drop.Transform.EulerAngles.Y);
+            f.Run(2.3f);
+            Assert.True(f.Shown(f.Sys.finish));
+        }
+        f.Run(0.1f);
+        Assert.False(f.Shown(f.Sys.line));
+        Assert.Equal(0, MapRoute(f));
+        f.Run(2f);
+        Assert.Equal(0, MapRoute(f));
     }
 
     [Fact]

@@ -7,10 +7,12 @@ namespace GarageDrive.Game.Tests.OpenWorld;
 
 public class AirSuspensionTests
 {
-    static (FootFixture f, AirSuspansion air, VehicleController car) Start()
+    /// <summary>The small open world, the player at the wheel of the own car (or still on foot beside it).</summary>
+    static (FootFixture f, AirSuspansion air, VehicleController car) Start(bool drive = true)
     {
         var f = new FootFixture();
         f.Run(0.1f);
+        if (drive) { f.P.CarEnter.click(); f.Run(0.1f); }
         return (f, f.P.Air, f.Car.GetComponent<VehicleController>());
     }
 
@@ -110,7 +112,7 @@ public class AirSuspensionTests
     [Fact]
     public void The_keys_work_the_suspension_only_while_the_car_is_driven()
     {
-        var (f, air, car) = Start();
+        var (f, air, car) = Start(drive: false);
         using var _ = f;
         f.Run(2f);
         f.Tap(Key.PageUp);
@@ -125,5 +127,38 @@ public class AirSuspensionTests
         Until(f, () => !air.Easing);
         f.Tap(Key.PageDown);
         Assert.True(air.Lowering);
+    }
+
+    [Fact]
+    public void In_a_traffic_car_the_pad_is_gone_and_nothing_moves_the_parked_own_car()
+    {
+        using var f = new GarageDrive.Game.Tests.Missions.MissionFixture(traffic: 12);
+        var ui = GarageDrive.Platform.UI.UiSystem.Of(f.Rt);
+        var raise = ui.FindButtonByOperation("yukari");
+        Assert.NotNull(raise); // the pad in the own car
+        var pad = raise.Owner.Transform.Parent.Owner;
+        var own = f.Vehicle;
+        var wheels = own.Wheels.Select(w => w.SuspensionDistance).ToArray();
+
+        // Out, on foot to the nearest traffic car, and into it with its ENTER button.
+        var script = GarageDrive.App.InputScript.Parse(new[] { "press exitDown", "wait 0.5", "walk-to #Traffic 60 run 1.8", "press enterDown", "wait 0.5", "expect-text EXIT" });
+        int code = script.Run(f.Rt, new GarageDrive.App.UiScriptHost(), null);
+        Assert.True(code == 0, script.Failure);
+        Assert.Contains(f.Rt.FindAll<PlayerAiEnter>(), t => t.carentered);
+        Assert.False(f.Car.GetComponent<PlayerCarEnter>().carentered);
+
+        Assert.False(pad.ActiveInHierarchy);
+        Assert.Null(ui.FindButtonByOperation("yukari"));
+        foreach (var key in new[] { Key.PageUp, Key.PageDown, Key.Home })
+        {
+            f.Rt.Input.SetKey(key, true);
+            f.Run(0.1f);
+            f.Rt.Input.SetKey(key, false);
+            f.Run(0.6f);
+        }
+        // Nor a command from anywhere else while he is not in it.
+        f.Rt.FindFirst<AirSuspansion>().yukari();
+        f.Run(0.6f);
+        Assert.Equal(wheels, own.Wheels.Select(w => w.SuspensionDistance).ToArray());
     }
 }

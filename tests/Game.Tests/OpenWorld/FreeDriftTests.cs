@@ -11,7 +11,7 @@ public class FreeDriftTests
     {
         using var f = new FootFixture();
         f.Run(0.5f);
-        Assert.Equal(2, VehicleSettings.Of(f.Rt).BehaviourPreset); // the free-roam counter puts the car in drift handling
+        Assert.Equal(1, VehicleSettings.Of(f.Rt).BehaviourPreset); // free roam drives on street handling; the counter still counts
         f.P.CarEnter.click();
         f.Hold(3f, Key.W);
         var car = f.Car.GetComponent<VehicleController>();
@@ -21,7 +21,7 @@ public class FreeDriftTests
         for (int i = 0; i < 60; i++)
         {
             rt.Frame(0.02f);
-            if (i == 10) rt.Input.SetKey(Key.Space, false);
+            if (i == 25) rt.Input.SetKey(Key.Space, false);
             shown |= f.P.DriftCurrent.Owner.ActiveSelf && car.DriftingNow;
         }
         foreach (var k in new[] { Key.W, Key.D }) rt.Input.SetKey(k, false);

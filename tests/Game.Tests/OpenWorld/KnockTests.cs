@@ -25,6 +25,9 @@ public class KnockTests
         own.Transform.SetPositionAndRotation(lane.PointAt(46f) + new Vector3(0, 0.35f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z)));
         var rb = vehicle.Rigidbody ?? own.GetComponent<Platform.Physics.Rigidbody>();
         w.Rt.Frame(0.02f);
+        // Someone at the wheel (a parked car holds its brakes on), driving it by the inputs below.
+        w.Rt.FindFirst<Openworld.PlayerCarEnter>().click();
+        vehicle.PlayerControlled = false;
         rb.Velocity = dir * 14f;
         var hitAt = car.Transform.Position;
         bool knocked = false;

@@ -23,7 +23,7 @@ public class TrafficTwinTests
         using var f = new FootFixture();
         WalkToTraffic(f);
         Assert.True(f.Shown(f.P.EnterButton));
-        Assert.False(f.Shown(f.P.MissionsButton)); // hidden at a traffic car
+        Assert.True(f.Shown(f.P.MissionsButton)); // it stays by a traffic car: it answers the mission markers
         var at = f.TrafficCar.Transform.Position;
         f.Tap(Key.F);
         f.Run(0.1f);

@@ -21,13 +21,13 @@ public class FreeRoamScriptTests
     }
 
     /// <summary>The game in the garage at a window's size, with the script ready to run.</summary>
-    static (Runtime rt, InputScript script) Start(string dir, string file)
+    static (Runtime rt, InputScript script) Start(string dir, string file, int seed = 7, string scene = "Garage")
     {
         // A fixed seed: the traffic the character meets is the same on every run.
-        var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = 7 });
+        var rt = GameSetup.CreateRuntime(new Options { DataDir = dir, Seed = seed });
         rt.MakeCurrent();
         rt.Display.Width = 1280; rt.Display.Height = 720;
-        rt.LoadSceneNow("Garage");
+        rt.LoadSceneNow(scene);
         return (rt, InputScript.Load(ScriptFiles.Path(file)));
     }
 
@@ -133,5 +133,22 @@ public class FreeRoamScriptTests
         Assert.True(sys.policemission);
         Assert.Equal(GarageDrive.Game.Scenes.OpenWorldScene.Chasers, chasers.Count);
         Assert.True(car.Transform.Find("RearView").Owner.ActiveInHierarchy, "no rear-view mirror in the chase");
+    }
+
+    [Fact]
+    public void After_a_chase_that_ends_in_the_river_the_route_driver_still_takes_a_fare_to_its_end()
+    {
+        using var dir = new ScratchDir();
+        var (rt, script) = Start(dir.Path, "free-chase-then-fare.txt", seed: 4, scene: "free");
+        float lowest = float.MaxValue;
+        int code = script.Run(rt, new UiScriptHost(), null, dt =>
+        {
+            rt.Frame(dt);
+            var car = rt.Find("Player(Drift)");
+            if (car != null) lowest = MathF.Min(lowest, car.Transform.Position.Y);
+        });
+        _out.WriteLine($"{script.Failure}; lowest the car went {lowest:0.0} m");
+        Assert.Null(script.Failure);
+        Assert.Equal(0, code);
     }
 }

@@ -45,10 +45,13 @@ public class fredrift : Behaviour
         DriftStep();
     }
 
+    /// <summary>Whether the car is in a drift this frame: its controller's drifting-now flag.</summary>
+    protected virtual bool Drifting => carControllerScript.DriftingNow;
+
     /// <summary>Gains, banks and shows the drift in progress.</summary>
     protected void DriftStep()
     {
-        bool drifting = carControllerScript.DriftingNow;
+        bool drifting = Drifting;
         if (drifting)
         {
             int ticks = _tally.Advance(DeltaTime);

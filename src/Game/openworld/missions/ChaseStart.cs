@@ -7,7 +7,9 @@ namespace GarageDrive.Game.Openworld.Missions;
 
 /// <summary>
 /// On the pursuing police cars' holder: as the chase comes on, each car is put on the road behind the player, a
-/// little further back than the one before, engine running, its driver after the player.
+/// little further back than the one before, engine running, its driver after the player. The patrol cars drive on
+/// the handling their chase is tuned for (the drift preset: they slide wide round corners and fall in behind, where
+/// the mirror shows them), whatever handling the player's car has.
 /// </summary>
 public sealed class ChaseStart : Behaviour
 {
@@ -16,6 +18,8 @@ public sealed class ChaseStart : Behaviour
     public Transform Quarry;
     /// <summary>How far behind the player, along the road, the first car joins; each next one this much further.</summary>
     public float Behind = 45f, Spacing = 18f;
+    /// <summary>The patrol cars' handling preset.</summary>
+    public int Handling = 2;
 
     public override void OnActivated()
     {
@@ -26,7 +30,9 @@ public sealed class ChaseStart : Behaviour
         {
             var d = Cars[i];
             Place(d, Quarry.Position - Vector3.Normalize(heading + new Vector3(0, 0, 1e-4f)) * (Behind + i * Spacing), heading);
-            CarWake.Wake(d.GetComponent<VehicleController>());
+            var car = d.GetComponent<VehicleController>();
+            car?.ApplyPreset(HandlingPreset.ForIndex(Handling));
+            CarWake.Wake(car);
         }
     }
 

@@ -11,8 +11,10 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// Drives the own car through the missions by itself. A taxi fare: whenever the navigation line leads somewhere new
 /// (the pick-up, then the drop-off), it takes the line's path, the corners of the navigator's way there, and hands it
 /// to the car's route driver, with a short run-out past the end so the car rolls on into the point instead of turning
-/// back. A drunk driver: a pursuit driver goes after his car by road and, once on his tail, stays in touch until the
-/// catch bar is full. With neither running the car is the player's again.
+/// back. Stuck on the way (not 3 m on in 6 s: against a wall, boxed in, over the quay into the river) it finds
+/// another way, harder each time it is stuck in the same place (<see cref="RouteRescue"/>). A drunk driver: a
+/// pursuit driver goes after his car by road and, once on his tail, stays in touch until the catch bar is full. With
+/// neither running the car is the player's again.
 /// </summary>
 public sealed class MissionAutopilot : Behaviour
 {
@@ -29,6 +31,14 @@ public sealed class MissionAutopilot : Behaviour
     public int Routes { get; private set; }
     /// <summary>The drunk car it is after, or null.</summary>
     public SceneObject DrunkCar { get; private set; }
+    /// <summary>How often it found another way because the car was stuck, and the rescue that did it.</summary>
+    public int Replans { get; private set; }
+    public readonly RouteRescue Rescue = new();
+
+    /// <summary>Seconds without getting <see cref="StuckDistance"/> metres on that count as stuck.</summary>
+    public const float StuckSeconds = 6f, StuckDistance = 3f;
+    Vector3 _movedFrom;
+    double _movedAt;
 
     SceneObject _goal, _drunkMission, _drunkCarOf;
     VehicleController _car;
@@ -66,7 +76,7 @@ public sealed class MissionAutopilot : Behaviour
                  : Missions.TaxiFinishPoint is { ActiveInHierarchy: true } f ? f : null;
         if (goal == null || !Missions.taximission) { Idle(); _goal = null; return; }
         TakeWheel(Driver);
-        if (goal == _goal) return;
+        if (goal == _goal) { KeepGoing(goal); return; }
         // The line finds its destination half a second after it comes on; its agent's path is there a moment later.
         _lookIn -= Runtime.Clock.FixedDeltaTime;
         if (_lookIn > 0f) return;
@@ -80,6 +90,30 @@ public sealed class MissionAutopilot : Behaviour
         Driver.Driving = true;
         _goal = goal;
         Routes++;
+        _movedFrom = Transform.Position;
+        _movedAt = Runtime.Clock.Time;
+    }
+
+    /// <summary>On the way to <paramref name="goal"/>: stuck for <see cref="StuckSeconds"/>, it finds another way there.</summary>
+    void KeepGoing(SceneObject goal)
+    {
+        var now = Runtime.Clock.Time;
+        var p = Transform.Position;
+        // Held at the kerb while she gets in or out is not stuck.
+        if (Missions.Boarding || Missions.Arriving || (_car?.Rigidbody?.Frozen ?? false)) { _movedFrom = p; _movedAt = now; return; }
+        var moved = p - _movedFrom;
+        moved.Y = 0;
+        if (moved.Length() > StuckDistance) { _movedFrom = p; _movedAt = now; }
+        if (now - _movedAt < StuckSeconds) return;
+        var step = Rescue.Next(p);
+        if (step == RouteRescue.Step.OnRoad) Rescue.PutOnRoad(Graph, _car);
+        var path = RouteRescue.RoadWay(Graph, _car, goal.Transform.Position, otherWay: step == RouteRescue.Step.OtherWay);
+        _movedFrom = Transform.Position;
+        _movedAt = now;
+        if (path == null || path.Length < 2) return;
+        Driver.Waypoints = path;
+        Driver.NextWaypoint = RouteRescue.NextAlong(path, _movedFrom);
+        Replans++;
     }
 
     /// <summary>While a drunk-driver mission runs: after his car, on his tail; true while it drives.</summary>

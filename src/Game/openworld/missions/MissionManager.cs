@@ -9,8 +9,9 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// <summary>
 /// The drunk-driver missions, on the hub "Bul": ten numbered triggers in the city each offer one; accepted, its
 /// mission object comes on and its drunk car swerves off toward its failure trigger. Ten seconds of unbroken contact
-/// catch him (success panel 3.5 s later, 2000 to collect); reaching the trigger first loses. Won or lost, the mission
-/// is gone until the scene is loaded again.
+/// catch him, and the catch pays 2000 there and then: the success panel 3.5 s later counts the reward up from the
+/// moment it shows, and whichever of its buttons closes it, the money is kept (collect only finishes the count).
+/// Reaching the trigger first loses. Won or lost, the mission is gone until the scene is loaded again.
 /// </summary>
 public sealed class MissionManager : Behaviour
 {
@@ -67,22 +68,25 @@ public sealed class MissionManager : Behaviour
         list[i] = bos;
     }
 
-    /// <summary>The success panel's collect button: 2000 into the money.</summary>
-    public void paraver()
-    {
-        int total = Money.Pay(Runtime.Prefs, Reward);
-        countup?.Show(Reward, total);
-    }
+    /// <summary>The success panel's collect button: the reward, paid at the catch, shown in full at once.</summary>
+    public void paraver() => countup?.Complete();
 
+    /// <summary>Caught: the 2000 is paid now, whatever becomes of the panel that shows it.</summary>
     public void missioncomplete()
     {
         yakalacanvas?.SetActive(false);
         completed = true;
+        Money.Pay(Runtime.Prefs, Reward);
         EndRunning();
         Invoke(_finscanvasac, PanelDelay);
     }
 
-    public void finscanvasac() => finishcanvas?.SetActive(true);
+    /// <summary>The success panel, its reward counting up from the moment it shows.</summary>
+    public void finscanvasac()
+    {
+        finishcanvas?.SetActive(true);
+        countup?.Show(Reward, Runtime.Prefs.GetInt(Keys.paras));
+    }
 
     /// <summary>The drunk car reached its failure trigger.</summary>
     public void missionfailedtrigger()

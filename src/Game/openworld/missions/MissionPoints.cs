@@ -6,8 +6,9 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// <summary>
 /// A mission point: a glowing marker in the street that turns to face the camera. Driving the own car (tag "Player")
 /// into it arms the missions it offers on the car's <see cref="MissionsSystem"/> and shows the offer panel with their
-/// parts; the panel's start button then starts them all. Leaving clears nothing: the offers stay until the next point.
-/// While a drunk-driver chase is on, a point offers nothing.
+/// parts, each with its own start button. The offers stay armed until the next point, but the panel goes when the car
+/// leaves the point (<see cref="OfferWatch"/>); a car standing in the point as the markers come back after a mission
+/// gets the offer again only by leaving and driving in again. While a drunk-driver chase is on, a point offers nothing.
 /// </summary>
 public sealed class MissionPoints : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class MissionPoints : Behaviour
     public MissionManager drunkManager;
 
     Action _uiac;
+    Collider _zone;
 
     public override void OnCreated() => _uiac = uiac;
 
@@ -27,12 +29,14 @@ public sealed class MissionPoints : Behaviour
         camobje ??= FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
         missioncode ??= FindWithTag("Player")?.GetComponent<MissionsSystem>();
         drunkManager ??= Find("Bul")?.GetComponent<MissionManager>();
+        _zone = GetComponent<Collider>();
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag != "Player" || missioncode == null) return;
         if (drunkManager?.Running != null) return;
+        if (_zone != null && OfferZone.CameBackAround(_zone)) return;
         missioncode.missionpointPollice = false;
         missioncode.missionpointTaxi = false;
         missioncode.missionpointDrift = false;
@@ -48,7 +52,7 @@ public sealed class MissionPoints : Behaviour
         if (taxi) { taxiui?.SetActive(true); missioncode.missionpointTaxi = true; }
         if (police) { missioncode.missionpointPollice = true; policeui?.SetActive(true); }
         if (drift) { missioncode.missionpointDrift = true; driftui?.SetActive(true); }
-        missionpointui?.SetActive(true);
+        OfferWatch.Open(missionpointui, _zone, missioncode.Owner);
     }
 
     public override void OnPhysicsStep()

@@ -13,14 +13,14 @@ namespace GarageDrive.Game.Openworld.Missions;
 /// <summary>
 /// The own car's three timed missions: a police chase (keep the car whole until the clock runs out), a taxi fare (pick
 /// the passenger up and drop her off before it does) and a drift run (score while the clock runs, without wrecking the
-/// car). They share one clock, one health bar and one result panel; a mission point arms its offers and the start
-/// button starts every armed one together, half a second later. Every end, won, lost or called off, runs the same
-/// reset, <see cref="MissionCancel"/>.
+/// car). One runs at a time: a mission point arms its offers and each offer has its own start button, which starts that
+/// mission half a second later on its own clock, drawn from its own range, to its own result; a start while another
+/// mission runs or is about to is ignored. Every end, won, lost or called off, runs the same reset,
+/// <see cref="MissionCancel"/>, which puts the car back on street handling (only the drift mission drifts).
 /// <para>
-/// A mission called off (or lost on time) is over for good: the reset also drops the half-second starts still pending
+/// A mission called off (or lost on time) is over for good: the reset also drops the half-second start still pending
 /// and the passenger's boarding and leaving, so a start tapped just before a cancel never starts, and a fare whose time
-/// ran out while she was getting out never pays. The clock falls once a step however many missions share it, and
-/// banking a drift leaves the other missions' pending calls alone.
+/// ran out while she was getting out never pays. Banking a drift leaves the other pending calls alone.
 /// </para>
 /// </summary>
 public sealed class MissionsSystem : Behaviour
@@ -71,8 +71,8 @@ public sealed class MissionsSystem : Behaviour
     Rigidbody _body;
     BoxCollider _bodyBox;
     bool _ticked;
-    // The handling the car had before the missions (street handling unless the scene chose another).
-    int _handling = 1;
+    // A start was tapped and its delayed start has not come yet.
+    bool _starting;
     int _shownTime = int.MinValue, _shownHealth = int.MinValue, _shownCurrent = int.MinValue, _shownTotal = int.MinValue;
     // The delayed calls' targets, made once, so the reset can drop exactly these.
     Action _policeStart, _taxiStart, _driftStart, _taxibin, _taxiin, _freezeac;
@@ -96,7 +96,6 @@ public sealed class MissionsSystem : Behaviour
         carControllerScript = GetComponent<VehicleController>();
         _body = GetComponent<Rigidbody>();
         _bodyBox = GetComponent<BoxCollider>();
-        _handling = VehicleSettings.Of(Runtime).BehaviourPreset;
         if (missiondynamicico != null) dynamiccolorstart = missiondynamicico.Color;
         chasecar?.SetActive(false);
         taxiobjects?.SetActive(false);
@@ -117,7 +116,10 @@ public sealed class MissionsSystem : Behaviour
 
     // ---------------- starting ----------------
 
-    /// <summary>The mission point's start button: every mission the point offers, police first, then taxi, then drift.</summary>
+    /// <summary>
+    /// Starts the mission the point offers: the first armed one of police, taxi and drift (a point offering several
+    /// has a start button per mission, which calls that mission's own start).
+    /// </summary>
     public void missionpointbalsa()
     {
         if (missionpointPollice) policebasla();
@@ -130,16 +132,20 @@ public sealed class MissionsSystem : Behaviour
 
     public void driftbasla()
     {
-        Starting(_driftStart);
-        VehicleSettings.Of(Runtime).BehaviourPreset = 2;
+        if (Starting(_driftStart)) VehicleSettings.Of(Runtime).BehaviourPreset = 2;
     }
 
-    void Starting(Action delayed)
+    /// <summary>A mission running or about to start: another start now is ignored.</summary>
+    public bool Busy => AnyMission || _starting;
+
+    bool Starting(Action delayed)
     {
-        if (!AnyMission && !IsInvoking()) _handling = VehicleSettings.Of(Runtime).BehaviourPreset;
+        if (Busy) return false;
+        _starting = true;
         carexitbt?.SetActive(false);
         Invoke(delayed, StartDelay);
         Replay(missionstartui);
+        return true;
     }
 
     static void Replay(SceneObject notice)
@@ -152,6 +158,7 @@ public sealed class MissionsSystem : Behaviour
     /// <summary>What every mission shows as it begins: the music, the cancel button, the clock, the icon gone green.</summary>
     void Begin(int timeMin, int timeMax)
     {
+        _starting = false;
         missionmusic?.SetActive(true);
         missionsec?.SetActive(false);
         missioncancel?.SetActive(true);
@@ -224,14 +231,8 @@ public sealed class MissionsSystem : Behaviour
         else if (name == "finishpoint" && taximission && !Arriving && SitGirl != null && SitGirl.ActiveSelf) DropOff();
     }
 
-    /// <summary>Whether the car's body box reaches into a point's box (near enough, taken square to the street).</summary>
-    bool BodyIn(Collider zone)
-    {
-        if (zone is not BoxCollider box || _bodyBox == null) return true;
-        var local = zone.Transform.InverseTransformPoint(Transform.Position) - box.Center;
-        float reach = 0.5f * MathF.Max(_bodyBox.Size.X, _bodyBox.Size.Z) + 0.3f;
-        return MathF.Abs(local.X) <= box.Size.X * 0.5f + reach && MathF.Abs(local.Z) <= box.Size.Z * 0.5f + reach;
-    }
+    /// <summary>Whether the car's body box reaches into a point's box.</summary>
+    bool BodyIn(Collider zone) => OfferZone.Reaches(zone, Transform, _bodyBox);
 
     void PickUp()
     {
@@ -412,9 +413,10 @@ public sealed class MissionsSystem : Behaviour
         CancelInvoke(_driftStart);
         CancelInvoke(_taxibin);
         CancelInvoke(_taxiin);
+        _starting = false;
         Boarding = Arriving = false;
 
-        VehicleSettings.Of(Runtime).BehaviourPreset = _handling;
+        VehicleSettings.Of(Runtime).BehaviourPreset = StreetDrift.StreetHandling; // street handling after every mission
         missionmusic?.SetActive(false);
         Freeze(false);
         missionsec?.SetActive(true);

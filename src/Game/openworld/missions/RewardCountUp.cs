@@ -20,7 +20,17 @@ public sealed class RewardCountUp : Behaviour
         _total = total;
         _shown = 0;
         _counting = true;
+        if (givemoney != null) givemoney.Value = "+0";
         if (totalmoney != null) totalmoney.Value = Words.Say(Runtime, "money") + " " + NumberText.Of(Math.Max(0, total));
+    }
+
+    /// <summary>The count jumps to the whole reward.</summary>
+    public void Complete()
+    {
+        if (!_counting) return;
+        _shown = _amount;
+        _counting = false;
+        if (givemoney != null) givemoney.Value = "+" + NumberText.Of((int)_amount);
     }
 
     public override void OnFrame()

@@ -30,6 +30,8 @@ public sealed class linerender : Behaviour
     public override void OnActivated()
     {
         gpsac = false;
+        // The way to the last destination is not drawn again while the new one is looked for.
+        if (line != null) line.PositionCount = 0;
         Invoke(yerlestir, 0.5f);
     }
 
