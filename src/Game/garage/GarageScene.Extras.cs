@@ -63,7 +63,8 @@ public static partial class GarageScene
         key.When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
            .Panel(p.Error).Panel(p.RateUs).Panel(p.MoreGames)
            .Panel(parts.LanguagePanel.Root)
-           .Panel(parts.SettingsPanel.Controls.Root, parts.SettingsPanel.Controls.Back).Panel(parts.SettingsPanel.Root)
+           .Panel(parts.SettingsPanel.Controls.Root, parts.SettingsPanel.Controls.Back).Panel(parts.SettingsPanel.Display.Root)
+           .Panel(parts.SettingsPanel.Root)
            .When(() => m.fadeout.ActiveInHierarchy || m.carbuyanimcam.ActiveSelf) // a launch or a new car's presentation
            .Panel(g.QuitPrompt).Panel(g.FollowPanel)
            .Panel(m.notbuycanvas, m.avideoonaykapa).Panel(m.buycanvas, m.wheelonaykapa)
