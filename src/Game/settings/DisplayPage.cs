@@ -24,7 +24,7 @@ public sealed class DisplayPage : Behaviour
     static readonly UiColor Card = UiColor.Hex("#161c28");
     static readonly UiColor Cell = UiColor.Hex("#2c3850");
     static readonly UiColor Chosen = UiColor.Hex("#2f9e50");
-    const float RowHeight = 52, Left = 300, Width = 520;
+    const float RowHeight = 52, Left = 290, Width = 520;
 
     public static DisplayPage Build(Runtime rt, Transform canvas)
     {
@@ -34,7 +34,7 @@ public sealed class DisplayPage : Behaviour
         var card = Ui.Panel(veil.Transform, "Card", Card);
         card.CornerRadius = 24;
         card.OutlineWidth = 2; card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(856, 476));
+        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(840, 476));
         var c = card.Transform;
 
         var title = Words.Put(Ui.Text(c, "Title", "DISPLAY", 38, UiColor.White), "displayword");
