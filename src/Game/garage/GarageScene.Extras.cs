@@ -50,6 +50,9 @@ public static partial class GarageScene
             foreach (var b in g.Canvas.Owner.GetComponentsInChildren<Button>(true))
                 if (b.Operation == op) b.OnClick += lang.plakadenetle;
 
+        // Before the first level of each mode: which keys drive (on top of every garage panel).
+        g.Menu.controlscard = ControlsCard.Build(parts.Canvas.Transform);
+
         BackKeySteps(g, parts);
     }
 
@@ -60,7 +63,8 @@ public static partial class GarageScene
         var m = g.Menu;
         var p = parts.Prompts;
         var key = m.Owner.AddComponent<BackKey>();
-        key.When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
+        key.Panel(m.controlscard?.Root, () => m.controlscard.Dismiss()) // the back key is a key too: on to the level
+           .When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
            .Panel(p.Error).Panel(p.RateUs).Panel(p.MoreGames)
            .Panel(parts.LanguagePanel.Root)
            .Panel(parts.SettingsPanel.Controls.Root, parts.SettingsPanel.Controls.Back).Panel(parts.SettingsPanel.Display.Root)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.App;
 using GarageDrive.Game.Settings;
 using GarageDrive.Game.Tests.Common;
@@ -6,6 +5,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
 using Xunit;
+using static GarageDrive.Game.Tests.Common.Player;
 
 namespace GarageDrive.Game.Tests.Controls;
 
@@ -13,20 +13,6 @@ namespace GarageDrive.Game.Tests.Controls;
 /// what a restart reads back, and the interface scale's effect on the layout.</summary>
 public class DisplayOptionsTests
 {
-    static void Frames(Runtime rt, int n = 1) { for (int i = 0; i < n; i++) rt.Frame(0.02f); }
-
-    /// <summary>A press with the pointer in the middle of the visible button that runs <paramref name="op"/>.</summary>
-    static void Press(Runtime rt, string op)
-    {
-        var b = UiSystem.Of(rt).FindButtonByOperation(op);
-        Assert.True(b != null, $"no button {op} to press");
-        var r = b.Rect.ScreenRect;
-        rt.Input.SetPointer(new Vector2(r.X + r.W / 2, r.Y + r.H / 2), true); Frames(rt);
-        rt.Input.SetPointerHeld(false); Frames(rt);
-    }
-
-    static void TapKey(Runtime rt, Key k) { rt.Input.SetKey(k, true); Frames(rt); rt.Input.SetKey(k, false); Frames(rt); }
-
     static (GameRuntime game, DisplayPage page) GarageWithDisplayPage(string dir = null)
     {
         var game = dir == null ? new GameRuntime("disp") : GameRuntime.On(dir);
