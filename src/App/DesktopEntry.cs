@@ -46,6 +46,7 @@ public static class DesktopEntry
         Terminal=false
         Categories=Game;Simulation;
         Keywords=car;driving;parking;drift;race;
+        StartupWMClass=GarageDrive
 
         """;
 

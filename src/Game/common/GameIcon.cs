@@ -33,13 +33,14 @@ public static class GameIcon
         }
 
         // The car: a long low body, a sloped cabin, windows, then the wheels over the wheel arches.
-        float body = RoundBox(x - 0.1f, y + 0.12f, 0.66f, 0.15f, 0.12f);
+        float body = RoundBox(x + 0.05f, y + 0.12f, 0.67f, 0.15f, 0.13f);
         float cabin = Cabin(x, y);
         c = Over(c, Body, Edge(MathF.Min(body, cabin)));
         c = Over(c, Glass, Edge(Cabin(x, y) + 0.06f) * (y > -0.02f ? 1f : 0f));
-        c = Over(c, Body, Edge(MathF.Abs(x + 0.08f) - 0.025f) * Edge(Cabin(x, y)) * (y > -0.02f ? 1f : 0f)); // the door pillar
-        foreach (float wx in new[] { -0.45f, 0.27f })
+        c = Over(c, Body, Edge(MathF.Abs(x + 0.12f) - 0.025f) * Edge(Cabin(x, y)) * (y > -0.02f ? 1f : 0f)); // the door pillar
+        for (int wheel = 0; wheel < 2; wheel++)
         {
+            float wx = wheel == 0 ? -0.42f : 0.36f;
             float r = MathF.Sqrt((x - wx) * (x - wx) + (y + 0.3f) * (y + 0.3f));
             c = Over(c, fill, Edge(r - 0.23f));   // the arch cut out of the body
             c = Over(c, Tyre, Edge(r - 0.19f));
@@ -52,9 +53,9 @@ public static class GameIcon
     /// <summary>The cabin: a trapezoid roof on the body, its windscreen sloped more than its rear window.</summary>
     static float Cabin(float x, float y)
     {
-        float bottom = -0.02f - y, top = y - 0.3f;
-        float rear = -0.46f - x + (y + 0.02f) * 0.55f;
-        float front = x - 0.2f + (y + 0.02f) * 0.9f;
+        float bottom = -0.02f - y, top = y - 0.31f;
+        float rear = -0.6f - x + (y + 0.02f) * 0.62f;
+        float front = x - 0.3f + (y + 0.02f) * 1.0f;
         return MathF.Max(MathF.Max(bottom, top), MathF.Max(rear, front));
     }
 
