@@ -76,7 +76,13 @@ public sealed partial class UiSystem
     /// A screen of sections that Q/E (or the bumpers) switch while <paramref name="owner"/> is active:
     /// <paramref name="page"/> gets -1 or +1 and says whether a section was switched; when it was, no strip is paged.
     /// </summary>
-    public void AddSectionPager(Behaviour owner, Func<int, bool> page) => _pagers.Add((owner, page));
+    public void AddSectionPager(Behaviour owner, Func<int, bool> page) { DropEndedPagers(); _pagers.Add((owner, page)); }
+
+    /// <summary>A pager of an ended scene lets go of it (its closure holds the scene's objects).</summary>
+    void DropEndedPagers()
+    {
+        for (int i = _pagers.Count - 1; i >= 0; i--) if (_pagers[i].owner.IsDestroyed) _pagers.RemoveAt(i);
+    }
 
     bool PageSections(int dir)
     {
@@ -94,6 +100,7 @@ public sealed partial class UiSystem
 
     void Navigate()
     {
+        DropEndedPagers();
         var input = _rt.Input;
         if (!NavigationOn) return;
         var dir = NavDirection(input);
