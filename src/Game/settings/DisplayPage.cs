@@ -9,8 +9,8 @@ namespace GarageDrive.Game.Settings;
 /// <summary>
 /// The display page of the settings: window, full screen or borderless; the window's size; vsync; a frame cap
 /// (30, 60, 120, unlimited); the interface scale (80 to 150 %); the frame counter. A press stores the option at once
-/// and the window takes it before its next frame, without a restart. Kept small enough to fit the screen at the
-/// largest interface scale.
+/// and the window takes it before its next frame, without a restart. The garage's menus take the interface scale
+/// only below 100 % (they fill the screen already); the level screens grow with it.
 /// </summary>
 public sealed class DisplayPage : Behaviour
 {

@@ -105,7 +105,9 @@ public sealed class RectTransform : Behaviour
             // The top of a layout covers the window; a canvas scales the reference resolution to it.
             var canvas = Owner.GetComponent<Canvas>();
             // The player's interface scale on top of the fit: bigger or smaller labels and buttons, more or less room.
-            float sf = (canvas != null ? canvas.ScaleFactorFor(d.Width, d.Height) : Canvas.DefaultScaleFactor(d.Width, d.Height)) * d.UiScale;
+            float sf = canvas != null
+                ? canvas.ScaleFactorFor(d.Width, d.Height) * canvas.InterfaceScale(d.UiScale)
+                : Canvas.DefaultScaleFactor(d.Width, d.Height) * d.UiScale;
             return new Frame
             {
                 Origin = new Vector2(d.Width * 0.5f, d.Height * 0.5f),

@@ -95,7 +95,7 @@ public class DisplayOptionsTests
     }
 
     [Fact]
-    public void The_interface_scale_grows_the_buttons_from_80_to_150_percent_and_no_further()
+    public void The_interface_scale_runs_80_to_150_percent_grows_the_driving_screens_and_never_runs_a_menu_off_the_window()
     {
         var (game, page) = GarageWithDisplayPage();
         using (game)
@@ -109,11 +109,25 @@ public class DisplayOptionsTests
             for (int i = 0; i < 7; i++) Press(rt, "display.scale.up");
             Assert.Equal(1.5f, rt.Display.UiScale, 3);
             Assert.Null(UiSystem.Of(rt).FindButtonByOperation("display.scale.up"));
-            Assert.Equal(width100 * 1.5f, page.CloseButton.Rect.ScreenRect.W, 1);
-            // At the largest scale the page still fits a 1280x720 window, so every option can be reached.
-            var card = page.Root.Transform.Find("Card").Owner.GetComponent<RectTransform>().ScreenRect;
-            Assert.True(card.X >= 0 && card.Y >= 0 && card.Right <= 1280 && card.Bottom <= 720, $"card {card}");
             Assert.Equal(150, rt.Prefs.GetInt(DisplayPrefs.ScaleKey));
+            // The garage's menus fill the screen already: at 150 % they stay whole, the mode row in the window.
+            Assert.Equal(width100, page.CloseButton.Rect.ScreenRect.W, 1);
+            Press(rt, "displayclose");
+            Press(rt, "settingsclose");
+            foreach (var op in new[] { "Parking", "Racing" })
+            {
+                var b = UiSystem.Of(rt).FindButtonByOperation(op);
+                Assert.True(b != null, $"{op} is not on screen");
+                var r = b.Rect.ScreenRect;
+                Assert.True(r.X >= 0 && r.Right <= 1280 && r.Bottom <= 720, $"{op} at {r}");
+            }
+            // A driving screen grows half as big again: the pause button and the speed gauge.
+            rt.LoadSceneNow("ParkLevels");
+            Seconds(rt, 4.5f);
+            var pause = UiSystem.Of(rt).FindButtonByOperation("pauseclick");
+            float big = pause.Rect.ScreenRect.W;
+            rt.Display.UiScale = 1f;
+            Assert.Equal(big / 1.5f, pause.Rect.ScreenRect.W, 1);
         }
     }
 
