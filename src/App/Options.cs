@@ -12,7 +12,12 @@ public sealed class Options
     public string SystemLanguage;
     public int? Quality;
     public int Width = 1280, Height = 720;
+    /// <summary>--size was given: the window takes it this run, whatever size the saved game asks for.</summary>
+    public bool SizeGiven;
+    /// <summary>--fullscreen was given: full screen this run, whatever the saved game asks for.</summary>
     public bool Fullscreen;
+    /// <summary>Writes the Linux desktop entry and the icon into this folder and exits.</summary>
+    public string WriteDesktopEntry;
     public bool Verbose;
     public bool Headless;
     public float? Seconds;
@@ -40,6 +45,7 @@ public sealed class Options
 usage:
   garagedrive [--scene NAME] [--data-dir DIR] [--lang CODE] [--system-language CODE] [--quality N]
               [--size WxH] [--fullscreen] [--verbose]
+  garagedrive --write-desktop-entry DIR
   garagedrive --headless --scene NAME --seconds S [--script FILE] [--fingerprint]
   garagedrive --screenshot FILE --scene NAME --seconds S [--script FILE]
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
@@ -54,8 +60,9 @@ options:
                            cn, ja, kr, it)
   --system-language CODE   the language the system reports (default: from LC_ALL, LC_MESSAGES, LANG)
   --quality N              graphics quality 0-5
-  --size WxH               window size in pixels (default 1280x720)
-  --fullscreen             start in full screen (F11 toggles)
+  --size WxH               window size in pixels for this run (default: the DISPLAY page's, else 1280x720)
+  --fullscreen             full screen for this run (F11 toggles; the DISPLAY page keeps the mode between runs)
+  --write-desktop-entry DIR  write garagedrive.desktop and garagedrive.png (the game's icon) into DIR and exit
   --verbose                echo the developer log to stderr
   --headless               no window: fixed 0.02 s frames as fast as possible, then a summary line; adverts
                            close as soon as they let themselves be (a script's keep-adverts leaves them up)
@@ -118,8 +125,10 @@ bench:
                             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.Height)
                             || o.Width < 320 || o.Height < 240 || o.Width > 16384 || o.Height > 16384)
                             throw new OptionError($"--size wants WxH between 320x240 and 16384x16384, not '{s}'");
+                        o.SizeGiven = true;
                         break;
                     case "--fullscreen": o.Fullscreen = true; break;
+                    case "--write-desktop-entry": o.WriteDesktopEntry = Next(); break;
                     case "--verbose": o.Verbose = true; break;
                     case "--headless": o.Headless = true; break;
                     case "--seconds":

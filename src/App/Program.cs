@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        if (o.WriteDesktopEntry != null) return DesktopEntry.Write(o.WriteDesktopEntry);
 
         var scenes = GameSetup.BuildList();
         if (scenes.IndexOf(o.Scene) < 0)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
@@ -24,12 +25,18 @@ public static class WindowRunner
         StopSignal.Install();
         var rt = GameSetup.CreateRuntime(o);
         if (o.Quality.HasValue) rt.Display.QualityLevel = o.Quality.Value;
+        // The command line wins over the saved display options for this run (nothing of it is stored).
+        var d = rt.Display;
+        if (o.SizeGiven) { d.WindowWidth = o.Width; d.WindowHeight = o.Height; }
+        if (o.Fullscreen) d.Mode = WindowMode.Fullscreen;
 
-        if (!NativeWindow.Open(o.Width, o.Height, "GarageDrive", msaa: Quality.Current(rt).Msaa > 0, o.Verbose))
+        if (!NativeWindow.Open(d.WindowWidth, d.WindowHeight, "GarageDrive", msaa: Quality.Current(rt).Msaa > 0, o.Verbose, d.VSync))
         {
             Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
             return 1;
         }
+        var icon = GarageDrive.Game.Common.GameIcon.Make(64);
+        NativeWindow.SetIcon(icon.Pixels, icon.Width, icon.Height);
         // raylib saves its own picture on F12 into the working folder: let that be the screenshots folder, not the
         // player's (the game's own F12 picture goes there as well).
         try
@@ -39,7 +46,6 @@ public static class WindowRunner
             Directory.SetCurrentDirectory(shots);
         }
         catch (Exception e) { rt.Log.Warn("screenshots folder not usable: " + e.Message); }
-        if (o.Fullscreen) NativeWindow.EnterFullscreen();
         AudioBackend.Init();
 
         UiPainter.Prepare();
@@ -83,16 +89,61 @@ public static class WindowRunner
         /// <summary>Why the last picture was not written, or null when it was.</summary>
         string _shotProblem;
 
+        // What the window was last told, so that only a change of the player's options is applied (a window the
+        // player resized by its border keeps that size until the size option changes).
+        WindowMode _mode;
+        (int W, int H) _size;
+        bool _vsync;
+        int _fps = -1;
+
         public Session(Options o, Runtime rt, RenderBackend renderer)
         {
             _o = o; _rt = rt; _renderer = renderer;
+            var d = rt.Display;
+            _mode = WindowMode.Windowed;
+            _size = (d.WindowWidth, d.WindowHeight);
+            _vsync = d.VSync;
+        }
+
+        /// <summary>Puts the display options asked for since the last frame into effect: mode, size, vsync, frame cap.</summary>
+        public void ApplyDisplay()
+        {
+            var d = _rt.Display;
+            var size = (d.WindowWidth, d.WindowHeight);
+            if (d.Mode != _mode)
+            {
+                NativeWindow.SetMode((int)d.Mode, d.WindowWidth, d.WindowHeight);
+                _rt.Log.Write($"display: {d.Mode switch { WindowMode.Fullscreen => "full screen", WindowMode.Borderless => "borderless", _ => $"window {d.WindowWidth}x{d.WindowHeight}" }}");
+                _mode = d.Mode;
+                _size = size;
+            }
+            else if (size != _size)
+            {
+                _size = size;
+                if (d.Mode == WindowMode.Windowed) NativeWindow.SetWindowSize(size.WindowWidth, size.WindowHeight);
+                _rt.Log.Write($"display: window {size.WindowWidth}x{size.WindowHeight}");
+            }
+            if (d.VSync != _vsync)
+            {
+                _vsync = d.VSync;
+                NativeWindow.SetVSync(_vsync);
+                _rt.Log.Write($"display: vsync {(_vsync ? "on" : "off")}");
+            }
+            if (d.EffectiveFrameRate != _fps)
+            {
+                _fps = d.EffectiveFrameRate;
+                NativeWindow.SetTargetFps(_fps);
+                _rt.Log.Write(string.Create(CultureInfo.InvariantCulture,
+                    $"display: frame cap {(_fps > 0 ? _fps.ToString(CultureInfo.InvariantCulture) : "unlimited")} from frame {_rt.Clock.FrameCount} at {_rt.Clock.UnscaledTime:0.000} s"));
+            }
+            d.MeasuredFrameRate = NativeWindow.Fps;
         }
 
         public void UpdateDisplay()
         {
             _rt.Display.Width = NativeWindow.RenderWidth;
             _rt.Display.Height = NativeWindow.RenderHeight;
-            _rt.Display.Fullscreen = NativeWindow.IsFullscreen;
+            _rt.Display.Fullscreen = NativeWindow.IsFullscreen || NativeWindow.IsBorderless;
         }
 
         /// <summary>One whole frame: devices, the game, drawing. <paramref name="dt"/> is the game's frame time.</summary>
@@ -125,10 +176,12 @@ public static class WindowRunner
             RenderProfile.EndFrame();
         }
 
+        /// <summary>F11: full screen or back to the window for this run (the DISPLAY page stores a mode).</summary>
         void ToggleFullscreen()
         {
-            NativeWindow.ToggleFullscreen(_o.Width, _o.Height);
-            _rt.Log.Write($"full screen {(NativeWindow.IsFullscreen ? "on" : "off")}");
+            var d = _rt.Display;
+            d.Mode = d.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
+            ApplyDisplay();
         }
 
         string F12Path()
@@ -198,12 +251,11 @@ public static class WindowRunner
             // prompt holds the game still, whichever comes first.
             double stopAt = _o.Screenshot != null && script == null ? (_o.Seconds ?? 1f) : double.PositiveInfinity;
             double stopAtReal = stopAt;
-            int fps = _rt.Display.TargetFrameRate;
-            NativeWindow.SetTargetFps(fps);
+            ApplyDisplay();
             Frame(1f / 60f);
             while (!NativeWindow.CloseRequested && !_rt.QuitRequested && StopSignal.Requested == null)
             {
-                if (_rt.Display.TargetFrameRate != fps) { fps = _rt.Display.TargetFrameRate; NativeWindow.SetTargetFps(fps); }
+                ApplyDisplay();
                 if (script != null)
                 {
                     script.BeforeFrame(_rt, this);
@@ -233,6 +285,7 @@ public static class WindowRunner
                 Draw();
                 if (_shotProblem != null || !File.Exists(_o.Screenshot)) { Console.Error.WriteLine($"garagedrive: could not write {_o.Screenshot}: {_shotProblem ?? "no file was made"}"); return 1; }
             }
+            _rt.Log.Write(string.Create(CultureInfo.InvariantCulture, $"window: {_rt.Clock.FrameCount} frames in {_rt.Clock.UnscaledTime:0.000} s"));
             if (script != null) return script.Finish(_rt, null, _ => { });
             return 0;
         }

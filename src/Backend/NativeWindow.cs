@@ -9,10 +9,11 @@ namespace GarageDrive.Platform.Backend;
 public static class NativeWindow
 {
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public static bool Open(int width, int height, string title, bool msaa, bool verbose)
+    public static bool Open(int width, int height, string title, bool msaa, bool verbose, bool vsync = false)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
@@ -51,24 +52,64 @@ public static class NativeWindow
         return (f11, f12);
     }
 
-    /// <summary>Full screen at the monitor's own size, or back to a window of the given size.</summary>
-    public static void ToggleFullscreen(int windowedWidth, int windowedHeight)
+    public static bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Puts the window in a mode: a window of the given size (centred on its monitor), full screen at the monitor's
+    /// size, or a borderless window over the whole monitor. Leaves the mode it was in first.
+    /// </summary>
+    public static void SetMode(int mode, int windowedWidth, int windowedHeight)
     {
-        if (!Raylib.IsWindowFullscreen())
+        if (Raylib.IsWindowFullscreen() && mode != 1) { Raylib.ToggleFullscreen(); }
+        if (IsBorderless && mode != 2) Raylib.ToggleBorderlessWindowed();
+        switch (mode)
         {
-            int mon = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
-            Raylib.ToggleFullscreen();
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            case 1:
+                if (!Raylib.IsWindowFullscreen())
+                {
+                    int mon = Raylib.GetCurrentMonitor();
+                    Raylib.SetWindowSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
+                    Raylib.ToggleFullscreen();
+                }
+                break;
+            case 2:
+                if (!IsBorderless) Raylib.ToggleBorderlessWindowed();
+                break;
+            default:
+                SetWindowSize(windowedWidth, windowedHeight);
+                break;
         }
     }
 
-    /// <summary>Straight to full screen as the window opens, without resizing it first.</summary>
-    public static void EnterFullscreen() => Raylib.ToggleFullscreen();
+    /// <summary>The window's size while it is a window, kept on its monitor.</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        if (Raylib.IsWindowFullscreen() || IsBorderless) return;
+        Raylib.SetWindowSize(width, height);
+        int mon = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - width) / 2), Math.Max(0, (mh - height) / 2));
+    }
+
+    /// <summary>Waits for the screen's refresh before each frame is shown, or not.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>The window's picture in the task bar and title: RGBA pixels, row 0 at the top.</summary>
+    public static unsafe void SetIcon(byte[] rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(img);
+        }
+    }
+
+    /// <summary>Frames a second over the last moments, as raylib counts them.</summary>
+    public static int Fps => Raylib.GetFPS();
 
     public static void BeginFrame() => Raylib.BeginDrawing();
 

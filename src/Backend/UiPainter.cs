@@ -64,6 +64,34 @@ public static class UiPainter
         }
         if (scissor) Raylib.EndScissorMode();
         FocusRing(ui, rt);
+        FrameCounter(rt);
+    }
+
+    static readonly char[] CounterText = new char[16];
+    static int _counterValue = -1, _counterLength;
+
+    /// <summary>The player's frame counter: the frames a second in a small dark tag at the top left, over everything.</summary>
+    static void FrameCounter(Runtime rt)
+    {
+        var d = rt.Display;
+        if (!d.ShowFrameCounter) return;
+        int fps = Math.Clamp(d.MeasuredFrameRate, 0, 99999);
+        if (fps != _counterValue)
+        {
+            _counterValue = fps;
+            fps.TryFormat(CounterText, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+            " FPS".CopyTo(0, CounterText, n, 4);
+            _counterLength = n + 4;
+        }
+        var text = new ReadOnlySpan<char>(CounterText, 0, _counterLength);
+        float scale = MathF.Max(0.75f, Canvas.DefaultScaleFactor(d.Width, d.Height));
+        float size = 18f * scale;
+        FontAtlas.Require(text, size);
+        float w = FontAtlas.Width(text, size);
+        var tag = new Rectangle(8 * scale, 8 * scale, w + 16 * scale, size + 10 * scale);
+        Raylib.DrawRectangleRounded(tag, 0.4f, 6, new Color(0, 0, 0, 170));
+        var colour = fps >= 55 ? new Color(120, 230, 120, 255) : fps >= 28 ? new Color(255, 214, 64, 255) : new Color(255, 110, 90, 255);
+        FontAtlas.DrawLine(text, new Vector2(tag.X + 8 * scale, tag.Y + 4 * scale), size, colour);
     }
 
     /// <summary>The keys' and pad's focus: a bright ring round the control, breathing a little, over everything.</summary>

@@ -58,7 +58,40 @@ public static partial class GarageScene
             foreach (var b in g.Canvas.Owner.GetComponentsInChildren<Button>(true))
                 if (b.Operation == op) b.OnClick += lang.plakadenetle;
 
+        // Before the first level of each mode: which keys drive (on top of every garage panel).
+        g.Menu.controlscard = ControlsCard.Build(parts.Canvas.Transform);
+
         BackKeySteps(g, parts);
+        ShopPager(g);
+    }
+
+    /// <summary>Q/E (or the pad's bumpers) in a shop section: the previous or next of wheels, spoiler, hood and roof.</summary>
+    static void ShopPager(GarageBuild g)
+    {
+        var m = g.Menu;
+        Action[] open = { m.Wheels, m.Spoilers, m.kaputusts, m.tavanusts };
+        UiSystem.Of(g.Rt).AddSectionPager(m, dir =>
+        {
+            int at = Array.FindIndex(Progress.Menu.Shop, c => c.Panel(m).ActiveSelf);
+            if (at < 0 || m.buycanvas.ActiveSelf || m.notbuycanvas.ActiveSelf) return false;
+            m.Back();
+            open[(at + dir + open.Length) % open.Length]();
+            return true;
+        });
+    }
+
+    /// <summary>An "Esc" (or Ⓑ) cap on the button of <paramref name="panel"/> that runs <paramref name="op"/>.</summary>
+    static void BackCap(SceneObject panel, string op)
+    {
+        if (panel == null) return;
+        foreach (var b in panel.GetComponentsInChildren<Button>(true))
+            if (b.Operation == op)
+            {
+                // Inside a wide button's left end (beside it, it would seem to name the next button); beside a corner cross.
+                var side = b.Rect.SizeDelta.X >= 120 ? CapSide.InsideLeft : CapSide.Left;
+                KeyCap.Add(b, Platform.Input.InputAction.Count, "Esc", "Ⓑ", height: 26, side: side);
+                return;
+            }
     }
 
     /// <summary>The back key in the garage: the top-most prompt or dialog closes, else the garage goes back one screen;
@@ -68,14 +101,22 @@ public static partial class GarageScene
         var m = g.Menu;
         var p = parts.Prompts;
         var key = m.Owner.AddComponent<BackKey>();
-        key.When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
+        key.Panel(m.controlscard?.Root, () => m.controlscard.Dismiss()) // the back key is a key too: on to the level
+           .When(() => p.Terms.ActiveInHierarchy)            // the terms must be answered
            .Panel(p.Error).Panel(p.RateUs).Panel(p.MoreGames)
            .Panel(parts.LanguagePanel.Root)
-           .Panel(parts.SettingsPanel.Controls.Root, parts.SettingsPanel.Controls.Back).Panel(parts.SettingsPanel.Root)
+           .Panel(parts.SettingsPanel.Controls.Root, parts.SettingsPanel.Controls.Back).Panel(parts.SettingsPanel.Display.Root)
+           .Panel(parts.SettingsPanel.Root)
            .When(() => m.fadeout.ActiveInHierarchy || m.carbuyanimcam.ActiveSelf) // a launch or a new car's presentation
            .Panel(g.QuitPrompt).Panel(g.FollowPanel)
            .Panel(m.notbuycanvas, m.avideoonaykapa).Panel(m.buycanvas, m.wheelonaykapa)
            .Panel(m.wheeldistance, () => { m.wheeldistkapa(); m.Back(); });
+        // The button on each prompt that does what the back key does there shows the key.
+        foreach (var (panel, op) in new[] { (p.MoreGames, "moregameclose"), (p.RateUs, "rateclose"), (p.Error, "reviewerrorok"),
+                     (g.QuitPrompt, "quitno"), (g.FollowPanel, "followclose"), (parts.LanguagePanel.Root, "languageclose"),
+                     (parts.SettingsPanel.Root, "settingsclose"), (m.buycanvas, nameof(Progress.Menu.wheelonaykapa)),
+                     (m.notbuycanvas, nameof(Progress.Menu.avideoonaykapa)) })
+            BackCap(panel, op);
         foreach (var section in new[] { m.wheel, m.spoiler, m.kaputust, m.tavanust, m.plakayz, m.carpanit })
             key.Panel(section, m.Back);
         foreach (var panel in new[] { m.modified, m.park, m.drift, m.parkour })

@@ -40,6 +40,7 @@ public static partial class GarageScene
             m.camanimtarget[i] = new SceneObject("CameraPose" + i);
 
         g.Canvas = Ui.Canvas("GarageCanvas");
+        g.Canvas.MaxInterfaceScale = 1f; // the mode row and the shop strips run edge to edge
         var root = g.Canvas.Transform;
         MainMenu(g, root);
         MoneyCounter(g, root);

@@ -250,6 +250,12 @@ public static partial class GarageScene
         var (title, field, removeWord, names) = ShopLooks[index];
         var section = c.Panel(m).Transform;
         SectionHeader(g, section, title, field, () => m.Back());
+        // Q and E (or the bumpers) step to the shop's previous and next section, either side of the title.
+        var heading = section.Find("Title").Owner.GetComponent<Text>();
+        heading.Rect.SizeDelta = new Vector2(460, 64);
+        heading.BestFit = true;
+        KeyCap.Add(heading, Platform.Input.InputAction.Count, "Q", "LB", height: 34);
+        KeyCap.Add(heading, Platform.Input.InputAction.Count, "E", "RB", height: 34, side: CapSide.Right);
 
         var strip = Ui.ScrollStrip(section, "Items", horizontal: true, new Vector2(1232, 200), spacing: 14);
         strip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(1232, 200));

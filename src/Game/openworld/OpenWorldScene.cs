@@ -59,6 +59,9 @@ public static partial class OpenWorldScene
         Pickups(ctx);
         Tour(ctx);
         BuildMissions(rt, ctx);
+        // The open world's screens are full already (map, missions, the walker's pads, the car's DOOR and AIR): the
+        // player's interface scale only makes them smaller.
+        foreach (var canvas in rt.FindAll<Platform.UI.Canvas>(includeInactive: true)) canvas.MaxInterfaceScale = 1f;
     }
 
     /// <summary>The garage's car parked on the open lot, nose to the street; the driver stands by its door.</summary>

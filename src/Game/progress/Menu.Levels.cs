@@ -50,12 +50,23 @@ public sealed partial class Menu
     /// <summary>Parkour level button n (1-18).</summary>
     public void aprkrlevelac(int n) => StartSequence(prkrlevel(n));
 
-    IEnumerator level(int n) => Launch("ParkLevels", Keys.parklvl, n, extraClick: false);
-    IEnumerator drlevel(int n) => Launch("DriftLevels", Keys.drftlvl, n, extraClick: false);
-    IEnumerator prkrlevel(int n) => Launch("ParkurLevels", Keys.prkurlvl, n, extraClick: true);
+    IEnumerator level(int n) => Launch("ParkLevels", Keys.parklvl, n, extraClick: false, CardMode.Park);
+    IEnumerator drlevel(int n) => Launch("DriftLevels", Keys.drftlvl, n, extraClick: false, CardMode.Drift);
+    IEnumerator prkrlevel(int n) => Launch("ParkurLevels", Keys.prkurlvl, n, extraClick: true, CardMode.Parkour);
 
-    IEnumerator Launch(string scene, string key, int n, bool extraClick)
+    /// <summary>The controls card shown before the first level of a mode (the garage's builder sets it).</summary>
+    public ControlsCard controlscard;
+
+    /// <summary>Before the first launch of a mode: its controls card, until the player dismisses it.</summary>
+    IEnumerator FirstTimeCard(CardMode mode)
     {
+        if (controlscard == null || !controlscard.ShowFor(mode)) yield break;
+        while (controlscard.Up) yield return null;
+    }
+
+    IEnumerator Launch(string scene, string key, int n, bool extraClick, CardMode mode)
+    {
+        yield return FirstTimeCard(mode);
         if (extraClick) click.Play();
         levelacilsin();
         yield return Wait.Seconds(1);

@@ -252,6 +252,7 @@ public sealed partial class Menu : Behaviour
 
     IEnumerator Raceac()
     {
+        yield return FirstTimeCard(GarageDrive.Game.Settings.CardMode.Race);
         LaunchSettings();
         click.Play();
         levelacilsin();

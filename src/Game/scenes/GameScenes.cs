@@ -34,6 +34,7 @@ public static class GameScenes
     {
         rt.SetService(settings);
         Settings.ControlPrefs.Load(rt);
+        Settings.DisplayPrefs.Load(rt);
         float volume = rt.Prefs.GetFloat(Progress.Keys.audios);
         if (volume > 0f) AudioSystem.Of(rt).MasterVolume = volume;
     }

@@ -32,6 +32,7 @@ public static class LanguageGarage
     {
         var p = new Parts();
         p.Canvas = Ui.Canvas("SettingsCanvas", 10);
+        p.Canvas.MaxInterfaceScale = 1f; // the settings and controls cards fill most of the screen
         var root = p.Canvas.Transform;
         p.Reklam = AdvertHolder.Ensure(rt);
 

@@ -11,9 +11,11 @@ public sealed class SettingsPanel
     public SceneObject Root;
     public Settings Script;
     public Slider Volume;
-    public Button LanguageButton, CloseButton, ControlsButton;
+    public Button LanguageButton, CloseButton, ControlsButton, DisplayButton;
     /// <summary>The key bindings and on-screen controls page, opened from here.</summary>
     public ControlsPage Controls;
+    /// <summary>The window, frame rate and interface scale page, opened from here.</summary>
+    public DisplayPage Display;
     /// <summary>The labels the language script writes, by its field names.</summary>
     public readonly Dictionary<string, Text> Labels = new();
 
@@ -35,7 +37,7 @@ public sealed class SettingsPanel
         card.CornerRadius = 24;
         card.OutlineWidth = 2;
         card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(920, 600));
+        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(920, 640));
         var c = card.Transform;
 
         var title = Ui.Text(c, "settings", "SETTINGS", 44, UiColor.White);
@@ -82,12 +84,11 @@ public sealed class SettingsPanel
         flagImg.OutlineColor = new UiColor(1, 1, 1, 0.6f);
         p.LanguageButton.Owner.AddComponent<FlagMirror>().Source = currentFlag;
 
-        // The controls page: keys, pad and the on-screen controls.
+        // The controls and display pages, side by side above the links.
         p.Controls = ControlsPage.Build(rt, canvas);
-        p.ControlsButton = Ui.Button(c, "ControlsButton", "CONTROLS", "controlspage", () => p.Controls.Open(), new Vector2(240, 64), Link, 24);
-        p.ControlsButton.Rect.Place(new Vector2(1, 1), new Vector2(-220, -386), new Vector2(240, 64));
-        p.ControlsButton.Rect.Pivot = new Vector2(1, 1);
-        Words.Put(p.ControlsButton, "controlsword");
+        p.Display = DisplayPage.Build(rt, canvas);
+        p.ControlsButton = PageButton(c, "ControlsButton", "controlspage", "controlsword", -185, () => p.Controls.Open());
+        p.DisplayButton = PageButton(c, "DisplayButton", "displaypage", "displayword", 185, () => p.Display.Open());
 
         // Links.
         Button LinkButton(string field, string label, string op, float x, Action act)
@@ -113,6 +114,15 @@ public sealed class SettingsPanel
         p.Script = s;
         p.Root.SetActive(false);
         return p;
+    }
+
+    static Button PageButton(Transform c, string name, string op, string word, float x, Action open)
+    {
+        var b = Ui.Button(c, name, "", op, open, new Vector2(330, 60), Quality, 24);
+        b.Rect.Place(new Vector2(0.5f, 0), new Vector2(x, 100), new Vector2(330, 60));
+        b.Rect.Pivot = new Vector2(0.5f, 0);
+        Words.Put(b, word);
+        return b;
     }
 
     /// <summary>A small caption at the right end of a section's heading, shown while the pointer is on the section's controls.</summary>

@@ -35,6 +35,21 @@ public sealed class Canvas : Behaviour
     }
     public int SortOrder { get => _sortOrder; set { _sortOrder = value; RectTransform.Touch(); } }
 
+    float _maxInterfaceScale = Display.MaxUiScale;
+    /// <summary>
+    /// How far the player's interface scale may enlarge this canvas. A menu laid out edge to edge over the whole
+    /// reference screen already fills the window and takes 1 (the scale only makes it smaller); a crowded HUD takes
+    /// what still leaves its pieces apart. A smaller scale always applies.
+    /// </summary>
+    public float MaxInterfaceScale
+    {
+        get => _maxInterfaceScale;
+        set { _maxInterfaceScale = float.IsFinite(value) ? Math.Max(1f, value) : 1f; RectTransform.Touch(); }
+    }
+
+    /// <summary>The player's interface scale as this canvas takes it.</summary>
+    public float InterfaceScale(float asked) => MathF.Min(asked, _maxInterfaceScale);
+
     internal long Serial;
 
     public RectTransform Rect => Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();

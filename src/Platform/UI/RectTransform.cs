@@ -69,6 +69,7 @@ public sealed class RectTransform : Behaviour
 
     Frame _frame;
     int _stampEpoch = -1, _stampVersion = -1, _stampW, _stampH;
+    float _stampScale;
 
     /// <summary>The nearest rectangle above this one, or null at the top of a layout.</summary>
     public RectTransform ParentRect
@@ -88,9 +89,9 @@ public sealed class RectTransform : Behaviour
     {
         var d = Runtime.Display;
         int epoch = Volatile.Read(ref Epoch);
-        if (epoch == _stampEpoch && Transform.Version == _stampVersion && d.Width == _stampW && d.Height == _stampH) return _frame;
+        if (epoch == _stampEpoch && Transform.Version == _stampVersion && d.Width == _stampW && d.Height == _stampH && d.UiScale == _stampScale) return _frame;
         _frame = Compute(d);
-        _stampEpoch = epoch; _stampVersion = Transform.Version; _stampW = d.Width; _stampH = d.Height;
+        _stampEpoch = epoch; _stampVersion = Transform.Version; _stampW = d.Width; _stampH = d.Height; _stampScale = d.UiScale;
         return _frame;
     }
 
@@ -103,7 +104,10 @@ public sealed class RectTransform : Behaviour
         {
             // The top of a layout covers the window; a canvas scales the reference resolution to it.
             var canvas = Owner.GetComponent<Canvas>();
-            float sf = canvas != null ? canvas.ScaleFactorFor(d.Width, d.Height) : Canvas.DefaultScaleFactor(d.Width, d.Height);
+            // The player's interface scale on top of the fit: bigger or smaller labels and buttons, more or less room.
+            float sf = canvas != null
+                ? canvas.ScaleFactorFor(d.Width, d.Height) * canvas.InterfaceScale(d.UiScale)
+                : Canvas.DefaultScaleFactor(d.Width, d.Height) * d.UiScale;
             return new Frame
             {
                 Origin = new Vector2(d.Width * 0.5f, d.Height * 0.5f),

@@ -70,11 +70,37 @@ public sealed partial class UiSystem
         return true;
     }
 
+    readonly List<(Behaviour owner, Func<int, bool> page)> _pagers = new();
+
+    /// <summary>
+    /// A screen of sections that Q/E (or the bumpers) switch while <paramref name="owner"/> is active:
+    /// <paramref name="page"/> gets -1 or +1 and says whether a section was switched; when it was, no strip is paged.
+    /// </summary>
+    public void AddSectionPager(Behaviour owner, Func<int, bool> page) { DropEndedPagers(); _pagers.Add((owner, page)); }
+
+    /// <summary>A pager of an ended scene lets go of it (its closure holds the scene's objects).</summary>
+    void DropEndedPagers()
+    {
+        for (int i = _pagers.Count - 1; i >= 0; i--) if (_pagers[i].owner.IsDestroyed) _pagers.RemoveAt(i);
+    }
+
+    bool PageSections(int dir)
+    {
+        for (int i = _pagers.Count - 1; i >= 0; i--)
+        {
+            var (owner, page) = _pagers[i];
+            if (owner.IsDestroyed) { _pagers.RemoveAt(i); continue; }
+            if (owner.IsActiveAndEnabled && page(dir)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Moves the focus onto a control (a test or a screen that wants one chosen).</summary>
     public void SetFocusTarget(Selectable s) => FocusTarget = s;
 
     void Navigate()
     {
+        DropEndedPagers();
         var input = _rt.Input;
         if (!NavigationOn) return;
         var dir = NavDirection(input);
@@ -82,6 +108,7 @@ public sealed partial class UiSystem
         int page = (input.GetKeyDown(Key.E) || input.GetPadDown(PadButton.RightBumper) ? 1 : 0)
                  - (input.GetKeyDown(Key.Q) || input.GetPadDown(PadButton.LeftBumper) ? 1 : 0);
         bool step = NavStep(dir);
+        if (page != 0 && PageSections(page)) return;
         if (!step && !confirm && page == 0)
         {
             // The ring stays on a control that can still be reached; a closed panel's control gives way to the new screen's.

@@ -20,13 +20,17 @@ internal static class WindowRun
     static string FirstDisplay() => (100 + Environment.ProcessId % 97 * 40 + Interlocked.Increment(ref _display) % 40).ToString();
 
     /// <summary>Runs the game from the garage with the script's lines and a fresh store in <paramref name="dir"/>.</summary>
-    public static async Task<(int Exit, string Output)> Script(string xvfb, string dir, params string[] lines)
+    public static Task<(int Exit, string Output)> Script(string xvfb, string dir, params string[] lines) =>
+        ScriptWith(xvfb, dir, Array.Empty<string>(), lines);
+
+    /// <summary>The same with more flags on the game's command line (a --size for the run, say).</summary>
+    public static async Task<(int Exit, string Output)> ScriptWith(string xvfb, string dir, string[] flags, params string[] lines)
     {
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, lines);
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-n", FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
-                     "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") })
+                     "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") }.Concat(flags))
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();

@@ -9,9 +9,14 @@ sealed class GarageFixture
     public readonly Runtime Rt;
     public Menu Menu => Rt.FindFirst<Menu>();
 
-    public GarageFixture(Action<Runtime> before = null)
+    /// <param name="before">Runs on the runtime before the garage opens (prefs to set).</param>
+    /// <param name="cardsSeen">A player who has met every mode's controls card: the launches go straight on
+    /// (false for a first visit, which meets them).</param>
+    public GarageFixture(Action<Runtime> before = null, bool cardsSeen = true)
     {
         Rt = new Runtime(seed: 1, scenes: GarageDrive.App.GameSetup.BuildList());
+        if (cardsSeen)
+            foreach (var mode in Enum.GetValues<GarageDrive.Game.Settings.CardMode>()) Rt.Prefs.SetInt(GarageDrive.Game.Settings.ControlsCard.SeenKey(mode), 1);
         before?.Invoke(Rt);
         Rt.LoadSceneNow("Garage");
     }

@@ -12,7 +12,7 @@ public class GarageScriptTests
     [Fact]
     public void AFirstVisitBrowsesBuysSelectsAndStartsParkLevelOne()
     {
-        var g = new GarageFixture();
+        var g = new GarageFixture(cardsSeen: false);
         var script = InputScript.Load(ScriptPath("first-visit.txt"));
         var code = script.Run(g.Rt, new UiScriptHost(), null);
         Assert.Null(script.Failure);

@@ -23,7 +23,7 @@ public class PrefsCrashTests(ITestOutputHelper output)
     static readonly string[] Tour =
     {
         "set-pref paras 30000", "set-pref car2buy 0", "set-pref selectedcar 1", "set-pref rateus 0", "set-pref moregame 0",
-        "set-pref OpenLevel 0", "set-pref PerfectLevel 0",
+        "set-pref OpenLevel 0", "set-pref PerfectLevel 0", "set-pref controlscard_park 1",
         "load Garage", "wait 0.5", "press carnext", "wait 0.2", "press carbuybt", "wait 8.2", "press BackMenu", "wait 0.2",
         "press Parking", "wait 0.2", "press level1ac", "wait 5.1", "hold Up 6.0", "hold Space 3", "wait 4", "click GARAGE", "wait 0.5",
     };
