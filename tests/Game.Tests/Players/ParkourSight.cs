@@ -16,29 +16,38 @@ internal sealed class ParkourSight
 
     public ParkourSight(ParkourCourse c)
     {
-        var ends = new List<(Vector3 A, Vector3 B, SlabKind Kind)>();
+        var ends = new List<(Vector3 A, Vector3 B, SlabKind Kind, float Width)>();
         foreach (var s in c.Slabs)
         {
             if (s.Kind is not (SlabKind.Track or SlabKind.Beam or SlabKind.Kicker)) continue;
             var up = Vector3.Transform(Vector3.UnitY, s.Rotation);
             var fwd = Vector3.Transform(Vector3.UnitZ, s.Rotation);
             var top = s.Center + up * (s.Size.Y / 2);
-            ends.Add((top - fwd * (s.Size.Z / 2), top + fwd * (s.Size.Z / 2), s.Kind));
+            ends.Add((top - fwd * (s.Size.Z / 2), top + fwd * (s.Size.Z / 2), s.Kind, s.Size.X));
         }
-        var pieces = new List<(Vector3 A, Vector3 B, SlabKind Kind, bool Table)>();
+        var pieces = new List<(Vector3 A, Vector3 B, SlabKind Kind, float Width, bool Table)>();
         for (int i = 0; i < ends.Count; i++)
         {
-            pieces.Add((ends[i].A, ends[i].B, ends[i].Kind, false));
+            pieces.Add((ends[i].A, ends[i].B, ends[i].Kind, ends[i].Width, false));
             if (i + 1 >= ends.Count) continue;
             // A turntable between two pieces: the way runs over its middle.
             foreach (var p in c.Platforms)
                 if (Vector3.Distance(ends[i].B, p.Top) < p.Radius + 1.5f && Vector3.Distance(ends[i + 1].A, p.Top) < p.Radius + 1.5f)
-                    pieces.Add((p.Top, p.Top, SlabKind.Track, true));
+                    pieces.Add((p.Top, p.Top, SlabKind.Track, 0f, true));
         }
         Vector3? last = null;
-        foreach (var (a, b, kind, table) in pieces)
+        foreach (var (pa, b, kind, width, table) in pieces)
         {
-            if (last is { } l) Walk(l, a, kind == SlabKind.Beam || table);
+            var a = pa;
+            if (last is { } l)
+            {
+                // Track laid over ground the line already crosses (the wide pad a turntable lets off onto lies over
+                // the start of the deck after it): the way goes on from where the line has got to, never back.
+                float on = Along(l, a, b, width);
+                if (on >= 1f) continue;
+                if (on > 0f) a = Vector3.Lerp(a, b, on);
+                if (Vector3.Distance(l, a) > 0.5f) Walk(l, a, kind == SlabKind.Beam || table);
+            }
             Walk(a, b, kind == SlabKind.Beam || table);
             if (kind == SlabKind.Kicker)
             {
@@ -48,6 +57,21 @@ internal sealed class ParkourSight
             }
             last = b;
         }
+    }
+
+    /// <summary>
+    /// How far along a piece from <paramref name="a"/> to <paramref name="b"/> (0 to 1) a point lies, where it lies on
+    /// the piece's surface (within its width); 0 for a point off it or before its start.
+    /// </summary>
+    static float Along(Vector3 p, Vector3 a, Vector3 b, float width)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-4f) return 0f;
+        float t = Vector3.Dot(p - a, ab) / len2;
+        if (t <= 0f) return 0f;
+        var off = p - Vector3.Lerp(a, b, MathF.Min(t, 1f));
+        return off.Length() <= width / 2 ? t : 0f;
     }
 
     void Walk(Vector3 a, Vector3 b, bool careful)
