@@ -233,6 +233,11 @@ public static partial class GarageScene
         var sub = Ui.Text(panel.Transform, "Subtitle", "CHOOSE A LEVEL", 22, new UiColor(1, 1, 1, 0.7f));
         sub.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(600, 32));
         Words.Put(sub, "chooselevel");
+        var mode = name switch { "park" => RecordMode.Park, "drift" => RecordMode.Drift, _ => RecordMode.Parkour };
+        var total = Ui.Text(panel.Transform, "Stars", "", 30, new UiColor(1f, 0.82f, 0.2f), TextAnchor.MiddleRight);
+        total.Rect.Place(new Vector2(1, 1), new Vector2(-36, -40), new Vector2(260, 62));
+        total.Shadow = true;
+        total.Owner.Add<ModeStars>(s => { s.Mode = mode; s.Line = total; });
         var back = Ui.Button(panel.Transform, "BackMenu", "BACK", null, null, new Vector2(150, 62), new UiColor(0.25f, 0.27f, 0.33f), 26);
         back.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         back.Bind(nameof(Menu.BackMenu), g.Menu.BackMenu);
@@ -247,6 +252,7 @@ public static partial class GarageScene
         {
             int n = i + 1;
             var b = LevelButton(content.Transform, n, color, out var mark, out var score, marks != null, scores != null);
+            CardRecord(b, mode, n, scores != null);
             b.Bind(opPrefix + n + opSuffix, () => launch(n));
             b.Interactable = n == 1; // the first level of every mode is open from the start
             buttons[i] = b;
@@ -283,6 +289,23 @@ public static partial class GarageScene
         }
     }
 
+    /// <summary>A card's three stars along its foot and its record above them.</summary>
+    static void CardRecord(Button card, RecordMode mode, int n, bool withScore)
+    {
+        var stars = new Image[3];
+        for (int k = 0; k < 3; k++)
+        {
+            var s = Ui.Image(card.Transform, "Star" + (k + 1), new UiColor(1, 1, 1, 0.22f), new Vector2(30, 30), Icons.Star());
+            s.Rect.Place(new Vector2(0.5f, 0), new Vector2((k - 1) * 34, 8), new Vector2(30, 30));
+            s.RaycastTarget = false;
+            stars[k] = s;
+        }
+        var record = Ui.Text(card.Transform, "Record", "", 18, new UiColor(1, 1, 1, 0.9f));
+        record.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, withScore ? 64 : 40), new Vector2(160, 24));
+        record.BestFit = true;
+        card.Owner.Add<LevelCardRecord>(r => { r.Mode = mode; r.Level = n; r.Stars = stars; r.Record = record; });
+    }
+
     static Button LevelButton(Transform parent, int n, UiColor color, out SceneObject mark, out Text score, bool withMark, bool withScore)
     {
         var b = Ui.Button(parent, "Level" + n, null, null, null, new Vector2(170, 220), color);
@@ -291,7 +314,7 @@ public static partial class GarageScene
         img.OutlineWidth = 4;
         img.OutlineColor = new UiColor(1, 1, 1, 0.5f);
         var num = Ui.Text(b.Transform, "Number", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 76, UiColor.White);
-        num.Rect.Stretch(0, 0, 20, withScore ? 80 : 50);
+        num.Rect.Stretch(0, 0, 20, withScore ? 100 : 70);
         num.Shadow = true;
         var lvl = Ui.Text(b.Transform, "Caption", "LEVEL", 20, new UiColor(1, 1, 1, 0.8f));
         lvl.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(150, 28));
@@ -302,16 +325,18 @@ public static partial class GarageScene
         score = null;
         if (withMark)
         {
-            var star = Ui.Image(b.Transform, "Perfect", Gold, new Vector2(58, 58), Icons.Star());
-            star.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(58, 58));
+            // The perfect mark sits in the card's corner, clear of the stars along its foot.
+            var star = Ui.Image(b.Transform, "Perfect", Gold, new Vector2(40, 40), Icons.Star());
+            star.Rect.Place(new Vector2(1, 1), new Vector2(-6, -6), new Vector2(40, 40));
             star.RaycastTarget = false;
             mark = star.Owner;
             mark.SetActive(false);
         }
         if (withScore)
         {
-            score = Ui.Text(b.Transform, "Score", Menu.DriftScoreLabel(Runtime.Current, 0), 22, UiColor.White);
-            score.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(160, 70));
+            score = Ui.Text(b.Transform, "Score", Menu.DriftScoreLabel(Runtime.Current, 0), 18, UiColor.White);
+            score.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(160, 28));
+            score.BestFit = true;
         }
 
         var padlock = Ui.Image(b.Transform, "Lock", new UiColor(0, 0, 0, 0.55f), new Vector2(170, 220));
