@@ -30,7 +30,7 @@ public static class ReplayRun
         var rec = ReplayRecorder.Of(rt);
         rec.Folder = Path.Combine(rt.Prefs.Folder, "replays");
         rec.Scenes.UnionWith(LevelKeys.Keys);
-        rec.Tags["autopilot"] = o.Autopilot ? "1" : "0";
+        rec.AutopilotOn = () => GarageDrive.Game.Modes.Autopilot.Of(rt) is var a && (a.Wanted || a.Driver != null);
         rec.NameRun = scene => LevelKeys.TryGetValue(scene, out var key) && key != null
             ? string.Create(CultureInfo.InvariantCulture, $"{scene}-{rt.Prefs.GetInt(key)}") : scene;
     }
@@ -89,8 +89,8 @@ public static class ReplayRun
         rt.Display.Height = file.Height;
         GarageDrive.Platform.UI.ScreenNotice.Of(rt);
         GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings { Quality = quality });
-        GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = file.Tags.TryGetValue("autopilot", out var ap) && ap == "1";
-        var player = new ReplayPlayer(rt, file);
+        if (file.AutopilotFrom == 0) GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = true;
+        var player = new ReplayPlayer(rt, file) { StartAutopilot = () => GarageDrive.Game.Modes.Autopilot.Of(rt).Start() };
         rt.LoadSceneNow(file.Scene);
         return (rt, player);
     }

@@ -46,6 +46,20 @@ public sealed class ReplayViewer
         _renderer = renderer;
     }
 
+    /// <summary>
+    /// Shows a replay in the game's open window (WATCH REPLAY) until Escape, then gives the window back as it was.
+    /// False when the window was closed meanwhile.
+    /// </summary>
+    public static bool Watch(string path, RenderBackend renderer)
+    {
+        ReplayFile file;
+        try { file = ReplayFile.Load(path); }
+        catch (ReplayFormatException) { return true; }
+        var viewer = new ReplayViewer(file, renderer);
+        viewer.Loop(new Options());
+        return !NativeWindow.CloseRequested;
+    }
+
     public static int Run(Options o)
     {
         ReplayFile file;

@@ -56,6 +56,7 @@ public static class WindowRunner
         rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
         rt.Display.HasWindow = true;
         Platform.Services.ScreenCapture.Of(rt).CanSave = true;
+        Platform.Replay.ReplayWatch.Of(rt).CanWatch = rt.Service<Platform.Replay.ReplayRecorder>() != null;
         var session = new Session(o, rt, renderer);
         int code = 0;
         try
@@ -270,6 +271,14 @@ public static class WindowRunner
                 }
                 if (_rt.Clock.Time >= stopAt || _rt.Clock.UnscaledTime >= stopAtReal) break;
                 Frame(RealDelta());
+                if (Platform.Replay.ReplayWatch.Of(_rt).Take() is { } replay)
+                {
+                    // WATCH REPLAY: the run on the window's whole screen, then back to the result card as it was.
+                    if (!ReplayViewer.Watch(replay, _renderer)) break;
+                    _renderer.SceneChanged();
+                    _fps = -1;
+                    ApplyDisplay();
+                }
             }
             if (StopSignal.Requested != null)
             {

@@ -161,6 +161,16 @@ public static class PlayHud
     static Button Btn(Transform parent, string name, string word, string op, Func<string, Action> bind, UiColor? color = null) =>
         Ui.Button(parent, name, Words.Say(word), op, bind(op), new Vector2(220, 70), color);
 
+    /// <summary>WATCH REPLAY in the card's corner: shown where a window can show the run again.</summary>
+    static void Replay(Transform card, Func<string, Action> bind)
+    {
+        var b = Ui.Button(card, "ReplayButton", Words.Say("watchreplay"), "watchreplay", bind("watchreplay"), new Vector2(150, 44),
+            new UiColor(0.22f, 0.24f, 0.3f), 20);
+        b.Rect.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(150, 44));
+        Words.Put(b, "watchreplay");
+        b.Owner.AddComponent<ShownWhenWatchable>();
+    }
+
     static void Results(PlayHudParts h, Transform root, Func<string, Action> bind, PlayHudSpec plan)
     {
         var result = Ui.Panel(root, "CanvasResult", new UiColor(0, 0, 0, 0.45f));
@@ -200,8 +210,10 @@ public static class PlayHud
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         h.NextButton.FocusFirst = true;
+        Replay(fin.Owner.Transform, bind);
 
         var over = Ui.Image(result.Owner.Transform, "CanvasOver", Dark, new Vector2(720, 360));
+        Replay(over.Owner.Transform, bind);
         over.CornerRadius = 24; over.OutlineWidth = 4; over.OutlineColor = Red;
         over.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
         h.CanvasOver = over.Owner;

@@ -131,5 +131,6 @@ public static class PlayScene
         f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
         f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
         f.On("photomode", () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
+        f.On("watchreplay", () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });
     }
 }

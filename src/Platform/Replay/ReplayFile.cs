@@ -38,6 +38,8 @@ public sealed class ReplayFile
     public float TimeScale = 1f;
     public long StepCount;
     public int FrameNumber;
+    /// <summary>The frame from which the route driver drove the run (0 from its start), or -1 when the player did.</summary>
+    public int AutopilotFrom = -1;
     public readonly Dictionary<string, string> Tags = new();
     public readonly List<KeyValuePair<string, PrefValue>> Saved = new();
     /// <summary>The frames, delta-encoded (see <see cref="FrameCodec"/>).</summary>
@@ -61,7 +63,7 @@ public sealed class ReplayFile
             w.Write(Width);
             w.Write(Height);
             w.Write(Time); w.Write(FixedTime); w.Write(UnscaledTime); w.Write(Accumulator); w.Write(TimeScale);
-            w.Write(StepCount); w.Write(FrameNumber);
+            w.Write(StepCount); w.Write(FrameNumber); w.Write(AutopilotFrom);
             w.Write(Tags.Count);
             foreach (var (k, v) in Tags.OrderBy(t => t.Key, StringComparer.Ordinal)) { w.Write(k); w.Write(v); }
             w.Write(Saved.Count);
@@ -112,7 +114,7 @@ public sealed class ReplayFile
             if (version != FormatVersion) throw new ReplayFormatException($"replay format {version} is not one this game reads ({FormatVersion})");
             var f = new ReplayFile { GameBuild = r.ReadString(), Scene = r.ReadString(), Seed = r.ReadInt32(), Width = r.ReadInt32(), Height = r.ReadInt32() };
             (f.Time, f.FixedTime, f.UnscaledTime, f.Accumulator, f.TimeScale) = (r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadSingle());
-            (f.StepCount, f.FrameNumber) = (r.ReadInt64(), r.ReadInt32());
+            (f.StepCount, f.FrameNumber, f.AutopilotFrom) = (r.ReadInt64(), r.ReadInt32(), r.ReadInt32());
             int tags = Count(r.ReadInt32());
             for (int i = 0; i < tags; i++) f.Tags[r.ReadString()] = r.ReadString();
             int saved = Count(r.ReadInt32());

@@ -25,6 +25,9 @@ public sealed class ReplayRecorder : IInputTap
     string _coming;
     double _startTime, _nextSample;
 
+    /// <summary>Whether the route driver has the car (it may be handed over during a run: the frame is kept).</summary>
+    public Func<bool> AutopilotOn { get; set; }
+
     /// <summary>The scenes whose runs are recorded.</summary>
     public readonly HashSet<string> Scenes = new(StringComparer.Ordinal);
     /// <summary>The folder replays are written to; null records nothing.</summary>
@@ -79,6 +82,7 @@ public sealed class ReplayRecorder : IInputTap
             TimeScale = c.TimeScale, StepCount = c.StepCount, FrameNumber = c.FrameCount,
         };
         foreach (var (k, v) in Tags) _file.Tags[k] = v;
+        if (AutopilotOn?.Invoke() == true) _file.AutopilotFrom = 0; // asked for before the level was built
         _file.Tags["name"] = NameRun(scene) ?? scene;
         foreach (var key in _rt.Prefs.Keys.OrderBy(k => k, StringComparer.Ordinal))
             if (_rt.Prefs.TryGetRaw(key, out var v)) _file.Saved.Add(new(key, v));
@@ -98,6 +102,7 @@ public sealed class ReplayRecorder : IInputTap
         if (_file.FrameCount > 0 && _file.FrameCount % ReplayFile.CheckEvery == 0)
             _file.Checks.Add((_file.FrameCount, PhysicsWorld.Of(_rt).Fingerprint()));
         SampleGhost();
+        if (_file.AutopilotFrom < 0 && AutopilotOn?.Invoke() == true) _file.AutopilotFrom = _file.FrameCount;
         input.ReadRaw(_now);
         float dt = _rt.Clock.UnscaledDeltaTime;
         FrameCodec.Write(_w, dt, _prevDt, _now, _prev);
@@ -247,8 +252,12 @@ public sealed class ReplayPlayer : IInputTap
         return _dt;
     }
 
+    /// <summary>Hands the car to the route driver (at the frame the recording did).</summary>
+    public Action StartAutopilot { get; set; }
+
     void IInputTap.AtFrameInput(InputState input)
     {
+        if (_file.AutopilotFrom == _played) StartAutopilot?.Invoke();
         _running = _played + 1;
         input.WriteRaw(_input);
     }

@@ -52,7 +52,7 @@ public class ReplayTests
             (code, output) = (r.code, r.stdout + r.stderr);
         }
         Assert.True(code == 0, output);
-        var files = Directory.GetFiles(Path.Combine(data, "replays"), "*.gdr");
+        var files = Directory.GetFiles(Path.Combine(data, "replays"), "*-last.gdr");
         return Assert.Single(files);
     }
 
@@ -189,6 +189,22 @@ public class ReplayTests
             Assert.True(png.DistinctColours() > 500, $"{png.DistinctColours()} colours");
             Assert.InRange(png.MeanBrightness(0, 100), 90, 255);
             Assert.InRange(png.MeanBrightness(png.Height - 8, png.Height - 2), 0, 40);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public void A_run_the_route_driver_takes_over_half_way_plays_back_with_it_taking_over_at_that_frame()
+    {
+        var dir = AppProcess.TempDir("replay-autopilot");
+        try
+        {
+            var file = Record(dir, new[] { "set-pref parklvl 2", "load ParkLevels", "wait 4", "key Up down", "wait 1", "key Up up", "autopilot", "wait 20", "load Garage" });
+            var recorded = ReplayFile.Load(file);
+            Assert.True(recorded.AutopilotFrom > 100, $"taken over at frame {recorded.AutopilotFrom}");
+            var (code, output) = Check(file);
+            Assert.True(code == 0, output);
+            Assert.Contains($"fingerprint {recorded.Checks[^1].digest:x16}", output);
         }
         finally { Directory.Delete(dir, true); }
     }
