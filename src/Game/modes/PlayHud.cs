@@ -247,6 +247,11 @@ public static class PlayHud
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));
         }
+        // The best run's ghost on or off, where the level has one.
+        var ghost = Ui.Button(p.Owner.Transform, "GhostToggle", Words.Say("ghost"), "ghosttoggle", bind("ghosttoggle"), new Vector2(220, 56),
+            new UiColor(0.25f, 0.45f, 0.6f), 24);
+        ghost.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(220, 56));
+        ghost.Owner.AddComponent<Ghost.GhostToggle>().Label = ghost.Owner.GetComponentInChildren<Text>(true);
         p.Owner.SetActive(false);
     }
 

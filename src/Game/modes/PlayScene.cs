@@ -131,6 +131,7 @@ public static class PlayScene
         f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
         f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
         f.On("photomode", () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
+        f.On("ghosttoggle", () => { f.Click?.Play(); Ghost.GhostToggle.Flip(f.Rt); });
         f.On("watchreplay", () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });
     }
 }

@@ -28,6 +28,7 @@ public static class Ghosts
         var ghost = Build(f.Player, best.Ghost);
         ghost.StartTime = f.Rt.Clock.Time;
         ghost.Place();
+        if (!GhostToggle.Shown(f.Rt)) ghost.Owner.SetActive(false);
         return ghost;
     }
 
