@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -26,7 +27,7 @@ public static class LevelChoice
         foreach (var l in levels) l.SetActive(false);
         levels[level - 1].SetActive(true);
         banner.Value = Words.Say(rt, "levelword") + level;
-        player = rt.Find("Player(Drift)");
+        player = rt.Find(SceneNames.PlayerCar);
         spawn = rt.Find("SpawnPoint");
         player.GetComponent<Rigidbody>().Frozen = true;
         return level;

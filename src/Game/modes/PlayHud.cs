@@ -77,7 +77,7 @@ public static class PlayHud
     static void Controls(Runtime rt, PlayHudParts h, Transform root, Func<string, Action> bind)
     {
         // The vehicle package's controls of the chosen type, with the pause button among them.
-        var dc = DriveCanvas.Create(root, bind("pauseclick"));
+        var dc = DriveCanvas.Create(root, bind(PlayOps.Pause));
         h.DriveCanvas = dc.Owner;
         h.PauseButton = dc.Widgets.PauseButton.Owner;
     }
@@ -164,7 +164,7 @@ public static class PlayHud
     /// <summary>WATCH REPLAY in the card's corner: shown where a window can show the run again.</summary>
     static void Replay(Transform card, Func<string, Action> bind)
     {
-        var b = Ui.Button(card, "ReplayButton", Words.Say("watchreplay"), "watchreplay", bind("watchreplay"), new Vector2(150, 44),
+        var b = Ui.Button(card, "ReplayButton", Words.Say("watchreplay"), PlayOps.WatchReplay, bind(PlayOps.WatchReplay), new Vector2(150, 44),
             new UiColor(0.22f, 0.24f, 0.3f), 20);
         b.Rect.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(150, 44));
         Words.Put(b, "watchreplay");
@@ -205,8 +205,8 @@ public static class PlayHud
         record.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -282), new Vector2(660, 40));
         record.BestFit = true;
         record.Owner.Add<RecordBanner>(b => b.Line = record);
-        Btn(fin.Owner.Transform, "GARAGE", "garage", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
-        Btn(fin.Owner.Transform, "RESTART", "restart", "Restart", bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        Btn(fin.Owner.Transform, "GARAGE", "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        Btn(fin.Owner.Transform, "RESTART", "restart", PlayOps.Restart, bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         h.NextButton.FocusFirst = true;
@@ -224,8 +224,8 @@ public static class PlayHud
         var os = Ui.Text(over.Owner.Transform, "Sub", Words.Say(plan.OverSub), 28, new UiColor(0.85f, 0.85f, 0.9f));
         os.BestFit = true;
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
-        Btn(over.Owner.Transform, "GARAGE", "garage", "Menu", bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
-        Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", "Restart", bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        Btn(over.Owner.Transform, "GARAGE", "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", PlayOps.Restart, bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
         result.Owner.SetActive(false);
     }
 
@@ -241,14 +241,14 @@ public static class PlayHud
         t.BestFit = true;
         string[] labels = { "RESUME", "OPTIONS", "PHOTO", "RESTART", "GARAGE" };
         string[] words = { "resume", "options", "photo", "restart", "garage" };
-        string[] ops = { "Resume", "options", "photomode", "pause.Restart", "pause.Menu" };
+        string[] ops = { PlayOps.Resume, PlayOps.Options, PlayOps.Photo, PlayOps.PauseRestart, PlayOps.PauseMenu };
         for (int i = 0; i < labels.Length; i++)
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));
         }
         // The best run's ghost on or off, where the level has one.
-        var ghost = Ui.Button(p.Owner.Transform, "GhostToggle", Words.Say("ghost"), "ghosttoggle", bind("ghosttoggle"), new Vector2(220, 56),
+        var ghost = Ui.Button(p.Owner.Transform, "GhostToggle", Words.Say("ghost"), PlayOps.GhostToggle, bind(PlayOps.GhostToggle), new Vector2(220, 56),
             new UiColor(0.25f, 0.45f, 0.6f), 24);
         ghost.Rect.PlaceCentered(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(220, 56));
         ghost.Owner.AddComponent<Ghost.GhostToggle>().Label = ghost.Owner.GetComponentInChildren<Text>(true);
@@ -272,11 +272,11 @@ public static class PlayHud
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(x, -130), new Vector2(200, 60));
             return b.Owner.Child("Text").GetComponent<Text>();
         }
-        h.Low = Q("LOW", "low", -220);
-        h.Medium = Q("MEDIUM", "medium", 0);
-        h.High = Q("HIGH", "high", 220);
+        h.Low = Q("LOW", PlayOps.Low, -220);
+        h.Medium = Q("MEDIUM", PlayOps.Medium, 0);
+        h.High = Q("HIGH", PlayOps.High, 220);
 
-        var snd = Ui.Button(box.Owner.Transform, "SOUND", Words.Say("sound"), "sesac", bind("sesac"), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
+        var snd = Ui.Button(box.Owner.Transform, "SOUND", Words.Say("sound"), PlayOps.Sound, bind(PlayOps.Sound), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
         snd.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-40, -220), new Vector2(260, 60));
         // The sound word keeps clear of the on mark at the button's right end.
         snd.Owner.Child("Text").GetComponent<RectTransform>().Stretch(8, 70, 4, 4);
@@ -298,7 +298,7 @@ public static class PlayHud
             ring.RaycastTarget = false;
             h.ControlOutline[i] = ring.Owner;
         }
-        var back = Ui.Button(box.Owner.Transform, "BACK", Words.Say("back"), "back", bind("back"), new Vector2(240, 64), Green);
+        var back = Ui.Button(box.Owner.Transform, "BACK", Words.Say("back"), PlayOps.Back, bind(PlayOps.Back), new Vector2(240, 64), Green);
         back.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(240, 64));
         p.Owner.SetActive(false);
     }

@@ -114,24 +114,24 @@ public static class PlayScene
         var p = f.Pause;
         var s = f.Options;
         var b = f.Buttons;
-        f.On("pauseclick", p.pauseclick);
-        f.On("options", p.options);
-        f.On("Resume", p.Resume);
-        f.On("back", p.back);
-        f.On("Menu", b.Menu);
-        f.On("Restart", b.Restart);
+        f.On(PlayOps.Pause, p.pauseclick);
+        f.On(PlayOps.Options, p.options);
+        f.On(PlayOps.Resume, p.Resume);
+        f.On(PlayOps.Back, p.back);
+        f.On(PlayOps.Menu, b.Menu);
+        f.On(PlayOps.Restart, b.Restart);
         // The pause card's way out clicks and then does what the mode's own buttons do.
-        f.On("pause.Menu", () => { p.Leaving(); f.Run("Menu"); });
-        f.On("pause.Restart", () => { p.Leaving(); f.Run("Restart"); });
-        f.On("low", s.low);
-        f.On("medium", s.medium);
-        f.On("high", s.high);
-        f.On("sesac", s.sesac);
+        f.On(PlayOps.PauseMenu, () => { p.Leaving(); f.Run(PlayOps.Menu); });
+        f.On(PlayOps.PauseRestart, () => { p.Leaving(); f.Run(PlayOps.Restart); });
+        f.On(PlayOps.Low, s.low);
+        f.On(PlayOps.Medium, s.medium);
+        f.On(PlayOps.High, s.high);
+        f.On(PlayOps.Sound, s.sesac);
         f.On("settings.opsteer", () => { s.opsteer(); p.opsteer(); });
         f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
         f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
-        f.On("photomode", () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
-        f.On("ghosttoggle", () => { f.Click?.Play(); Ghost.GhostToggle.Flip(f.Rt); });
-        f.On("watchreplay", () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });
+        f.On(PlayOps.Photo, () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
+        f.On(PlayOps.GhostToggle, () => { f.Click?.Play(); Ghost.GhostToggle.Flip(f.Rt); });
+        f.On(PlayOps.WatchReplay, () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });
     }
 }

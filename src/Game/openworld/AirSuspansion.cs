@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
@@ -37,7 +38,7 @@ public sealed class AirSuspansion : Behaviour
 
     public override void OnStart()
     {
-        var own = Find("Player(Drift)");
+        var own = Find(SceneNames.PlayerCar);
         car = own?.GetComponent<VehicleController>();
         carEnter ??= own?.GetComponent<PlayerCarEnter>();
     }

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -25,13 +26,13 @@ public abstract class EnterableCar : Behaviour
     /// <summary>Gets out.</summary>
     public abstract void click2();
 
-    protected static bool IsPlayer(Collider other) => other.Owner.Name == "Player(Man)";
+    protected static bool IsPlayer(Collider other) => other.Owner.Name == SceneNames.Walker;
 
     /// <summary>Finds the hub and the chase camera, and takes the car's controller.</summary>
     protected void FindHub()
     {
         car = GetComponent<VehicleController>();
-        bul = Find("Bul").GetComponent<bulucu>();
+        bul = Find(SceneNames.Hub).GetComponent<bulucu>();
         cam = bul.ChaseCamera.GetComponent<DriveCamera>();
     }
 

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Content.People;
@@ -163,7 +164,7 @@ public static partial class OpenWorldPlayer
 
     static void Character(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        var man = new SceneObject("Player(Man)");
+        var man = new SceneObject(SceneNames.Walker);
         man.Transform.SetPositionAndRotation(seam.OnFootStart, MathUtil.FromEuler(0, seam.OnFootHeading, 0));
         p.Man = man;
         p.Walker = OnFootController.AddTo(man);
@@ -190,7 +191,7 @@ public static partial class OpenWorldPlayer
         p.OrbitCam.pad = controls;
         if (seam.Pause != null)
         {
-            var pause = Ui.Button(controls.Owner.Transform, "PauseButton", "II", "pauseclick", seam.Pause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
+            var pause = Ui.Button(controls.Owner.Transform, "PauseButton", "II", GarageDrive.Game.Modes.PlayOps.Pause, seam.Pause, new Vector2(64, 56), new UiColor(0.12f, 0.13f, 0.17f, 0.85f));
             pause.Rect.Place(new Vector2(1, 1), new Vector2(-20, -16), new Vector2(64, 56));
             KeyCap.Add(pause, Platform.Input.InputAction.Pause, height: 24, side: CapSide.Below);
         }
@@ -198,7 +199,7 @@ public static partial class OpenWorldPlayer
 
     static void Hub(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        var bul = seam.Hub ?? new SceneObject("Bul");
+        var bul = seam.Hub ?? new SceneObject(SceneNames.Hub);
         p.MissionPoints = new SceneObject("missionpoints");
         p.Hub = bul.Add<bulucu>(b =>
         {

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld.Missions;
@@ -33,7 +34,7 @@ public static partial class OpenWorldScene
     {
         var d = new DrunkParts();
         rt.SetService(d);
-        var hub = ctx.Hub ?? rt.FindAny("Bul");
+        var hub = ctx.Hub ?? rt.FindAny(SceneNames.Hub);
         var bos = new SceneObject("bos");
         var triggers = new SceneObject("Missionstriggers");
         var graph = ctx.Graph;

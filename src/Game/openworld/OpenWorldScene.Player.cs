@@ -25,7 +25,7 @@ public static partial class OpenWorldScene
             ControlsCanvas = ctx.ControlsCanvas,
             Hub = ctx.Hub,
             PauseScript = ctx.Frame.Pause,
-            Pause = () => ctx.Frame.Run("pauseclick"),
+            Pause = () => ctx.Frame.Run(GarageDrive.Game.Modes.PlayOps.Pause),
             Traffic = ctx.Traffic,
             OnFootStart = ctx.FootStart,
             OnFootHeading = ctx.FootYaw,

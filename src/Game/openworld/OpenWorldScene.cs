@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Modes;
@@ -28,7 +29,7 @@ public static partial class OpenWorldScene
     public static PlayMode Mode(bool police) => new()
     {
         SceneName = police ? PoliceScene : Free,
-        HostName = "Bul",
+        HostName = SceneNames.Hub,
         Countdown = false,
         FarClip = 650f,
         Sun = new Vector3(42f, -38f, 0f),

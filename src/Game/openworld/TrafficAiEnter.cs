@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
@@ -19,7 +20,7 @@ public sealed class TrafficAiEnter : Behaviour
     public override void OnStart()
     {
         Invoke(buldenetle, 2f);
-        bul = Find("Bul")?.GetComponent<bulucu>();
+        bul = Find(SceneNames.Hub)?.GetComponent<bulucu>();
         aicar = Owner;
         aicar.SetActive(true);
         drivablecar.SetActive(false);
@@ -30,7 +31,7 @@ public sealed class TrafficAiEnter : Behaviour
         if (bul == null) Destroy(this);
     }
 
-    static bool IsPlayer(Collider other) => other.Owner.Name == "Player(Man)";
+    static bool IsPlayer(Collider other) => other.Owner.Name == SceneNames.Walker;
 
     public override void OnTriggerEnter(Collider other)
     {

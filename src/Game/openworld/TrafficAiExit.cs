@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Collections;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
@@ -16,7 +17,7 @@ public sealed class TrafficAiExit : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Name != "Player(Man)" || aicode.carentered) return;
+        if (other.Owner.Name != SceneNames.Walker || aicode.carentered) return;
         StartSequence(TurnBack());
     }
 

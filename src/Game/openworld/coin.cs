@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Collections;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Progress;
@@ -15,7 +16,7 @@ namespace GarageDrive.Game.Openworld;
 public sealed class coin : Behaviour
 {
     public const int Reward = 500;
-    public const string ManName = "Player(Man)";
+    public const string ManName = SceneNames.Walker;
 
     public SceneObject MoneyObject, coincanvas, coincanvasman;
     /// <summary>The pickup's chime.</summary>

@@ -51,8 +51,8 @@ public static class DriftMode
         f.On("nextlevel", loader.nextlevel);
         f.On("nextlevelads", loader.nextlevelads);
         f.On("Next", buttons.Next);
-        f.On("Menu", buttons.Menu);
-        f.On("Restart", buttons.Restart);
+        f.On(PlayOps.Menu, buttons.Menu);
+        f.On(PlayOps.Restart, buttons.Restart);
         loader.levels.AddRange(levels.Select(l => l.Root));
         foreach (var l in levels) l.Root.SetActive(false);
         loader.missionstart = hud.Missionstart;

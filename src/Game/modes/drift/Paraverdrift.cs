@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
@@ -24,7 +25,7 @@ public sealed class Paraverdrift : Behaviour
         var prefs = Runtime.Prefs;
         Money.Pay(prefs, (int)money);
         Log($"drift reward {(int)money}");
-        driftcode = Find("Player(Drift)")?.GetComponent<DriftManager>() ?? driftcode;
+        driftcode = Find(SceneNames.PlayerCar)?.GetComponent<DriftManager>() ?? driftcode;
         // What the balance was: a balance at the top of the range stops there, so the panel counts to what is stored.
         double before = (double)prefs.GetInt(Keys.paras) - money;
         totalmoney.SetNumber(before);

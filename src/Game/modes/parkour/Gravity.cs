@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
@@ -20,14 +21,14 @@ public sealed class Gravity : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Name != "Player(Drift)") return;
+        if (other.Owner.Name != SceneNames.PlayerCar) return;
         gravityloopses?.Play();
         PhysicsWorld.Of(Runtime).Gravity = new Vector3(0, gravityf, 0);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Name != "Player(Drift)") return;
+        if (other.Owner.Name != SceneNames.PlayerCar) return;
         gravityloopses?.Stop();
         gravitydownses?.Play();
         PhysicsWorld.Of(Runtime).Gravity = Normal;

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
@@ -28,7 +29,7 @@ public sealed class Hareketli : Behaviour
 
     public override void OnStart()
     {
-        Player = Find("Player(Drift)");
+        Player = Find(SceneNames.PlayerCar);
         parkurimpact = GetComponent<AudioSource>();
         if (Player != null) pscale = Player.Transform.LocalScale;
     }
@@ -52,13 +53,13 @@ public sealed class Hareketli : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!üstünegel || other.Owner.Name != "Player(Drift)") return;
+        if (!üstünegel || other.Owner.Name != SceneNames.PlayerCar) return;
         if (other.Owner.Transform.Parent != Transform) other.Owner.Transform.SetParent(Transform);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Name != "Player(Drift)") return;
+        if (other.Owner.Name != SceneNames.PlayerCar) return;
         var t = other.Owner.Transform;
         t.SetParent(null);
         t.LocalScale = pscale;

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Collections;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
@@ -18,7 +19,7 @@ public sealed class glowgate : Behaviour
     public SceneObject Player;
     public float speeds = 80f;
 
-    public override void OnStart() => Player = Find("Player(Drift)");
+    public override void OnStart() => Player = Find(SceneNames.PlayerCar);
 
     public override void OnTriggerEnter(Collider other)
     {

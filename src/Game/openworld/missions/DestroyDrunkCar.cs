@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Collections;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -11,7 +12,7 @@ public sealed class DestroyDrunkCar : Behaviour
     public Prefab spawndrunkyakalandi;
     bool _gone, _leaving;
 
-    public override void OnStart() => bul ??= Find("Bul")?.GetComponent<MissionManager>();
+    public override void OnStart() => bul ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
 
     public override void OnPhysicsStep()
     {

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Collections;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -9,7 +10,7 @@ public sealed class FailedTrigger : Behaviour
 {
     public MissionManager bul;
 
-    public override void OnStart() => bul ??= Find("Bul")?.GetComponent<MissionManager>();
+    public override void OnStart() => bul ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Core;
@@ -50,7 +51,7 @@ public sealed class MissionAutopilot : Behaviour
     {
         _car = GetComponent<VehicleController>();
         Missions ??= GetComponent<MissionsSystem>();
-        Drunk ??= Find("Bul")?.GetComponent<MissionManager>();
+        Drunk ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
         Graph ??= Runtime.FindFirst<TrafficSystem>()?.Graph;
         Driver ??= GetComponent<WaypointDriver>() ?? Owner.AddComponent<WaypointDriver>();
         Driver.CruiseSpeed = CruiseSpeed;

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 
@@ -28,7 +29,7 @@ public sealed class MissionPoints : Behaviour
     {
         camobje ??= FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
         missioncode ??= FindWithTag("Player")?.GetComponent<MissionsSystem>();
-        drunkManager ??= Find("Bul")?.GetComponent<MissionManager>();
+        drunkManager ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
         _zone = GetComponent<Collider>();
     }
 

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
@@ -26,7 +27,7 @@ public sealed class missions : Behaviour
 
     public override void OnStart()
     {
-        bul ??= Find("Bul")?.GetComponent<MissionManager>();
+        bul ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
         _timed = GetComponent<MissionsSystem>();
     }
 

@@ -1,3 +1,4 @@
+using GarageDrive.Game.Common;
 using System.Numerics;
 using GarageDrive.Platform.Core;
 
@@ -8,7 +9,7 @@ public sealed class mapcamfollow : Behaviour
 {
     public SceneObject Player;
 
-    public override void OnStart() => Player = Find("Player(Drift)");
+    public override void OnStart() => Player = Find(SceneNames.PlayerCar);
 
     public override void OnPhysicsStep()
     {
