@@ -1,6 +1,3 @@
-using System.Numerics;
-using GarageDrive.Game.Progress;
-using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageDrive.Game.Common;
-using GarageDrive.Game.Levels;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;

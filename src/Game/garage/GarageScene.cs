@@ -1,13 +1,10 @@
 using System.Numerics;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
-using GarageDrive.Game.Levels;
-using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;

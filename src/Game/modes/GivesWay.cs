@@ -1,8 +1,4 @@
-using System.Numerics;
-using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.UI;
-using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Modes;
 

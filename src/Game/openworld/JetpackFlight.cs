@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;

@@ -1,19 +1,6 @@
 using System.Numerics;
-using GarageDrive.Game.Content.City;
-using GarageDrive.Game.Content.People;
-using GarageDrive.Game.Garage;
-using GarageDrive.Game.Modes;
-using GarageDrive.Game.Openworld.Missions;
-using GarageDrive.Game.Settings;
 using GarageDrive.Game.World;
-using GarageDrive.Platform.Audio;
-using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.Navigation;
-using GarageDrive.Platform.Physics;
-using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.UI;
-using TextAnchor = GarageDrive.Platform.UI.TextAnchor;
 
 namespace GarageDrive.Game.Scenes;
 

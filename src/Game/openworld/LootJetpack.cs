@@ -1,9 +1,5 @@
-using System.Numerics;
-using GarageDrive.Platform.Audio;
-using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
-using GarageDrive.Platform.UI;
 
 namespace GarageDrive.Game.Openworld;
 

@@ -8,7 +8,6 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;
 

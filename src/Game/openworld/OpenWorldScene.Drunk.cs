@@ -3,7 +3,6 @@ using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld.Missions;
 using GarageDrive.Game.Settings;
-using GarageDrive.Game.World;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GarageDrive.Platform.Audio;
-using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 

@@ -1,9 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
-using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Openworld;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 

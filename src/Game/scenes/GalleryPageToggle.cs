@@ -1,7 +1,4 @@
-using System.Numerics;
-using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.UI;
 
 namespace GarageDrive.Game.Scenes;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Scenes;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using GarageDrive.Game.Content.Cars;
-using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
-using GarageDrive.Platform.Physics;
-using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;
 

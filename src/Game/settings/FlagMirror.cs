@@ -1,5 +1,3 @@
-using System.Numerics;
-using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 

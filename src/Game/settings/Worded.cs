@@ -1,4 +1,3 @@
-using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using GarageDrive.Game.Common;
-using GarageDrive.Game.Openworld;
-using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.Physics;
-using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Content.People;
 

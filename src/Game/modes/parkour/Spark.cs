@@ -1,9 +1,6 @@
 using System.Numerics;
-using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
-using GarageDrive.Platform.UI;
-using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Modes.Parkour;
 

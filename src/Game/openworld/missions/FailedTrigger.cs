@@ -1,5 +1,4 @@
 using GarageDrive.Game.Common;
-using System.Collections;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 

@@ -1,6 +1,4 @@
-using GarageDrive.Game.Progress;
 using GarageDrive.Game.Settings;
-using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
 

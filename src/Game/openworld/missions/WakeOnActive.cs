@@ -1,6 +1,4 @@
-using System.Numerics;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Openworld.Missions;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using GarageDrive.Platform.Core;
 
 namespace GarageDrive.Game.World;
 

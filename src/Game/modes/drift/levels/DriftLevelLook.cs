@@ -1,7 +1,4 @@
-using System.Numerics;
-using GarageDrive.Game.Content.Courses;
 using GarageDrive.Platform.Core;
-using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Modes.Drift;
