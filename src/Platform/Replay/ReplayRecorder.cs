@@ -39,7 +39,7 @@ public sealed class ReplayRecorder : IInputTap
     /// <summary>Where the player's car is now (position, rotation, velocity), for the run's ghost; null keeps no ghost.</summary>
     public Func<(Vector3 position, Quaternion rotation, Vector3 velocity)?> Follow { get; set; }
     /// <summary>Seconds of game time between two of the ghost's samples.</summary>
-    public const float GhostEvery = 0.05f;
+    public const float GhostEvery = 0.1f;
     /// <summary>The name of the run being recorded (see <see cref="NameRun"/>), or null.</summary>
     public string RunName => _file?.Tags["name"];
     /// <summary>The file the last finished run was written to.</summary>
