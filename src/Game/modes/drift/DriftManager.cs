@@ -95,7 +95,7 @@ public sealed class DriftManager : Behaviour
         }
         if (crash > 2)
         {
-            GameOver();
+            GameOver(FailReason.Crashes);
             crash = 0;
         }
     }
@@ -152,7 +152,7 @@ public sealed class DriftManager : Behaviour
             if (carControllerScript.DriftingNow) Bank();
             time = 0;
             ShowTime();
-            GameOver();
+            GameOver(FailReason.Time);
         }
         if (Transform.Position.Y < FallHeight)
         {
@@ -161,7 +161,8 @@ public sealed class DriftManager : Behaviour
         }
     }
 
-    public void GameOver()
+    /// <summary>Loses the level; the card says why (<paramref name="reason"/>, one of <see cref="FailReason"/>'s).</summary>
+    public void GameOver(string reason = null)
     {
         totalPointText.Value = points + (int)MathF.Ceiling(totalDriftPoint);
         _shownTotal = (int)MathF.Ceiling(totalDriftPoint);
@@ -172,6 +173,7 @@ public sealed class DriftManager : Behaviour
         GameResult.SetActive(true);
         CanvasOver.SetActive(true);
         CanvasFinish.SetActive(false);
+        if (reason != null) FailReason.Show(Runtime, CanvasOver, reason);
         Log("drift level over");
     }
 
@@ -232,7 +234,7 @@ public sealed class DriftManager : Behaviour
         }
         else if (name == "GameOver")
         {
-            GameOver();
+            GameOver(FailReason.OffCourse);
             crash = 0;
         }
     }
