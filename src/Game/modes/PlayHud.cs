@@ -210,6 +210,7 @@ public static class PlayHud
         h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         h.NextButton.FocusFirst = true;
+        KeyCap.Add(h.NextButton, Platform.Input.InputAction.Count, "Enter", "Ⓐ", 26f, CapSide.InsideLeft);
         Replay(fin.Owner.Transform, bind);
 
         var over = Ui.Image(result.Owner.Transform, "CanvasOver", Dark, new Vector2(720, 360));
@@ -225,7 +226,10 @@ public static class PlayHud
         os.BestFit = true;
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
         Btn(over.Owner.Transform, "GARAGE", "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
-        Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", PlayOps.Restart, bind, new UiColor(0.95f, 0.62f, 0.1f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        var again = Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", PlayOps.Restart, bind, new UiColor(0.95f, 0.62f, 0.1f));
+        again.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        again.FocusFirst = true;
+        KeyCap.Add(again, Platform.Input.InputAction.Count, "Enter", "Ⓐ", 26f, CapSide.InsideLeft);
         result.Owner.SetActive(false);
     }
 
@@ -246,6 +250,8 @@ public static class PlayHud
         {
             var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(ops[i]), new Vector2(300, 64), i == 0 ? Green : null);
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -130 - i * 78), new Vector2(300, 64));
+            // RESUME answers the pause key itself; the others are reached with the arrows and pressed with Enter.
+            if (i == 0) KeyCap.Add(b, Platform.Input.InputAction.Pause, height: 26f, side: CapSide.InsideLeft);
         }
         // The best run's ghost on or off, where the level has one.
         var ghost = Ui.Button(p.Owner.Transform, "GhostToggle", Words.Say("ghost"), PlayOps.GhostToggle, bind(PlayOps.GhostToggle), new Vector2(220, 56),
