@@ -122,4 +122,24 @@ public class PhotoModeTests
         Assert.True(Shows(rt, "RESUME"), "the pause card is not back");
         Assert.Equal(paused, rt.Clock.Time, 6);
     }
+
+    [Fact]
+    public void In_the_open_world_T_turns_day_to_night_for_the_picture_and_back_when_photo_mode_closes()
+    {
+        using var g = new GameRuntime("photo-sky");
+        var rt = g.Rt;
+        rt.Prefs.SetInt("day", 0);
+        rt.LoadSceneNow("free");
+        Frames(rt, 150);
+        var sky = rt.FindFirst<GarageDrive.Game.World.SkyTime>();
+        Assert.False(sky.IsNight);
+        Hold(rt, Key.Escape, 0.04f);
+        Click(rt, "PHOTO");
+        Hold(rt, Key.T, 0.04f);
+        Assert.True(sky.IsNight, "T did not bring the night");
+        Hold(rt, Key.Escape, 0.04f);
+        Frames(rt, 2);
+        Assert.False(sky.IsNight, "the day did not come back with the game");
+        Assert.Equal(0, rt.Prefs.GetInt("day"));
+    }
 }

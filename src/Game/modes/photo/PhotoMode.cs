@@ -30,6 +30,8 @@ public sealed class PhotoMode : Behaviour
     Text _hint, _notice;
     double _noticeUntil;
     int _savedBefore;
+    GarageDrive.Game.World.SkyTime _sky;
+    bool? _lookBefore;
     bool _capturing;
     Action _onExit;
 
@@ -87,6 +89,9 @@ public sealed class PhotoMode : Behaviour
             _pitch = Math.Clamp(MathF.Asin(Math.Clamp(from.Y / from.Length(), -1f, 1f)) * MathUtil.Rad2Deg, -10f, 80f);
         }
         _savedBefore = ScreenCapture.Of(Runtime).SavedCount;
+        // In the open world T turns the time of day for the picture.
+        _sky = Runtime.FindFirst<GarageDrive.Game.World.SkyTime>();
+        if (_sky != null) _hint.Value += "  ·  " + Words.Say(Runtime, "phototime");
         Aim();
     }
 
@@ -123,6 +128,11 @@ public sealed class PhotoMode : Behaviour
         Aim();
 
         if (input.GetKeyDown(Key.P) || input.GetPadDown(PadButton.Select)) Capture();
+        if (_sky != null && (input.GetKeyDown(Key.T) || input.GetPadDown(PadButton.North)))
+        {
+            _lookBefore ??= _sky.IsNight ?? false;
+            _sky.Show(!(_sky.IsNight ?? false));
+        }
         var capture = ScreenCapture.Of(Runtime);
         if (capture.SavedCount != _savedBefore)
         {
@@ -184,6 +194,7 @@ public sealed class PhotoMode : Behaviour
             _cam.Transform.Rotation = _keptTurn;
             _cam.FieldOfView = _keptFov;
         }
+        if (_sky != null && _lookBefore is { } night && !_sky.IsDestroyed) _sky.Show(night);
         foreach (var b in _held) if (!b.IsDestroyed) b.Enabled = true;
         foreach (var o in _hidden) if (!o.IsDestroyed) o.SetActive(true);
         _held.Clear();

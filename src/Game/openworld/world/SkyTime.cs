@@ -45,6 +45,10 @@ public sealed class SkyTime : Behaviour
         if (night) { night = false; Apply(true); }
     }
 
+    /// <summary>Shows the day or night look at once, even while the game stands still (photo mode); the store's
+    /// "day" is left as it is.</summary>
+    public void Show(bool night) => Apply(night);
+
     void Apply(bool toNight)
     {
         foreach (var o in DayObj) o?.SetActive(!toNight);
