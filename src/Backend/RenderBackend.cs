@@ -179,12 +179,13 @@ public sealed unsafe partial class RenderBackend : IDisposable
         for (int i = 0; i < meshes.Count; i++) UploadMeshes(meshes[i]);
     }
 
-    /// <summary>A moving renderer's near and far meshes (static ones are merged instead).</summary>
+    /// <summary>A moving renderer's near, middle and far meshes (static ones are merged instead).</summary>
     void UploadMeshes(MeshRenderer r)
     {
         if (r.Static) return;
         if (r.Mesh != null) _meshes.Get(r.Mesh);
         if (r.FarMesh != null) _meshes.Get(r.FarMesh);
+        if (r.MidMesh != null) _meshes.Get(r.MidMesh);
     }
 
     void DrawWindowCameras(int width, int height)
@@ -333,7 +334,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             {
                 float pixels = PixelRadius(wb, _camPos, pixelsPerRadian);
                 if (pixels < MinDrawPixels) continue;
-                if (r.FarMesh != null && pixels < r.FarPixels) mesh = r.FarMesh;
+                mesh = r.MeshFor(pixels);
             }
             var gpu = _meshes.Get(mesh);
             var model = r.Transform.LocalToWorld;
@@ -449,6 +450,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     }
 
     internal uint TextureId(Texture t) => _textures.Id(t);
+
 
     // ---------------- sky ----------------
 
