@@ -379,8 +379,10 @@ public static partial class OpenWorldPlayer
             o.Transform.LocalPosition = new Vector3(x, 0.25f, 0);
             var mat = Material.Lamp(c, 3f, name);
             MeshRenderer.On(o, Primitives.Sphere(0.09f, 10), mat);
-            var light = o.Add<Light>(l => { l.Type = LightType.Point; l.Color = c; l.Range = 14f; l.Intensity = 0f; });
-            o.Add<SirenFlash>(f => { f.Lamp = light; f.Glow = mat; f.Phase = phase; });
+            // The lamp's light reaches the car and the road round it, not the fronts across the street: close to a
+            // wall it colours a patch of it, not the whole picture.
+            var light = o.Add<Light>(l => { l.Type = LightType.Point; l.Color = c; l.Range = 6f; l.Intensity = 0f; });
+            o.Add<SirenFlash>(f => { f.Lamp = light; f.Glow = mat; f.Phase = phase; f.Intensity = 1.6f; });
             return o;
         }
         var sirens = new[] { wail, Lamp("SirenRed", new Color(1f, 0.1f, 0.1f), -0.3f, 0f), Lamp("SirenBlue", new Color(0.15f, 0.35f, 1f), 0.3f, 0.5f) };
