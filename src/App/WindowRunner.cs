@@ -10,6 +10,9 @@ namespace GarageDrive.App;
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>When the scene now loading began to load (0: its first frame has been shown).</summary>
+    static long _loadStarted;
+
     public static int Run(Options o) => Open(o, bench: false);
 
     /// <summary>Measures frames drawn in the window and prints one JSON line.</summary>
@@ -47,6 +50,8 @@ public static class WindowRunner
         // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
         // piled up through play.
         rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
+        // How long a scene takes from its load to its first picture on the screen, in the developer log.
+        rt.SceneUnloading += () => _loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         rt.Display.HasWindow = true;
         var session = new Session(o, rt, renderer);
         int code = 0;
@@ -117,6 +122,11 @@ public static class WindowRunner
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
             NativeWindow.EndFrame();
+            if (_loadStarted != 0)
+            {
+                _rt.Log.Write($"scene {_rt.ActiveSceneName}: first frame shown {System.Diagnostics.Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds:0} ms after its load began");
+                _loadStarted = 0;
+            }
             RenderProfile.Mark("present");
             RenderProfile.EndFrame();
         }

@@ -423,7 +423,11 @@ public sealed unsafe partial class RenderBackend : IDisposable
         if (_itemCount >= _items.Length) return;
         ref var it = ref _items[_itemCount++];
         it.Gpu = gpu; it.Sub = sub; it.Material = mat; it.Model = model;
-        it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)Vector3.Distance(centre, _camPos)) : RuntimeHelpers.GetHashCode(mat) & 0xFFFFF;
+        // Opaque things near to far: what is drawn first hides the pixels behind it, which the software rasteriser
+        // then skips before lighting them (the city's blocks stand behind one another all down a street).
+        // Transparent ones far to near, after them.
+        float d = Vector3.Distance(centre, _camPos);
+        it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)d) : Math.Min(999_999, (int)(d * 100f));
     }
 
     void DrawItemNow(ref SceneDrawItem it)

@@ -54,10 +54,11 @@ public static partial class CityBuilder
         foreach (var tile in mesh.Tiles)
         {
             var o = new SceneObject($"Tile{tile.Column}_{tile.Row}", city.Root.Transform);
-            var mr = MeshRenderer.On(o, tile.Near.Build($"tile {tile.Column},{tile.Row}"), null);
+            var near = tile.Near.Build($"tile {tile.Column},{tile.Row}");
+            var mr = MeshRenderer.On(o, near, null);
             mr.Materials = city.Materials.Slots;
             mr.FarMesh = tile.Far.Build($"tile {tile.Column},{tile.Row} far");
-            mr.MidMesh = tile.Mid.Build($"tile {tile.Column},{tile.Row} mid");
+            mr.MidMesh = tile.MidOf(near, $"tile {tile.Column},{tile.Row} mid");
             mr.MidPixels = TileMidPixels;
             mr.FarPixels = TileFarPixels;
             city.Blocks.Add(mr);

@@ -20,22 +20,52 @@ public sealed class CityMesh
     public sealed class Tile
     {
         public readonly int Column, Row;
-        public readonly MeshBuilder Near = new(), Mid = new(), Far = new();
+        public readonly MeshBuilder Near = new(), Far = new();
+        /// <summary>The near mesh's street clutter: index ranges (slot, first index, count) the middle mesh leaves out.</summary>
+        readonly List<(int slot, int start, int count)> _clutter = new();
 
         public Tile(int column, int row)
         {
             Column = column; Row = row;
             // Every slot exists in both meshes (empty ranges cost nothing), so the near and far ones line up with one
             // list of materials.
-            for (int s = 0; s < SlotCount; s++)
-            {
-                Near.Add(Empty, Matrix4x4.Identity, s);
-                Mid.Add(Empty, Matrix4x4.Identity, s);
-                Far.Add(Empty, Matrix4x4.Identity, s);
-            }
+            for (int s = 0; s < SlotCount; s++) { Near.Add(Empty, Matrix4x4.Identity, s); Far.Add(Empty, Matrix4x4.Identity, s); }
         }
 
         public bool IsEmpty => Near.VertexCount == 0 && Far.VertexCount == 0;
+
+        internal void AddNear(Mesh mesh, in Matrix4x4 m, int slot, Color color, bool clutter)
+        {
+            int start = Near.IndexCount(slot);
+            Near.Add(mesh, m, slot, color);
+            if (clutter) _clutter.Add((slot, start, Near.IndexCount(slot) - start));
+        }
+
+        /// <summary>
+        /// The middle mesh of a built near mesh: the same vertices (shared, not copied), without the clutter's
+        /// triangles.
+        /// </summary>
+        public Mesh MidOf(Mesh near, string name)
+        {
+            var keep = new List<int>(near.Indices.Length);
+            var subs = new List<SubMesh>();
+            for (int s = 0; s < near.SubMeshCount; s++)
+            {
+                var sm = near.GetSubMesh(s);
+                int from = keep.Count, at = sm.Start;
+                foreach (var c in _clutter.Where(c => c.slot == s).OrderBy(c => c.start))
+                {
+                    for (int i = at; i < sm.Start + c.start; i++) keep.Add(near.Indices[i]);
+                    at = sm.Start + c.start + c.count;
+                }
+                for (int i = at; i < sm.Start + sm.Count; i++) keep.Add(near.Indices[i]);
+                subs.Add(new SubMesh(from, keep.Count - from));
+            }
+            var mid = new Mesh { Name = name, Positions = near.Positions, Normals = near.Normals, Uvs = near.Uvs, Colors = near.Colors, Indices = keep.ToArray() };
+            if (subs.Count > 1) mid.SubMeshes = subs;
+            mid.MarkChanged();
+            return mid;
+        }
     }
 
     readonly Dictionary<(int, int), Tile> _tiles = new();
@@ -81,8 +111,7 @@ public sealed class CityMesh
     {
         var t = TileAt(centre);
         var m = M(centre, size, yaw);
-        if (near) t.Near.Add(mesh, m, slot, color);
-        if (near && mid) t.Mid.Add(mesh, m, slot, color);
+        if (near) t.AddNear(mesh, m, slot, color, clutter: !mid);
         if (far) t.Far.Add(mesh, m, slot, color);
     }
 
