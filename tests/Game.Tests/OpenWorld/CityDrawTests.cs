@@ -141,7 +141,7 @@ public class CityDrawTests
     }
 
     [Fact]
-    public void The_minimap_shows_the_blocks_and_buildings_and_turns_with_the_walker()
+    public void The_minimap_shows_the_blocks_and_buildings_turns_with_the_walker_and_keeps_far_missions_at_its_edge()
     {
         using var w = new OpenWorldFixture(traffic: 0);
         var areas = w.Find("MinimapAreas").GetComponent<MeshRenderer>();
@@ -161,5 +161,24 @@ public class CityDrawTests
             Assert.True(cam.Forward.Y < -0.99f);
             Assert.InRange(cam.Position.X - man.Position.X, -0.5f, 0.5f);
         }
+        // The mission points across the city wait at the map's edge, each in its own direction.
+        var map = cam.Owner.GetComponent<Camera>();
+        var pins = w.Rt.FindAll<MapEdgePin>();
+        Assert.True(pins.Count >= 3, $"{pins.Count} markers pinned");
+        int atEdge = 0;
+        foreach (var p in pins)
+        {
+            var d = p.Transform.Position - cam.Position;
+            var home = p.Transform.Parent.Position - cam.Position;
+            float x = Vector3.Dot(d, Vector3.Normalize(cam.Right)), y = Vector3.Dot(d, Vector3.Normalize(cam.Up with { Y = 0 }));
+            Assert.True(MathF.Max(MathF.Abs(x), MathF.Abs(y)) <= map.OrthographicSize, $"{p.Owner.Name} off the map at {x:0}, {y:0}");
+            home.Y = 0; d.Y = 0;
+            if (home.Length() > map.OrthographicSize * 1.5f)
+            {
+                atEdge++;
+                Assert.True(Vector3.Dot(Vector3.Normalize(home), Vector3.Normalize(d)) > 0.7f, $"{p.Owner.Name} points away from its place");
+            }
+        }
+        Assert.True(atEdge > 0);
     }
 }
