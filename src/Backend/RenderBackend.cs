@@ -309,10 +309,14 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         bool windowCamera = cam.TargetTexture == null;
-        bool shadows = _shadowOn && windowCamera;
+        // A map (a flat view from above that is not the main camera) is drawn in flat colours: its pixels need no
+        // shadows, lamps or sheen, which would cost them as much as the picture's own.
+        bool map = cam.Orthographic && !cam.IsMain;
+        bool shadows = _shadowOn && windowCamera && !map;
         GatherLamps(_camPos);
-        int lampBuild = LampBuildFor(LampCount);
-        _lit = LitBuild(cutout: false, shadows, _q.FullLighting, lampBuild);
+        int lampBuild = map ? 0 : LampBuildFor(LampCount);
+        bool full = _q.FullLighting && !map;
+        _lit = LitBuild(cutout: false, shadows, full, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
 
         // Opaque: dynamic renderers (cars and props, near the camera), then the merged static batches from small to
@@ -380,7 +384,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             Rlgl.EnableBackfaceCulling();
             if (cam.TargetTexture == null) RenderProfile.Mark("sky");
         }
-        _lit = LitBuild(cutout: true, shadows, _q.FullLighting, lampBuild);
+        _lit = LitBuild(cutout: true, shadows, full, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
         DrawTexts(fr, mask);
         DrawLines(cam, vp, fr, mask);

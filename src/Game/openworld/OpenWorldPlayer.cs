@@ -94,6 +94,9 @@ public static partial class OpenWorldPlayer
     /// in from the window's (left of the gear lever) and whose top is 90 down (under the headlight button). Its
     /// camera draws inside this frame whatever the window's shape (<see cref="MinimapViewport"/>).
     /// </summary>
+    /// <summary>The minimap's background: the country round the city.</summary>
+    public static readonly Color MinimapBackground = new(0.14f, 0.2f, 0.16f);
+
     public const float MinimapRight = 130f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
 
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.82f);
@@ -515,7 +518,7 @@ public static partial class OpenWorldPlayer
             c.FarClip = 400f;
             c.Depth = 5f;
             c.Clear = CameraClear.SolidColor;
-            c.ClearColor = new Color(0.11f, 0.14f, 0.19f);
+            c.ClearColor = MinimapBackground;
             c.CullingMask = MinimapMask;
         });
         p.MinimapCamera = camObj;

@@ -46,17 +46,16 @@ public static partial class OpenWorldScene
             if (car.Twin != null) OpenWorldPlayer.WireTrafficPair(rt, car.Owner, car.Twin.Owner);
     }
 
-    static readonly Color MapCountry = new(0.14f, 0.2f, 0.16f), MapPlot = new(0.25f, 0.27f, 0.31f), MapPark = new(0.24f, 0.46f, 0.27f),
+    static readonly Color MapPlot = new(0.25f, 0.27f, 0.31f), MapPark = new(0.24f, 0.46f, 0.27f),
         MapLot = new(0.19f, 0.2f, 0.23f), MapWater = new(0.18f, 0.38f, 0.6f), MapHouse = new(0.44f, 0.41f, 0.38f), MapTower = new(0.5f, 0.49f, 0.55f);
 
     /// <summary>
-    /// The city as the minimap colours it under the streets: the country round it, each block's ground by its kind
+    /// The city as the minimap colours it under the streets (over the country, its background): each block's ground by its kind
     /// (plots, parks, the lot), the river, and every building's outline (towers paler).
     /// </summary>
     static IEnumerable<MinimapArea> MinimapAreas(BuiltCity city)
     {
         float edge = CityLayout.HalfExtent + CityLayout.RoadHalf + CityLayout.Pavement;
-        yield return new MinimapArea(Vector3.Zero, new Vector2(2400f, 2400f), 0f, MapCountry);
         yield return new MinimapArea(Vector3.Zero, new Vector2(2 * edge, 2 * edge), 0f, MapPlot);
         for (int r = 0; r < CityLayout.BlocksPerSide; r++)
             for (int c = 0; c < CityLayout.BlocksPerSide; c++)
