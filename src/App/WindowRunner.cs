@@ -11,6 +11,9 @@ namespace GarageDrive.App;
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>When the scene now loading began to load (0: its first frame has been shown).</summary>
+    static long _loadStarted;
+
     public static int Run(Options o) => Open(o, bench: false);
 
     /// <summary>Measures frames drawn in the window and prints one JSON line.</summary>
@@ -54,6 +57,8 @@ public static class WindowRunner
         // A scene load pauses the game anyway: the ended scene's garbage is collected then (a few milliseconds), not
         // piled up through play.
         rt.SceneLoaded += _ => { renderer.SceneChanged(); GC.Collect(); };
+        // How long a scene takes from its load to its first picture on the screen, in the developer log.
+        rt.SceneUnloading += () => _loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         rt.Display.HasWindow = true;
         Platform.Services.ScreenCapture.Of(rt).CanSave = true;
         Platform.Replay.ReplayWatch.Of(rt).CanWatch = rt.Service<Platform.Replay.ReplayRecorder>() != null;
@@ -173,6 +178,11 @@ public static class WindowRunner
             if (_pendingShot != null) SaveShot();
             if (Platform.Services.ScreenCapture.Of(_rt).TakeRequest() is { } photo) SavePhoto(photo);
             NativeWindow.EndFrame();
+            if (_loadStarted != 0)
+            {
+                _rt.Log.Write($"scene {_rt.ActiveSceneName}: first frame shown {System.Diagnostics.Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds:0} ms after its load began");
+                _loadStarted = 0;
+            }
             RenderProfile.Mark("present");
             RenderProfile.EndFrame();
         }

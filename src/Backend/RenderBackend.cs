@@ -179,12 +179,13 @@ public sealed unsafe partial class RenderBackend : IDisposable
         for (int i = 0; i < meshes.Count; i++) UploadMeshes(meshes[i]);
     }
 
-    /// <summary>A moving renderer's near and far meshes (static ones are merged instead).</summary>
+    /// <summary>A moving renderer's near, middle and far meshes (static ones are merged instead).</summary>
     void UploadMeshes(MeshRenderer r)
     {
         if (r.Static) return;
         if (r.Mesh != null) _meshes.Get(r.Mesh);
         if (r.FarMesh != null) _meshes.Get(r.FarMesh);
+        if (r.MidMesh != null) _meshes.Get(r.MidMesh);
     }
 
     void DrawWindowCameras(int width, int height)
@@ -308,10 +309,14 @@ public sealed unsafe partial class RenderBackend : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         bool windowCamera = cam.TargetTexture == null;
-        bool shadows = _shadowOn && windowCamera;
+        // A map (a flat view from above that is not the main camera) is drawn in flat colours: its pixels need no
+        // shadows, lamps or sheen, which would cost them as much as the picture's own.
+        bool map = cam.Orthographic && !cam.IsMain;
+        bool shadows = _shadowOn && windowCamera && !map;
         GatherLamps(_camPos);
-        int lampBuild = LampBuildFor(LampCount);
-        _lit = LitBuild(cutout: false, shadows, _q.FullLighting, lampBuild);
+        int lampBuild = map ? 0 : LampBuildFor(LampCount);
+        bool full = _q.FullLighting && !map;
+        _lit = LitBuild(cutout: false, shadows, full, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
 
         // Opaque: dynamic renderers (cars and props, near the camera), then the merged static batches from small to
@@ -333,7 +338,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             {
                 float pixels = PixelRadius(wb, _camPos, pixelsPerRadian);
                 if (pixels < MinDrawPixels) continue;
-                if (r.FarMesh != null && pixels < r.FarPixels) mesh = r.FarMesh;
+                mesh = r.MeshFor(pixels);
             }
             var gpu = _meshes.Get(mesh);
             var model = r.Transform.LocalToWorld;
@@ -379,7 +384,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             Rlgl.EnableBackfaceCulling();
             if (cam.TargetTexture == null) RenderProfile.Mark("sky");
         }
-        _lit = LitBuild(cutout: true, shadows, _q.FullLighting, lampBuild);
+        _lit = LitBuild(cutout: true, shadows, full, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
         DrawTexts(fr, mask);
         DrawLines(cam, vp, fr, mask);
@@ -422,7 +427,11 @@ public sealed unsafe partial class RenderBackend : IDisposable
         if (_itemCount >= _items.Length) return;
         ref var it = ref _items[_itemCount++];
         it.Gpu = gpu; it.Sub = sub; it.Material = mat; it.Model = model;
-        it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)Vector3.Distance(centre, _camPos)) : RuntimeHelpers.GetHashCode(mat) & 0xFFFFF;
+        // Opaque things near to far: what is drawn first hides the pixels behind it, which the software rasteriser
+        // then skips before lighting them (the city's blocks stand behind one another all down a street).
+        // Transparent ones far to near, after them.
+        float d = Vector3.Distance(centre, _camPos);
+        it.Key = mat.Transparent ? 1_000_000 + mat.RenderQueue * 10_000 - Math.Min(9_999, (int)d) : Math.Min(999_999, (int)(d * 100f));
     }
 
     void DrawItemNow(ref SceneDrawItem it)
@@ -449,6 +458,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     }
 
     internal uint TextureId(Texture t) => _textures.Id(t);
+
 
     // ---------------- sky ----------------
 

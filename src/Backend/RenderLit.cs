@@ -143,6 +143,9 @@ public sealed unsafe partial class RenderBackend
     readonly float[] _lampDist = new float[Shaders.MaxLights];
     internal int LampCount { get; private set; }
 
+    /// <summary>A sun at least this bright makes lamps of <see cref="FaintBesideSun"/> or less too faint to light with.</summary>
+    internal const float DaylightSun = 0.6f, FaintBesideSun = 0.3f;
+
     /// <summary>The lamp build for <paramref name="n"/> lamps: index into <see cref="LampBuilds"/>.</summary>
     internal static int LampBuildFor(int n)
     {
@@ -158,10 +161,13 @@ public sealed unsafe partial class RenderBackend
     {
         int n = 0, max = Math.Min(Shaders.MaxLights, _q.MaxPointLights);
         var lights = _world.Lights;
+        // Beside a bright sun a faint lamp (a car's park lights) adds nothing anyone sees, while every lamp lit costs
+        // every pixel of the picture its share of the lighting.
+        float faint = _sun != null && _sun.IsActiveAndEnabled && _sun.Intensity >= DaylightSun ? FaintBesideSun : 0f;
         for (int i = 0; i < lights.Count && max > 0; i++)
         {
             var l = lights[i];
-            if (l.Type == LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= 0 || l.Range <= 0) continue;
+            if (l.Type == LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= faint || l.Range <= 0) continue;
             var p = l.Transform.Position;
             float d = Vector3.Distance(p, camPos) - l.Range;
             int slot;

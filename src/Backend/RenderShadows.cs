@@ -68,13 +68,25 @@ public sealed unsafe partial class RenderBackend
             if (!b.CastShadows || b.Material.Transparent || !fr.Intersects(b.Bounds)) continue;
             DrawChunks(b.Gpu.SubMeshes[0]);
         }
+        // Each thing casts the shadow of the mesh the main camera sees it by: a far tile's plain boxes, a far car's
+        // simple body; what is too small to be drawn casts none.
+        float pixelsPerRadian = main.Orthographic ? 0f : PixelsPerRadian(main.FieldOfView, Quality.SceneSize(_q, _screenW, _screenH).Height);
+        var eye = main.Transform.Position;
         var meshes = _world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
             if (r.Static || r.Mesh == null || !r.Enabled || !r.CastShadows) continue;
-            if (!fr.Intersects(r.WorldBounds)) continue;
-            var gpu = _meshes.Get(r.Mesh);
+            var wb = r.WorldBounds;
+            if (!fr.Intersects(wb)) continue;
+            var mesh = r.Mesh;
+            if (pixelsPerRadian > 0f)
+            {
+                float pixels = PixelRadius(wb, eye, pixelsPerRadian);
+                if (pixels < MinDrawPixels) continue;
+                mesh = r.MeshFor(pixels);
+            }
+            var gpu = _meshes.Get(mesh);
             Rlgl.SetUniformMatrix(_depthModel, r.Transform.LocalToWorld);
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
             {

@@ -124,9 +124,14 @@ void main() {
         float range = lightPos[i].w;
         vec3 l = d / max(dist, 1e-4);
         float att = max(1.0 - dist / range, 0.0);
-        att *= att;
-        if (lightColor[i].w > -1.5) att *= smoothstep(lightColor[i].w, lightDir[i].w, dot(-l, lightDir[i].xyz));
-        light += lightColor[i].rgb * (max(dot(n, l), 0.0) * att);
+        float ndl2 = max(dot(n, l), 0.0);
+        if (lightColor[i].w > -1.5) {
+            // A spot (a headlamp, a search light) throws its beam far down the road: it fades evenly to its range,
+            // and a surface it grazes (the road ahead) still catches its light.
+            att *= smoothstep(lightColor[i].w, lightDir[i].w, dot(-l, lightDir[i].xyz));
+            ndl2 = sqrt(ndl2);
+        } else att *= att;
+        light += lightColor[i].rgb * (ndl2 * att);
 #ifdef FULL_LIGHTING
         vec3 hl = normalize(l + v);
         specular += lightColor[i].rgb * (exp2(log2(max(dot(n, hl), 1e-6)) * shininess) * gloss * att);

@@ -19,6 +19,9 @@ using TextAnchor = GarageDrive.Platform.UI.TextAnchor;
 
 namespace GarageDrive.Game.Scenes;
 
+/// <summary>A flat patch of colour on the minimap: its middle on the ground, its size across (x) and along (z), turned by <see cref="Yaw"/> degrees.</summary>
+public readonly record struct MinimapArea(Vector3 Centre, Vector2 Size, float Yaw, Color Color);
+
 /// <summary>What the open world hands the player's side of the scene.</summary>
 public sealed class OpenWorldPlayerSeam
 {
@@ -33,6 +36,11 @@ public sealed class OpenWorldPlayerSeam
     public Func<SceneObject, INavAgent> AddPathAgent;
     /// <summary>The street centre lines and widths the minimap draws.</summary>
     public IEnumerable<(Vector3 from, Vector3 to, float width)> Streets = Array.Empty<(Vector3, Vector3, float)>();
+    /// <summary>
+    /// What the minimap shows under the streets, drawn in order: the ground of each block, parks, water, the
+    /// buildings' outlines (centre, size across and along, turn in degrees, colour).
+    /// </summary>
+    public IEnumerable<MinimapArea> Areas = Array.Empty<MinimapArea>();
     /// <summary>Where the navigation line leads until the missions set their own destinations.</summary>
     public Vector3 Destination;
     /// <summary>What the on-foot pause button does (null: no pause button on foot).</summary>
@@ -89,6 +97,9 @@ public static partial class OpenWorldPlayer
     /// in from the window's (clear of the gear lever, 40 in and 80 wide) and whose top is 90 down (under the headlight button). Its
     /// camera draws inside this frame whatever the window's shape (<see cref="MinimapViewport"/>).
     /// </summary>
+    /// <summary>The minimap's background: the country round the city.</summary>
+    public static readonly Color MinimapBackground = new(0.14f, 0.2f, 0.16f);
+
     public const float MinimapRight = 142f, MinimapTop = 90f, MinimapSize = 220f, MinimapBorder = 3f;
 
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.82f);
@@ -400,8 +411,10 @@ public static partial class OpenWorldPlayer
             o.Transform.LocalPosition = new Vector3(x, 0.25f, 0);
             var mat = Material.Lamp(c, 3f, name);
             MeshRenderer.On(o, Primitives.Sphere(0.09f, 10), mat);
-            var light = o.Add<Light>(l => { l.Type = LightType.Point; l.Color = c; l.Range = 14f; l.Intensity = 0f; });
-            o.Add<SirenFlash>(f => { f.Lamp = light; f.Glow = mat; f.Phase = phase; });
+            // The lamp's light reaches the car and the road round it, not the fronts across the street: close to a
+            // wall it colours a patch of it, not the whole picture.
+            var light = o.Add<Light>(l => { l.Type = LightType.Point; l.Color = c; l.Range = 6f; l.Intensity = 0f; });
+            o.Add<SirenFlash>(f => { f.Lamp = light; f.Glow = mat; f.Phase = phase; f.Intensity = 1.6f; });
             return o;
         }
         var sirens = new[] { wail, Lamp("SirenRed", new Color(1f, 0.1f, 0.1f), -0.3f, 0f), Lamp("SirenBlue", new Color(0.15f, 0.35f, 1f), 0.3f, 0.5f) };
@@ -512,12 +525,13 @@ public static partial class OpenWorldPlayer
 
     static void Minimap(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
-        // The camera holder rides over the player at the markers' height; the camera looks straight down from above it.
+        // The camera holder rides over the player at the markers' height, looking straight down and turned with the
+        // player's heading (as the player's arrow is), so the way ahead is always up on the map; the camera sits a
+        // little above it.
         var holder = new SceneObject("MinimapFollow");
-        var follow = holder.AddComponent<mapcamicobig>();
+        var follow = holder.AddComponent<mapcamico>();
         var camObj = new SceneObject("MinimapCamera", holder.Transform);
-        camObj.Transform.LocalPosition = new Vector3(0, 40f, 0);
-        camObj.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -40f);
         camObj.Add<Camera>(c =>
         {
             c.Orthographic = true;
@@ -526,7 +540,7 @@ public static partial class OpenWorldPlayer
             c.FarClip = 400f;
             c.Depth = 5f;
             c.Clear = CameraClear.SolidColor;
-            c.ClearColor = new Color(0.11f, 0.14f, 0.19f);
+            c.ClearColor = MinimapBackground;
             c.CullingMask = MinimapMask;
         });
         p.MinimapCamera = camObj;
@@ -547,7 +561,25 @@ public static partial class OpenWorldPlayer
             seam.Traffic.Camera = null; // the main camera: the orbit camera on foot, the chase camera driving
         }
 
+        MinimapAreas(seam.Areas);
         MinimapStreets(rt, seam.Streets);
+    }
+
+    /// <summary>The blocks, parks, water and buildings as flat colours under the minimap's streets: one merged mesh.</summary>
+    static void MinimapAreas(IEnumerable<MinimapArea> areas)
+    {
+        var b = new MeshBuilder();
+        var unit = Primitives.Plane(1f, 1f);
+        int order = 0;
+        foreach (var a in areas)
+        {
+            // Each later area a hair higher (nearer the camera), so it covers those before it.
+            var at = new Vector3(a.Centre.X, -3f + 0.01f * Math.Min(order++, 100), a.Centre.Z);
+            b.Add(unit, Matrix4x4.CreateScale(a.Size.X, 1f, a.Size.Y) * Matrix4x4.CreateRotationY(a.Yaw * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(at), 0, a.Color);
+        }
+        if (b.VertexCount == 0) return;
+        var o = new SceneObject("MinimapAreas") { Layer = MinimapLayer };
+        MeshRenderer.On(o, b.Build("minimap areas"), new Material("minimap area", Color.White) { Unlit = true, Fog = false }, isStatic: true).CastShadows = false;
     }
 
     /// <summary>The streets as the minimap shows them: light bands on the dark map, one merged mesh below the ground.</summary>

@@ -163,7 +163,7 @@ public static partial class OpenWorldScene
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(10f, 4f, 10f); c.Center = new Vector3(0, 2f, 0); });
         o.AddComponent<OfferZone>();
         Beam(rt, o.Transform, new Color(1f, 0.35f, 0.1f), "drunk mission " + n);
-        MapDot(rt, o.Transform, Primitives.Cylinder(8f, 0.5f, 4), new Color(1f, 0.45f, 0.1f), "drunk trigger map", moving: false);
+        MapDot(rt, o.Transform, Primitives.Cylinder(8f, 0.5f, 4), new Color(1f, 0.45f, 0.1f), "drunk trigger map", moving: false, pinned: false);
         var label = new SceneObject("Label", o.Transform);
         label.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
         label.AddComponent<FaceCamera>();

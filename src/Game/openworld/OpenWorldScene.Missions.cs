@@ -276,14 +276,15 @@ public static partial class OpenWorldScene
 
     /// <summary>
     /// A dot on the minimap over <paramref name="holder"/>: on the minimap's layer at the markers' height. A moving
-    /// holder's dot is kept over it each step.
+    /// holder's dot is kept over it each step. A pinned one out of the map's view waits at its edge, pointing the way.
     /// </summary>
-    static void MapDot(Runtime rt, Transform holder, Mesh mesh, Color colour, string name, bool moving)
+    static void MapDot(Runtime rt, Transform holder, Mesh mesh, Color colour, string name, bool moving, bool pinned = true)
     {
         var dot = new SceneObject("MapIcon", holder) { Layer = OpenWorldPlayer.MinimapLayer };
         var p = holder.Position;
         dot.Transform.Position = new Vector3(p.X, MinimapHeight.Value, p.Z);
         if (moving) dot.AddComponent<KeepMapHeight>();
+        if (pinned) dot.AddComponent<MapEdgePin>();
         var shape = new SceneObject("Shape", dot.Transform) { Layer = OpenWorldPlayer.MinimapLayer };
         MeshRenderer.On(shape, mesh, new Material(name, colour) { Unlit = true, Fog = false }).CastShadows = false;
     }

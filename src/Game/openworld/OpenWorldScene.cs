@@ -93,8 +93,10 @@ public static partial class OpenWorldScene
         {
             var o = new SceneObject("Headlamp", car.Transform);
             o.Transform.LocalPosition = new Vector3(x, 0.75f, 2.1f);
-            o.Transform.LocalRotation = MathUtil.FromEuler(8f, 0, 0);
-            var l = o.Add<Light>(li => { li.Type = LightType.Spot; li.SpotAngle = 60f; li.Range = 34f; li.Intensity = 0f; li.Color = new Color(1f, 0.95f, 0.85f); });
+            // Aimed a little down, so that the beam's middle meets the road some 15 m ahead and it reaches 30 m
+            // and more; wide enough to light the near kerbs.
+            o.Transform.LocalRotation = MathUtil.FromEuler(3f, 0, 0);
+            var l = o.Add<Light>(li => { li.Type = LightType.Spot; li.SpotAngle = 56f; li.Range = 46f; li.Intensity = 0f; li.Color = new Color(1f, 0.95f, 0.85f); });
             lamps.Lamps.Add(l);
             var glow = new SceneObject("HeadlampGlow", o.Transform);
             glow.Transform.LocalPosition = new Vector3(0, 0, 0.06f);

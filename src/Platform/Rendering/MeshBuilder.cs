@@ -18,6 +18,9 @@ public sealed class MeshBuilder
     public int VertexCount => _p.Count;
     public int SlotCount => _slots.Count;
 
+    /// <summary>How many indices (three a triangle) slot <paramref name="slot"/> holds so far.</summary>
+    public int IndexCount(int slot) => slot < _slots.Count ? _slots[slot].Count : 0;
+
     public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0, Color? tint = null) => AddPart(mesh, -1, transform, slot, tint);
 
     /// <summary>Adds one submesh of a mesh (all of it when <paramref name="submesh"/> is negative).</summary>

@@ -15,6 +15,20 @@ public class MeshRenderer : Renderer
     /// </summary>
     public Mesh FarMesh;
     public float FarPixels = 20f;
+    /// <summary>
+    /// A stand-in between the two (same submeshes, same place), drawn while the renderer is smaller than
+    /// <see cref="MidPixels"/> but not yet as small as <see cref="FarPixels"/>. Null: the mesh until it turns far.
+    /// </summary>
+    public Mesh MidMesh;
+    public float MidPixels = 60f;
+
+    /// <summary>The mesh to draw at <paramref name="pixels"/> of radius on screen.</summary>
+    public Mesh MeshFor(float pixels)
+    {
+        if (FarMesh != null && pixels < FarPixels) return FarMesh;
+        if (MidMesh != null && pixels < MidPixels) return MidMesh;
+        return Mesh;
+    }
     /// <summary>The material of submesh 0.</summary>
     public Material Material
     {

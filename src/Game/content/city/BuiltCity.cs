@@ -11,7 +11,7 @@ public sealed class BuiltCity
     public SceneObject Root;
     public RoadGraph Graph;
     public CityMaterials Materials;
-    /// <summary>One renderer per block (near and far mesh), culled block by block.</summary>
+    /// <summary>One renderer per ground tile (near and far mesh), culled and simplified tile by tile.</summary>
     public readonly List<MeshRenderer> Blocks = new();
     /// <summary>Shown by night only: the street lamps' light.</summary>
     public SceneObject NightObjects;

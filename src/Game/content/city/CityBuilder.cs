@@ -16,6 +16,14 @@ public static partial class CityBuilder
 {
     public const int Seed = 1717;
 
+    /// <summary>
+    /// A tile drops its street clutter (benches, posts, roof boxes) when it is smaller than this many pixels in radius
+    /// on screen, and turns plain (window bands, eight-sided tree crowns) below the second: for a house tile (about 35 m) about
+    /// 110 m and 260 m away in a 1280×720 window at medium quality, half as far again at 1920×1080, where a bench is a
+    /// few pixels and a window one or two.
+    /// </summary>
+    public const float TileMidPixels = 130f, TileFarPixels = 55f;
+
     public static BuiltCity Build(Runtime rt)
     {
         var city = new BuiltCity
@@ -27,9 +35,12 @@ public static partial class CityBuilder
         city.NightObjects = new SceneObject("NightObj", city.Root.Transform);
         city.DayObjects = new SceneObject("DayObj", city.Root.Transform);
         var rng = new Random(Seed);
+        // One gatherer for the whole city: it sorts every piece into the ground tile it stands on, whichever block
+        // built it.
+        var mesh = new CityMesh();
         var cells = new CityMesh[CityLayout.BlocksPerSide, CityLayout.BlocksPerSide];
         for (int c = 0; c < CityLayout.BlocksPerSide; c++)
-            for (int r = 0; r < CityLayout.BlocksPerSide; r++) cells[c, r] = new CityMesh();
+            for (int r = 0; r < CityLayout.BlocksPerSide; r++) cells[c, r] = mesh;
         var ctx = new Ctx { Rt = rt, City = city, Cells = cells, Rng = rng };
 
         Ground(ctx);
@@ -40,17 +51,18 @@ public static partial class CityBuilder
         Billboards(ctx);
         Props(ctx);
 
-        for (int c = 0; c < CityLayout.BlocksPerSide; c++)
-            for (int r = 0; r < CityLayout.BlocksPerSide; r++)
-            {
-                var o = new SceneObject($"Block{c}_{r}", city.Root.Transform);
-                var mr = MeshRenderer.On(o, cells[c, r].Near.Build($"block {c},{r}"), null);
-                mr.Materials = city.Materials.Slots;
-                mr.FarMesh = cells[c, r].Far.Build($"block {c},{r} far");
-                // A block (about 65 m in radius) turns plain beyond about 190 m.
-                mr.FarPixels = 200f;
-                city.Blocks.Add(mr);
-            }
+        foreach (var tile in mesh.Tiles)
+        {
+            var o = new SceneObject($"Tile{tile.Column}_{tile.Row}", city.Root.Transform);
+            var near = tile.Near.Build($"tile {tile.Column},{tile.Row}");
+            var mr = MeshRenderer.On(o, near, null);
+            mr.Materials = city.Materials.Slots;
+            mr.FarMesh = tile.Far.Build($"tile {tile.Column},{tile.Row} far");
+            mr.MidMesh = tile.MidOf(near, $"tile {tile.Column},{tile.Row} mid");
+            mr.MidPixels = TileMidPixels;
+            mr.FarPixels = TileFarPixels;
+            city.Blocks.Add(mr);
+        }
         city.NightObjects.SetActive(false);
         return city;
     }

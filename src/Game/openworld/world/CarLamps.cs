@@ -12,7 +12,7 @@ public sealed class CarLamps : Behaviour
 {
     public VehicleController Car;
     public readonly List<Light> Lamps = new();
-    public float Park = 0.2f, Low = 1.6f, High = 2.6f;
+    public float Park = 0.2f, Low = 2.6f, High = 3.6f;
 
     public override void OnPhysicsStep()
     {
