@@ -141,5 +141,6 @@ public static class WordTable
         ["run"] = new[] { "RUN", "KOŞ", "LARI", "COURIR", "CORRER", "БЕГ", "RENNEN", "CORRER", "奔跑", "ダッシュ", "달리기", "CORRI" },
         ["fly"] = new[] { "FLY", "UÇ", "TERBANG", "VOLER", "VOLAR", "ЛЕТЕТЬ", "FLIEGEN", "VOAR", "飞行", "飛ぶ", "비행", "VOLA" },
         ["down"] = new[] { "DOWN", "İN", "TURUN", "DESCENDRE", "BAJAR", "ВНИЗ", "RUNTER", "DESCER", "下降", "下降", "하강", "SCENDI" },
+        ["resetcar"] = new[] { "RESET CAR", "ARACI KURTAR", "PULIHKAN MOBIL", "REPLACER", "RECOLOCAR", "НА ДОРОГУ", "ZURÜCKSETZEN", "REPOSICIONAR", "车辆复位", "車を戻す", "차량 복귀", "RIPOSIZIONA" },
     };
 }

@@ -15,11 +15,6 @@ public static class VehicleBuilder
     public static readonly Vector3 BodySize = new(1.8f, 0.75f, 4.2f);
     public static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
     public const float WheelTrack = 0.8f, WheelBase = 2.6f, MountHeight = 0.38f, WheelRadius = 0.34f;
-    /// <summary>
-    /// A car's body slides on what it leans on (a contact takes the grippier of its two sides, so the road still
-    /// holds a car on its roof): a nose pushed up a facade slides back down instead of standing wedged like a ladder.
-    /// </summary>
-    public const float BodyFriction = 0.1f;
 
     static Mesh _body, _farBody;
     static readonly Mesh[] _wheels = new Mesh[4]; // right, left, right far, left far
@@ -34,7 +29,7 @@ public static class VehicleBuilder
             var col = root.AddComponent<BoxCollider>();
             col.Size = BodySize;
             col.Center = BodyCenter;
-            col.Friction = BodyFriction;
+            col.Friction = 0.4f;
             var rb = root.AddComponent<Rigidbody>();
             rb.Mass = Mass;
             rb.Drag = 0.02f;

@@ -70,7 +70,12 @@ public sealed partial class VehicleController
                 float c = reach - hit.Distance;
                 // A tyre rolls up a step (a kerb) over a hand's breadth of road, not in an instant: the squash rises at
                 // most so fast, or the step's whole height lands on the bump stop in one step and throws the car.
-                if (w.IsGrounded) c = MathF.Min(c, prev + MaxClimbSpeed * dt);
+                w.Climbing = MathF.Max(0f, w.Climbing - dt);
+                if (w.IsGrounded && c > prev + MaxClimbSpeed * dt)
+                {
+                    c = prev + MaxClimbSpeed * dt;
+                    w.Climbing = 0.25f;
+                }
                 float spring = MathF.Min(c, w.SuspensionDistance);
                 float bump = MathF.Max(0f, c - w.SuspensionDistance);
                 // A step (a kerb met at speed) changes the squash at once: the damper works on the tyre's rate of climb,
@@ -81,13 +86,17 @@ public sealed partial class VehicleController
                 if (bump > 0f)
                 {
                     float stop = w.Spring * 12f * bump + w.Damper * 2f * MathF.Max(0f, cv);
-                    // The stop lifts its corner of the car as fast as the road rises under the wheel and no faster (a
-                    // stiffer push throws the car off a kerb struck at speed), while still bearing well over the
-                    // corner's weight for a lowered car that rests on its stops through braking and turns.
-                    float rising = Vector3.Dot(_frame.PointVelocity(mount), up);
-                    float corner = rb.Mass / Wheels.Length;
-                    float lift = corner * (2.5f * 9.81f + MathF.Max(0f, cv - rising) / dt);
-                    force += MathF.Max(0f, MathF.Min(stop, lift - force));
+                    // Climbing a step, the stop lifts its corner of the car as fast as the road rises under the wheel
+                    // and no faster (a stiffer push throws the car off a kerb struck at speed), while still bearing well
+                    // over the corner's weight. Otherwise (a lowered car riding on its stops) it keeps its stiffness.
+                    if (w.Climbing > 0f)
+                    {
+                        float rising = Vector3.Dot(_frame.PointVelocity(mount), up);
+                        float corner = rb.Mass / Wheels.Length;
+                        float lift = corner * (2.5f * 9.81f + MathF.Max(0f, cv - rising) / dt);
+                        stop = MathF.Max(0f, MathF.Min(stop, lift - force));
+                    }
+                    force += stop;
                 }
                 force = MathF.Max(0f, force);
                 w.IsGrounded = true;
@@ -107,6 +116,7 @@ public sealed partial class VehicleController
                 w.IsGrounded = false;
                 w.Compression = 0f;
                 w.Squash = 0f;
+                w.Climbing = 0f;
                 w.CompressionVelocity = 0f;
                 w.Load = 0f;
             }
@@ -117,7 +127,7 @@ public sealed partial class VehicleController
     /// <summary>The fastest the damper sees a wheel climb or drop, in metres a second.</summary>
     const float MaxDamperSpeed = 2.5f;
     /// <summary>The fastest a grounded wheel rises onto a step, in metres a second.</summary>
-    const float MaxClimbSpeed = 2f;
+    const float MaxClimbSpeed = 4f;
 
     /// <summary>
     /// Steeper than this (the cosine of the slope from level) is a wall, not a road: a wheel's ray that meets a facade

@@ -3,6 +3,7 @@ using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
 using Xunit;
@@ -137,5 +138,56 @@ public class FacadeTests
         Assert.True(turned > 45f, $"turned only {turned:0} degrees");
         Assert.True(worst > 0.8f, $"rolled to {MathF.Acos(Math.Clamp(worst, -1f, 1f)) * MathUtil.Rad2Deg:0} degrees");
         Assert.True(car.Transform.Up.Y > 0.95f && vc.IsGrounded, "not back on its wheels");
+    }
+
+    public enum ResetBy { Key, Button, Pad }
+
+    [Theory]
+    [InlineData(ResetBy.Key)]
+    [InlineData(ResetBy.Button)]
+    [InlineData(ResetBy.Pad)]
+    public void Reset_puts_an_overturned_car_back_on_its_wheels_on_the_nearest_lane(ResetBy by)
+    {
+        using var w = new OpenWorldFixture(traffic: 0);
+        w.Run(1.5f);
+        w.Rt.Input.SetKey(Key.F, true); w.Rt.Frame(0.02f); w.Rt.Input.SetKey(Key.F, false);
+        w.Run(0.5f);
+        var car = w.Find("Player(Drift)");
+        var rb = car.GetComponent<Rigidbody>();
+        // On its roof on a pavement corner, 20 m from where it was.
+        var corner = CityLayout.Node(3, 2) + new Vector3(8f, 1.5f, 8f);
+        car.Transform.SetPositionAndRotation(corner, MathUtil.FromEuler(0, 30f, 180f));
+        rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero;
+        w.Run(2f);
+        Assert.True(car.Transform.Up.Y < -0.5f, "the car should lie on its roof");
+        // Held throttle does nothing on its roof.
+        w.Rt.Input.SetKey(Key.W, true); w.Run(1f); w.Rt.Input.SetKey(Key.W, false);
+        Assert.True(car.Transform.Up.Y < -0.5f);
+
+        switch (by)
+        {
+            case ResetBy.Key: w.Rt.Input.SetKey(Key.R, true); w.Rt.Frame(0.02f); w.Rt.Input.SetKey(Key.R, false); break;
+            case ResetBy.Pad: w.Rt.Input.SetPad(PadButton.Select, true); w.Rt.Frame(0.02f); w.Rt.Input.SetPad(PadButton.Select, false); break;
+            case ResetBy.Button:
+                var ui = GarageDrive.Platform.UI.UiSystem.Of(w.Rt);
+                var b = ui.FindButtonByOperation("resetcar");
+                Assert.NotNull(b);
+                var at = ui.ClickPoint(b);
+                Assert.NotNull(at);
+                w.Rt.Input.SetPointer(at.Value, true); w.Rt.Frame(0.02f); w.Rt.Input.SetPointerHeld(false); w.Rt.Frame(0.02f);
+                break;
+        }
+        w.Run(1.5f);
+        var graph = w.Rt.FindFirst<TrafficSystem>()?.Graph ?? throw new InvalidOperationException("no road graph");
+        var p = car.Transform.Position;
+        graph.NearestStreetLane(p, Vector3.Zero, out _, out float off);
+        Assert.True(car.Transform.Up.Y > 0.98f, $"not on its wheels: up {car.Transform.Up}");
+        Assert.True(off < 0.6f, $"{off:0.0} m off the nearest lane");
+        Assert.True(Vector3.Distance(p, corner) < 15f, "not the nearest lane");
+        Assert.True(car.GetComponent<VehicleController>().IsGrounded);
+        // And it drives off.
+        var before = car.Transform.Position;
+        w.Rt.Input.SetKey(Key.W, true); w.Run(2f); w.Rt.Input.SetKey(Key.W, false);
+        Assert.True(Vector3.Distance(car.Transform.Position, before) > 5f);
     }
 }

@@ -65,7 +65,7 @@ public static class CarPrefab
         var root = new SceneObject(name) { Tag = Tag };
         root.Transform.SetPositionAndRotation(position, rotation);
         var box = root.AddComponent<BoxCollider>();
-        box.Friction = VehicleBuilder.BodyFriction;
+        box.Friction = 0.4f;
         CarBodyFit.Fit(box, CarDesign.All[1]);
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = Mass;

@@ -36,7 +36,7 @@ public static class StreetCar
         var root = new SceneObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
         var box = root.AddComponent<BoxCollider>();
-        box.Friction = VehicleBuilder.BodyFriction;
+        box.Friction = 0.4f;
         CarBodyFit.Fit(box, d);
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = CarPrefab.Mass;

@@ -140,7 +140,7 @@ public static partial class CityBuilder
         float height = floors * Floor + (tower ? 0f : 0.6f);
         var footprint = new Vector3(x1 - x0, 0, z1 - z0);
         var centre = new Vector3((x0 + x1) / 2, ground, (z0 + z1) / 2);
-        x.Collider("Building", centre + new Vector3(0, height / 2, 0), new Vector3(footprint.X, height, footprint.Z), friction: WallFriction);
+        x.Collider("Building", centre + new Vector3(0, height / 2, 0), new Vector3(footprint.X, height, footprint.Z));
 
         // Some towers step back above a podium; some houses have a taller tower on one end.
         int podium = tower && x.Chance(0.5f) ? x.Rng.Next(3, 6) : floors;
@@ -361,7 +361,7 @@ public static partial class CityBuilder
             // A stone parapet along the quay, trees and benches along the path.
             var rail = new Vector3((ax + bx) / 2, k + 0.45f, zEdge - toWater * 0.3f);
             cell.Box(rail, new Vector3(bx - ax, 0.9f, 0.4f), CityPalette.Stone);
-            x.Collider("Quay", rail, new Vector3(bx - ax, 0.9f, 0.4f), friction: WallFriction);
+            x.Collider("Quay", rail, new Vector3(bx - ax, 0.9f, 0.4f));
             cell.Flat(new Vector3((ax + bx) / 2, k + 0.012f, zEdge - toWater * 3.2f), bx - ax, 3.5f, CityPalette.PathSand, far: false);
             for (float t = ax + 8f; t < bx - 6f; t += 13f)
             {

@@ -15,8 +15,6 @@ namespace GarageDrive.Game.Content.City;
 public static partial class CityBuilder
 {
     public const int Seed = 1717;
-    /// <summary>Walls are smooth: a car's body pushed against one slides along it, never hangs on it.</summary>
-    public const float WallFriction = 0.05f;
 
     public static BuiltCity Build(Runtime rt)
     {
@@ -80,12 +78,12 @@ public static partial class CityBuilder
         public CityMesh CellAt(Vector3 p) => CellAt(p.X, p.Z);
 
         /// <summary>A fixed box collider (no body: it never moves).</summary>
-        public SceneObject Collider(string name, Vector3 centre, Vector3 size, float yaw = 0f, float friction = 0.6f)
+        public SceneObject Collider(string name, Vector3 centre, Vector3 size, float yaw = 0f)
         {
             var o = new SceneObject(name, City.Root.Transform);
             o.Transform.Position = centre;
             if (yaw != 0f) o.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
-            o.Add<BoxCollider>(b => { b.Size = size; b.Friction = friction; });
+            o.Add<BoxCollider>(b => b.Size = size);
             City.Colliders++;
             return o;
         }
@@ -141,7 +139,7 @@ public static partial class CityBuilder
             {
                 var rail = new Vector3(bx + s * (half - 0.25f), 0.55f, mid.Z);
                 cell.Box(rail, new Vector3(0.35f, 1.1f, len), CityPalette.Bridge);
-                x.Collider("BridgeRail", rail, new Vector3(0.35f, 1.1f, len), friction: WallFriction);
+                x.Collider("BridgeRail", rail, new Vector3(0.35f, 1.1f, len));
                 // The bridge's arch seen from the promenades: a curved beam under each side.
                 for (int k = 0; k < 8; k++)
                 {

@@ -77,7 +77,7 @@ public static class TrafficCars
         // to the roof.
         col.Size = new Vector3(d.HalfWidth * 2f, 1.2f, d.Length);
         col.Center = new Vector3(0, 0.8f, 0);
-        col.Friction = VehicleBuilder.BodyFriction;
+        col.Friction = 0.35f;
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = CarPrefab.Mass;
         rb.IsKinematic = true;
@@ -142,7 +142,7 @@ public static class TrafficCars
         var root = new SceneObject("Drivable", parent.Transform);
         var box = root.AddComponent<BoxCollider>();
         CarBodyFit.Fit(box, d);
-        box.Friction = VehicleBuilder.BodyFriction;
+        box.Friction = 0.4f;
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = CarPrefab.Mass;
         rb.Drag = 0.02f;
