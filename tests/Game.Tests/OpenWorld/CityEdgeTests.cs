@@ -98,3 +98,28 @@ public class CityEdgeTests
         }
     }
 }
+
+/// <summary>No block of the city is a bare lawn.</summary>
+public class CityBlockTests
+{
+    [Fact]
+    public void Every_river_block_has_houses_on_its_street_and_houses_a_car_park_or_a_building_site_on_the_other()
+    {
+        using var w = new OpenWorldFixture(traffic: 0);
+        var boxes = w.Rt.FindAll<BoxCollider>().Select(b => (b.Owner.Name, p: b.Transform.Position)).ToList();
+        int row = CityLayout.RiverRow;
+        var kinds = new HashSet<string>();
+        for (int c = 0; c < CityLayout.BlocksPerSide; c++)
+        {
+            var min = CityLayout.BlockMin(c, row);
+            bool In(Vector3 p, float z0, float z1) => p.X > min.X && p.X < min.X + CityLayout.Spacing && p.Z > min.Y + z0 && p.Z < min.Y + z1;
+            int south = boxes.Count(b => b.Name == "Building" && In(b.p, 0, CityLayout.RiverSouth));
+            var north = boxes.Where(b => In(b.p, CityLayout.RiverNorth, CityLayout.Spacing) && b.Name is "Building" or "SiteFrame" or "PayMachine").Select(b => b.Name).Distinct().ToList();
+            Assert.True(south >= 3, $"block {c}: {south} houses by the south street");
+            Assert.NotEmpty(north);
+            kinds.UnionWith(north);
+        }
+        // All three uses appear along the river.
+        Assert.Equal(3, kinds.Count);
+    }
+}
