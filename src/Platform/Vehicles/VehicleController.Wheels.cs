@@ -78,9 +78,12 @@ public sealed partial class VehicleController
                 }
                 float spring = MathF.Min(c, w.SuspensionDistance);
                 float bump = MathF.Max(0f, c - w.SuspensionDistance);
-                // A step (a kerb met at speed) changes the squash at once: the damper works on the tyre's rate of climb,
-                // not on the jump, or one step's force throws the car into the air.
-                float cv = w.IsGrounded ? Math.Clamp((c - prev) / dt, -MaxDamperSpeed, MaxDamperSpeed) : 0f;
+                // A step (a kerb met at speed) changes the squash at once: while the wheel climbs one, the damper works
+                // on the tyre's rate of climb, not on the jump, or one step's force throws the car into the air. On a
+                // smooth road (or any ground met gently) the squash changes only as fast as the damper really moves,
+                // and the damper works on all of it: the level courses' cars ride on their full damping.
+                float cv = w.IsGrounded ? (c - prev) / dt : 0f;
+                if (w.Climbing > 0f) cv = Math.Clamp(cv, -MaxDamperSpeed, MaxDamperSpeed);
                 float force = w.Spring * spring + w.Damper * cv;
                 // Past the end of its travel the wheel sits on its bump stop: much stiffer, well damped.
                 if (bump > 0f)
@@ -124,7 +127,7 @@ public sealed partial class VehicleController
         IsGrounded = any;
     }
 
-    /// <summary>The fastest the damper sees a wheel climb or drop, in metres a second.</summary>
+    /// <summary>The fastest the damper sees a wheel climb or drop while it climbs a step, in metres a second.</summary>
     const float MaxDamperSpeed = 2.5f;
     /// <summary>The fastest a grounded wheel rises onto a step, in metres a second.</summary>
     const float MaxClimbSpeed = 4f;
