@@ -123,11 +123,14 @@ public class FacadeTests
         {
             var p = car.Transform.Position;
             // 50 km/h held on the throttle, the wheel hard over from 8 m before the junction's middle until the car
-            // faces the cross street, then straight on.
+            // faces the cross street, then straight on. A held key takes the wheel to lock evenly over the ramp's rise,
+            // which turns the car as much as full lock from half-way through it: the key goes down that much sooner
+            // (some 1.7 m at this speed), as a player's does, for the wheel to be over where it was without the ramp.
             w.Rt.Input.SetKey(Key.W, vc.Speed < 50f);
             var f = car.Transform.Forward;
             turned = MathF.Abs(MathF.Atan2(f.X, f.Z)) * MathUtil.Rad2Deg;
-            steering = p.Z > node.Z - 8f && turned < 80f && t < 10f;
+            float lead = vc.Speed / 3.6f * DriveInputRamp.RiseSeconds * 0.5f;
+            steering = p.Z > node.Z - 8f - lead && turned < 80f && t < 10f;
             w.Rt.Input.SetKey(turn, steering);
             w.Rt.Frame(0.02f);
             worst = MathF.Min(worst, car.Transform.Up.Y);
