@@ -1,10 +1,14 @@
 using System.Numerics;
 using GarageDrive.Game.Content.City;
+using GarageDrive.Game.Openworld;
+using GarageDrive.Game.Settings;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.UI;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -44,6 +48,21 @@ public static partial class OpenWorldScene
         ctx.Player = parts;
         foreach (var car in ctx.Traffic.Cars)
             if (car.Twin != null) OpenWorldPlayer.WireTrafficPair(rt, car.Owner, car.Twin.Owner);
+        CarResetControl(rt, ctx);
+    }
+
+    /// <summary>RESET on the driving controls (and R, and the pad's Select): a stuck or overturned car back on the road.</summary>
+    static void CarResetControl(Runtime rt, OpenWorldContext ctx)
+    {
+        var reset = ctx.Hub.Add<LaneReset>(r =>
+        {
+            r.ChaseCamera = ctx.ChaseCamera.GetComponent<DriveCamera>();
+            r.ControlsCanvas = ctx.ControlsCanvas;
+            r.Graph = ctx.Graph;
+        });
+        // Bottom left, over the steering arrows: apart from the air pad's own reset.
+        var button = Ui.Button(ctx.ControlsCanvas.Transform, "resetbut", Words.Say(rt, "resetcar"), "resetcar", reset.resetcar, new Vector2(190, 52), new UiColor(0.55f, 0.38f, 0.12f), 20);
+        button.Rect.Place(new Vector2(0, 0), new Vector2(38, 196), new Vector2(190, 52));
     }
 
     static readonly Color MapPlot = new(0.25f, 0.27f, 0.31f), MapPark = new(0.24f, 0.46f, 0.27f),

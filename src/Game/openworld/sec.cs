@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
+using GarageDrive.Platform.Rendering;
 
 namespace GarageDrive.Game.Openworld;
 
@@ -10,12 +11,14 @@ namespace GarageDrive.Game.Openworld;
 /// a rifle that fires while he is there, a beer bottle he leaves behind each time he goes (the last three lie
 /// about), or money — and its
 /// marker over the spot. With no prop named, his props stay as the scene left them and only he comes and goes.
+/// He comes and goes out of the player's sight only: while the camera looks at his spot his time there (or away) runs
+/// on until it looks elsewhere, so nobody blinks in and out in front of the player.
 /// </summary>
 public sealed class sec : Behaviour
 {
     public const float Shown = 7f, Gone = 5f;
     // The waits are the same every round: made once, not each time round the loop.
-    static readonly Wait ShownWait = Wait.Seconds(Shown), GoneWait = Wait.Seconds(Gone);
+    static readonly Wait ShownWait = Wait.Seconds(Shown), GoneWait = Wait.Seconds(Gone), LookAgain = Wait.Seconds(0.25f);
 
     public bool ak47b, bira1b, bira2b, parab;
     public SceneObject ak47, bira1, bira2, para;
@@ -50,13 +53,30 @@ public sealed class sec : Behaviour
             manbody?.SetActive(true);
             if (ak47b) akcode?.started();
             yield return ShownWait;
+            while (InSight()) yield return LookAgain;
             manbip?.SetActive(false);
             manbody?.SetActive(false);
             if (ak47b) akcode?.stoped();
             if (bira1b) Leave(bira1clon, bira1);
             if (bira2b) Leave(bira2clon, bira2);
             yield return GoneWait;
+            while (InSight()) yield return LookAgain;
         }
+    }
+
+    /// <summary>Farther off than this a person is a few pixels, as good as out of sight.</summary>
+    public const float SightRange = 120f;
+
+    /// <summary>The space he stands in (2.2 m tall, 1.2 m across, his marker over it) is in the main camera's view.</summary>
+    bool InSight()
+    {
+        var cam = Camera.Main(Runtime);
+        if (cam == null) return false;
+        var at = Transform.Position;
+        if (Vector3.DistanceSquared(at, cam.Transform.Position) > SightRange * SightRange) return false;
+        var box = new Bounds(at - new Vector3(0.6f, 0f, 0.6f), at + new Vector3(0.6f, 3f, 0.6f));
+        var d = Runtime.Display;
+        return cam.GetFrustum(cam.AspectFor(d.Width, d.Height)).Intersects(box);
     }
 
     /// <summary>The bottles he has left lying about: the oldest is picked up again for the next one.</summary>

@@ -39,6 +39,10 @@ public sealed class PlayerCam : Behaviour
     /// <summary>The on-foot stick: the camera swings behind only while it is pushed forward, not while the character sidesteps or backs up.</summary>
     public Virtualbut pad;
 
+    /// <summary>How far round the camera's place its edge rays pass.</summary>
+    public const float ProbeRadius = 0.35f;
+    static readonly (float x, float y)[] Probes = { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) };
+
     float _sinceTurned = 99f;
     Vector3 _lastTarget;
     bool _placed;
@@ -115,10 +119,20 @@ public sealed class PlayerCam : Behaviour
         var world = Runtime.Service<PhysicsWorld>();
         if (world != null)
         {
-            bool hit = TargetBody != null
-                ? world.Raycast(pivot, back, out var h, Distance + 0.3f, TargetBody)
-                : world.Raycast(pivot, back, out h, Distance + 0.3f);
-            if (hit) dist = MathF.Max(0.4f, h.Distance - 0.3f);
+            // Five rays from his shoulders, the middle one and four fanned out to a lens's breadth round the camera: a
+            // car beside the character is met by the edge of the view too, not only by its centre line, so the camera
+            // never ends inside it. The character and the bones of his ragdoll (one collision group) are no wall.
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, back) + new Vector3(1e-4f, 0, 0));
+            var upish = Vector3.Cross(back, right);
+            for (int i = 0; i < Probes.Length; i++)
+            {
+                var (x, y) = Probes[i];
+                var dir = Vector3.Normalize(back * Distance + right * (x * ProbeRadius) + upish * (y * ProbeRadius));
+                bool hit = TargetBody != null
+                    ? world.Raycast(pivot, dir, out var h, Distance + 0.3f, TargetBody)
+                    : world.Raycast(pivot, dir, out h, Distance + 0.3f);
+                if (hit) dist = MathF.Min(dist, MathF.Max(0.4f, h.Distance - 0.3f));
+            }
         }
         Transform.Position = pivot + back * dist;
         Transform.LookAt(pivot);

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     int _rayMask = AllLayers;
     bool _rayTriggers;
     BodyRecord _rayIgnore;
+    int _rayIgnoreGroup;
 
     /// <summary>
     /// The first collider along a ray from <paramref name="origin"/> (direction need not be of unit length), within
@@ -25,7 +26,10 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Cast(origin, direction, out _, maxDistance, layerMask, false, null);
 
-    /// <summary>A ray that passes through one body (a car's wheels looking for the road under their own car).</summary>
+    /// <summary>
+    /// A ray that passes through one body (a car's wheels looking for the road under their own car), and through every
+    /// body of its collision group if it has one (a character and the bones of its ragdoll).
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody ignore, int layerMask = AllLayers)
         => Cast(origin, direction, out hit, maxDistance, layerMask, false, ignore?.Body);
 
@@ -155,8 +159,10 @@ public sealed partial class PhysicsWorld
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
         _rayIgnore = ignore;
+        _rayIgnoreGroup = ignore?.Rigidbody?.CollisionGroup ?? 0;
         bool found = _j.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out JVector normal, out float lambda);
         _rayIgnore = null;
+        _rayIgnoreGroup = 0;
         if (!found) return false;
         var c = ColliderOf(proxy as RigidBodyShape);
         if (c == null) return false;
@@ -172,6 +178,7 @@ public sealed partial class PhysicsWorld
         if (proxy is not RigidBodyShape s) return false;
         // The car's own body first: the cheapest test, and the one every wheel's ray meets.
         if (_rayIgnore != null && s.RigidBody == _rayIgnore.J) return false;
+        if (_rayIgnoreGroup != 0 && s.RigidBody.Tag is BodyRecord { Rigidbody: { } rb } && rb.CollisionGroup == _rayIgnoreGroup) return false;
         var c = ColliderOf(s);
         if (c == null) return false;
         if (c.IsTrigger && !_rayTriggers) return false;

@@ -65,15 +65,42 @@ public sealed partial class VehicleController
             // The damper works on the whole squash, bump stop included: measured against the travel alone, a wheel
             // resting on its stop (a lowered car) would read as still compressing every step and kick the car up.
             float prev = w.Squash;
-            if (world.CastAmong(_ground, mount, down, reach + 0.05f, out var hit) && hit.Distance <= reach + 1e-3f)
+            if (world.CastAmong(_ground, mount, down, reach + 0.05f, out var hit) && hit.Distance <= reach + 1e-3f && IsRoad(hit.Normal))
             {
                 float c = reach - hit.Distance;
+                // A tyre rolls up a step (a kerb) over a hand's breadth of road, not in an instant: the squash rises at
+                // most so fast, or the step's whole height lands on the bump stop in one step and throws the car.
+                w.Climbing = MathF.Max(0f, w.Climbing - dt);
+                if (w.IsGrounded && c > prev + MaxClimbSpeed * dt)
+                {
+                    c = prev + MaxClimbSpeed * dt;
+                    w.Climbing = 0.25f;
+                }
                 float spring = MathF.Min(c, w.SuspensionDistance);
                 float bump = MathF.Max(0f, c - w.SuspensionDistance);
+                // A step (a kerb met at speed) changes the squash at once: while the wheel climbs one, the damper works
+                // on the tyre's rate of climb, not on the jump, or one step's force throws the car into the air. On a
+                // smooth road (or any ground met gently) the squash changes only as fast as the damper really moves,
+                // and the damper works on all of it: the level courses' cars ride on their full damping.
                 float cv = w.IsGrounded ? (c - prev) / dt : 0f;
+                if (w.Climbing > 0f) cv = Math.Clamp(cv, -MaxDamperSpeed, MaxDamperSpeed);
                 float force = w.Spring * spring + w.Damper * cv;
                 // Past the end of its travel the wheel sits on its bump stop: much stiffer, well damped.
-                if (bump > 0f) force += w.Spring * 12f * bump + w.Damper * 2f * MathF.Max(0f, cv);
+                if (bump > 0f)
+                {
+                    float stop = w.Spring * 12f * bump + w.Damper * 2f * MathF.Max(0f, cv);
+                    // Climbing a step, the stop lifts its corner of the car as fast as the road rises under the wheel
+                    // and no faster (a stiffer push throws the car off a kerb struck at speed), while still bearing well
+                    // over the corner's weight. Otherwise (a lowered car riding on its stops) it keeps its stiffness.
+                    if (w.Climbing > 0f)
+                    {
+                        float rising = Vector3.Dot(_frame.PointVelocity(mount), up);
+                        float corner = rb.Mass / Wheels.Length;
+                        float lift = corner * (2.5f * 9.81f + MathF.Max(0f, cv - rising) / dt);
+                        stop = MathF.Max(0f, MathF.Min(stop, lift - force));
+                    }
+                    force += stop;
+                }
                 force = MathF.Max(0f, force);
                 w.IsGrounded = true;
                 w.Hit = hit;
@@ -92,12 +119,27 @@ public sealed partial class VehicleController
                 w.IsGrounded = false;
                 w.Compression = 0f;
                 w.Squash = 0f;
+                w.Climbing = 0f;
                 w.CompressionVelocity = 0f;
                 w.Load = 0f;
             }
         }
         IsGrounded = any;
     }
+
+    /// <summary>The fastest the damper sees a wheel climb or drop while it climbs a step, in metres a second.</summary>
+    const float MaxDamperSpeed = 2.5f;
+    /// <summary>The fastest a grounded wheel rises onto a step, in metres a second.</summary>
+    const float MaxClimbSpeed = 4f;
+
+    /// <summary>
+    /// Steeper than this (the cosine of the slope from level) is a wall, not a road: a wheel's ray that meets a facade
+    /// or a kerb's face — the car pitched up against it, or lying on its side — finds no ground there, so a wall is
+    /// never driven up. A ray that starts inside a shape (no normal) still counts as ground under the wheel.
+    /// </summary>
+    public const float SteepestRoad = 0.5f;
+
+    static bool IsRoad(Vector3 normal) => normal.LengthSquared() < 0.5f || normal.Y >= SteepestRoad;
 
     /// <summary>Anti-roll bars: a wheel pressed in more than its partner lifts its side and lowers the other.</summary>
     void AntiRoll(Rigidbody rb)

@@ -51,6 +51,8 @@ public sealed class VehicleWheel : Behaviour
     public float CompressionVelocity { get; internal set; }
     /// <summary>How far the road stands into the wheel's reach, bump stop included (Compression stops at the travel).</summary>
     internal float Squash;
+    /// <summary>Seconds left in which the wheel is still climbing a step it met (a kerb struck at speed).</summary>
+    internal float Climbing;
     /// <summary>Load on the tyre in newtons.</summary>
     public float Load { get; internal set; }
     public float ForwardSlip { get; internal set; }

@@ -2,6 +2,8 @@ using System.Numerics;
 using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Input;
+using GarageDrive.Platform.Rendering;
 using GarageDrive.Game.Tests.GarageCamera;
 using Xunit;
 
@@ -73,5 +75,59 @@ public class StreetCharacterTests
         // Three lie about at most: the fourth time round the first is taken up again.
         rt.RunFor(36f);
         Assert.Equal(sec.BottlesLeft, Bottles());
+    }
+
+    /// <summary>The street people within 20 m of the walker at the start of the real "free" scene.</summary>
+    static List<sec> NearTheStart(OpenWorldFixture w)
+    {
+        var man = w.Find("Player(Man)").Transform.Position;
+        return w.Rt.FindAll<sec>().Where(s => Vector3.Distance(s.Transform.Position, man) < 20f).ToList();
+    }
+
+    [Fact]
+    public void Standing_still_at_the_start_the_three_people_in_view_stay_in_view_on_every_frame()
+    {
+        using var w = new OpenWorldFixture(traffic: 0);
+        w.Run(1f);
+        var people = NearTheStart(w);
+        Assert.Equal(3, people.Count);
+        // 24 looks half a second apart, as a player standing still sees them: there every time.
+        for (int i = 0; i < 24; i++)
+        {
+            w.Run(0.5f);
+            foreach (var s in people) Assert.True(s.manbody.ActiveInHierarchy, $"{s.Owner.Name} at {s.Transform.Position} gone at {1 + 0.5f * (i + 1)} s");
+        }
+    }
+
+    [Fact]
+    public void Looking_away_they_come_and_go_and_one_in_view_never_vanishes_or_pops_up()
+    {
+        using var w = new OpenWorldFixture(traffic: 0);
+        w.Run(1f);
+        var people = NearTheStart(w);
+        var cam = Camera.Main(w.Rt);
+        bool InView(sec s)
+        {
+            var p = cam.WorldToScreenPoint(s.Transform.Position + new Vector3(0, 1f, 0), 1280, 720);
+            return p.Z > 0 && p.X is > 0 and < 1280 && p.Y is > 0 and < 720;
+        }
+        // The camera swings round and back (Z, then X held) for 40 s, as a player looking about does.
+        var went = new HashSet<sec>();
+        var was = people.ToDictionary(s => s, s => (shown: s.manbody.ActiveInHierarchy, seen: InView(s)));
+        for (int f = 0; f < 2000; f++)
+        {
+            var key = (f / 150) % 2 == 0 ? Key.Z : Key.X;
+            w.Rt.Input.SetKey(Key.Z, key == Key.Z && f % 150 < 60);
+            w.Rt.Input.SetKey(Key.X, key == Key.X && f % 150 < 60);
+            w.Rt.Frame(0.02f);
+            foreach (var s in people)
+            {
+                bool shown = s.manbody.ActiveInHierarchy, seen = InView(s);
+                if (!shown) went.Add(s);
+                if (was[s].seen && seen) Assert.True(was[s].shown == shown, $"{s.Transform.Position} {(shown ? "appeared" : "vanished")} in view at frame {f}");
+                was[s] = (shown, seen);
+            }
+        }
+        Assert.Equal(3, went.Count);
     }
 }

@@ -60,6 +60,44 @@ public class TrafficSoakTests
         Assert.True(driven / 30f > 2500f, $"cars drove only {driven / 30f:0} m each");
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120, Skip = "not yet: one car waits about 21 s in a junction jam")]
+    [InlineData(300, Skip = "not yet: jams at junctions hold some cars up to about 50 s")]
+    public void Ten_minutes_at_any_density_no_car_stands_still_20_s(int cars)
+    {
+        using var w = new OpenWorldFixture(traffic: cars, seed: 3);
+        var traffic = w.Traffic;
+        Assert.Equal(cars, traffic.Cars.Count);
+        for (int f = 0; f < (int)(600f / 0.02f); f++) w.Rt.Frame(0.02f);
+        var worst = traffic.Cars.OrderByDescending(c => c.LongestStill).First();
+        _out.WriteLine($"10 min, {cars} cars: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {worst.LongestStill:0.0} s ({worst.Owner.Name}), respawns {traffic.Cars.Sum(c => c.Respawns)}; still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}");
+        Assert.True(worst.LongestStill < 20f, $"{worst.Owner.Name} stood still {worst.LongestStill:0.0} s at {worst.Transform.Position}");
+    }
+
+    [Theory(Skip = "not yet: cars inside the junction, in the camera's view, wait up to about 3 minutes for the player's car to move")]
+    [InlineData(30)]
+    [InlineData(120)]
+    [InlineData(300)]
+    public void Ten_minutes_with_the_players_car_standing_in_a_junction_no_car_stands_still_20_s(int cars)
+    {
+        using var w = new OpenWorldFixture(traffic: cars, seed: 3);
+        var traffic = w.Traffic;
+        w.Run(1.5f);
+        // The player drives his car into the middle of a junction by the lot and leaves it standing there, engine on.
+        w.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.F, true); w.Rt.Frame(0.02f); w.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.F, false);
+        w.Run(0.5f);
+        var own = w.Find("Player(Drift)");
+        var junction = Content.City.CityLayout.Node(5, 2);
+        own.Transform.SetPositionAndRotation(junction + new Vector3(1.5f, 0.4f, -1f), Platform.Core.MathUtil.FromEuler(0, 30f, 0));
+        var rb = own.GetComponent<Platform.Physics.Rigidbody>();
+        rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero;
+        for (int f = 0; f < (int)(600f / 0.02f); f++) w.Rt.Frame(0.02f);
+        var longest = traffic.Cars.OrderByDescending(c => c.LongestStill).First();
+        _out.WriteLine($"10 min, {cars} cars, the player's car in the junction at {junction}: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {longest.LongestStill:0.0} s ({longest.Owner.Name} at {longest.Transform.Position}, {longest.Waiting}); still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}");
+        Assert.True(longest.LongestStill < 20f, $"{longest.Owner.Name} stood still {longest.LongestStill:0.0} s at {longest.Transform.Position}");
+    }
+
     /// <summary>Two cars' footprints (oriented rectangles on the ground) overlap: separating-axis test.</summary>
     static bool Overlap(TrafficCar a, TrafficCar b)
     {

@@ -370,5 +370,109 @@ public static partial class CityBuilder
             }
         }
         PavementFurniture(x, ax + (c == 0 ? 0 : 0), z0, bx, south, trees: false);
+        Riverside(x, c, ax, bx, z0, z1);
+    }
+
+    /// <summary>
+    /// What faces the riverside streets, so no block of the river row is a bare lawn: a row of houses along the south
+    /// promenade's street side, and on the north one houses, a car park or a building site by turns.
+    /// </summary>
+    const float BridgeSquare = 18f;
+
+    static void Riverside(Ctx x, int c, float ax, float bx, float z0, float z1)
+    {
+        // Drawn from a generator of its own: the rest of the city comes out as it always has.
+        var cityRng = x.Rng;
+        x.Rng = new Random(Seed + 31 * (c + 1));
+        float p = CityLayout.Pavement, k = CityLayout.Kerb;
+        float x0 = ax + p, x1 = bx - p;
+        // By a bridge the lawn stays open: a green square at each end of the crossing.
+        if (CityLayout.BridgeLines.Contains(c)) x0 += BridgeSquare;
+        if (CityLayout.BridgeLines.Contains(c + 1)) x1 -= BridgeSquare;
+        const float depth = 17f;
+        Row(x, new Vector3(x0, k, z0 + p), new Vector3(1, 0, 0), x1 - x0, depth, new Vector3(0, 0, -1), towers: false);
+        float n1 = z1 - p, n0 = n1 - depth - 6f;
+        switch (c % 3)
+        {
+            case 0: Row(x, new Vector3(x1, k, n1), new Vector3(-1, 0, 0), x1 - x0, depth, new Vector3(0, 0, 1), towers: false); break;
+            case 1: CarPark(x, x0, n0, x1, n1); break;
+            default: BuildingSite(x, x0 + 6f, n0 + 2f, x1 - 6f, n1); break;
+        }
+        x.Rng = cityRng;
+    }
+
+    /// <summary>A car park off the street: asphalt with two rows of painted bays, an aisle between, lamps at the ends.</summary>
+    static void CarPark(Ctx x, float x0, float z0, float x1, float z1)
+    {
+        float k = CityLayout.Kerb;
+        var cell = x.CellAt((x0 + x1) / 2, (z0 + z1) / 2);
+        cell.Flat(new Vector3((x0 + x1) / 2, k + 0.01f, (z0 + z1) / 2), x1 - x0, z1 - z0, CityPalette.AsphaltLot);
+        for (float bx = x0 + 3f; bx <= x1 - 3f; bx += 2.8f)
+        {
+            cell.Flat(new Vector3(bx, k + 0.016f, z0 + 2.8f), 0.12f, 5f, CityPalette.Paint, far: false);
+            cell.Flat(new Vector3(bx, k + 0.016f, z1 - 2.8f), 0.12f, 5f, CityPalette.Paint, far: false);
+        }
+        cell.Flat(new Vector3((x0 + x1) / 2, k + 0.016f, z0 + 5.3f), x1 - x0 - 6f, 0.12f, CityPalette.Paint, far: false);
+        cell.Flat(new Vector3((x0 + x1) / 2, k + 0.016f, z1 - 5.3f), x1 - x0 - 6f, 0.12f, CityPalette.Paint, far: false);
+        // A pay machine and a sign by the entrance, lamps down the aisle.
+        cell.Box(new Vector3(x0 + 1.2f, k + 0.8f, z1 - 1.2f), new Vector3(0.6f, 1.6f, 0.4f), CityPalette.Metal, far: false);
+        x.Collider("PayMachine", new Vector3(x0 + 1.2f, k + 0.8f, z1 - 1.2f), new Vector3(0.6f, 1.6f, 0.4f));
+        cell.Box(new Vector3(x0 + 1.2f, k + 3.2f, z1 - 0.6f), new Vector3(1.6f, 1.6f, 0.12f), CityPalette.SignBlue, far: false);
+        cell.Box(new Vector3(x0 + 1.2f, k + 1.6f, z1 - 0.6f), new Vector3(0.12f, 3.2f, 0.12f), CityPalette.Metal, far: false);
+        for (float lx = x0 + 10f; lx < x1 - 6f; lx += 30f) Lamp(x, new Vector3(lx, k, (z0 + z1) / 2), new Vector3(0, 0, 1));
+    }
+
+    /// <summary>A building going up behind site hoardings: a concrete frame of three floors, a tower crane over it, stacked materials.</summary>
+    static void BuildingSite(Ctx x, float x0, float z0, float x1, float z1)
+    {
+        float k = CityLayout.Kerb;
+        var cell = x.CellAt((x0 + x1) / 2, (z0 + z1) / 2);
+        var mid = new Vector3((x0 + x1) / 2, k, (z0 + z1) / 2);
+        cell.Flat(mid + new Vector3(0, 0.012f, 0), x1 - x0, z1 - z0, CityPalette.PathSand);
+        // Hoardings all round, painted panels 2.4 m high, a gate on the street side.
+        const float h = 2.4f;
+        foreach (var (a, b) in new[] { (new Vector3(x0, k, z0), new Vector3(x1, k, z0)), (new Vector3(x0, k, z0), new Vector3(x0, k, z1)), (new Vector3(x1, k, z0), new Vector3(x1, k, z1)) })
+            Hoarding(x, cell, a, b, h);
+        float gate = (x0 + x1) / 2;
+        Hoarding(x, cell, new Vector3(x0, k, z1), new Vector3(gate - 4f, k, z1), h);
+        Hoarding(x, cell, new Vector3(gate + 4f, k, z1), new Vector3(x1, k, z1), h);
+        // The frame: columns on a grid and three floor slabs, the top one half done.
+        float fx0 = x0 + 6f, fx1 = MathF.Min(x1 - 6f, fx0 + 40f), fz0 = z0 + 3f, fz1 = z1 - 6f;
+        for (int floor = 0; floor < 3; floor++)
+        {
+            float y = k + floor * Floor;
+            for (float cx = fx0; cx <= fx1 + 0.01f; cx += (fx1 - fx0) / 4)
+                for (float cz = fz0; cz <= fz1 + 0.01f; cz += (fz1 - fz0) / 2)
+                    cell.Box(new Vector3(cx, y + Floor / 2, cz), new Vector3(0.45f, Floor, 0.45f), CityPalette.Concrete);
+            float slabX1 = floor == 2 ? (fx0 + fx1) / 2 : fx1;
+            cell.Box(new Vector3((fx0 + slabX1) / 2, y + Floor, (fz0 + fz1) / 2), new Vector3(slabX1 - fx0 + 0.6f, 0.3f, fz1 - fz0 + 0.6f), CityPalette.Concrete);
+        }
+        x.Collider("SiteFrame", new Vector3((fx0 + fx1) / 2, k + 1.5f * Floor, (fz0 + fz1) / 2), new Vector3(fx1 - fx0 + 0.6f, 3 * Floor, fz1 - fz0 + 0.6f));
+        // The crane: a mast, its jib and counter-jib, the hook hanging over the frame.
+        var foot = new Vector3(fx1 + 4f, k, fz0 + 2f);
+        const float mast = 32f;
+        cell.Box(foot + new Vector3(0, mast / 2, 0), new Vector3(1.4f, mast, 1.4f), CityPalette.CraneYellow);
+        cell.Box(foot + new Vector3(-14f, mast + 0.6f, 0), new Vector3(36f, 1.1f, 1.1f), CityPalette.CraneYellow);
+        cell.Box(foot + new Vector3(6f, mast - 0.6f, 0), new Vector3(3f, 2.2f, 2.2f), CityPalette.Concrete, far: false);
+        cell.Box(foot + new Vector3(0, mast + 3f, 0), new Vector3(0.5f, 5f, 0.5f), CityPalette.CraneYellow, far: false);
+        cell.Box(foot + new Vector3(0.8f, mast - 1.2f, 0), new Vector3(1.6f, 1.8f, 1.8f), CityPalette.Awning3, far: false);
+        cell.Box(foot + new Vector3(-24f, mast - 6f, 0), new Vector3(0.06f, 12f, 0.06f), CityPalette.Metal, far: false);
+        cell.Box(foot + new Vector3(-24f, mast - 12.3f, 0), new Vector3(1.2f, 0.6f, 1.2f), CityPalette.Concrete, far: false);
+        x.Collider("Crane", foot + new Vector3(0, mast / 2, 0), new Vector3(1.4f, mast, 1.4f));
+        // Stacks of material and a site cabin.
+        cell.Box(new Vector3(x0 + 4f, k + 0.5f, z1 - 4f), new Vector3(3f, 1f, 2f), CityPalette.Wood, far: false);
+        cell.Box(new Vector3(x1 - 5f, k + 1.3f, z1 - 4f), new Vector3(6f, 2.6f, 2.6f), CityPalette.SignBlue);
+        x.Collider("SiteCabin", new Vector3(x1 - 5f, k + 1.3f, z1 - 4f), new Vector3(6f, 2.6f, 2.6f));
+    }
+
+    static void Hoarding(Ctx x, CityMesh cell, Vector3 a, Vector3 b, float h)
+    {
+        var mid = (a + b) / 2 + new Vector3(0, h / 2, 0);
+        bool alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Z - a.Z);
+        float len = Vector3.Distance(a, b);
+        var size = alongX ? new Vector3(len, h, 0.15f) : new Vector3(0.15f, h, len);
+        cell.Box(mid, size, CityPalette.Hoarding);
+        cell.Box(mid + new Vector3(0, h / 2 - 0.2f, 0), alongX ? new Vector3(len, 0.3f, 0.18f) : new Vector3(0.18f, 0.3f, len), CityPalette.Awning2, far: false);
+        x.Collider("Hoarding", mid, size);
     }
 }

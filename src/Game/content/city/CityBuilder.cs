@@ -48,6 +48,7 @@ public static partial class CityBuilder
         for (int r = 0; r < CityLayout.BlocksPerSide; r++)
             for (int c = 0; c < CityLayout.BlocksPerSide; c++) Block(ctx, c, r);
         Edge(ctx);
+        Outskirts(ctx);
         Billboards(ctx);
         Props(ctx);
 

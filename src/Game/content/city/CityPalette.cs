@@ -24,6 +24,12 @@ public static class CityPalette
     public static readonly Color Metal = Color.FromHex("#3d4147");
     public static readonly Color Wood = Color.FromHex("#9b6a3c");
     public static readonly Color Stone = Color.FromHex("#8a8478");
+    public static readonly Color Concrete = Color.FromHex("#b3afa6");
+    public static readonly Color SignBlue = Color.FromHex("#2456a6");
+    public static readonly Color CraneYellow = Color.FromHex("#e0b42a");
+    public static readonly Color Hoarding = Color.FromHex("#2f5d4a");
+    /// <summary>The city wall's rough courses.</summary>
+    public static readonly Color WallStone = Color.FromHex("#9a8f7c");
     public static readonly Color Bridge = Color.FromHex("#9c968c");
     public static readonly Color Awning1 = Color.FromHex("#b8332b");
     public static readonly Color Awning2 = Color.FromHex("#2b6db8");
