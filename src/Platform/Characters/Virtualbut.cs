@@ -72,8 +72,38 @@ public sealed class Virtualbut : Behaviour
         _jump = _fly = false;
     }
 
+    CanvasGroup _group;
+    bool _padsWanted, _padsDecided;
+
+    /// <summary>Whether the walking controls are meant to be on screen now (they fade toward it).</summary>
+    public bool PadsShown => _padsWanted;
+
+    /// <summary>
+    /// As the driving controls do: a key or the pad walking fades the stick and buttons out, a press of the pointer
+    /// on the world or on them brings them back (and already works them); ALWAYS and NEVER in the options fix them.
+    /// </summary>
+    void FollowDevice()
+    {
+        var input = Runtime.Input;
+        _group ??= Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        var mode = Vehicles.VehicleSettings.Of(Runtime).ControlsOnScreen;
+        if (!_padsDecided) { _padsDecided = true; _padsWanted = input.LastDevice == InputDevice.Pointer; }
+        if (input.DeviceChanged && input.LastDevice != InputDevice.Pointer) _padsWanted = false;
+        if (input.PointerPressed && PressIsForWalking()) _padsWanted = true;
+        bool shown = mode == Vehicles.ControlsOnScreen.Always || mode == Vehicles.ControlsOnScreen.Auto && _padsWanted;
+        _group.Alpha = MathUtil.MoveTowards(_group.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
+        _group.Interactable = _group.BlocksRaycasts = mode != Vehicles.ControlsOnScreen.Never;
+    }
+
+    bool PressIsForWalking()
+    {
+        var hit = Runtime.Service<UI.UiSystem>()?.Raycast(Runtime.Input.PointerPosition, collect: false);
+        return hit == null || hit.Transform.IsChildOf(Transform);
+    }
+
     public override void OnFrame()
     {
+        FollowDevice();
         var input = Runtime.Input;
         var m = Vector2.Zero;
         // On foot the driving directions walk: the throttle's keys forward, the brake's back, the steering's aside.

@@ -217,4 +217,32 @@ public class ControlsSceneTests
         Assert.Equal(0, game.Rt.Input.PointerPresses);
         Assert.Equal(1, game.Rt.Prefs.GetInt("bwheel1"));
     }
+
+    [Fact]
+    public void On_foot_the_stick_and_buttons_fade_while_keys_walk_and_a_press_on_the_world_brings_them_back()
+    {
+        using var g = new GameRuntime("onfoot-pad");
+        var rt = g.Rt;
+        rt.LoadSceneNow("free");
+        Frames(rt, 100);
+        var pad = rt.FindFirst<GarageDrive.Platform.Characters.Virtualbut>();
+        rt.Input.SetKey(Key.W, true);
+        Frames(rt, 50);
+        rt.Input.SetKey(Key.W, false);
+        Frames(rt);
+        Assert.False(pad.PadsShown);
+        Assert.DoesNotContain("RUN", UiSystem.Of(rt).VisibleTexts());
+        Assert.DoesNotContain("JUMP", UiSystem.Of(rt).VisibleTexts());
+
+        TapPointer(rt, 640, 300); // on the world, away from every button
+        Frames(rt, 25);
+        Assert.True(pad.PadsShown);
+        Assert.Contains("RUN", UiSystem.Of(rt).VisibleTexts());
+
+        rt.Input.SetKey(Key.A, true);
+        Frames(rt, 25);
+        rt.Input.SetKey(Key.A, false);
+        Frames(rt, 25);
+        Assert.DoesNotContain("JUMP", UiSystem.Of(rt).VisibleTexts());
+    }
 }
