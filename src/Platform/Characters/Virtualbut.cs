@@ -72,7 +72,7 @@ public sealed class Virtualbut : Behaviour
         _jump = _fly = false;
     }
 
-    CanvasGroup _group;
+    CanvasGroup[] _groups;
     bool _padsWanted, _padsDecided;
 
     /// <summary>Whether the walking controls are meant to be on screen now (they fade toward it).</summary>
@@ -85,20 +85,27 @@ public sealed class Virtualbut : Behaviour
     void FollowDevice()
     {
         var input = Runtime.Input;
-        _group ??= Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        // Only the walking controls fade; what else shares their canvas (ENTER, pause) stays.
+        _groups ??= new Behaviour[] { Stick, JumpButton, SprintButton, SinkButton, FlyButton }
+            .Where(b => b != null).Select(b => b.Owner.GetComponent<CanvasGroup>() ?? b.Owner.AddComponent<CanvasGroup>()).ToArray();
         var mode = Vehicles.VehicleSettings.Of(Runtime).ControlsOnScreen;
         if (!_padsDecided) { _padsDecided = true; _padsWanted = input.LastDevice == InputDevice.Pointer; }
         if (input.DeviceChanged && input.LastDevice != InputDevice.Pointer) _padsWanted = false;
         if (input.PointerPressed && PressIsForWalking()) _padsWanted = true;
         bool shown = mode == Vehicles.ControlsOnScreen.Always || mode == Vehicles.ControlsOnScreen.Auto && _padsWanted;
-        _group.Alpha = MathUtil.MoveTowards(_group.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
-        _group.Interactable = _group.BlocksRaycasts = mode != Vehicles.ControlsOnScreen.Never;
+        foreach (var g in _groups)
+        {
+            g.Alpha = MathUtil.MoveTowards(g.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
+            g.Interactable = g.BlocksRaycasts = mode != Vehicles.ControlsOnScreen.Never;
+        }
     }
 
     bool PressIsForWalking()
     {
         var hit = Runtime.Service<UI.UiSystem>()?.Raycast(Runtime.Input.PointerPosition, collect: false);
-        return hit == null || hit.Transform.IsChildOf(Transform);
+        if (hit == null) return true;
+        foreach (var g in _groups) if (hit.Transform.IsChildOf(g.Transform)) return true;
+        return false;
     }
 
     public override void OnFrame()

@@ -233,6 +233,8 @@ public class ControlsSceneTests
         Assert.False(pad.PadsShown);
         Assert.DoesNotContain("RUN", UiSystem.Of(rt).VisibleTexts());
         Assert.DoesNotContain("JUMP", UiSystem.Of(rt).VisibleTexts());
+        Assert.Contains("Esc", UiSystem.Of(rt).VisibleTexts()); // the pause button stays, with its key
+        Assert.Contains("ENTER", UiSystem.Of(rt).VisibleTexts()); // and so does ENTER by the car
 
         TapPointer(rt, 640, 300); // on the world, away from every button
         Frames(rt, 25);
