@@ -73,9 +73,16 @@ public static class BenchScenes
             Runtime.Prefs.SetInt("soak.counter", _n);
             Runtime.Prefs.SetString("soak.stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
             Runtime.Prefs.SetFloat("soak.half", _n * 0.5f);
-            // Each write is told at once (the console is not buffered), with the scene loads so far, the money, the
-            // park and drift levels open, the race time and the scene, so a test that kills the game can pick its
-            // moment and tell how much the store lost.
+        }
+
+        /// <summary>
+        /// Each write is told at once (the console is not buffered) as the frame ends — the state the store writes out
+        /// next — with the scene loads so far, the money, the park and drift levels open, the race time and the scene,
+        /// so a test that kills the game can pick its moment and tell how much the store lost.
+        /// </summary>
+        public override void OnAfterFrame()
+        {
+            if (_n == 0) return;
             var p = Runtime.Prefs;
             Console.WriteLine($"soak {_n} {p.GetString("soak.stamp")} {Runtime.LoadCount} {p.GetInt("paras")} {p.GetInt("OpenLevel")} {p.GetInt("drOpenLevel")} {p.GetInt("RaceTimeScore")} {Runtime.ActiveSceneName}");
             Thread.Sleep(1);
