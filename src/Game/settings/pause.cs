@@ -55,11 +55,11 @@ public sealed class pause : Behaviour
         }
         // Behind an advert the key belongs to the advert, not to the game under it.
         if (Standstill.Of(Runtime).Held && !Paused) return;
-        // Photo mode, opened from the card, takes the keys until it closes.
-        if (GarageDrive.Game.Modes.Photo.PhotoMode.Active(Runtime) != null) return;
-        // The back key (Escape, the pad's East) or the player's pause key (the pad's Start) opens and closes the card.
+        // The back key (Escape, the pad's East) or the player's pause key (the pad's Start) opens and closes the card,
+        // unless photo mode, opened from the card, has the keys until it closes.
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.East) || input.Pressed(InputAction.Pause))
+        if ((input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.East) || input.Pressed(InputAction.Pause))
+            && GarageDrive.Game.Modes.Photo.PhotoMode.Active(Runtime) == null)
         {
             if (OptionCanvas.ActiveSelf) back();
             else if (PauseCanvas.ActiveSelf) Resume();

@@ -40,11 +40,7 @@ public sealed class PhotoMode : Behaviour
     public Transform Target => _target;
 
     /// <summary>The photo mode open in this scene, or null.</summary>
-    public static PhotoMode Active(Runtime rt)
-    {
-        foreach (var p in rt.FindAll<PhotoMode>()) if (p.IsActiveAndEnabled) return p;
-        return null;
-    }
+    public static PhotoMode Active(Runtime rt) => rt.FindFirst<PhotoMode>();
 
     /// <summary>Opens photo mode round <paramref name="target"/>; <paramref name="onExit"/> runs when it closes.</summary>
     public static PhotoMode Enter(Runtime rt, Transform target, Action onExit = null)
