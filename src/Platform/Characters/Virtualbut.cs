@@ -73,15 +73,12 @@ public sealed class Virtualbut : Behaviour
     }
 
     CanvasGroup[] _groups;
-    bool _padsWanted, _padsDecided;
+    Vehicles.OnScreenControls _pads;
 
     /// <summary>Whether the walking controls are meant to be on screen now (they fade toward it).</summary>
-    public bool PadsShown => _padsWanted;
+    public bool PadsShown => _pads.Wanted;
 
-    /// <summary>
-    /// As the driving controls do: a key or the pad walking fades the stick and buttons out, a press of the pointer
-    /// on the world or on them brings them back (and already works them); ALWAYS and NEVER in the options fix them.
-    /// </summary>
+    /// <summary>The stick and buttons follow the device as the driving controls do (<see cref="Vehicles.OnScreenControls"/>).</summary>
     void FollowDevice()
     {
         var input = Runtime.Input;
@@ -89,13 +86,10 @@ public sealed class Virtualbut : Behaviour
         _groups ??= new Behaviour[] { Stick, JumpButton, SprintButton, SinkButton, FlyButton }
             .Where(b => b != null).Select(b => b.Owner.GetComponent<CanvasGroup>() ?? b.Owner.AddComponent<CanvasGroup>()).ToArray();
         var mode = Vehicles.VehicleSettings.Of(Runtime).ControlsOnScreen;
-        if (!_padsDecided) { _padsDecided = true; _padsWanted = input.LastDevice == InputDevice.Pointer; }
-        if (input.DeviceChanged && input.LastDevice != InputDevice.Pointer) _padsWanted = false;
-        if (input.PointerPressed && PressIsForWalking()) _padsWanted = true;
-        bool shown = mode == Vehicles.ControlsOnScreen.Always || mode == Vehicles.ControlsOnScreen.Auto && _padsWanted;
+        bool shown = _pads.Follow(input, mode, input.PointerPressed && PressIsForWalking());
         foreach (var g in _groups)
         {
-            g.Alpha = MathUtil.MoveTowards(g.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
+            g.Alpha = Vehicles.OnScreenControls.Fade(g.Alpha, shown, Runtime.Clock.UnscaledDeltaTime);
             g.Interactable = g.BlocksRaycasts = mode != Vehicles.ControlsOnScreen.Never;
         }
     }

@@ -78,10 +78,10 @@ public sealed partial class DriveCanvas : Behaviour
         ShowCar(VehicleSettings.Of(Runtime).CurrentPlayerVehicle);
     }
 
-    bool _padsWanted, _padsDecided;
+    OnScreenControls _pads;
 
     /// <summary>Whether the driving controls are meant to be on screen now (they fade in or out toward it).</summary>
-    public bool PadsShown => _padsWanted;
+    public bool PadsShown => _pads.Wanted;
 
     /// <summary>
     /// The touch controls follow the device: a key or the pad driving fades them out, and a press of the pointer in the
@@ -92,12 +92,9 @@ public sealed partial class DriveCanvas : Behaviour
     {
         var input = Runtime.Input;
         var mode = VehicleSettings.Of(Runtime).ControlsOnScreen;
-        if (!_padsDecided) { _padsDecided = true; _padsWanted = input.LastDevice == Input.InputDevice.Pointer; }
-        if (input.DeviceChanged && input.LastDevice != Input.InputDevice.Pointer) _padsWanted = false;
-        if (input.PointerPressed && PressIsForDriving()) _padsWanted = true;
-        bool shown = mode == ControlsOnScreen.Always || mode == ControlsOnScreen.Auto && _padsWanted;
+        bool shown = _pads.Follow(input, mode, input.PointerPressed && PressIsForDriving());
         var g = Widgets.Driving;
-        g.Alpha = MathUtil.MoveTowards(g.Alpha, shown ? 1f : 0f, 5f * Runtime.Clock.UnscaledDeltaTime);
+        g.Alpha = OnScreenControls.Fade(g.Alpha, shown, Runtime.Clock.UnscaledDeltaTime);
         g.Interactable = g.BlocksRaycasts = mode != ControlsOnScreen.Never;
         // The buttons that stay (pause) are a little smaller while nothing else of the controls shows.
         Widgets.PauseButton.Transform.LocalScale = shown ? Vector3.One : new Vector3(0.8f, 0.8f, 1f);
