@@ -44,12 +44,21 @@ public static class ReplayRun
     /// final digest when it played the same to the end; 4 when it parted from the recording (another build of the
     /// game); 2 when the file cannot be read.
     /// </summary>
-    public static int Check(Options o)
+    /// <summary>A replay this game can play, or null with the reason on stderr (damaged, changed, or of a scene it lacks).</summary>
+    public static ReplayFile Load(string path)
     {
         ReplayFile file;
-        try { file = ReplayFile.Load(o.Replay); }
-        catch (ReplayFormatException e) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: {e.Message}"); return 2; }
-        if (GameSetup.BuildList().IndexOf(file.Scene) < 0) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: this game has no scene '{file.Scene}'"); return 2; }
+        try { file = ReplayFile.Load(path); }
+        catch (ReplayFormatException e) { Console.Error.WriteLine($"garagedrive: replay '{path}' refused: {e.Message}"); return null; }
+        if (GameSetup.BuildList().IndexOf(file.Scene) >= 0) return file;
+        Console.Error.WriteLine($"garagedrive: replay '{path}' refused: this game has no scene '{file.Scene}'");
+        return null;
+    }
+
+    public static int Check(Options o)
+    {
+        var file = Load(o.Replay);
+        if (file == null) return 2;
         string build = ReplayRecorder.BuildId();
         if (build != file.GameBuild)
             Console.WriteLine($"replay: recorded on game build {file.GameBuild}, this is {build}; checking whether it still plays the same");

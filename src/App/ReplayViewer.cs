@@ -52,9 +52,8 @@ public sealed class ReplayViewer
     /// </summary>
     public static bool Watch(string path, RenderBackend renderer)
     {
-        ReplayFile file;
-        try { file = ReplayFile.Load(path); }
-        catch (ReplayFormatException) { return true; }
+        var file = ReplayRun.Load(path);
+        if (file == null) return true;
         var viewer = new ReplayViewer(file, renderer);
         viewer.Loop(new Options());
         return !NativeWindow.CloseRequested;
@@ -62,10 +61,8 @@ public sealed class ReplayViewer
 
     public static int Run(Options o)
     {
-        ReplayFile file;
-        try { file = ReplayFile.Load(o.Replay); }
-        catch (ReplayFormatException e) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: {e.Message}"); return 2; }
-        if (GameSetup.BuildList().IndexOf(file.Scene) < 0) { Console.Error.WriteLine($"garagedrive: replay '{o.Replay}' refused: this game has no scene '{file.Scene}'"); return 2; }
+        var file = ReplayRun.Load(o.Replay);
+        if (file == null) return 2;
         if (!NativeWindow.Open(file.Width, file.Height, "GarageDrive — replay", msaa: false, o.Verbose))
         {
             Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
