@@ -1,0 +1,146 @@
+using GarageDrive.Game.Ads;
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Tests.Settings;
+using GarageDrive.Platform.Services;
+using GarageDrive.Platform.Store;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Ads;
+
+public class PromptTests
+{
+    static moregamespref Prompts(GarageFixture g) => g.Rt.FindAll<moregamespref>(includeInactive: true).Single();
+
+    /// <summary>Rating on every second start, more games on every third, and never both on one start (the rating is asked).</summary>
+    [Fact]
+    public void RatingOnEverySecondStartAndMoreGamesOnEveryThirdButNeverTwoPromptsAtOnce()
+    {
+        var g = new GarageFixture("en_US");
+        var rating = new List<bool>();
+        var more = new List<bool>();
+        for (int start = 1; start <= 12; start++)
+        {
+            if (start == 1) g.Start(); else g.Restart();
+            var p = Prompts(g);
+            rating.Add(p.rateusimage.ActiveSelf);
+            more.Add(p.moregameimage.ActiveSelf);
+        }
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => n % 2 == 0), rating);
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => n % 3 == 0 && n % 2 != 0), more);
+        Assert.Equal(0, g.Prefs.GetInt(Keys.moregame));
+        Assert.Equal(0, g.Prefs.GetInt(Keys.rateus));
+    }
+
+    [Theory]
+    [InlineData("rateokgir", 0)]
+    [InlineData("paraver", 5000)]
+    [InlineData("bayrak", 5000)]
+    public void OnceRatedThePromptIsLeftAloneAndTheCounterKeepsGrowing(string operation, int paid)
+    {
+        var g = new GarageFixture("en_US").Start();
+        var p = Prompts(g);
+        typeof(moregamespref).GetMethod(operation)!.Invoke(p, null);
+        Assert.Equal(1, g.Prefs.GetInt(Keys.rateok));
+        Assert.Equal(paid, g.Prefs.GetInt(Keys.paras));
+        g.Restart();
+        Assert.False(Prompts(g).rateusimage.ActiveSelf); // left as the scene has it (hidden)
+        g.Restart();
+        Assert.Equal(3, g.Prefs.GetInt(Keys.rateus));
+    }
+
+    [Fact]
+    public void RatingPaysEachTimeItIsPressed()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.rateus, 1);
+        var g = new GarageFixture("en_US", prefs).Start();
+        Assert.True(Prompts(g).rateusimage.ActiveSelf);
+        g.Press("paraver");
+        Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));
+        Prompts(g).paraver();
+        Assert.Equal(10000, g.Prefs.GetInt(Keys.paras));
+        g.Run(0.1f);
+        Assert.True(ReviewService.Of(g.Rt).IsShowing);
+    }
+
+    [Fact]
+    public void AFailedReviewSwapsTheRateButtonForTheErrorAndKeepsThePay()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.rateus, 1);
+        var g = new GarageFixture("en_US", prefs).Start();
+        ReviewService.Of(g.Rt).Unavailable = true;
+        var rm = g.Rt.FindFirst<RManager>();
+        Prompts(g).paraver();
+        g.Run(0.1f);
+        Assert.True(rm.error.ActiveSelf);
+        Assert.False(rm.ratebtn.ActiveSelf);
+        Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));
+        Assert.Contains("error", g.Rt.Log.Lines);
+    }
+
+    [Fact]
+    public void TheReviewCardClosesAndTheFlowEndsWithoutError()
+    {
+        var g = new GarageFixture("en_US").Start();
+        var rm = g.Rt.FindFirst<RManager>();
+        rm.btnbas();
+        g.Run(0.1f);
+        var review = ReviewService.Of(g.Rt);
+        Assert.True(review.IsShowing);
+        g.Press("star4");
+        g.Press("reviewsubmit");
+        g.Run(0.1f);
+        Assert.False(review.IsShowing);
+        Assert.Equal(4, review.LastStars);
+        Assert.False(rm.error.ActiveSelf);
+    }
+
+    [Fact]
+    public void TermsPromptHoldsTheGameStillUntilAccepted()
+    {
+        var rt = new GarageFixture("en_US").Start();
+        // The store variant's prompts, built by hand beside the garage.
+        OutreachPrompts p = null;
+        rt.Rt.Build(() => p = OutreachPrompts.Build(GarageDrive.Platform.UI.Ui.Canvas("Terms").Transform, ios: true));
+        rt.Rt.Frame(0.02f);
+        Assert.True(p.Terms.ActiveSelf);
+        Assert.Equal(0f, rt.Rt.Clock.TimeScale);
+        var before = rt.Rt.Clock.Time;
+        rt.Run(1f);
+        Assert.Equal(before, rt.Rt.Clock.Time);
+
+        p.Prefs.termsok();
+        Assert.Equal(1, rt.Prefs.GetInt(Keys.terms));
+        Assert.False(p.Terms.ActiveSelf);
+        Assert.Equal(1f, rt.Rt.Clock.TimeScale);
+
+        p.Prefs.termsno();
+        Assert.True(rt.Rt.QuitRequested);
+    }
+
+    [Fact]
+    public void AcceptedTermsAreNotAskedAgain()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.terms, 1);
+        var g = new GarageFixture("en_US", prefs).Start();
+        OutreachPrompts p = null;
+        g.Rt.Build(() => p = OutreachPrompts.Build(GarageDrive.Platform.UI.Ui.Canvas("Terms").Transform, ios: true));
+        g.Rt.Frame(0.02f);
+        Assert.False(p.Terms.ActiveSelf);
+        Assert.Equal(1f, g.Rt.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void MoreGamesLinkOpensTheStorePageOnce()
+    {
+        var g = new GarageFixture("en_US").Start();
+        var p = Prompts(g);
+        p.linkgir();
+        g.Rt.Frame(0.02f);
+        Assert.Equal(1, g.Prefs.GetInt(Keys.moregameok));
+        Assert.Equal(new[] { "https://example.com/store" }, WebLinks.Of(g.Rt).Opened);
+        Assert.True(p.IsDestroyed);
+    }
+}

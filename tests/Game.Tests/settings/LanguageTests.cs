@@ -1,0 +1,230 @@
+using GarageDrive.Game.Content.Flags;
+using GarageDrive.Game.Progress;
+using GarageDrive.Game.Settings;
+using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Store;
+using GarageDrive.Platform.UI;
+using Xunit;
+using LanguageScript = GarageDrive.Game.Settings.Language;
+
+namespace GarageDrive.Game.Tests.Settings;
+
+public class LanguageTests
+{
+    [Theory]
+    [InlineData("tr_TR.UTF-8", "tr", 1, true, "BASLA", "GARAJ")]
+    [InlineData("en_GB.UTF-8", "en", 0, false, "START", "GARAGE")]
+    [InlineData("C", "en", 15, false, "START", "GARAGE")]           // names no language: English, under the globe
+    [InlineData("xx_XX", "en", 15, false, "START", "GARAGE")]       // one we have never heard of
+    [InlineData("ja_JP.UTF-8", "ja", 9, false, "開始", "ガレージ")]
+    [InlineData("zh_CN.UTF-8", "cn", 8, false, "开始", "车库")]
+    public void FirstStartPicksTheSystemLanguage(string system, string code, int flag, bool bayrak, string start, string garage)
+    {
+        var g = new GarageFixture(system).Start();
+        Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
+        Assert.Equal(code, g.Prefs.GetString(Keys.language));
+        Assert.Same(Flags.All[flag], g.FlagSprite);
+        Assert.Equal(bayrak, g.Language.bayrak.ActiveSelf);
+        Assert.Equal(start, g.Label("start"));
+        Assert.Equal(garage, g.Label("garage"));
+    }
+
+    [Fact]
+    public void FirstStartOnADutchSystemChoosesNothingAndChangesNoLabel()
+    {
+        var g = new GarageFixture("nl_NL.UTF-8").Start(l => l.start.Value = "scene's own");
+        Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
+        Assert.Equal("", g.Prefs.GetString(Keys.language));
+        Assert.Equal("scene's own", g.Label("start"));
+        Assert.False(g.Language.bayrak.ActiveSelf);
+
+        g.Rt.LoadSceneNow("Garage");
+        g.Language.start.Value = "scene's own";
+        g.Rt.Frame(0.02f);
+        Assert.Equal("", g.Prefs.GetString(Keys.language));
+        Assert.Equal("scene's own", g.Label("start"));
+    }
+
+    [Fact]
+    public void LaterStartOnAnUnknownSystemShowsTheStoredLanguageOnceThenEnglish()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.languagestart, 1);
+        prefs.SetString(Keys.language, "fr");
+        var g = new GarageFixture("C", prefs).Start();
+        Assert.Equal("DEBUT", g.Label("start"));
+        Assert.Equal("PARAMETRES", g.Label("settings"));
+        Assert.Same(Flags.All[15], g.FlagSprite);
+        Assert.Equal("en", g.Prefs.GetString(Keys.language));
+
+        g.Restart();
+        Assert.Equal("START", g.Label("start"));
+    }
+
+    /// <summary>The language button looks the same on every start of a system whose language we do not know: the globe.</summary>
+    [Fact]
+    public void AnUnknownSystemShowsTheGlobeOnTheFirstStartAndEveryLaterOne()
+    {
+        var g = new GarageFixture("C").Start();
+        var button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
+        g.Rt.Frame(0.02f);
+        Assert.Same(Flags.All[15], g.FlagSprite);
+        Assert.Same(Flags.All[15], button.Sprite);
+        for (int start = 2; start <= 3; start++)
+        {
+            g.Restart();
+            button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
+            g.Rt.Frame(0.02f);
+            Assert.Same(Flags.All[15], button.Sprite);
+        }
+    }
+
+    [Fact]
+    public void LaterStartOnAKnownSystemKeepsThePlayersChoice()
+    {
+        var prefs = Prefs.InMemory();
+        prefs.SetInt(Keys.languagestart, 1);
+        prefs.SetString(Keys.language, "kr");
+        var g = new GarageFixture("tr_TR.UTF-8", prefs).Start();
+        Assert.Equal("kr", g.Prefs.GetString(Keys.language));
+        Assert.Equal("스타트", g.Label("start"));
+        Assert.False(g.Language.bayrak.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ingiltere", "inge", 13, "START", "GARAGE")]
+    [InlineData("ingiliz", "ing", 12, "START", "GARAGE")]
+    [InlineData("brezil", "brzl", 14, "COMECAR", "GARAGEM")]
+    [InlineData("portekizce", "pt", 7, "COMECAR", "GARAGEM")]
+    [InlineData("japonca", "ja", 9, "開始", "ガレージ")]
+    public void FlagButtonsStoreTheirCodeAndShowTheirFlag(string op, string code, int flag, string start, string garage)
+    {
+        var g = new GarageFixture("tr_TR.UTF-8").Start();
+        g.Press("languagepanel");
+        g.Press(op);
+        Assert.Equal(code, g.Prefs.GetString(Keys.language));
+        Assert.Same(Flags.All[flag], g.FlagSprite);
+        Assert.Equal(start, g.Label("start"));
+        Assert.Equal(garage, g.Label("garage"));
+        Assert.True(g.Rt.Log.Contains(LanguageScript.Find(code).line));
+    }
+
+    [Fact]
+    public void ALanguageAskedForOnTheCommandLineShowsWithoutBeingStored()
+    {
+        var g = new GarageFixture("tr_TR.UTF-8", lang: "ru").Start();
+        Assert.Equal("НАЧНИТЕ", g.Label("start"));
+        Assert.Equal("tr", g.Prefs.GetString(Keys.language));
+    }
+
+    [Fact]
+    public void PlatePreviewShowsTheStoredPlateOrCarPlate()
+    {
+        var (rt, lang) = FullyWired();
+        Assert.Equal("CAR PLATE", lang.platetex.Value);
+        rt.Prefs.SetString(Keys.plate, "34 GD 26");
+        lang.plakadenetle();
+        Assert.Equal("34 GD 26", lang.platetex.Value);
+        var (_, again) = FullyWired(rt.Prefs); // the next start reads the stored plate
+        Assert.Equal("34 GD 26", again.platetex.Value);
+    }
+
+    /// <summary>A language script with every one of its 53 labels and the plate preview wired, and nothing else.</summary>
+    static (Runtime rt, LanguageScript lang) FullyWired(Prefs prefs = null)
+    {
+        var rt = new Runtime(prefs ?? Prefs.InMemory(), seed: 1);
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
+        LanguageScript lang = null;
+        rt.Build(() =>
+        {
+            var canvas = Ui.Canvas();
+            var flag = Ui.Image(canvas.Transform, "flag", UiColor.White, new System.Numerics.Vector2(60, 40));
+            lang = canvas.Owner.Add<LanguageScript>(l =>
+            {
+                foreach (var f in LanguageScript.LabelFields) Assert.True(l.SetLabel(f, Ui.Text(canvas.Transform, f, "", 20)));
+                l.flag = flag.Owner;
+                l.flagstextures = Flags.All;
+                l.platetex = Ui.Text(canvas.Transform, "platetex", "", 20);
+            });
+        });
+        rt.Frame(0.02f);
+        return (rt, lang);
+    }
+
+    public static IEnumerable<object[]> AllCodes => LanguageScript.Codes.Select(c => new object[] { c.code });
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void EveryButtonWritesTheWholeTableAndSecondLabelsMatchTheirFirsts(string code)
+    {
+        var (rt, lang) = FullyWired();
+        // Start from another language so every label really changes.
+        lang.italyanca();
+        lang.ButtonFor(code)();
+        var c = LanguageScript.Find(code);
+        for (int i = 0; i < LanguageTable.Fields.Length; i++)
+            Assert.Equal(c.texts[i], lang.Label(LanguageTable.Fields[i]).Value);
+        foreach (var (second, first) in LanguageTable.Seconds)
+        {
+            Assert.False(string.IsNullOrEmpty(lang.Label(second).Value));
+            Assert.Equal(lang.Label(first).Value, lang.Label(second).Value);
+        }
+        Assert.Same(Flags.All[c.flagIndex], lang.flag.GetComponent<Image>().Sprite);
+        Assert.Equal(code, rt.Prefs.GetString(Keys.language));
+    }
+
+    [Fact]
+    public void AnUnknownStoredCodeChangesNothing()
+    {
+        var (rt, lang) = FullyWired();
+        lang.turkce();
+        rt.Prefs.SetString(Keys.language, "nl");
+        lang.dilsec();
+        Assert.Equal("BASLA", lang.start.Value);
+    }
+
+    [Fact]
+    public void TableHasTwelveTextSetsOfFortyOneLabelsWithTheirExactLetters()
+    {
+        Assert.Equal(41, LanguageTable.Fields.Length);
+        Assert.Equal(53, LanguageScript.LabelFields.Length);
+        Assert.Equal(12, LanguageScript.Codes.Select(c => c.texts).Distinct().Count());
+        foreach (var c in LanguageScript.Codes) Assert.Equal(41, c.texts.Length);
+        string T(string code, string field) => LanguageScript.Find(code).texts[LanguageTable.IndexOf(field)];
+        Assert.Equal("SUBSCRİBE", T("en", "subscribe"));              // dotted capital İ
+        Assert.Equal("BİZİ SOSYAL MEDYADAN TAKİP EDİN", T("tr", "followpanel"));
+        Assert.Equal("SUSPEN DEPANİONS", T("id", "frontsuspansion"));
+        Assert.Equal("Оцените эту игру", T("ru", "rateuspanel"));
+        Assert.Equal("没有钱，看钱吗?", T("cn", "nomoney"));
+        Assert.Equal("이용약관", T("kr", "tertmstext"));
+        Assert.Equal("giorno", T("it", "day"));
+        Assert.Equal("PAS D'ARGENT, MONTRE POUR DE L'ARGENT?", T("fr", "nomoney"));
+    }
+}
+
+public class LanguageGlyphTests
+{
+    [Fact]
+    public void EveryLabelAndLanguageNameDrawsWithRealGlyphs()
+    {
+        var fonts = GarageDrive.Platform.Backend.FontSet.Shared;
+        Assert.NotEmpty(fonts.Faces);
+        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Append("HOŞ GELDİNİZ!");
+        foreach (var t in texts)
+            Assert.True(fonts.Missing(t).Count == 0, $"no glyph for {string.Join(",", fonts.Missing(t).Select(c => $"U+{c:X4}"))} in '{t}'");
+    }
+
+    /// <summary>
+    /// Every label of every language, at every size the window bakes glyphs at, is wholly on the atlas the first time
+    /// it is asked for: each character present, in a place of its own glyph's size inside the atlas. Large East Asian
+    /// glyphs are the hard case (a title of a few of them at 128 px).
+    /// </summary>
+    [Fact]
+    public void EveryLabelIsWholeOnTheGlyphAtlasAtEverySize()
+    {
+        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Distinct().ToList();
+        foreach (var size in GarageDrive.Platform.Backend.FontAtlas.Sizes)
+            foreach (var t in texts)
+                Assert.True(GarageDrive.Platform.Backend.FontAtlas.Holds(t, size, out var problem), $"'{t}' at {size}: {problem}");
+    }
+}

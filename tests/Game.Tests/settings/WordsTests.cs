@@ -1,0 +1,85 @@
+using GarageDrive.TestKit;
+using System.Globalization;
+using GarageDrive.Game.Settings;
+using GarageDrive.Game.Tests.Common;
+using GarageDrive.Platform.UI;
+using Xunit;
+
+namespace GarageDrive.Game.Tests.Settings;
+
+public class WordsTests
+{
+    /// <summary>One code of each of the twelve text sets.</summary>
+    public static readonly TheoryData<string> Languages = new() { "en", "tr", "id", "fr", "es", "ru", "de", "pt", "cn", "ja", "kr", "it" };
+
+    /// <summary>
+    /// Every word has a text in the language, keeps the number its English text has a place for, and no screen
+    /// shows an English word that the language says otherwise: every interface scene is built in the language and
+    /// each of its labels (hidden panels too) is looked at. A label built from a literal, or a key with no word
+    /// (the lookup throws and the build stops), fails here.
+    /// </summary>
+    [SlowTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_word_of_every_scene_is_in_the_language(string code)
+    {
+        int set = Words.SetOf(code);
+        foreach (var (key, row) in WordTable.Rows)
+        {
+            Assert.Equal(12, row.Length);
+            Assert.False(string.IsNullOrWhiteSpace(row[set]), $"'{key}' has no {code} text");
+            Assert.Equal(row[0].Contains("{0}"), row[set].Contains("{0}"));
+        }
+        foreach (var text in Words.Sets[set]) Assert.False(string.IsNullOrWhiteSpace(text));
+
+        // English words that this language says differently (and that are no word of its own elsewhere).
+        var own = WordTable.Rows.Values.Select(r => r[set]).Concat(Words.Sets[set]).ToHashSet();
+        var english = WordTable.Rows.Values.Select(r => r[0]).Concat(Words.Sets[0])
+            .Where(e => !own.Contains(e)).ToHashSet();
+
+        using var game = new GameRuntime("words-" + code);
+        var rt = game.Rt;
+        rt.SetService(new LaunchSettings { Lang = code, TrafficCars = 0 });
+        foreach (var scene in new[] { "Garage", "ParkLevels", "DriftLevels", "ParkurLevels", "race", "free", "police" })
+        {
+            rt.LoadSceneNow(scene);
+            rt.RunFor(0.1f); // mirrored labels copy theirs a frame after the language is applied
+            var left = rt.FindAll<Text>(includeInactive: true).Where(t => english.Contains(t.Value)).Select(t => $"{t.Owner.Name}: {t.Value}");
+            Assert.True(!left.Any(), $"{scene} in {code} still says " + string.Join(", ", left));
+        }
+    }
+
+    [Fact]
+    public void A_pressed_flag_rewrites_the_kept_words_and_outranks_the_command_line()
+    {
+        var g = new GarageFixture(lang: "de").Start();
+        var more = g.Rt.FindAny("moregames").GetComponentInChildren<Text>(true);
+        Assert.Equal("MEHR", more.Value);
+        g.Language.rusca();
+        Assert.Equal("ЕЩЁ", more.Value);
+        Assert.Equal("ru", Words.CodeNow(g.Rt)); // the next scene speaks Russian too, not the command line's German
+    }
+
+    /// <summary>
+    /// On a machine whose own culture is Turkish, upper-casing by that culture dots every i ("TİGER"): the labels
+    /// must show each language's table as it is, and the paint names upper-cased the same everywhere.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "SUBSCRİBE", "TIGER")]   // the English table's own letter, not a casing
+    [InlineData("de", "ABONNIEREN", "TIGER")]
+    [InlineData("tr", "ABONE OL", "TIGER")]
+    public void A_Turkish_machine_culture_changes_no_label(string code, string subscribe, string tiger)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        try
+        {
+            var g = new GarageFixture(lang: code).Start();
+            Assert.Equal(subscribe, g.Label("subscribe"));
+            var captions = g.Rt.FindAll<Text>(includeInactive: true).Where(t => t.Owner.Name == "Caption").Select(t => t.Value).ToList();
+            Assert.Contains(tiger, captions);
+            Assert.Contains("DIGITAL CAMO", captions);
+            Assert.DoesNotContain(captions, c => c.Contains('İ') && code != "tr");
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+}
