@@ -58,6 +58,7 @@ public sealed unsafe partial class RenderBackend
         };
         _focusCoc = Rl.LoadRenderTexture(w, h);
         Rl.SetTextureFilter(_focusCoc.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureWrap(_focusCoc.Texture, Raylib_cs.TextureWrap.Clamp); // the blur near an edge takes no colour from the far edge
     }
 
     /// <summary>
