@@ -51,7 +51,7 @@ usage:
   garagedrive bench --scene NAME --seconds S [--render] [--baseline]
   garagedrive --scene NAME --autopilot [--headless --seconds S]
   garagedrive soak --scene NAME --seconds S [--seed N] [--data-dir DIR] [--traffic N] [--autopilot]
-  garagedrive --replay FILE [--headless]
+  garagedrive --replay FILE [--headless | --script FILE]
 
 options:
   --scene NAME             scene to open (default Garage)
@@ -80,7 +80,8 @@ options:
   --traffic N              traffic cars in the open world (0-300, default 30)
   --replay FILE            watch a recorded level run (the data folder's replays/*.gdr) in a window: cameras,
                            pause, slow motion, fast forward, scrub bar; with --headless, check that it plays the
-                           same to the end and print its final digest (exit 4 where it parts)
+                           same to the end and print its final digest (exit 4 where it parts); a --script
+                           drives the viewer's bar (keys, pad, clicks) as a player would
   --help                   this text
 soak:                      a random player for S game seconds at full speed (taps, drags, keys, waits from the
                            seed), checking every frame; one JSON line; exit 1 on the first failure (a temporary
@@ -162,7 +163,7 @@ bench:
         if (o.Fingerprint && (!o.Headless || o.Bench || o.Soak || o.Script != null)) { error = "--fingerprint goes with --headless --seconds S (no script)"; return null; }
         if (o.Screenshot != null && o.Headless && !o.Bench) { error = "--screenshot draws in a window; leave out --headless"; return null; }
         if (o.Bench && o.Seconds == null) { error = "bench needs --seconds S"; return null; }
-        if (o.Replay != null && (o.Bench || o.Soak || o.Script != null)) { error = "--replay FILE plays a recorded run in a window, or checks it with --headless (no script, bench or soak)"; return null; }
+        if (o.Replay != null && (o.Bench || o.Soak || o.Script != null && o.Headless)) { error = "--replay FILE plays a recorded run in a window (a script may drive its bar), or checks it with --headless (no script, bench or soak)"; return null; }
         if (o.Replay != null)
         {
             var why = SafeFile.RegularFileProblem(o.Replay, Platform.Replay.ReplayFile.MaxBytes, out _);

@@ -13,10 +13,14 @@ namespace GarageDrive.App;
 /// Watches a recorded run in a window (<c>garagedrive --replay FILE</c>): the run plays again from its inputs, and
 /// the viewer's own bar chooses the camera (chase, orbit, trackside, bonnet), pauses, slows to a quarter or a half,
 /// runs four times as fast and scrubs to any moment. Should the run stop playing as recorded (another build of the
-/// game), it stops there and says so: it never shows some other run. Escape leaves.
+/// game), it stops there and says so: it never shows some other run. Escape leaves. A pad walks a focus ring over the
+/// bar instead (the D-pad; on the scrub bar ←/→ scrub), A presses, B leaves; a key or the mouse gives the arrows back
+/// to the viewer. A <c>--script</c> drives the bar as a player would.
 /// </summary>
-public sealed class ReplayViewer
+public sealed class ReplayViewer : IScriptHost
 {
+    const string KeyHint = "ESC LEAVE  ·  SPACE PAUSE  ·  C OR 1-4 CAMERA  ·  ↑ ↓ SPEED  ·  ← → 5 S";
+
     public enum View { Chase, Orbit, Trackside, Bonnet }
     static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 4f };
 
@@ -31,7 +35,11 @@ public sealed class ReplayViewer
     int _speed = 2;
     bool _paused;
     string _stopped;
-    Text _status, _clock;
+    Text _status, _clock, _hint;
+    ReplayKeys _keys;
+    bool _padFocus;
+    readonly UiScriptHost _uiHost = new();
+    string _pendingShot;
     Slider _scrub;
     bool _scrubbing;
     Vector3 _tracksideAt;
@@ -122,14 +130,29 @@ public sealed class ReplayViewer
         BuildBar();
         Restart();
         NativeWindow.SetTargetFps(60);
+        var script = o.Script != null ? InputScript.Load(o.Script) : null;
+        double stopAt = double.PositiveInfinity;
         int frames = 0;
         while (!NativeWindow.CloseRequested && !_bar.QuitRequested)
         {
             float real = Math.Clamp(NativeWindow.FrameTime, 0f, 0.1f);
             if (!float.IsFinite(real) || real <= 0) real = 1f / 60f;
             NativeWindow.TakeWindowKeys();
+            if (script != null)
+            {
+                // A scripted run ends its extra seconds after the script's last line.
+                script.BeforeFrame(_bar, this);
+                if (script.Failure != null) break;
+                if (script.Done && double.IsPositiveInfinity(stopAt)) stopAt = _bar.Clock.UnscaledTime + (o.Seconds ?? 0f);
+                if (_bar.Clock.UnscaledTime >= stopAt) break;
+            }
             InputBackend.Poll(_bar);
-            if (Keys()) break; // read before the frame ends, which makes this frame's keys the last frame's
+            if (Keys()) // read before the frame ends, which makes this frame's keys the last frame's
+            {
+                Console.WriteLine($"replay: left at frame {_player.FramesPlayed} of {_file.FrameCount}");
+                if (_pendingShot != null) Draw(); // a picture asked for just before leaving is still taken
+                break;
+            }
             _bar.Frame(real);
             if (!_paused && !_scrubbing)
             {
@@ -147,37 +170,64 @@ public sealed class ReplayViewer
             UpdateBar();
             Draw();
             frames++;
-            if (o.Screenshot != null && frames >= Math.Max(1, (int)((o.Seconds ?? 1f) * 60)))
+            if (o.Screenshot != null && script == null && frames >= Math.Max(1, (int)((o.Seconds ?? 1f) * 60)))
             {
                 bool ok = NativeWindow.SaveScreen(o.Screenshot);
                 return ok ? 0 : 1;
             }
         }
-        return 0;
+        if (script == null) return 0;
+        if (o.Screenshot != null)
+        {
+            _pendingShot = o.Screenshot;
+            Draw();
+            if (!File.Exists(o.Screenshot)) { Console.Error.WriteLine($"garagedrive: could not write {o.Screenshot}"); return 1; }
+        }
+        return script.Finish(_bar, null, _ => { }, this);
     }
 
-    /// <summary>The viewer's keys: Escape leaves, Space pauses, C or 1–4 the cameras, Up/Down the speed, Left/Right 5 s.</summary>
+    /// <summary>
+    /// The viewer's keys: Escape leaves, Space pauses, C or 1–4 the cameras, Up/Down the speed, Left/Right 5 s. The
+    /// pad's: B leaves, Start pauses, Y the camera, the bumpers the speed; its D-pad and A are the focus ring's.
+    /// </summary>
     bool Keys()
     {
         var k = _bar.Input;
+        FollowDevice(k);
         if (k.GetKeyDown(Key.Escape) || k.GetPadDown(PadButton.East)) return true;
-        if (k.GetKeyDown(Key.Space) || k.GetPadDown(PadButton.South)) _paused = !_paused;
+        if (k.GetKeyDown(Key.Space) || k.GetPadDown(PadButton.Start)) _paused = !_paused;
         if (k.GetKeyDown(Key.C) || k.GetPadDown(PadButton.North)) Camera = (View)(((int)Camera + 1) % 4);
         for (int i = 0; i < 4; i++) if (k.GetKeyDown(Key.Alpha1 + i)) Camera = (View)i;
         if (k.GetKeyDown(Key.Up) || k.GetPadDown(PadButton.RightBumper)) _speed = Math.Min(Speeds.Length - 1, _speed + 1);
         if (k.GetKeyDown(Key.Down) || k.GetPadDown(PadButton.LeftBumper)) _speed = Math.Max(0, _speed - 1);
-        int second = (int)(1f / Clock.DefaultFixedStep);
-        if (k.GetKeyDown(Key.Left) || k.GetPadDown(PadButton.DpadLeft)) SeekTo(_player.FramesPlayed - 5 * second);
-        if (k.GetKeyDown(Key.Right) || k.GetPadDown(PadButton.DpadRight)) SeekTo(_player.FramesPlayed + 5 * second);
+        if (k.GetKeyDown(Key.Left)) SeekTo(_player.FramesPlayed - 5 * Second);
+        if (k.GetKeyDown(Key.Right)) SeekTo(_player.FramesPlayed + 5 * Second);
         return false;
+    }
+
+    static int Second => (int)(1f / Clock.DefaultFixedStep);
+
+    /// <summary>
+    /// A pad button (or its stick) hands the bar to the focus ring; a key or the mouse gives the arrows back to the
+    /// viewer. Decided before the frame, so the pad's first press already puts the ring up.
+    /// </summary>
+    void FollowDevice(InputState k)
+    {
+        bool pad = MathF.Abs(k.GetAxis(PadAxis.LeftX)) > 0.5f || MathF.Abs(k.GetAxis(PadAxis.LeftY)) > 0.5f, other = k.PointerPressed;
+        for (int b = 0; b < (int)PadButton.Count && !pad; b++) pad = k.GetPadDown((PadButton)b);
+        for (int i = 1; i < (int)Key.Count && !pad && !other; i++) other = k.GetKeyDown((Key)i);
+        if (pad) _padFocus = true;
+        else if (other) _padFocus = false;
+        UiSystem.Of(_bar).HoldNavigation(_keys, !_padFocus);
     }
 
     void BuildBar()
     {
         _bar.MakeCurrent();
         var canvas = Ui.Canvas("ReplayBar", sortOrder: 50);
-        // The arrows are the viewer's own (speed, 5 s back and on): they do not walk a focus ring over the bar.
-        UiSystem.Of(_bar).HoldNavigation(canvas.Owner.AddComponent<ReplayKeys>(), true);
+        // The arrows are the viewer's own (speed, 5 s back and on): they walk no focus ring over the bar; the pad's do.
+        _keys = canvas.Owner.AddComponent<ReplayKeys>();
+        UiSystem.Of(_bar).HoldNavigation(_keys, true);
         var strip = Ui.Panel(canvas.Transform, "Strip", new UiColor(0.05f, 0.06f, 0.08f, 0.82f));
         strip.Rect.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1280, 150));
         var row = new (string label, Action act)[]
@@ -199,9 +249,9 @@ public sealed class ReplayViewer
         _scrub = Ui.Slider(strip.Transform, "Scrub", 0, Math.Max(1, _file.FrameCount), 0, new Vector2(1240, 30), wholeNumbers: true);
         _scrub.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(1240, 30));
         _scrub.OnValueChanged = v => { _scrubbing = true; SeekTo((int)v); };
-        var hint = Ui.Text(strip.Transform, "Keys", "ESC LEAVE  ·  SPACE PAUSE  ·  C OR 1-4 CAMERA  ·  ↑ ↓ SPEED  ·  ← → 5 S", 17,
-            new UiColor(0.75f, 0.78f, 0.85f));
-        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1240, 28));
+        _scrub.KeyStep = Second; // the pad's ←/→ on the bar: a second a step, faster held
+        _hint = Ui.Text(strip.Transform, "Keys", KeyHint, 17, new UiColor(0.75f, 0.78f, 0.85f));
+        _hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1240, 28));
     }
 
     void UpdateBar()
@@ -210,6 +260,7 @@ public sealed class ReplayViewer
         _scrub.SetValueWithoutNotify(_player.FramesPlayed);
         string speed = Speeds[_speed] switch { 0.25f => "¼×", 0.5f => "½×", 4f => "4×", _ => "1×" };
         _status.Value = _stopped ?? $"{_file.Tags.GetValueOrDefault("name", _file.Scene).ToUpperInvariant()}  ·  {Camera.ToString().ToUpperInvariant()}  ·  {(_paused ? "PAUSED" : speed)}";
+        _hint.Value = _padFocus ? GarageDrive.Game.Settings.Words.Say(_rt, "replaypadhint") : KeyHint;
         _status.Color = _stopped != null ? new UiColor(1f, 0.45f, 0.35f) : UiColor.White;
         double t = _rt.Clock.Time - _file.Time, total = EstimatedLength();
         _clock.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)t / 60}:{t % 60:00.0} / {(int)total / 60}:{total % 60:00}");
@@ -231,7 +282,26 @@ public sealed class ReplayViewer
         UiPainter.Draw(_rt);
         UiPainter.Draw(_bar);
         NativeWindow.FlushBatch();
+        if (_pendingShot != null)
+        {
+            var shot = Path.GetFullPath(_pendingShot);
+            _pendingShot = null;
+            Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+            NativeWindow.SaveScreen(shot);
+        }
         NativeWindow.EndFrame();
+    }
+
+    // ---- script host: the bar's interface answers for buttons and texts ----
+
+    public Vector2? FindButtonByText(Runtime rt, string text) => _uiHost.FindButtonByText(rt, text);
+    public Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost.FindButtonByOperation(rt, op);
+    public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text);
+
+    public bool Screenshot(Runtime rt, string path)
+    {
+        _pendingShot = path; // saved when the next frame has been drawn
+        return true;
     }
 
     /// <summary>Puts the camera where the chosen view looks from.</summary>

@@ -176,7 +176,7 @@ public static class WindowRunner
             NativeWindow.FlushBatch();
             RenderProfile.Mark("ui");
             if (_pendingShot != null) SaveShot();
-            if (Platform.Services.ScreenCapture.Of(_rt).TakeRequest() is { } photo) SavePhoto(photo);
+            if (Platform.Services.ScreenCapture.Of(_rt).TakeRequest(out int scale) is { } photo) SavePhoto(photo, scale);
             NativeWindow.EndFrame();
             if (_loadStarted != 0)
             {
@@ -228,8 +228,11 @@ public static class WindowRunner
             _pendingShotIsF12 = false;
         }
 
-        /// <summary>A picture the game asked for (photo mode): saved, and the game told where or why not.</summary>
-        void SavePhoto(string path)
+        /// <summary>
+        /// A picture the game asked for (photo mode): the screen, or at <paramref name="scale"/> × the window's size
+        /// the scene drawn again that big (not the screen stretched); saved, and the game told where or why not.
+        /// </summary>
+        void SavePhoto(string path, int scale)
         {
             var capture = Platform.Services.ScreenCapture.Of(_rt);
             try
@@ -237,8 +240,10 @@ public static class WindowRunner
                 var full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 if (Platform.Core.SafeFile.IsLinkOrSpecial(full)) { capture.Failed("a link or device stands there"); return; }
-                if (NativeWindow.SaveScreen(full)) { capture.Saved(full); _rt.Log.Write($"photo {full}"); }
-                else capture.Failed("the picture could not be written");
+                int w = NativeWindow.RenderWidth * scale, h = NativeWindow.RenderHeight * scale;
+                bool ok = scale == 1 ? NativeWindow.SaveScreen(full) : _renderer.SavePicture(_rt, w, h, full);
+                if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h}"); }
+                else capture.Failed(scale == 1 ? "the picture could not be written" : $"a picture of {w}x{h} could not be drawn or written");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

@@ -144,14 +144,19 @@ public sealed unsafe partial class RenderBackend : IDisposable
         bool bloomOn = bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f && _q.BloomPasses > 0;
         bool blurOn = blur != null && blur.IsActiveAndEnabled && blur.Amount > 0.001f;
         var (sw, sh) = Quality.SceneSize(_q, width, height);
-        if (bloomOn || blurOn || sw != width || sh != height)
+        var focus = FocusOf(main);
+        if (focus != null || bloomOn || blurOn || sw != width || sh != height)
         {
             var scene = SceneTarget(sw, sh);
-            Rl.BeginTextureMode(scene);
-            Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
-            DrawWindowCameras(sw, sh);
-            Rl.EndTextureMode();
+            if (focus != null) DrawFocused(scene, sw, sh, focus, main);
+            else
+            {
+                Rl.BeginTextureMode(scene);
+                Rlgl.ClearColor(0, 0, 0, 255);
+                Rlgl.ClearScreenBuffers();
+                DrawWindowCameras(sw, sh);
+                Rl.EndTextureMode();
+            }
             RenderProfile.Mark("scene");
             Present(scene, width, height, bloomOn ? bloom : null, blurOn ? blur : null);
         }
@@ -504,6 +509,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _unitQuad.Unload();
         Rl.UnloadMesh(_fullscreen);
         DisposePost();
+        DisposeFocus();
         DisposeLines();
         DisposeTexts();
         DisposeShadows();

@@ -15,6 +15,8 @@ public sealed class Slider : Selectable, IPointerPressHandler, IDragHandler, ISc
     /// <summary>Placed at the value (the knob).</summary>
     public RectTransform HandleRect;
     public Action<float> OnValueChanged;
+    /// <summary>How far one step of the arrows or the D-pad moves the value (0: one for whole numbers, else a twentieth of the range).</summary>
+    public float KeyStep;
 
     public float MinValue { get => _min; set { if (float.IsFinite(value)) { _min = value; Set(_value, false); } } }
     public float MaxValue { get => _max; set { if (float.IsFinite(value)) { _max = value; Set(_value, false); } } }

@@ -123,7 +123,7 @@ public sealed partial class UiSystem
             if (FocusTarget is Slider sl && dir.Y == 0)
             {
                 float span = sl.MaxValue - sl.MinValue;
-                sl.Value += dir.X * (sl.WholeNumbers ? 1f : span * 0.05f);
+                sl.Value += dir.X * (sl.KeyStep > 0 ? sl.KeyStep : sl.WholeNumbers ? 1f : span * 0.05f);
                 return;
             }
             var next = Nearest(dir);

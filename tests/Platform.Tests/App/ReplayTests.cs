@@ -194,6 +194,42 @@ public class ReplayTests
     }
 
     [SlowFact]
+    public void The_pad_walks_the_viewer_bar_pauses_scrubs_the_run_and_B_leaves_while_the_keys_still_work()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("replay-pad");
+        try
+        {
+            var file = Record(dir, Drive("DriftLevels", "drftlvl", 2));
+            var script = Path.Combine(dir, "bar.txt");
+            File.WriteAllLines(script, new[]
+            {
+                "wait 1",
+                // The pad's first press puts the ring on the bar's first button, and the hint turns to the pad's.
+                "tap-pad Down", "wait 0.2", "expect-focus II", "expect-text " + PadHint,
+                "tap-pad A", "wait 0.2", "expect-text PAUSED",
+                "tap-pad Down", "wait 0.2", "expect-focus Scrub",
+                // Held left on the scrub bar: back to the start; then three steps of a second (50 frames) on.
+                "pad Left down", "wait 1.5", "pad Left up", "wait 0.2",
+                "tap-pad Right", "wait 0.2", "tap-pad Right", "wait 0.2", "tap-pad Right", "wait 0.2",
+                // A key takes the arrows back: five seconds on, and the keys' hint again.
+                "tap-key Right", "wait 0.2", "expect-text ESC LEAVE",
+                "tap-pad B", "wait 2",
+            });
+            using var p = AppProcess.StartInWindow(new[] { "--replay", file, "--script", script });
+            var err = p.StandardError.ReadToEndAsync();
+            var output = p.StandardOutput.ReadToEnd();
+            Assert.True(p.WaitForExit((int)Limit.TotalMilliseconds), "the viewer did not finish");
+            _out.WriteLine(output);
+            Assert.True(p.ExitCode == 0, output + err.Result);
+            Assert.Contains($"replay: left at frame {3 * 50 + 5 * 50} of {ReplayFile.Load(file).FrameCount}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    const string PadHint = "B LEAVE  ·  D-PAD CHOOSE  ·  ON THE BAR ← → SCRUB  ·  A PRESS  ·  START PAUSE  ·  Y CAMERA  ·  LB RB SPEED";
+
+    [SlowFact]
     public void A_run_the_route_driver_takes_over_half_way_plays_back_with_it_taking_over_at_that_frame()
     {
         var dir = AppProcess.TempDir("replay-autopilot");

@@ -11,8 +11,10 @@ namespace GarageDrive.Game.Modes.Photo;
 /// <summary>
 /// Photo mode: the interface goes, and a free camera turns round the car (or the walker) and moves about it, never
 /// further than <see cref="Reach"/> from it; the wheel brings it nearer, PageUp/PageDown widen and narrow the view,
-/// P (or the pad's View button) saves the picture to the data folder's "screenshots" and says where. Escape (or the
-/// pad's East button) gives the scene its camera and interface back.
+/// F (or the pad's West button) blurs what is nearer or further than the car (depth of field), 2 (or the right
+/// bumper) chooses a picture of the window's size or twice it, and P (or the pad's View button) saves the picture to
+/// the data folder's "screenshots" and says where. Escape (or the pad's East button) gives the scene its camera and
+/// interface back.
 /// </summary>
 public sealed class PhotoMode : Behaviour
 {
@@ -27,7 +29,9 @@ public sealed class PhotoMode : Behaviour
     Quaternion _keptTurn;
     float _keptFov, _yaw, _pitch = 15f, _distance = 6f;
     Vector3 _pivotShift;
-    Text _hint, _notice;
+    Text _hint, _notice, _choices;
+    DepthOfField _dof;
+    int _scale = 1;
     double _noticeUntil;
     int _savedBefore;
     GarageDrive.Game.World.SkyTime _sky;
@@ -37,6 +41,10 @@ public sealed class PhotoMode : Behaviour
 
     /// <summary>The camera's field of view now.</summary>
     public float Fov => _cam?.FieldOfView ?? 0;
+    /// <summary>Whether the depth of field blur is on.</summary>
+    public bool Blur => _dof != null && _dof.Enabled;
+    /// <summary>The picture P saves: 1 for the window's size, 2 for twice it.</summary>
+    public int Scale => _scale;
     public Transform Target => _target;
 
     /// <summary>The photo mode open in this scene, or null.</summary>
@@ -55,6 +63,9 @@ public sealed class PhotoMode : Behaviour
             p._hint = Ui.Text(canvas.Transform, "Hint", Words.Say(rt, "photohint"), 20);
             p._hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1240, 30));
             p._hint.Shadow = true;
+            p._choices = Ui.Text(canvas.Transform, "Choices", "", 20);
+            p._choices.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(1240, 30));
+            p._choices.Shadow = true;
             p._notice = Ui.Text(canvas.Transform, "Saved", "", 22);
             p._notice.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1240, 34));
             p._notice.Shadow = true;
@@ -85,6 +96,11 @@ public sealed class PhotoMode : Behaviour
             _pitch = Math.Clamp(MathF.Asin(Math.Clamp(from.Y / from.Length(), -1f, 1f)) * MathUtil.Rad2Deg, -10f, 80f);
         }
         _savedBefore = ScreenCapture.Of(Runtime).SavedCount;
+        // The blur is the camera's own effect, off until asked for; it focuses on the car as the camera moves.
+        _dof = cam.Owner.GetComponent<DepthOfField>() ?? cam.Owner.AddComponent<DepthOfField>();
+        _dof.Enabled = false;
+        _dof.FocusRange = 2.5f;
+        ShowChoices();
         // In the open world T turns the time of day for the picture.
         _sky = Runtime.FindFirst<GarageDrive.Game.World.SkyTime>();
         if (_sky != null) _hint.Value += "  ·  " + Words.Say(Runtime, "phototime");
@@ -98,7 +114,7 @@ public sealed class PhotoMode : Behaviour
         if (_target == null || _cam == null) { Close(); return; }
         var input = Runtime.Input;
         float dt = Math.Min(Runtime.Clock.UnscaledDeltaTime, 0.1f);
-        if (_capturing) { _capturing = false; _hint.Owner.SetActive(true); }
+        if (_capturing) { _capturing = false; _hint.Owner.SetActive(true); _choices.Owner.SetActive(true); }
         if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.East)) { Close(); return; }
 
         // Turning round the car: drag, arrows or the right stick.
@@ -123,6 +139,9 @@ public sealed class PhotoMode : Behaviour
         _cam.FieldOfView = Math.Clamp(_cam.FieldOfView + zoom * 30f * dt, MinFov, MaxFov);
         Aim();
 
+        if (input.GetKeyDown(Key.F) || input.GetPadDown(PadButton.West)) { _dof.Enabled = !_dof.Enabled; ShowChoices(); }
+        if (input.GetKeyDown(Key.Alpha2) || input.GetPadDown(PadButton.RightBumper)) { _scale = _scale == 1 ? 2 : 1; ShowChoices(); }
+        _dof.FocusDistance = Vector3.Distance(_cam.Transform.Position, _target.Position + new Vector3(0, 0.6f, 0));
         if (input.GetKeyDown(Key.P) || input.GetPadDown(PadButton.Select)) Capture();
         if (_sky != null && (input.GetKeyDown(Key.T) || input.GetPadDown(PadButton.North)))
         {
@@ -133,9 +152,17 @@ public sealed class PhotoMode : Behaviour
         if (capture.SavedCount != _savedBefore)
         {
             _savedBefore = capture.SavedCount;
-            Notice(Words.Say(Runtime, "photosaved") + " " + capture.LastSaved);
+            var size = capture.LastWidth > 0 ? $"  ({capture.LastWidth} × {capture.LastHeight})" : "";
+            Notice(Words.Say(Runtime, "photosaved") + " " + capture.LastSaved + size);
         }
         if (_noticeUntil < Runtime.Clock.UnscaledTime && _notice.Value.Length > 0) _notice.Value = "";
+    }
+
+    /// <summary>The line of the picture's choices: the blur on or off, and its size.</summary>
+    void ShowChoices()
+    {
+        string blur = Words.Say(Runtime, _dof.Enabled ? "on" : "offword");
+        _choices.Value = $"F / X  {Words.Say(Runtime, "photoblur")}: {blur}   ·   2 / RB  {Words.Say(Runtime, "photosize")}: {_scale}×";
     }
 
     static float Axis(InputState input, Key minus, Key plus) => (input.GetKey(plus) ? 1f : 0f) - (input.GetKey(minus) ? 1f : 0f);
@@ -170,9 +197,10 @@ public sealed class PhotoMode : Behaviour
         var capture = ScreenCapture.Of(Runtime);
         if (!capture.CanSave) { Notice(Words.Say(Runtime, "photonowindow")); return; }
         _hint.Owner.SetActive(false);
+        _choices.Owner.SetActive(false);
         _notice.Value = "";
         _capturing = true;
-        capture.Request(NextPath());
+        capture.Request(NextPath(), _scale);
     }
 
     void Notice(string text)
@@ -190,6 +218,7 @@ public sealed class PhotoMode : Behaviour
             _cam.Transform.Rotation = _keptTurn;
             _cam.FieldOfView = _keptFov;
         }
+        if (_dof != null && !_dof.IsDestroyed) _dof.Enabled = false;
         if (_sky != null && _lookBefore is { } night && !_sky.IsDestroyed) _sky.Show(night);
         foreach (var b in _held) if (!b.IsDestroyed) b.Enabled = true;
         foreach (var o in _hidden) if (!o.IsDestroyed) o.SetActive(true);
