@@ -165,14 +165,7 @@ public sealed partial class PursuitDriver : Behaviour
         if (!Graph.RouteInto(pos, Flat(Transform.Forward), goal, _route)) return;
         var corners = _corners;
         RoadGraph.Corners(_route, pos, goal, corners, _scratch);
-        // Points every few metres, so the look-ahead follows the lanes round each junction.
-        for (int i = 0; i + 1 < corners.Count; i++)
-        {
-            float d = Vector3.Distance(corners[i], corners[i + 1]);
-            int n = Math.Max(1, (int)(d / 8f));
-            for (int k = 0; k < n; k++) _path.Add(Vector3.Lerp(corners[i], corners[i + 1], k / (float)n));
-        }
-        if (corners.Count > 0) _path.Add(corners[^1]);
+        DrivePath.Densify(corners, 8f, _path);
         _next = _path.Count > 1 ? 1 : 0;
     }
 
