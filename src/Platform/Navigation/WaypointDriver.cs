@@ -46,7 +46,7 @@ public sealed class WaypointDriver : Behaviour
     /// <summary>A bend's speed (km/h) by its angle: a right angle about 20, a gentle one at cruising speed.</summary>
     static readonly TurnSpeed BendCorner = new(float.NegativeInfinity, 0f, 105f, 1f, 20f);
     /// <summary>Throttle full at 10 km/h under the speed wanted; the brake harder the more it is over a bend's or the car in front's.</summary>
-    static readonly PedalRamp Throttle = new(1f, 10f, 0f, 0.2f), BendBrake = new(1f, 12f, 0f, 0.3f), FollowBrake = new(1f, 20f, 0f, 0.2f);
+    public static readonly PedalRamp Throttle = new(1f, 10f, 0f, 0.2f), BendBrake = new(1f, 12f, 0f, 0.3f), FollowBrake = new(1f, 20f, 0f, 0.2f);
 
     /// <summary>The car in front in this car's lane, or null when the road ahead is clear.</summary>
     public VehicleController CarAhead { get; private set; }
