@@ -30,8 +30,7 @@ public sealed class DriftRouteDriver : Behaviour
         IntoCorner = OnStraight with { Brake = OnStraight.Brake with { Most = 1f } };
 
     VehicleController _car;
-    List<DriftRoutePoint> _pointsOf;
-    Vector3[] _points = Array.Empty<Vector3>();
+    readonly RoutePoints<DriftRoutePoint> _points = new(p => Flat(p.Position));
     Rigidbody _body;
     int _next;
     float _kick, _kickTurn;
@@ -158,20 +157,8 @@ public sealed class DriftRouteDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look)
     {
-        Steering.Ahead(Points(), pos, _next, Route.Count - 1, pos, look, out var aim, out _);
+        Steering.Ahead(_points.Of(Route), pos, _next, Route.Count - 1, pos, look, out var aim, out _);
         return aim;
-    }
-
-    /// <summary>The route's points on the ground plane, made once for the route driven.</summary>
-    ReadOnlySpan<Vector3> Points()
-    {
-        if (!ReferenceEquals(_pointsOf, Route) || _points.Length != Route.Count)
-        {
-            _pointsOf = Route;
-            _points = new Vector3[Route.Count];
-            for (int i = 0; i < _points.Length; i++) _points[i] = Flat(Route[i].Position);
-        }
-        return _points;
     }
 
     void Coast()

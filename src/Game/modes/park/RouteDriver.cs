@@ -26,8 +26,7 @@ public sealed class RouteDriver : Behaviour
     static readonly SpeedPedals Pedals = new(new PedalRamp(0.8f, 1f, 0.25f, 0f), new PedalRamp(0.6f, 1f, 0f, 0.1f), BrakeAbove: 0.3f);
 
     VehicleController _car;
-    List<RoutePoint> _pointsOf;
-    Vector3[] _points = Array.Empty<Vector3>();
+    readonly RoutePoints<RoutePoint> _points = new(p => Flat(p.Position));
     Vector3 _from;
     int _next;
     float _held;
@@ -114,23 +113,12 @@ public sealed class RouteDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look, int stop)
     {
-        if (Steering.Ahead(Points(), _from, _next, stop, pos, look, out var aim, out float beyond)) return aim;
+        var points = _points.Of(Route);
+        if (Steering.Ahead(points, _from, _next, stop, pos, look, out var aim, out float beyond)) return aim;
         // Beyond the stop: carry on along the last line so the wheels stay straight.
-        var prev = stop == 0 ? _from : _points[stop - 1];
+        var prev = stop == 0 ? _from : points[stop - 1];
         var dir = Vector3.Normalize(aim - prev + new Vector3(1e-5f, 0, 0));
         return aim + dir * beyond;
-    }
-
-    /// <summary>The route's points on the ground plane, made once for the route driven.</summary>
-    ReadOnlySpan<Vector3> Points()
-    {
-        if (!ReferenceEquals(_pointsOf, Route) || _points.Length != Route.Count)
-        {
-            _pointsOf = Route;
-            _points = new Vector3[Route.Count];
-            for (int i = 0; i < _points.Length; i++) _points[i] = Flat(Route[i].Position);
-        }
-        return _points;
     }
 
     void Hold()

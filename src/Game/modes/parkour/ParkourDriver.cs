@@ -27,8 +27,7 @@ public sealed class ParkourDriver : Behaviour
         ThrottleBelow: -0.3f, BrakeAbove: 1.2f, Cruise: 0.3f);
 
     VehicleController _car;
-    List<RouteMark> _pointsOf;
-    Vector3[] _points = Array.Empty<Vector3>();
+    readonly RoutePoints<RouteMark> _points = new(p => p.At);
     Rigidbody _rb;
     int _next;
     Vector3 _from;
@@ -120,22 +119,11 @@ public sealed class ParkourDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look)
     {
-        if (Steering.Ahead(Points(), _from, _next, Route.Count - 1, pos, look, out var last, out float beyond)) return last;
-        var prev = Route.Count > 1 ? _points[^2] : _from;
+        var points = _points.Of(Route);
+        if (Steering.Ahead(points, _from, _next, Route.Count - 1, pos, look, out var last, out float beyond)) return last;
+        var prev = Route.Count > 1 ? points[^2] : _from;
         var dir = last - prev;
         return last + (dir.LengthSquared() > 1e-4f ? Vector3.Normalize(dir) : Transform.Forward) * beyond;
-    }
-
-    /// <summary>The route's points, made once for the route driven.</summary>
-    ReadOnlySpan<Vector3> Points()
-    {
-        if (!ReferenceEquals(_pointsOf, Route) || _points.Length != Route.Count)
-        {
-            _pointsOf = Route;
-            _points = new Vector3[Route.Count];
-            for (int i = 0; i < _points.Length; i++) _points[i] = Route[i].At;
-        }
-        return _points;
     }
 
     void Hold()
