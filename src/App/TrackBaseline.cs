@@ -186,10 +186,10 @@ public static class TrackBaseline
             if (Flat(target - origin).Length() < 8f) { car.Next = (car.Next + 1) % car.Path.Length; target = car.Path[car.Next]; }
             var after = car.Path[(car.Next + 1) % car.Path.Length];
             var aim = target + Vector3.Normalize(Flat(after - target) + new Vector3(0, 0, 1e-4f)) * MathF.Min(10f, Flat(after - target).Length() * 0.5f);
-            float angle = MathUtil.SignedAngle(Flat(fwd), Flat(aim - origin), Vector3.UnitY);
+            float angle = Steering.HeadingTo(Flat(fwd), Flat(aim - origin));
             float lockDeg = 38f + (10f - 38f) * Math.Clamp(speed / 120f, 0f, 1f);
-            steer = Math.Clamp(angle / 30f, -1f, 1f) * lockDeg * MathUtil.Deg2Rad;
-            float bend = MathF.Abs(MathUtil.SignedAngle(Flat(target - origin), Flat(after - target), Vector3.UnitY));
+            steer = Steering.ByHeading(angle, 30f) * lockDeg * MathUtil.Deg2Rad;
+            float bend = MathF.Abs(Steering.HeadingTo(Flat(target - origin), Flat(after - target)));
             float want = car.Cruise * Math.Clamp(1.2f - bend / 120f, 0.45f, 1f);
             if (MathF.Abs(angle) > 45f) want = MathF.Min(want, 25f);
             if (--car.LookIn <= 0) { car.LookIn = 5; LookDownTheRoad(world, car, origin, fwd, speed); }
@@ -198,14 +198,14 @@ public static class TrackBaseline
             {
                 float ahead = MathF.Max(0f, Vector3.Dot(V(car.Ahead.Body.Velocity), fwd) * 3.6f);
                 float keep = car.FollowGap + speed / 3.6f * car.FollowTime;
-                float follow = MathF.Max(0f, ahead + (car.Gap - keep) * 2f);
+                float follow = SpeedProfile.Follow(ahead, car.Gap, keep, 2f);
                 if (follow < want)
                 {
                     want = follow;
-                    if (speed > want + 2f) brake = MathF.Max(brake, Math.Clamp((speed - want) / 20f, 0.2f, 1f));
+                    if (speed > want + 2f) brake = MathF.Max(brake, WaypointDriver.FollowBrake.For(speed - want));
                 }
             }
-            throttle = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
+            throttle = speed < want ? WaypointDriver.Throttle.For(want - speed) : 0f;
         }
 
         int n = car.Mounts.Length;

@@ -104,7 +104,8 @@ public static partial class OpenWorldScene
         car.Name = "cardrunk";
         car.Transform.SetParent(parent, false);
         rt.Destroy(made.Owner);
-        var path = MissionAutopilot.Densify(route, 12f).ToList();
+        var path = new List<Vector3>();
+        DrivePath.Densify(route, 12f, path);
         // He wanders on the straights; round a corner he keeps to his lane (a swerve there would take him over the kerb).
         bool NearCorner(int i)
         {

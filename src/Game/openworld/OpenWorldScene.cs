@@ -242,6 +242,7 @@ public static partial class OpenWorldScene
     {
         var corners = new[] { CityLayout.Node(1, 1), CityLayout.Node(6, 1), CityLayout.Node(6, 6), CityLayout.Node(1, 6) };
         var pts = new List<Vector3>();
+        var dense = new List<Vector3>();
         var heading = Vector3.UnitZ;
         var at = from;
         for (int k = 0; k <= corners.Length; k++)
@@ -251,7 +252,9 @@ public static partial class OpenWorldScene
             if (route == null) continue;
             var c = RoadGraph.Corners(route, at, goal);
             // Points every few metres, so the driver's look-ahead follows the lanes round each junction.
-            foreach (var p in Openworld.Missions.MissionAutopilot.Densify(c, 8f)) if (pts.Count == 0 || Vector3.DistanceSquared(pts[^1], p) > 1f) pts.Add(p);
+            dense.Clear();
+            DrivePath.Densify(c, 8f, dense);
+            foreach (var p in dense) if (pts.Count == 0 || Vector3.DistanceSquared(pts[^1], p) > 1f) pts.Add(p);
             at = goal;
             if (pts.Count > 1) heading = Vector3.Normalize(pts[^1] - pts[^2]);
         }

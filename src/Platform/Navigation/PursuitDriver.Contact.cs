@@ -88,7 +88,7 @@ public sealed partial class PursuitDriver
             float d = to.Length();
             // Within reach, or close beside the car, inside the circle it can turn: circling it would never get
             // there, so the tracks on from it are the way.
-            bool beside = d < 2f * reach && MathF.Abs(MathUtil.SignedAngle(forward, to, Vector3.UnitY)) > 70f;
+            bool beside = d < 2f * reach && MathF.Abs(Steering.HeadingTo(forward, to)) > 70f;
             if (d >= reach && !beside) break;
             DropOldest(1);
         }
@@ -148,10 +148,10 @@ public sealed partial class PursuitDriver
         var heads = Flat(quarryVelocity);
         if (Distance < window && heads.LengthSquared() > 4f && forward.LengthSquared() > 1e-4f)
         {
-            float turned = MathUtil.SignedAngle(forward, heads, Vector3.UnitY);
+            float turned = Steering.HeadingTo(forward, heads);
             if (MathF.Abs(turned) > MathF.Abs(bend)) bend = turned;
         }
-        float angle = MathUtil.SignedAngle(forward, Flat(aim - pos), Vector3.UnitY);
+        float angle = Steering.HeadingTo(forward, Flat(aim - pos));
         if (TurnInTheRoad(dt, angle, speed)) return;
         _car.SteerInput = Steer(angle, speed);
         // The quarry's speed (close behind, only along this car's way), and a little more the further back it is.
@@ -169,7 +169,7 @@ public sealed partial class PursuitDriver
         {
             // Both standing: wait on the handbrake (the foot brake would back up with the automatic box).
             DriverSenses.Hold(_car);
-            _car.SteerInput = Math.Clamp(angle / 25f, -1f, 1f);
+            _car.SteerInput = Steering.ByHeading(angle, 25f);
             _stuckFor = 0f;
             return;
         }
@@ -181,29 +181,23 @@ public sealed partial class PursuitDriver
     /// The wheel for a turn of <paramref name="angle"/> degrees: less lock the faster it goes, full lock only at a
     /// crawl (at 40 km/h a full-lock swerve rolls a street car over).
     /// </summary>
-    static float Steer(float angle, float speed)
-    {
-        float most = Math.Clamp(SteerAtSpeed / MathF.Max(speed, 1f), 0.3f, 1f);
-        return Math.Clamp(angle / 25f, -most, most);
-    }
+    static float Steer(float angle, float speed) => Steering.ByHeading(angle, 25f, Steering.LockAtSpeed(speed, SteerAtSpeed, 0.3f));
 
     /// <summary>The speed (km/h) for a corner of <paramref name="bend"/> degrees: the sharper the slower, a junction's square turn at a walking pace and a bit.</summary>
-    float CornerSpeed(float bend)
-    {
-        float b = MathF.Abs(bend);
-        return b > 30f ? Math.Clamp(CornerAt30 - (b - 30f) * CornerSlowing, SquareCorner, CruiseSpeed) : CruiseSpeed;
-    }
+    float CornerSpeed(float bend) => Corner.For(MathF.Abs(bend), CruiseSpeed);
 
-    /// <summary>km/h at a 30-degree bend, km/h less for each further degree, and the least for any corner.</summary>
-    const float CornerAt30 = 70f, CornerSlowing = 1f, SquareCorner = 24f;
+    /// <summary>Over 30 degrees, 70 km/h less one for each further degree, and no less than 24 (a junction's square turn).</summary>
+    static readonly TurnSpeed Corner = new(30f, 30f, 70f, 1f, 24f);
 
     /// <summary>km/h up to which it may use full lock; above, the lock it uses falls as one over the speed.</summary>
     const float SteerAtSpeed = 24f;
 
+    /// <summary>On the tracks: the throttle full at 6 km/h under the speed wanted, the brake full at 12 over.</summary>
+    static readonly SpeedPedals ContactPedals = new(new PedalRamp(1f, 6f, 0f, 0.2f), new PedalRamp(1f, 12f, 0f, 0.15f), BrakeAbove: 2f);
+
     void Pedals(float want, float speed)
     {
-        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 6f, 0.2f, 1f) : 0f;
-        _car.BrakeInput = speed > want + 2f ? Math.Clamp((speed - want) / 12f, 0.15f, 1f) : 0f;
+        (_car.ThrottleInput, _car.BrakeInput) = ContactPedals.For(speed, want);
         _car.HandbrakeInput = 0f;
     }
 
@@ -213,7 +207,7 @@ public sealed partial class PursuitDriver
         if (!_blocked || forward.LengthSquared() < 1e-4f) return want;
         float its = MathF.Max(0f, Vector3.Dot(_blocker.Velocity, Vector3.Normalize(forward)) * 3.6f);
         float keep = QueueGap + speed / 3.6f * QueueTime;
-        return MathF.Min(want, _passing ? its + PassFaster : MathF.Max(0f, its + (_blocker.Gap - keep) * 2f));
+        return MathF.Min(want, _passing ? its + PassFaster : SpeedProfile.Follow(its, _blocker.Gap, keep, 2f));
     }
 
     /// <summary>

@@ -36,6 +36,11 @@ public sealed partial class PursuitDriver : Behaviour
     /// <summary>Flat distance to the quarry this step, metres.</summary>
     public float Distance { get; private set; } = float.PositiveInfinity;
 
+    /// <summary>Ramming: a bend over 25 degrees taken at 110 km/h less its angle, at least 35.</summary>
+    static readonly TurnSpeed RamCorner = new(25f, 0f, 110f, 1f, 35f);
+    /// <summary>Ramming: the throttle full at 8 km/h under the speed wanted, a firm brake well over it.</summary>
+    static readonly SpeedPedals RamPedals = new(new PedalRamp(1f, 8f, 0f, 0.3f), PedalRamp.Held(0.6f), BrakeAbove: 10f);
+
     VehicleController _car;
     // The way ahead and the route search's lists, kept and made roomy enough for a way across the city at once:
     // asking again every second allocates nothing.
@@ -98,7 +103,7 @@ public sealed partial class PursuitDriver : Behaviour
         {
             // Resting after a hit: on the quarry's tail, matching its speed a few car lengths back.
             aim = goal;
-            want = MathF.Max(0f, Flat(targetVel).Length() * 3.6f + (Distance - TailGap) * 3f);
+            want = SpeedProfile.Follow(Flat(targetVel).Length() * 3.6f, Distance, TailGap, 3f);
         }
         else if (Distance < RamDistance || Graph == null)
         {
@@ -115,23 +120,22 @@ public sealed partial class PursuitDriver : Behaviour
             // Slow for the corner after the next point, the sharper the slower.
             if (_next + 1 < _path.Count)
             {
-                float bend = MathF.Abs(MathUtil.SignedAngle(Flat(aim - pos), Flat(_path[_next + 1] - aim), Vector3.UnitY));
+                float bend = MathF.Abs(Steering.HeadingTo(Flat(aim - pos), Flat(_path[_next + 1] - aim)));
                 float near = Flat(aim - pos).Length();
-                if (bend > 25f && near < 40f) want = MathF.Min(want, Math.Clamp(110f - bend, 35f, CruiseSpeed));
+                if (near < 40f) want = MathF.Min(want, RamCorner.For(bend, CruiseSpeed));
             }
         }
 
         float speed = _car.Speed;
         if (HoldContact) want = RoadManners(pos, ref aim, want, speed);
         var to = Flat(aim - pos);
-        float angle = MathUtil.SignedAngle(Flat(Transform.Forward), to, Vector3.UnitY);
-        _car.SteerInput = HoldContact ? Steer(angle, speed) : Math.Clamp(angle / 25f, -1f, 1f);
+        float angle = Steering.HeadingTo(Flat(Transform.Forward), to);
+        _car.SteerInput = HoldContact ? Steer(angle, speed) : Steering.ByHeading(angle, 25f);
         if (MathF.Abs(angle) > 60f) want = MathF.Min(want, 30f);
         if (HoldContact) Pedals(want, speed);
         else
         {
-            _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 8f, 0.3f, 1f) : 0f;
-            _car.BrakeInput = speed > want + 10f ? 0.6f : 0f;
+            (_car.ThrottleInput, _car.BrakeInput) = RamPedals.For(speed, want);
             _car.HandbrakeInput = 0f;
         }
         WatchStuck(dt, speed);
@@ -161,14 +165,7 @@ public sealed partial class PursuitDriver : Behaviour
         if (!Graph.RouteInto(pos, Flat(Transform.Forward), goal, _route)) return;
         var corners = _corners;
         RoadGraph.Corners(_route, pos, goal, corners, _scratch);
-        // Points every few metres, so the look-ahead follows the lanes round each junction.
-        for (int i = 0; i + 1 < corners.Count; i++)
-        {
-            float d = Vector3.Distance(corners[i], corners[i + 1]);
-            int n = Math.Max(1, (int)(d / 8f));
-            for (int k = 0; k < n; k++) _path.Add(Vector3.Lerp(corners[i], corners[i + 1], k / (float)n));
-        }
-        if (corners.Count > 0) _path.Add(corners[^1]);
+        DrivePath.Densify(corners, 8f, _path);
         _next = _path.Count > 1 ? 1 : 0;
     }
 

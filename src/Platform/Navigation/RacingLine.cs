@@ -96,7 +96,7 @@ public sealed class RacingLine
         for (int i = 0; i < n; i++)
         {
             float k = MathF.Abs(curvature[i]);
-            v[i] = k > 1e-5f ? MathF.Min(l.TopSpeed, MathF.Sqrt(l.LateralGrip / k)) : l.TopSpeed;
+            v[i] = SpeedProfile.OnCurve(l.LateralGrip, k, l.TopSpeed);
         }
         // Twice round, so the limits carry over the join of the loop.
         for (int lap = 0; lap < 2; lap++)
@@ -105,13 +105,13 @@ public sealed class RacingLine
             {
                 int i = j % n, next = (i + 1) % n;
                 float ds = Flat(line[next] - line[i]).Length();
-                v[i] = MathF.Min(v[i], MathF.Sqrt(v[next] * v[next] + 2f * l.Brake * ds));
+                v[i] = MathF.Min(v[i], SpeedProfile.Reach(v[next], l.Brake, ds));
             }
             for (int j = 0; j < 2 * n; j++)
             {
                 int i = j % n, prev = (i - 1 + n) % n;
                 float ds = Flat(line[i] - line[prev]).Length();
-                v[i] = MathF.Min(v[i], MathF.Sqrt(v[prev] * v[prev] + 2f * l.Accel * ds));
+                v[i] = MathF.Min(v[i], SpeedProfile.Reach(v[prev], l.Accel, ds));
             }
         }
         return v;

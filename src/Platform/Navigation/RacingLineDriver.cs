@@ -39,6 +39,12 @@ public sealed class RacingLineDriver : Behaviour
     /// <summary>Sideways room taken to pass (a car's width and a little air).</summary>
     public float PassWidth = 3.4f;
 
+    /// <summary>5 m and 0.45 s of travel ahead, 7 to 38 m.</summary>
+    static readonly LookAhead Look = new(5f, 0.45f, 7f, 38f);
+    /// <summary>Throttle under the line's speed, a breath of it just over, the brake beyond.</summary>
+    static readonly SpeedPedals Pedals = new(new PedalRamp(0.5f, 1f, 0.35f, 0f), new PedalRamp(0.25f, 1f, 0f, 0.1f),
+        BrakeAbove: 0.8f, Cruise: 0.2f, CruiseBelow: 0.5f);
+
     VehicleController _car;
     float _stuckFor, _upsetFor, _backingFor, _passSide, _passFor, _noPassFor;
     VehicleController _passing;
@@ -76,14 +82,13 @@ public sealed class RacingLineDriver : Behaviour
         Overtake(dt, v);
 
         // Steering: pure pursuit of a point ahead on the line (or beside it while passing), steered from the rear axle.
-        float look = Math.Clamp(5f + 0.45f * MathF.Abs(v), 7f, 38f);
+        float look = Look.At(v);
         var aim = Line.Ahead(Index, look, out int aimIndex);
         aim += Line.Right[aimIndex] * Math.Clamp(PassOffset, -Line.Room - Line.Lateral[aimIndex], Line.Room - Line.Lateral[aimIndex]);
         var local = t.InverseTransformDirection(Flat(aim - pos));
-        float alpha = MathF.Atan2(local.X, MathF.Max(0.5f, local.Z));
-        float delta = MathF.Atan(2f * 2.6f * MathF.Sin(alpha) / look) * MathUtil.Rad2Deg;
+        float delta = Steering.PursuitAngle(Steering.Bearing(local, 0.5f), look);
         if (local.Z < 0f) delta = MathF.Sign(local.X) * 90f; // the line is behind: turn round to it
-        _car.SteerInput = Math.Clamp(delta / MathF.Max(1f, MaxSteer(v)), -1f, 1f);
+        _car.SteerInput = Steering.Input(delta, _car.SteerLockAt(MathF.Abs(v) * 3.6f));
 
         // Speed: the line's speed a little ahead, slower while well off the line.
         Line.Ahead(Index, MathF.Max(2f, v * SpeedLead), out int lead);
@@ -96,19 +101,10 @@ public sealed class RacingLineDriver : Behaviour
         if (CarAhead != null && _passSide == 0f)
         {
             float keep = 4f + 0.6f * MathF.Max(0f, v);
-            if (GapAhead < keep + 10f) want = MathF.Min(want, MathF.Max(0f, _aheadSpeed + (GapAhead - keep) * 0.6f));
+            if (GapAhead < keep + 10f) want = MathF.Min(want, SpeedProfile.Follow(_aheadSpeed, GapAhead, keep, 0.6f));
         }
         TargetSpeed = want;
-        if (v < want)
-        {
-            _car.ThrottleInput = Math.Clamp((want - v) * 0.5f + 0.35f, 0f, 1f);
-            _car.BrakeInput = 0f;
-        }
-        else
-        {
-            _car.ThrottleInput = v < want + 0.5f ? 0.2f : 0f;
-            _car.BrakeInput = v > want + 0.8f ? Math.Clamp((v - want) * 0.25f, 0.1f, 1f) : 0f;
-        }
+        (_car.ThrottleInput, _car.BrakeInput) = Pedals.For(v, want);
         _car.HandbrakeInput = 0f;
 
         // Pushed into something and not moving though the throttle is down: back out and try again.
@@ -168,14 +164,6 @@ public sealed class RacingLineDriver : Behaviour
         }
         float target = _passSide * PassWidth;
         PassOffset = MathUtil.MoveTowards(PassOffset, target, 2.5f * dt);
-    }
-
-    /// <summary>The car's steering lock at this speed, in degrees.</summary>
-    float MaxSteer(float v)
-    {
-        float kmh = MathF.Abs(v) * 3.6f;
-        float s = _car.HighspeedSteerAngleAtSpeed > 1f ? Math.Clamp(kmh / _car.HighspeedSteerAngleAtSpeed, 0f, 1f) : 1f;
-        return _car.SteerAngle + (_car.HighspeedSteerAngle - _car.SteerAngle) * s;
     }
 
     void BackOut(float dt, Vector3 pos)

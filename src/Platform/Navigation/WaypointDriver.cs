@@ -43,6 +43,10 @@ public sealed class WaypointDriver : Behaviour
     public float BendLookAhead;
     /// <summary>The braking it plans with for a bend ahead, m/s².</summary>
     public const float BendBraking = 2.5f;
+    /// <summary>A bend's speed (km/h) by its angle: a right angle about 20, a gentle one at cruising speed.</summary>
+    static readonly TurnSpeed BendCorner = new(float.NegativeInfinity, 0f, 105f, 1f, 20f);
+    /// <summary>Throttle full at 10 km/h under the speed wanted; the brake harder the more it is over a bend's or the car in front's.</summary>
+    public static readonly PedalRamp Throttle = new(1f, 10f, 0f, 0.2f), BendBrake = new(1f, 12f, 0f, 0.3f), FollowBrake = new(1f, 20f, 0f, 0.2f);
 
     /// <summary>The car in front in this car's lane, or null when the road ahead is clear.</summary>
     public VehicleController CarAhead { get; private set; }
@@ -104,10 +108,10 @@ public sealed class WaypointDriver : Behaviour
         if (--_lookIn <= 0) { _lookIn = LookEverySteps; LookDownTheRoad(pos, t.Forward, speed); }
         if (PassStoppedAfter > 0f && GoRound(pos, t.Forward, speed, ref aim)) return;
         var to = Flat(aim - pos);
-        float angle = MathUtil.SignedAngle(Flat(t.Forward), to, Vector3.UnitY);
-        _car.SteerInput = Math.Clamp(angle / 30f, -1f, 1f);
+        float angle = Steering.HeadingTo(Flat(t.Forward), to);
+        _car.SteerInput = Steering.ByHeading(angle, 30f);
 
-        float bend = MathF.Abs(MathUtil.SignedAngle(Flat(target - pos), Flat(after - target), Vector3.UnitY));
+        float bend = MathF.Abs(Steering.HeadingTo(Flat(target - pos), Flat(after - target)));
         float want = CruiseSpeed * Math.Clamp(1.2f - bend / 120f, 0.45f, 1f);
         if (MathF.Abs(angle) > 45f) want = MathF.Min(want, 25f);
         if (_passing != null) want = MathF.Min(want, 20f);
@@ -115,20 +119,20 @@ public sealed class WaypointDriver : Behaviour
         want = MathF.Min(want, bendSpeed);
         float brake = speed > want + 8f ? 0.5f : 0f;
         // Too fast for a bend ahead: braking harder the more it is over.
-        if (speed > bendSpeed + 3f) brake = MathF.Max(brake, Math.Clamp((speed - bendSpeed) / 12f, 0.3f, 1f));
+        if (speed > bendSpeed + 3f) brake = MathF.Max(brake, BendBrake.For(speed - bendSpeed));
         if (_aheadFound)
         {
             // Keep a gap that grows with speed: match the car in front, closer than the gap come down to a stop.
             float ahead = MathF.Max(0f, Vector3.Dot(_aheadVelocity, t.Forward) * 3.6f);
             float keep = FollowGap + speed / 3.6f * FollowTime;
-            float follow = MathF.Max(0f, ahead + (GapAhead - keep) * 2f);
+            float follow = SpeedProfile.Follow(ahead, GapAhead, keep, 2f);
             if (follow < want)
             {
                 want = follow;
-                if (speed > want + 2f) brake = MathF.Max(brake, Math.Clamp((speed - want) / 20f, 0.2f, 1f));
+                if (speed > want + 2f) brake = MathF.Max(brake, FollowBrake.For(speed - want));
             }
         }
-        _car.ThrottleInput = speed < want ? Math.Clamp((want - speed) / 10f, 0.2f, 1f) : 0f;
+        _car.ThrottleInput = speed < want ? Throttle.For(want - speed) : 0f;
         _car.BrakeInput = brake;
         _car.HandbrakeInput = 0f;
     }
@@ -223,9 +227,9 @@ public sealed class WaypointDriver : Behaviour
             var at = Waypoints[i];
             var beyond = Waypoints[(i + 2) % n];
             // The turn over the two legs from this point on: a corner drawn over two points counts whole.
-            float turn = MathF.Abs(MathUtil.SignedAngle(Flat(at - before), Flat(beyond - at), Vector3.UnitY));
-            float corner = MathF.Min(MathF.Max(105f - turn, 20f), CruiseSpeed) / 3.6f;
-            best = MathF.Min(best, 3.6f * MathF.Sqrt(corner * corner + 2f * BendBraking * along));
+            float turn = MathF.Abs(Steering.HeadingTo(Flat(at - before), Flat(beyond - at)));
+            float corner = BendCorner.For(turn, CruiseSpeed) / 3.6f;
+            best = MathF.Min(best, 3.6f * SpeedProfile.Reach(corner, BendBraking, along));
             along += Flat(Waypoints[(i + 1) % n] - at).Length();
         }
         return best;

@@ -306,6 +306,17 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The on-or-off controls eased in and out (<see cref="DriveInputRamp"/>).</summary>
     public DriveInputRamp Ramp;
 
+    /// <summary>
+    /// The front wheels' lock at <paramref name="kmh"/>, degrees: <see cref="SteerAngle"/> standing, easing to
+    /// <see cref="HighspeedSteerAngle"/> at <see cref="HighspeedSteerAngleAtSpeed"/> and above. A full steering input
+    /// turns the wheels this far; a self-driving car's driver divides the angle it wants by it.
+    /// </summary>
+    public float SteerLockAt(float kmh)
+    {
+        float t = HighspeedSteerAngleAtSpeed > 1f ? Math.Clamp(kmh / HighspeedSteerAngleAtSpeed, 0f, 1f) : 1f;
+        return SteerAngle + (HighspeedSteerAngle - SteerAngle) * t;
+    }
+
     void UpdateSteering(float dt, bool hold)
     {
         float target = hold ? 0f : Clamp01Signed(SteerInput);
@@ -313,9 +324,7 @@ public sealed partial class VehicleController : Behaviour
         // Back to centre a little faster than away from it: a car that straightens itself feels calm.
         if (MathF.Abs(target) < MathF.Abs(_steer) || MathF.Sign(target) != MathF.Sign(_steer)) rate *= 1.5f;
         _steer = MathUtil.MoveTowards(_steer, target, rate * dt);
-        float t = HighspeedSteerAngleAtSpeed > 1f ? Math.Clamp(Speed / HighspeedSteerAngleAtSpeed, 0f, 1f) : 1f;
-        float maxAngle = SteerAngle + (HighspeedSteerAngle - SteerAngle) * t;
-        float angle = _steer * maxAngle;
+        float angle = _steer * SteerLockAt(Speed);
         if (CounterSteering && IsGrounded && Speed > 10f && !hold)
         {
             // Steer toward where the car is going when its tail steps out (more with the drift assist on).

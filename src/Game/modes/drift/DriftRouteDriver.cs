@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
 
@@ -22,7 +23,14 @@ public sealed class DriftRouteDriver : Behaviour
     /// <summary>Comfortable braking, m/s², used to slow for a corner ahead.</summary>
     public float Decel = 6f;
 
+    /// <summary>Half a second of travel ahead, 5 to 14 m.</summary>
+    static readonly LookAhead Look = new(0f, 0.5f, 5f, 14f);
+    /// <summary>Off the slides: throttle under the route's speed, the brake over it, full braking only into a corner.</summary>
+    static readonly SpeedPedals OnStraight = new(new PedalRamp(0.4f, 1f, 0.3f, 0f), new PedalRamp(0.15f, 1f, 0f, 0f, 0.8f), BrakeAbove: 1.5f),
+        IntoCorner = OnStraight with { Brake = OnStraight.Brake with { Most = 1f } };
+
     VehicleController _car;
+    readonly RoutePoints<DriftRoutePoint> _points = new(p => Flat(p.Position));
     Rigidbody _body;
     int _next;
     float _kick, _kickTurn;
@@ -66,7 +74,7 @@ public sealed class DriftRouteDriver : Behaviour
         if (_next >= Route.Count) { Stop(); return; }
 
         var here = Route[_next];
-        float look = Math.Clamp(speed * 0.5f, 5f, 14f);
+        float look = Look.At(speed);
         var aim = AimPoint(pos, look);
         var travel = speed > 3f ? vel / speed : nose;
         // Positive when the car moves to the right of its nose (the tail out to the left).
@@ -78,10 +86,9 @@ public sealed class DriftRouteDriver : Behaviour
         // Steering: pure pursuit of the aim point from the direction the car is travelling, with the front wheels
         // lined up along that direction (the car's own counter-steer does part of that above 10 km/h).
         float alpha = MathUtil.SignedAngle(travel, aim - pos, Vector3.UnitY) * MathUtil.Deg2Rad;
-        float pursuit = MathF.Atan(2f * 2.6f * MathF.Sin(alpha) / look) * MathUtil.Rad2Deg;
+        float pursuit = Steering.PursuitAngle(alpha, look);
         float align = kmh > 10f ? slip * (1f - _car.CounterSteeringFactor) : slip;
-        float maxAngle = _car.SteerAngle + (_car.HighspeedSteerAngle - _car.SteerAngle) * Math.Clamp(kmh / _car.HighspeedSteerAngleAtSpeed, 0f, 1f);
-        float steer = (pursuit * 1.3f + align) / MathF.Max(5f, maxAngle);
+        float steer = (pursuit * 1.3f + align) / MathF.Max(5f, _car.SteerLockAt(kmh));
 
         float throttle, brake = 0, hand = 0;
         float abs = MathF.Abs(slip);
@@ -106,8 +113,7 @@ public sealed class DriftRouteDriver : Behaviour
         else
         {
             _kicked = false;
-            throttle = speed < wantSpeed ? Math.Clamp((wantSpeed - speed) * 0.4f + 0.3f, 0f, 1f) : 0f;
-            if (speed > wantSpeed + 1.5f) brake = Math.Clamp((speed - wantSpeed) * 0.15f, 0f, corner ? 1f : 0.8f);
+            (throttle, brake) = (corner ? IntoCorner : OnStraight).For(speed, wantSpeed);
             // Coming out of a slide: ease off until the tyres grip again.
             if (abs > 10f) { throttle = MathF.Min(throttle, 0.25f); brake = 0f; }
         }
@@ -126,7 +132,7 @@ public sealed class DriftRouteDriver : Behaviour
         {
             d += Vector3.Distance(Flat(Route[i - 1].Position), Flat(Route[i].Position));
             float v = Route[i].Speed / 3.6f;
-            float reach = MathF.Sqrt(v * v + 2f * Decel * MathF.Max(0f, d - 4f)) * 3.6f;
+            float reach = SpeedProfile.Reach(v, Decel, MathF.Max(0f, d - 4f)) * 3.6f;
             want = MathF.Min(want, reach);
         }
         return want;
@@ -151,21 +157,8 @@ public sealed class DriftRouteDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look)
     {
-        var a = _next == 0 ? pos : Flat(Route[_next - 1].Position);
-        var b = Flat(Route[_next].Position);
-        var ab = b - a;
-        float t = ab.LengthSquared() > 1e-4f ? Math.Clamp(Vector3.Dot(pos - a, ab) / ab.LengthSquared(), 0f, 1f) : 1f;
-        var cur = a + ab * t;
-        float left = look;
-        for (int i = _next; i < Route.Count; i++)
-        {
-            var next = Flat(Route[i].Position);
-            float d = Vector3.Distance(cur, next);
-            if (d >= left) return cur + (next - cur) / d * left;
-            left -= d;
-            cur = next;
-        }
-        return cur;
+        Steering.Ahead(_points.Of(Route), pos, _next, Route.Count - 1, pos, look, out var aim, out _);
+        return aim;
     }
 
     void Coast()

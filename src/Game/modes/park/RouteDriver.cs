@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Game.Modes.Park;
@@ -21,7 +22,11 @@ public sealed class RouteDriver : Behaviour
     public float MaxForward = 3.2f, MaxReverse = 1.8f, Decel = 1.2f;
     public float LookForward = 3.2f, LookReverse = 2.6f;
 
+    /// <summary>Throttle under the wanted speed, brake a little over it, rolling in between.</summary>
+    static readonly SpeedPedals Pedals = new(new PedalRamp(0.8f, 1f, 0.25f, 0f), new PedalRamp(0.6f, 1f, 0f, 0.1f), BrakeAbove: 0.3f);
+
     VehicleController _car;
+    readonly RoutePoints<RoutePoint> _points = new(p => Flat(p.Position));
     Vector3 _from;
     int _next;
     float _held;
@@ -82,23 +87,21 @@ public sealed class RouteDriver : Behaviour
             return;
         }
 
-        // Steering: aim at a point a look-ahead distance down the route.
+        // Steering: aim at a point a look-ahead distance down the route, steered from the rear axle: the car turns
+        // about it, forward and backward.
         float look = reverse ? LookReverse : LookForward;
         var aim = AimPoint(pos, look, stop);
-        // Steer from the rear axle: the car turns about it, forward and backward.
-        var axle = pos - Flat(Transform.Forward) * 1.3f;
-        var local = Transform.InverseTransformDirection(aim - axle);
-        float ax = local.X, az = reverse ? -local.Z : local.Z;
-        float alpha = MathF.Atan2(ax, MathF.Max(0.01f, az));
-        float delta = MathF.Atan(2f * 2.6f * MathF.Sin(alpha) / MathF.Max(1f, look)) * 180f / MathF.PI;
-        _car.SteerInput = Math.Clamp(delta / MathF.Max(1f, _car.SteerAngle), -1f, 1f);
+        var local = Transform.InverseTransformDirection(aim - Steering.RearAxleOf(pos, Flat(Transform.Forward)));
+        if (reverse) local.Z = -local.Z;
+        // In degrees by its own rounding (180 / π after the angle): the park levels' runs and their stars were measured so.
+        float delta = Steering.PursuitRadians(Steering.Bearing(local, 0.01f), look) * 180f / MathF.PI;
+        _car.SteerInput = Steering.Input(delta, _car.SteerAngle);
 
         // Speed: slow enough to stop on the stop point.
-        float want = MathF.Min(reverse ? MaxReverse : MaxForward, MathF.Sqrt(2f * Decel * MathF.Max(0f, toStop - 0.2f)) + 0.25f);
+        float want = MathF.Min(reverse ? MaxReverse : MaxForward, SpeedProfile.Reach(0f, Decel, MathF.Max(0f, toStop - 0.2f)) + 0.25f);
         float v = reverse ? -speed : speed;
         _car.HandbrakeInput = 0;
-        float drive = v < want ? Math.Clamp((want - v) * 0.8f + 0.25f, 0f, 1f) : 0f;
-        float brake = v > want + 0.3f ? Math.Clamp((v - want) * 0.6f, 0.1f, 1f) : 0f;
+        var (drive, brake) = Pedals.For(v, want);
         if (v < -0.3f) { drive = 0; brake = 0; _car.HandbrakeInput = 1; } // rolling the wrong way: stop first
         // With the automatic box the pedals swap in reverse: the brake drives backwards, the throttle stops.
         if (reverse) { _car.BrakeInput = drive; _car.ThrottleInput = brake; }
@@ -110,31 +113,12 @@ public sealed class RouteDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look, int stop)
     {
-        var a = _next == 0 ? _from : Flat(Route[_next - 1].Position);
-        var b = Flat(Route[_next].Position);
-        // Start from the car's place on the current line.
-        var ab = b - a;
-        float t = ab.LengthSquared() > 1e-4f ? Math.Clamp(Vector3.Dot(pos - a, ab) / ab.LengthSquared(), 0f, 1f) : 1f;
-        var at = a + ab * t;
-        float left = look;
-        int i = _next;
-        var cur = at;
-        while (true)
-        {
-            var next = Flat(Route[i].Position);
-            float d = Vector3.Distance(cur, next);
-            if (d >= left) return cur + (next - cur) / d * left;
-            left -= d;
-            cur = next;
-            if (i >= stop)
-            {
-                // Beyond the stop: carry on along the last line so the wheels stay straight.
-                var prev = i == 0 ? _from : Flat(Route[i - 1].Position);
-                var dir = Vector3.Normalize(next - prev + new Vector3(1e-5f, 0, 0));
-                return next + dir * left;
-            }
-            i++;
-        }
+        var points = _points.Of(Route);
+        if (Steering.Ahead(points, _from, _next, stop, pos, look, out var aim, out float beyond)) return aim;
+        // Beyond the stop: carry on along the last line so the wheels stay straight.
+        var prev = stop == 0 ? _from : points[stop - 1];
+        var dir = Vector3.Normalize(aim - prev + new Vector3(1e-5f, 0, 0));
+        return aim + dir * beyond;
     }
 
     void Hold()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
 
@@ -19,7 +20,14 @@ public sealed class ParkourDriver : Behaviour
     /// <summary>Deceleration (m/s²) the driver plans with when a slower point lies ahead.</summary>
     public float Decel = 6f;
 
+    /// <summary>Further ahead the faster it goes: 0.55 s of travel, 5 to 18 m.</summary>
+    static readonly LookAhead Look = new(0f, 0.55f, 5f, 18f);
+    /// <summary>Full throttle well under the point's speed, a light one on it, the brake well over it.</summary>
+    static readonly SpeedPedals Pedals = new(new PedalRamp(0.5f, 1f, 0.35f, 0f), new PedalRamp(0.25f, 1f, 0f, 0.05f),
+        ThrottleBelow: -0.3f, BrakeAbove: 1.2f, Cruise: 0.3f);
+
     VehicleController _car;
+    readonly RoutePoints<RouteMark> _points = new(p => p.At);
     Rigidbody _rb;
     int _next;
     Vector3 _from;
@@ -68,34 +76,16 @@ public sealed class ParkourDriver : Behaviour
             return;
         }
 
-        // Steering: pure pursuit of a point down the route.
-        float look = Math.Clamp(MathF.Abs(v) * 0.55f, 5f, 18f);
+        // Steering: pure pursuit of a point down the route, from the rear axle.
+        float look = Look.At(v);
         var aim = AimPoint(pos, look);
-        var local = Transform.InverseTransformDirection(aim - (pos - Transform.Forward * 1.3f));
-        float alpha = MathF.Atan2(local.X, MathF.Max(0.01f, local.Z));
-        float delta = MathF.Atan(2f * 2.6f * MathF.Sin(alpha) / look) * MathUtil.Rad2Deg;
-        float t = Math.Clamp(_car.Speed / MathF.Max(1f, _car.HighspeedSteerAngleAtSpeed), 0f, 1f);
-        float maxAngle = _car.SteerAngle + (_car.HighspeedSteerAngle - _car.SteerAngle) * t;
-        _car.SteerInput = Math.Clamp(delta / MathF.Max(1f, maxAngle), -1f, 1f);
+        var local = Transform.InverseTransformDirection(aim - Steering.RearAxleOf(pos, Transform.Forward));
+        float delta = Steering.PursuitAngle(Steering.Bearing(local, 0.01f), look);
+        _car.SteerInput = Steering.Input(delta, _car.SteerLockAt(_car.Speed));
 
         // Speed: the point's own, or less where a slower one ahead needs braking for.
-        float want = WantedSpeed(pos);
         _car.HandbrakeInput = 0;
-        if (v < want - 0.3f)
-        {
-            _car.ThrottleInput = Math.Clamp((want - v) * 0.5f + 0.35f, 0f, 1f);
-            _car.BrakeInput = 0;
-        }
-        else if (v > want + 1.2f)
-        {
-            _car.ThrottleInput = 0;
-            _car.BrakeInput = Math.Clamp((v - want) * 0.25f, 0.05f, 1f);
-        }
-        else
-        {
-            _car.ThrottleInput = 0.3f;
-            _car.BrakeInput = 0;
-        }
+        (_car.ThrottleInput, _car.BrakeInput) = Pedals.For(v, WantedSpeed(pos));
     }
 
     float WantedSpeed(Vector3 pos)
@@ -107,7 +97,7 @@ public sealed class ParkourDriver : Behaviour
         {
             if (Route[i].Air) break;
             float vi = Route[i].Kmh / 3.6f;
-            want = MathF.Min(want, MathF.Sqrt(vi * vi + 2f * Decel * dist));
+            want = MathF.Min(want, SpeedProfile.Reach(vi, Decel, dist));
             dist += Vector3.Distance(Route[i - 1].At, Route[i].At);
         }
         return want;
@@ -129,24 +119,11 @@ public sealed class ParkourDriver : Behaviour
 
     Vector3 AimPoint(Vector3 pos, float look)
     {
-        var a = _next == 0 ? _from : Route[_next - 1].At;
-        var b = Route[_next].At;
-        var ab = b - a;
-        float t = ab.LengthSquared() > 1e-4f ? Math.Clamp(Vector3.Dot(pos - a, ab) / ab.LengthSquared(), 0f, 1f) : 1f;
-        var cur = a + ab * t;
-        float left = look;
-        for (int i = _next; i < Route.Count; i++)
-        {
-            var next = Route[i].At;
-            float d = Vector3.Distance(cur, next);
-            if (d >= left) return cur + (next - cur) / d * left;
-            left -= d;
-            cur = next;
-        }
-        var last = Route[^1].At;
-        var prev = Route.Count > 1 ? Route[^2].At : _from;
+        var points = _points.Of(Route);
+        if (Steering.Ahead(points, _from, _next, Route.Count - 1, pos, look, out var last, out float beyond)) return last;
+        var prev = Route.Count > 1 ? points[^2] : _from;
         var dir = last - prev;
-        return last + (dir.LengthSquared() > 1e-4f ? Vector3.Normalize(dir) : Transform.Forward) * left;
+        return last + (dir.LengthSquared() > 1e-4f ? Vector3.Normalize(dir) : Transform.Forward) * beyond;
     }
 
     void Hold()

@@ -196,18 +196,8 @@ public sealed class MissionAutopilot : Behaviour
             dir.Y = 0;
             if (dir.LengthSquared() > 1e-4f) corners.Add(corners[^1] + Vector3.Normalize(dir) * 25f);
         }
-        return Densify(corners, 8f).ToArray();
-    }
-
-    /// <summary>Points every few metres along a path, so the driver's look-ahead follows the lanes round each corner.</summary>
-    public static IEnumerable<Vector3> Densify(IReadOnlyList<Vector3> c, float step)
-    {
-        for (int i = 0; i + 1 < c.Count; i++)
-        {
-            float d = Vector3.Distance(c[i], c[i + 1]);
-            int n = Math.Max(1, (int)(d / step));
-            for (int k = 0; k < n; k++) yield return Vector3.Lerp(c[i], c[i + 1], k / (float)n);
-        }
-        if (c.Count > 0) yield return c[^1];
+        var path = new List<Vector3>();
+        DrivePath.Densify(corners, 8f, path);
+        return path.ToArray();
     }
 }
