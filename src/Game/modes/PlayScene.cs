@@ -31,7 +31,7 @@ public static class PlayScene
         // English is spoken where the roads are signed in miles.
         VehicleSettings.Of(rt).SpeedInMiles = Words.SetOf(Words.CodeNow(rt)) == 0;
         RenderSettings.Of(rt).Reset();
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject(Common.SceneNames.Sun);
         sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);
         sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
 

@@ -135,7 +135,7 @@ public static partial class OpenWorldScene
     static void Sky(OpenWorldContext ctx)
     {
         var rt = ctx.Rt;
-        var sun = rt.FindAny("Sun");
+        var sun = rt.FindAny(SceneNames.Sun);
         var moon = new SceneObject("Moon");
         moon.Transform.Rotation = MathUtil.FromEuler(55f, 140f, 0f);
         moon.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 0.22f; l.Color = new Color(0.6f, 0.7f, 1f); });
@@ -177,11 +177,11 @@ public static partial class OpenWorldScene
             if (police)
             {
                 ctx.PoliceCars.Add(car);
-                var bar = car.Owner.Transform.Find("PoliceLights").Owner;
+                var bar = car.Owner.Transform.Find(SceneNames.PoliceLights).Owner;
                 bar.Add<PoliceLight>(p =>
                 {
-                    p.lights1.Add(bar.Transform.Find("lights1").Owner);
-                    p.lights2.Add(bar.Transform.Find("lights2").Owner);
+                    p.lights1.Add(bar.Transform.Find(SceneNames.PoliceLightsRed).Owner);
+                    p.lights2.Add(bar.Transform.Find(SceneNames.PoliceLightsBlue).Owner);
                 });
             }
         }

@@ -70,11 +70,11 @@ public static class ParkourMode
         // garage, try again, skip.
         var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "skiplevel", () => f.Run("skiplevel"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
         skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
-        hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
-        hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child(PlayHud.GarageButton).GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child(PlayHud.TryAgainButton).GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
 
         // The respawns left: the words shrink to leave the number room in every language.
-        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child("Icon").GetComponent<Text>();
+        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child(PlayHud.LifeIcon).GetComponent<Text>();
         lifeWords.Rect.Stretch(12, 46, 0, 0);
         lifeWords.BestFit = true;
 
