@@ -45,7 +45,7 @@ public static class PlayAdverts
         {
             var next = hud.NextButton;
             next.OnClick = null;
-            next.Bind("nextlevelads", () => { reklam.gecisac(); f.Run("nextlevelads"); });
+            next.Bind(Modes.PlayOps.NextLevelAds, () => { reklam.gecisac(); f.Run(Modes.PlayOps.NextLevelAds); });
         }
         else hud.CanvasFinish.Add<OnEnabledAds>(a => a.reklamcode = reklam);
 

@@ -211,7 +211,7 @@ public static class PlayHud
         record.Owner.Add<RecordBanner>(b => b.Line = record);
         Btn(fin.Owner.Transform, GarageButton, "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
         Btn(fin.Owner.Transform, RestartButton, "restart", PlayOps.Restart, bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
-        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
+        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", PlayOps.NextLevel, bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         h.NextButton.FocusFirst = true;
         KeyCap.Add(h.NextButton, Platform.Input.InputAction.Count, "Enter", "Ⓐ", 26f, CapSide.InsideLeft);
@@ -296,11 +296,11 @@ public static class PlayHud
 
         string[] labels = { "WHEEL", "BUTTONS", "TILT" };
         string[] words = { "wheel", "buttons", "tilt" };
-        string[] ops = { "opsteer", "opbutton", "opsensor" };
+        string[] ops = { PlayOps.Steer, PlayOps.TouchButtons, PlayOps.Tilt };
         h.ControlOutline = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(PlayOps.SettingPrefix + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-220 + i * 220, -320), new Vector2(200, 60));
             var ring = Ui.Image(b.Owner.Transform, "Outline", new UiColor(0.3f, 1f, 0.4f, 0.22f), Vector2.Zero);
             ring.Rect.Stretch(-6, -6, -6, -6);

@@ -127,9 +127,9 @@ public static class PlayScene
         f.On(PlayOps.Medium, s.medium);
         f.On(PlayOps.High, s.high);
         f.On(PlayOps.Sound, s.sesac);
-        f.On("settings.opsteer", () => { s.opsteer(); p.opsteer(); });
-        f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
-        f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.Steer, () => { s.opsteer(); p.opsteer(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.TouchButtons, () => { s.opbutton(); p.opbutton(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.Tilt, () => { s.opsensor(); p.opsensor(); });
         f.On(PlayOps.Photo, () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
         f.On(PlayOps.GhostToggle, () => { f.Click?.Play(); Ghost.GhostToggle.Flip(f.Rt); });
         f.On(PlayOps.WatchReplay, () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });

@@ -114,7 +114,7 @@ public static partial class OpenWorldScene
         hud.TopBar.SetActive(false);
         hud.LevelBanner.SetActive(false);
         f.Pause.ControlsCanvas = hud.DriveCanvas;
-        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", "farac", () => f.Run("farac"), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
+        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", nameof(Headlight.farac), () => f.Run(nameof(Headlight.farac)), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
         lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(110, 64));
         KeyCap.Add(lights, Platform.Input.InputAction.Headlights, height: 24, side: CapSide.Below);
         var icons = HeadlightIcons.Make();
@@ -128,7 +128,7 @@ public static partial class OpenWorldScene
         ctx.Headlight.lightkapases = f.Click;
         // By night the first press (a second in) puts the low beam on; by day the park lights.
         if (ctx.Rt.Prefs.GetInt(Progress.Keys.day) == 1) ctx.Headlight.farkonum = 1;
-        f.On("farac", ctx.Headlight.farac);
+        f.On(nameof(Headlight.farac), ctx.Headlight.farac);
     }
 
     /// <summary>Day and night: the sun and the moon, skies, fog, and what only night shows (lamps' light, lit windows).</summary>

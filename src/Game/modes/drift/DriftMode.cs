@@ -50,8 +50,8 @@ public static class DriftMode
         var loader = f.Host.AddComponent<DriftLevelManager>();
         var buttons = f.Host.AddComponent<Buttonsdrift>();
         buttons.loader = loader;
-        f.On("nextlevel", loader.nextlevel);
-        f.On("nextlevelads", loader.nextlevelads);
+        f.On(PlayOps.NextLevel, loader.nextlevel);
+        f.On(PlayOps.NextLevelAds, loader.nextlevelads);
         f.On("Next", buttons.Next);
         f.On(PlayOps.Menu, buttons.Menu);
         f.On(PlayOps.Restart, buttons.Restart);
