@@ -63,9 +63,6 @@ public sealed class InputScript : IScriptRun
         _seenReal = u;
     }
 
-    /// <summary>The longest wait (or time limit) a line may ask for: a day, the most a run's --seconds takes.</summary>
-    public const float MaxSeconds = ScriptArgs.MaxSeconds;
-
     /// <summary>
     /// Before a frame with no other command under way: lets go of the last tap, or taps the close button of an advert
     /// that lets itself be closed (when <see cref="CloseAdverts"/>). True when the pointer was used.
