@@ -68,9 +68,8 @@ options:
                            close as soon as they let themselves be (a script's keep-adverts leaves them up)
   --seconds S              game seconds to run before stopping (headless, screenshot, bench), or the frames
                            those take while an advert or a prompt holds game time still, whichever comes first
-  --script FILE            drive the game with an input script (wait, click, press, key, hold, tap, load,
-                           set-pref, expect-pref, expect-scene, expect-text, screenshot, autopilot,
-                           close-adverts, keep-adverts, ...: see the README)
+  --script FILE            drive the game with an input script: one of the script commands below a line, '#'
+                           starts a comment; a failed one prints its line and exits 3
   --screenshot FILE        run in a window, save a PNG of the last frame to FILE and exit
   --seed N                 seed the game's random numbers
   --fingerprint            headless: print a digest of every moving body after each game second; the same
@@ -90,6 +89,28 @@ bench:
   --render                 draw in a window while measuring frame times
   --baseline               also step the same bodies in the physics engine alone and report the ratio
 """;
+
+    /// <summary>What --help prints: <see cref="Usage"/>, then every input-script command from the verbs' own list.</summary>
+    public static string HelpText()
+    {
+        var b = new System.Text.StringBuilder(Usage).Append('\n');
+        b.Append("script commands:\n");
+        // As the options above: the text from column 27, lines up to 117 wide.
+        const int indent = 27, width = 117;
+        foreach (var (usage, help) in InputScript.Verbs.Table)
+        {
+            var line = "  " + usage;
+            if (line.Length >= indent - 1) { b.Append(line).Append('\n'); line = ""; }
+            line = line.PadRight(indent);
+            foreach (var word in help.Replace("`", "").Split(' '))
+            {
+                if (line.Length + word.Length > width && line.Length > indent) { b.Append(line.TrimEnd()).Append('\n'); line = new string(' ', indent); }
+                line += word + " ";
+            }
+            b.Append(line.TrimEnd()).Append('\n');
+        }
+        return b.ToString();
+    }
 
     public static Options Parse(string[] args, out string error)
     {

@@ -18,7 +18,7 @@ public static class Program
             Console.Error.WriteLine("garagedrive: " + error);
             return 2;
         }
-        if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        if (o.Help) { Console.Write(Options.HelpText()); return 0; }
         if (o.WriteDesktopEntry != null) return DesktopEntry.Write(o.WriteDesktopEntry);
 
         var scenes = GameSetup.BuildList();

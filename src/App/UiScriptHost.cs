@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Platform.Core;
+using GarageDrive.Platform.Scripting;
 using GarageDrive.Platform.UI;
 
 namespace GarageDrive.App;

@@ -2,6 +2,7 @@ using System.Globalization;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Platform.Scripting;
 
 namespace GarageDrive.App;
 

@@ -12,8 +12,8 @@ public sealed class AdNoticeCount : Behaviour
 
     public override void OnStart()
     {
-        _secs = Transform.Find("Card/Seconds")?.Owner.GetComponent<Text>();
-        _ring = Transform.Find("Card/Ring")?.Owner.GetComponent<Image>();
+        _secs = Transform.Find(PlayAdverts.NoticeCard + "/" + PlayAdverts.NoticeSeconds)?.Owner.GetComponent<Text>();
+        _ring = Transform.Find(PlayAdverts.NoticeCard + "/" + PlayAdverts.NoticeRing)?.Owner.GetComponent<Image>();
     }
 
     public override void OnFrame()

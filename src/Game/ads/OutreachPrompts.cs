@@ -8,6 +8,9 @@ namespace GarageDrive.Game.Ads;
 /// <summary>The garage's prompts that point outside the game: more games, rating, terms of use, and the review error.</summary>
 public sealed class OutreachPrompts
 {
+    /// <summary>The title line of each prompt's card.</summary>
+    public const string DialogTitle = "Title";
+
     public moregamespref Prefs;
     public RManager Review;
     public Text RateTitle;
@@ -31,7 +34,7 @@ public sealed class OutreachPrompts
         // Rating.
         var rate = Dialog(host.Transform, "RateUs", "rateuspanel", "rateline", out var rateCard, moregamespref.RatingPay);
         p.RateUs = rate;
-        p.RateTitle = rateCard.Transform.Find("Title").Owner.GetComponent<Text>();
+        p.RateTitle = rateCard.Transform.Find(DialogTitle).Owner.GetComponent<Text>();
         // Terms.
         var terms = Dialog(host.Transform, "TermsOfUse", "tertmstext", "termsline", out var termsCard);
         p.Terms = terms;
@@ -82,7 +85,7 @@ public sealed class OutreachPrompts
         card.OutlineWidth = 2;
         card.OutlineColor = UiColor.Hex("#ffb21e");
         card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(700, 360));
-        var t = Words.Put(Ui.Text(card.Transform, "Title", null, 38, UiColor.Hex("#ffb21e")), title);
+        var t = Words.Put(Ui.Text(card.Transform, DialogTitle, null, 38, UiColor.Hex("#ffb21e")), title);
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(640, 60));
         t.BestFit = true;
         var l = Words.Put(Ui.Text(card.Transform, "Line", null, 26, UiColor.Hex("#dfe6f1")), line, n);

@@ -14,6 +14,9 @@ namespace GarageDrive.Game.Ads;
 /// </summary>
 public static class PlayAdverts
 {
+    /// <summary>The advert notice's card, and its count-down ring and seconds under it.</summary>
+    public const string NoticeCard = "Card", NoticeRing = "Ring", NoticeSeconds = "Seconds";
+
     public const int NoticeOrder = 800;
 
     /// <summary>Wires the adverts into a play frame; call inside the scene's build, after the mode's own builder.</summary>
@@ -42,7 +45,7 @@ public static class PlayAdverts
         {
             var next = hud.NextButton;
             next.OnClick = null;
-            next.Bind("nextlevelads", () => { reklam.gecisac(); f.Run("nextlevelads"); });
+            next.Bind(Modes.PlayOps.NextLevelAds, () => { reklam.gecisac(); f.Run(Modes.PlayOps.NextLevelAds); });
         }
         else hud.CanvasFinish.Add<OnEnabledAds>(a => a.reklamcode = reklam);
 
@@ -56,12 +59,12 @@ public static class PlayAdverts
     static SceneObject BuildNotice(Runtime rt)
     {
         var canvas = Ui.Canvas("WaitAdsui", NoticeOrder);
-        var card = Ui.Panel(canvas.Transform, "Card", new UiColor(0.08f, 0.09f, 0.12f, 0.88f));
+        var card = Ui.Panel(canvas.Transform, NoticeCard, new UiColor(0.08f, 0.09f, 0.12f, 0.88f));
         card.CornerRadius = 16;
         card.OutlineWidth = 3;
         card.OutlineColor = new UiColor(1f, 0.78f, 0.2f);
         card.Rect.PlaceCentered(new Vector2(1, 1), new Vector2(-200, -130), new Vector2(150, 64));
-        var ring = Ui.Image(card.Transform, "Ring", new UiColor(1f, 0.78f, 0.2f), new Vector2(44, 44));
+        var ring = Ui.Image(card.Transform, NoticeRing, new UiColor(1f, 0.78f, 0.2f), new Vector2(44, 44));
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1f;
         ring.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
@@ -72,7 +75,7 @@ public static class PlayAdverts
         var disc = Ui.Image(card.Transform, "Disc", new UiColor(0.08f, 0.09f, 0.12f, 1f), new Vector2(32, 32));
         disc.CornerRadius = 16;
         disc.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(32, 32));
-        var secs = Ui.Text(card.Transform, "Seconds", "3", 22, UiColor.White);
+        var secs = Ui.Text(card.Transform, NoticeSeconds, "3", 22, UiColor.White);
         secs.Rect.PlaceCentered(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
         canvas.Owner.SetActive(false);
         return canvas.Owner;

@@ -9,7 +9,7 @@ public sealed class ObjeTakip : Behaviour
 
     public override void OnStart()
     {
-        if (target == null) target = FindWithTag("MainCamera")?.Transform;
+        if (target == null) target = FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
     }
 
     public override void OnPhysicsStep()

@@ -11,7 +11,7 @@ public sealed class freespawn : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other?.Owner == null || other.Owner.Tag != "Player") return;
+        if (other?.Owner == null || other.Owner.Tag != Content.Cars.CarPrefab.Tag) return;
         if (car == null || spawn == null) return;
         car.Transform.Position = spawn.Position; // the physics world carries the body over with its velocity
         Log("spawn");

@@ -44,7 +44,7 @@ public sealed class CameraMove : Behaviour
         var body = GetComponent<Rigidbody>();
         if (body != null) body.Constraints = RigidbodyConstraints.FreezeRotation;
         yield return Wait.Seconds(0.3f);
-        if (!isGarage) target = FindWithTag("Player")?.Transform;
+        if (!isGarage) target = FindWithTag(Content.Cars.CarPrefab.Tag)?.Transform;
         x = newXValue;
     }
 

@@ -38,18 +38,18 @@ public static partial class GarageScene
         photo.Rect.Place(new Vector2(1, 1), new Vector2(-196, -108), new Vector2(120, 56));
         Words.Put(photo, "photo");
 
-        var watch = g.NotBuyCanvas?.Transform.Find("Card/WatchAdButton")?.Owner.GetComponent<Button>();
+        var watch = g.NotBuyCanvas?.Transform.Find(Parts.Card + "/" + Parts.WatchAdButton)?.Owner.GetComponent<Button>();
         if (watch != null)
         {
             var poor = g.NotBuyCanvas;
             watch.Bind("videoac", () => { poor.SetActive(false); parts.Reklam.videoac(); });
         }
 
-        var modify = g.MainMenu.Transform.Find("modifiedbuttons/ModifyButton")?.Owner.GetComponent<Button>();
+        var modify = g.MainMenu.Transform.Find(Parts.ModifiedButtons + "/" + Parts.ModifyButton)?.Owner.GetComponent<Button>();
         if (modify != null && lang.garage == null) lang.garage = modify.Owner.GetComponentInChildren<Text>(true);
 
         // MORE shows the more-games prompt.
-        var more = g.MainMenu.Transform.Find("Links/moregames")?.Owner.GetComponent<Button>();
+        var more = g.MainMenu.Transform.Find(Parts.Links + "/" + Parts.MoreGames)?.Owner.GetComponent<Button>();
         var moreGames = parts.Prompts.MoreGames;
         more?.Bind("moregames", () => { g.Click.Play(); moreGames.SetActive(true); });
 

@@ -137,9 +137,9 @@ public static partial class GarageScene
         m.carbuy = buy.Owner;
         buy.Owner.SetActive(false);
 
-        var mods = Ui.Group(menu.Transform, "modifiedbuttons");
+        var mods = Ui.Group(menu.Transform, Parts.ModifiedButtons);
         mods.Place(new Vector2(0.5f, 0), new Vector2(0, 184), new Vector2(300, 64));
-        var modify = Ui.Button(mods.Transform, "ModifyButton", "MODIFY", null, null, new Vector2(300, 64), new UiColor(0.2f, 0.22f, 0.28f), 30);
+        var modify = Ui.Button(mods.Transform, Parts.ModifyButton, "MODIFY", null, null, new Vector2(300, 64), new UiColor(0.2f, 0.22f, 0.28f), 30);
         modify.Rect.Stretch();
         modify.Bind(nameof(Menu.Modified), m.Modified);
         m.modifiedbuttons = mods.Owner;
@@ -399,7 +399,7 @@ public static partial class GarageScene
         var m = g.Menu;
 
         var buy = Ui.Panel(root, "buycanvas", new UiColor(0, 0, 0, 0.55f));
-        var card = Card(buy.Transform, "Card", new Vector2(560, 320));
+        var card = Card(buy.Transform, Parts.Card, new Vector2(560, 320));
         var q = Ui.Text(card.Transform, "Question", "BUY THIS ITEM?", 36, UiColor.White);
         q.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 56));
         q.BestFit = true;
@@ -420,7 +420,7 @@ public static partial class GarageScene
         g.BuyCanvas = m.buycanvas = buy.Owner;
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
-        var card2 = Card(poor.Transform, "Card", new Vector2(560, 320));
+        var card2 = Card(poor.Transform, Parts.Card, new Vector2(560, 320));
         var t = Ui.Text(card2.Transform, "NotEnough", GarageDrive.Game.Settings.LanguageTable.InEnglish("warning"), 38, new UiColor(1f, 0.35f, 0.3f));
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 56));
         t.BestFit = true;
@@ -429,7 +429,7 @@ public static partial class GarageScene
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(500, 80));
         hint.BestFit = true;
         g.Labels["nomoney"] = hint;
-        var watch = Ui.Button(card2.Transform, "WatchAdButton", GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
+        var watch = Ui.Button(card2.Transform, Parts.WatchAdButton, GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);

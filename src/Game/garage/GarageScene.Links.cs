@@ -20,7 +20,7 @@ public static partial class GarageScene
     {
         var m = g.Menu;
 
-        var links = Ui.Group(menu, "Links");
+        var links = Ui.Group(menu, Parts.Links);
         links.Place(new Vector2(0, 1), new Vector2(28, -124), new Vector2(470, 56));
         var ll = links.Owner.AddComponent<LayoutGroup>();
         ll.Axis = LayoutAxis.Horizontal;
@@ -37,7 +37,7 @@ public static partial class GarageScene
         g.FollowCaption = caption;
 
         // MORE shows the more-games prompt (wired once the prompts exist, in the extras section).
-        var more = Ui.Button(links.Transform, "moregames", "MORE", null, null, new Vector2(110, 52), Pill, 20);
+        var more = Ui.Button(links.Transform, Parts.MoreGames, "MORE", null, null, new Vector2(110, 52), Pill, 20);
         ((Image)more.TargetGraphic).CornerRadius = 26;
         Words.Put(more, "more");
 

@@ -148,7 +148,7 @@ public static partial class GarageScene
     {
         foreach (var t in g.Car.Owner.GetComponentsInChildren<TextMesh>(true))
         {
-            if (t.Owner.Name != "Plate") continue;
+            if (t.Owner.Name != CarPrefab.PlateName) continue;
             var p = t.Owner.GetComponent<PlakaYaz>() ?? t.Owner.AddComponent<PlakaYaz>();
             p.garage = true;
         }
@@ -251,7 +251,7 @@ public static partial class GarageScene
         var section = c.Panel(m).Transform;
         SectionHeader(g, section, title, field, () => m.Back());
         // Q and E (or the bumpers) step to the shop's previous and next section, either side of the title.
-        var heading = section.Find("Title").Owner.GetComponent<Text>();
+        var heading = section.Find(Parts.Title).Owner.GetComponent<Text>();
         heading.Rect.SizeDelta = new Vector2(460, 64);
         heading.BestFit = true;
         KeyCap.Add(heading, Platform.Input.InputAction.Count, "Q", "LB", height: 34);
@@ -283,7 +283,7 @@ public static partial class GarageScene
     {
         var veil = g.BuyCanvas.GetComponent<Image>();
         if (veil != null) veil.Color = new UiColor(0, 0, 0, 0.18f);
-        var card = g.BuyCanvas.Child("Card")?.GetComponent<RectTransform>();
+        var card = g.BuyCanvas.Child(Parts.Card)?.GetComponent<RectTransform>();
         if (card != null) card.Place(new Vector2(1, 0.5f), new Vector2(-24, 70), card.SizeDelta);
     }
 
@@ -322,7 +322,7 @@ public static partial class GarageScene
         img.CornerRadius = 18;
         img.OutlineWidth = 3;
         img.OutlineColor = Orange.WithAlpha(0.8f);
-        var cap = Ui.Text(b.Transform, "Caption", caption, 20, new UiColor(1, 1, 1, 0.9f));
+        var cap = Ui.Text(b.Transform, Parts.Caption, caption, 20, new UiColor(1, 1, 1, 0.9f));
         cap.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(138, 30));
         cap.BestFit = true;
         if (number.Length == 0) { cap.Rect.Stretch(8, 8, 8, 44); cap.FontSize = 30; }
@@ -370,7 +370,7 @@ public static partial class GarageScene
         var b = Words.Put(Ui.Button(section, "Back", "BACK", null, null, new Vector2(150, 62), Grey, 26), "back");
         b.Rect.Place(new Vector2(0, 1), new Vector2(28, -28), new Vector2(150, 62));
         b.Bind(nameof(Menu.Back), back);
-        var t = Ui.Text(section, "Title", title, 46, Orange);
+        var t = Ui.Text(section, Parts.Title, title, 46, Orange);
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 64));
         t.Shadow = true;
         if (field != null) g.Labels[field] = t;
@@ -401,7 +401,7 @@ public static partial class GarageScene
     }
 
     /// <summary>Gives a card's caption a word of the player's language.</summary>
-    static void Caption(Button card, string word) => Words.Put(card.Owner.Child("Caption").GetComponent<Text>(), word);
+    static void Caption(Button card, string word) => Words.Put(card.Owner.Child(Parts.Caption).GetComponent<Text>(), word);
 
     static Button Swatch(Transform parent, string name, string caption, Sprite picture)
     {
@@ -414,7 +414,7 @@ public static partial class GarageScene
         pic.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(106, 96));
         pic.CornerRadius = 12;
         pic.RaycastTarget = false;
-        var cap = Ui.Text(b.Transform, "Caption", caption, 18, UiColor.White);
+        var cap = Ui.Text(b.Transform, Parts.Caption, caption, 18, UiColor.White);
         cap.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(122, 34));
         cap.BestFit = true;
         return b;

@@ -16,7 +16,7 @@ public static class FailReason
     /// <summary>Writes the reason into the panel's "Sub" line (a panel without one is left as it is).</summary>
     public static void Show(Runtime rt, SceneObject canvasOver, string reason)
     {
-        var line = canvasOver?.Child("Sub")?.GetComponent<Text>();
+        var line = canvasOver?.Child(PlayHud.OverSubLine)?.GetComponent<Text>();
         if (line != null) line.Value = Words.Say(rt, reason);
     }
 }

@@ -28,7 +28,7 @@ public static class LevelChoice
         levels[level - 1].SetActive(true);
         banner.Value = Words.Say(rt, "levelword") + level;
         player = rt.Find(SceneNames.PlayerCar);
-        spawn = rt.Find("SpawnPoint");
+        spawn = rt.Find(SceneNames.SpawnPoint);
         player.GetComponent<Rigidbody>().Frozen = true;
         return level;
     }

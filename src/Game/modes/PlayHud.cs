@@ -44,6 +44,10 @@ public sealed class PlayHudSpec
 /// </summary>
 public static class PlayHud
 {
+    /// <summary>Result-panel parts the modes find again to move or hide: the buttons by their names, the badge, the lines.</summary>
+    public const string GarageButton = "GARAGE", RestartButton = "RESTART", TryAgainButton = "TRY AGAIN",
+        PerfectBadge = "PerfectBadge", OverSubLine = "Sub", LifeIcon = "Icon";
+
     static readonly UiColor Dark = new(0.05f, 0.06f, 0.09f, 0.88f);
     static readonly UiColor Glass = new(1, 1, 1, 0.22f);
     static readonly UiColor Green = new(0.2f, 0.75f, 0.3f);
@@ -90,7 +94,7 @@ public static class PlayHud
         life.Owner.SetActive(plan.CrashCounter);
         life.CornerRadius = 12;
         At(life, 20, 16, 170, 56);
-        var icon = Ui.Text(life.Owner.Transform, "Icon", Words.Say(plan.LifeIcon), 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
+        var icon = Ui.Text(life.Owner.Transform, LifeIcon, Words.Say(plan.LifeIcon), 16, new UiColor(1, 0.6f, 0.5f), TextAnchor.MiddleLeft);
         icon.Rect.Stretch(12, 0, 0, 0);
         h.LifeLabel = Ui.Text(life.Owner.Transform, "LifeLabel", plan.LifeStart, 30, UiColor.White, TextAnchor.MiddleRight);
         h.LifeLabel.Rect.Stretch(0, 14, 0, 0);
@@ -185,7 +189,7 @@ public static class PlayHud
         ft.BestFit = true;
         ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
         // The perfect badge flickers through colours.
-        var badge = Ui.Image(fin.Owner.Transform, "PerfectBadge", UiColor.White, new Vector2(150, 40));
+        var badge = Ui.Image(fin.Owner.Transform, PerfectBadge, UiColor.White, new Vector2(150, 40));
         badge.CornerRadius = 20;
         badge.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(150, 40));
         badge.Owner.AddComponent<GarageDrive.Game.Modes.Park.perfectcolor>();
@@ -205,9 +209,9 @@ public static class PlayHud
         record.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -282), new Vector2(660, 40));
         record.BestFit = true;
         record.Owner.Add<RecordBanner>(b => b.Line = record);
-        Btn(fin.Owner.Transform, "GARAGE", "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
-        Btn(fin.Owner.Transform, "RESTART", "restart", PlayOps.Restart, bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
-        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", "nextlevel", bind, Green);
+        Btn(fin.Owner.Transform, GarageButton, "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        Btn(fin.Owner.Transform, RestartButton, "restart", PlayOps.Restart, bind, new UiColor(0.45f, 0.47f, 0.55f)).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        h.NextButton = Btn(fin.Owner.Transform, "NEXT", "next", PlayOps.NextLevel, bind, Green);
         h.NextButton.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
         h.NextButton.FocusFirst = true;
         KeyCap.Add(h.NextButton, Platform.Input.InputAction.Count, "Enter", "Ⓐ", 26f, CapSide.InsideLeft);
@@ -222,11 +226,11 @@ public static class PlayHud
         ot.Shadow = true;
         ot.BestFit = true;
         ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
-        var os = Ui.Text(over.Owner.Transform, "Sub", Words.Say(plan.OverSub), 28, new UiColor(0.85f, 0.85f, 0.9f));
+        var os = Ui.Text(over.Owner.Transform, OverSubLine, Words.Say(plan.OverSub), 28, new UiColor(0.85f, 0.85f, 0.9f));
         os.BestFit = true;
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));
-        Btn(over.Owner.Transform, "GARAGE", "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
-        var again = Btn(over.Owner.Transform, "TRY AGAIN", "tryagain", PlayOps.Restart, bind, new UiColor(0.95f, 0.62f, 0.1f));
+        Btn(over.Owner.Transform, GarageButton, "garage", PlayOps.Menu, bind, Blue).Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        var again = Btn(over.Owner.Transform, TryAgainButton, "tryagain", PlayOps.Restart, bind, new UiColor(0.95f, 0.62f, 0.1f));
         again.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
         again.FocusFirst = true;
         KeyCap.Add(again, Platform.Input.InputAction.Count, "Enter", "Ⓐ", 26f, CapSide.InsideLeft);
@@ -276,7 +280,7 @@ public static class PlayHud
         {
             var b = Ui.Button(box.Owner.Transform, label, Words.Say(op), op, bind(op), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(x, -130), new Vector2(200, 60));
-            return b.Owner.Child("Text").GetComponent<Text>();
+            return b.Owner.Child(Ui.LabelName).GetComponent<Text>();
         }
         h.Low = Q("LOW", PlayOps.Low, -220);
         h.Medium = Q("MEDIUM", PlayOps.Medium, 0);
@@ -285,18 +289,18 @@ public static class PlayHud
         var snd = Ui.Button(box.Owner.Transform, "SOUND", Words.Say("sound"), PlayOps.Sound, bind(PlayOps.Sound), new Vector2(260, 60), new UiColor(0.25f, 0.27f, 0.33f));
         snd.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-40, -220), new Vector2(260, 60));
         // The sound word keeps clear of the on mark at the button's right end.
-        snd.Owner.Child("Text").GetComponent<RectTransform>().Stretch(8, 70, 4, 4);
+        snd.Owner.Child(Ui.LabelName).GetComponent<RectTransform>().Stretch(8, 70, 4, 4);
         var check = Ui.Text(snd.Owner.Transform, "sescheck", Words.Say("on"), 26, new UiColor(0.3f, 1f, 0.4f), TextAnchor.MiddleRight);
         check.Rect.Stretch(0, 14, 0, 0);
         h.SoundCheck = check.Owner;
 
         string[] labels = { "WHEEL", "BUTTONS", "TILT" };
         string[] words = { "wheel", "buttons", "tilt" };
-        string[] ops = { "opsteer", "opbutton", "opsensor" };
+        string[] ops = { PlayOps.Steer, PlayOps.TouchButtons, PlayOps.Tilt };
         h.ControlOutline = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind("settings." + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
+            var b = Ui.Button(box.Owner.Transform, labels[i], Words.Say(words[i]), ops[i], bind(PlayOps.SettingPrefix + ops[i]), new Vector2(200, 60), new UiColor(0.25f, 0.27f, 0.33f));
             b.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(-220 + i * 220, -320), new Vector2(200, 60));
             var ring = Ui.Image(b.Owner.Transform, "Outline", new UiColor(0.3f, 1f, 0.4f, 0.22f), Vector2.Zero);
             ring.Rect.Stretch(-6, -6, -6, -6);

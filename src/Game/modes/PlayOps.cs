@@ -17,5 +17,10 @@ public static class PlayOps
     /// <summary>The pause card's own GARAGE and RESTART (they let the pause go first).</summary>
     public const string PauseMenu = "pause." + Menu, PauseRestart = "pause." + Restart;
 
-    public const string Photo = "photomode", WatchReplay = "watchreplay", GhostToggle = "ghosttoggle", NextLevel = "nextlevel";
+    /// <summary>The options card's control-type buttons, and the prefix of the bindings that set them on both cards.</summary>
+    public const string Steer = nameof(PauseSetting.opsteer), TouchButtons = nameof(PauseSetting.opbutton), Tilt = nameof(PauseSetting.opsensor),
+        SettingPrefix = "settings.";
+
+    public const string Photo = "photomode", WatchReplay = "watchreplay", GhostToggle = "ghosttoggle", NextLevel = nameof(ParkLevelManager.nextlevel),
+        NextLevelAds = nameof(ParkLevelManager.nextlevelads);
 }

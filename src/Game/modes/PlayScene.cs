@@ -31,7 +31,7 @@ public static class PlayScene
         // English is spoken where the roads are signed in miles.
         VehicleSettings.Of(rt).SpeedInMiles = Words.SetOf(Words.CodeNow(rt)) == 0;
         RenderSettings.Of(rt).Reset();
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject(Common.SceneNames.Sun);
         sun.Transform.Rotation = MathUtil.FromEuler(mode.Sun.X, mode.Sun.Y, mode.Sun.Z);
         sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
 
@@ -127,9 +127,9 @@ public static class PlayScene
         f.On(PlayOps.Medium, s.medium);
         f.On(PlayOps.High, s.high);
         f.On(PlayOps.Sound, s.sesac);
-        f.On("settings.opsteer", () => { s.opsteer(); p.opsteer(); });
-        f.On("settings.opbutton", () => { s.opbutton(); p.opbutton(); });
-        f.On("settings.opsensor", () => { s.opsensor(); p.opsensor(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.Steer, () => { s.opsteer(); p.opsteer(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.TouchButtons, () => { s.opbutton(); p.opbutton(); });
+        f.On(PlayOps.SettingPrefix + PlayOps.Tilt, () => { s.opsensor(); p.opsensor(); });
         f.On(PlayOps.Photo, () => Photo.PhotoMode.Enter(f.Rt, PhotoTarget(f)));
         f.On(PlayOps.GhostToggle, () => { f.Click?.Play(); Ghost.GhostToggle.Flip(f.Rt); });
         f.On(PlayOps.WatchReplay, () => { f.Click?.Play(); GarageDrive.Platform.Replay.ReplayWatch.Of(f.Rt).WatchThisRun(f.Rt); });

@@ -280,7 +280,7 @@ public static partial class OpenWorldPlayer
         // Seats and a dark floor behind the clear glass, one mesh on each of the three bodies.
         for (int k = 1; k <= 3; k++)
         {
-            var body = car.Transform.Find("Bodies/CarBody" + k);
+            var body = car.Transform.Find(CarPrefab.Bodies + "/" + CarPrefab.BodyName(k));
             if (body == null) continue;
             var inside = new SceneObject("Interior", body);
             MeshRenderer.On(inside, CarBodyModel.Interior(k), mats.Trim).CastShadows = false; // under the roof anyway
@@ -487,7 +487,7 @@ public static partial class OpenWorldPlayer
     static void Navigation(Runtime rt, OpenWorldPlayerParts p, OpenWorldPlayerSeam seam)
     {
         // The destination until the missions bring theirs: a tall beam of light on the chosen street corner.
-        var finish = new SceneObject("Finish") { Tag = "Finish" };
+        var finish = new SceneObject("Finish") { Tag = SceneNames.FinishTag };
         finish.Transform.Position = seam.Destination;
         var beam = new SceneObject("Beam", finish.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 15f, 0);
@@ -497,11 +497,11 @@ public static partial class OpenWorldPlayer
         var ring = new SceneObject("Ring", finish.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         MeshRenderer.On(ring, Primitives.Cylinder(3f, 0.05f, 32), new Material("finish ring", new Color(0.3f, 0.85f, 1f, 0.5f)) { Unlit = true, Transparent = true }).CastShadows = false;
-        var flag = Icon(rt, "FinishIcon", Primitives.Cylinder(10f, 0.5f, 24), new Color(1f, 0.8f, 0.15f));
+        var flag = Icon(rt, SceneNames.FinishIcon, Primitives.Cylinder(10f, 0.5f, 24), new Color(1f, 0.8f, 0.15f));
         flag.Add<mapcamicobig>(m => m.Player = finish);
         p.Finish = finish;
 
-        var nav = new SceneObject("Navigator", seam.Car.Transform) { Tag = "navigator" };
+        var nav = new SceneObject("Navigator", seam.Car.Transform) { Tag = SceneNames.NavigatorTag };
         nav.AddComponent<navmeshzero>();
         seam.AddPathAgent?.Invoke(nav);
         p.Navigator = nav;
@@ -530,7 +530,7 @@ public static partial class OpenWorldPlayer
         // little above it.
         var holder = new SceneObject("MinimapFollow");
         var follow = holder.AddComponent<mapcamico>();
-        var camObj = new SceneObject("MinimapCamera", holder.Transform);
+        var camObj = new SceneObject(SceneNames.MinimapCamera, holder.Transform);
         camObj.Transform.LocalPosition = new Vector3(0, 0, -40f);
         camObj.Add<Camera>(c =>
         {

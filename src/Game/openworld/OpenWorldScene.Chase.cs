@@ -37,7 +37,7 @@ public static partial class OpenWorldScene
             rt.Destroy(made.Owner);
             var d = CarDesign.All[1 + (90 + i) % 3];
             var (red, blue) = TrafficCars.PoliceBar(rt, twin, d, CarMaterials.Of(rt));
-            var bar = twin.Transform.Find("PoliceLights").Owner;
+            var bar = twin.Transform.Find(Common.SceneNames.PoliceLights).Owner;
             bar.Add<PoliceLight>(p => { p.lights1.AddRange(red); p.lights2.AddRange(blue); });
             var siren = new SceneObject("Siren", twin.Transform);
             siren.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.8f; a.MaxDistance = 90f; });

@@ -63,7 +63,7 @@ public static partial class OpenWorldScene
             var mission = new SceneObject("DrunkMission" + n);
             var route = DrunkRoute(graph, at, yaw, n);
             var car = DrunkCar(rt, mission.Transform, route, n);
-            var end = new SceneObject("FailedTrigger", mission.Transform);
+            var end = new SceneObject(SceneNames.DrunkCarEscape, mission.Transform);
             end.Transform.Position = route[^1];
             end.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(12f, 5f, 12f); c.Center = new Vector3(0, 2.5f, 0); });
             end.Add<FailedTrigger>(f => f.bul = man);
@@ -101,7 +101,7 @@ public static partial class OpenWorldScene
     {
         var made = TrafficCars.Create(rt, 40 + n);
         var car = made.Twin.Owner;
-        car.Name = "cardrunk";
+        car.Name = SceneNames.DrunkCar;
         car.Transform.SetParent(parent, false);
         rt.Destroy(made.Owner);
         var path = new List<Vector3>();
@@ -136,7 +136,7 @@ public static partial class OpenWorldScene
         var on = path.Count > 1 ? Vector3.Normalize(last - path[^2]) : Vector3.UnitZ;
         path.Add(last + on * 30f);
         car.Add<WaypointDriver>(w => { w.Waypoints = path.ToArray(); w.NextWaypoint = 1; w.CruiseSpeed = 48f; w.ReachDistance = 6f; w.LookAhead = 5f; });
-        var zone = new SceneObject("cardrunk", car.Transform);
+        var zone = new SceneObject(SceneNames.DrunkCar, car.Transform);
         var body = car.GetComponent<BoxCollider>();
         zone.Add<BoxCollider>(c => { c.IsTrigger = true; c.Center = body.Center; c.Size = body.Size + new Vector3(3f, 0.6f, 3f); });
         car.Add<DestroyDrunkCar>(x => x.spawndrunkyakalandi = CaughtCar);

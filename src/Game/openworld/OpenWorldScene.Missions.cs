@@ -93,7 +93,7 @@ public static partial class OpenWorldScene
         });
         // The missions bring their own destinations: the line leads to the taxi's pick-up or drop-off, whichever is on.
         ctx.Player?.Finish?.SetActive(false);
-        rt.FindAny("FinishIcon")?.SetActive(false);
+        rt.FindAny(Common.SceneNames.FinishIcon)?.SetActive(false);
     }
 
     /// <summary>The chasers of a police mission (filled in by the pursuit's own wiring; an empty holder until then).</summary>
@@ -461,7 +461,7 @@ public static partial class OpenWorldScene
     /// <summary>A pick-up or drop-off: a trigger across the street, a ring and a beam, a dot on the minimap; the line leads to it.</summary>
     static SceneObject TaxiPoint(Runtime rt, string name, Transform parent, Color colour)
     {
-        var o = new SceneObject(name, parent) { Tag = "Finish" };
+        var o = new SceneObject(name, parent) { Tag = Common.SceneNames.FinishTag };
         o.Add<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2 * CityLayout.RoadHalf, 4f, TaxiZoneLength); c.Center = new Vector3(0, 2f, 0); });
         var beam = new SceneObject("Beam", o.Transform);
         beam.Transform.LocalPosition = new Vector3(0, 12f, 0);

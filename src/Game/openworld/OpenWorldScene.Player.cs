@@ -104,7 +104,7 @@ public static partial class OpenWorldScene
         if (city?.Root == null) yield break;
         foreach (var t in city.Root.Transform.Children)
         {
-            if (t.Owner.Name != "Building") continue;
+            if (t.Owner.Name != Common.SceneNames.CityBuilding) continue;
             var box = t.Owner.GetComponent<BoxCollider>();
             if (box == null) continue;
             var f = t.Forward;

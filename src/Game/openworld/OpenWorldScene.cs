@@ -114,7 +114,7 @@ public static partial class OpenWorldScene
         hud.TopBar.SetActive(false);
         hud.LevelBanner.SetActive(false);
         f.Pause.ControlsCanvas = hud.DriveCanvas;
-        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", "farac", () => f.Run("farac"), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
+        var lights = Ui.Button(hud.Canvas.Transform, "Headlight", "", nameof(Headlight.farac), () => f.Run(nameof(Headlight.farac)), new Vector2(110, 64), new UiColor(0.18f, 0.2f, 0.25f, 0.9f));
         lights.Rect.Place(new Vector2(1, 1), new Vector2(-130, -20), new Vector2(110, 64));
         KeyCap.Add(lights, Platform.Input.InputAction.Headlights, height: 24, side: CapSide.Below);
         var icons = HeadlightIcons.Make();
@@ -128,14 +128,14 @@ public static partial class OpenWorldScene
         ctx.Headlight.lightkapases = f.Click;
         // By night the first press (a second in) puts the low beam on; by day the park lights.
         if (ctx.Rt.Prefs.GetInt(Progress.Keys.day) == 1) ctx.Headlight.farkonum = 1;
-        f.On("farac", ctx.Headlight.farac);
+        f.On(nameof(Headlight.farac), ctx.Headlight.farac);
     }
 
     /// <summary>Day and night: the sun and the moon, skies, fog, and what only night shows (lamps' light, lit windows).</summary>
     static void Sky(OpenWorldContext ctx)
     {
         var rt = ctx.Rt;
-        var sun = rt.FindAny("Sun");
+        var sun = rt.FindAny(SceneNames.Sun);
         var moon = new SceneObject("Moon");
         moon.Transform.Rotation = MathUtil.FromEuler(55f, 140f, 0f);
         moon.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 0.22f; l.Color = new Color(0.6f, 0.7f, 1f); });
@@ -177,11 +177,11 @@ public static partial class OpenWorldScene
             if (police)
             {
                 ctx.PoliceCars.Add(car);
-                var bar = car.Owner.Transform.Find("PoliceLights").Owner;
+                var bar = car.Owner.Transform.Find(SceneNames.PoliceLights).Owner;
                 bar.Add<PoliceLight>(p =>
                 {
-                    p.lights1.Add(bar.Transform.Find("lights1").Owner);
-                    p.lights2.Add(bar.Transform.Find("lights2").Owner);
+                    p.lights1.Add(bar.Transform.Find(SceneNames.PoliceLightsRed).Owner);
+                    p.lights2.Add(bar.Transform.Find(SceneNames.PoliceLightsBlue).Owner);
                 });
             }
         }

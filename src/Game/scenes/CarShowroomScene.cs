@@ -42,7 +42,7 @@ public static class CarShowroomScene
         Static("WallStripe", Primitives.Box(60, 0.2f, 0.1f), stripe, new Vector3(0, 2.4f, 21.75f));
         var plinth = new Material("Plinth", new Color(0.16f, 0.17f, 0.2f)) { Glossiness = 0.8f, Metallic = 0.3f };
 
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject(Common.SceneNames.Sun);
         sun.Transform.EulerAngles = new Vector3(48, -30, 0);
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;

@@ -30,7 +30,7 @@ public static class GalleryScene
         Static("WallStripe", Primitives.Box(40, 0.25f, 0.1f), stripe, new Vector3(0, 2.2f, 15.7f));
 
         // ---- light ----
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject(Common.SceneNames.Sun);
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
         var sunLight = sun.AddComponent<Light>();
         sunLight.Type = LightType.Directional;
@@ -110,7 +110,7 @@ public static class GalleryScene
 
         // ---- the minimap: a camera high above renders into a texture shown on a screen stand ----
         var mapTarget = new RenderTarget(256, 256, "minimap");
-        var mapCamObj = new SceneObject("MinimapCamera");
+        var mapCamObj = new SceneObject(Common.SceneNames.MinimapCamera);
         mapCamObj.Transform.Position = new Vector3(0, 110, 0);
         mapCamObj.Transform.EulerAngles = new Vector3(90, 0, 0);
         var mapCam = mapCamObj.AddComponent<Camera>();

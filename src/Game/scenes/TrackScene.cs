@@ -25,7 +25,7 @@ public static class TrackScene
     {
         var rs = RenderSettings.Of(rt);
         rs.Reset();
-        var sun = new SceneObject("Sun");
+        var sun = new SceneObject(Common.SceneNames.Sun);
         sun.Transform.Rotation = MathUtil.FromEuler(50f, -30f, 0f);
         sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Shadows = true; l.Color = new Color(1f, 0.97f, 0.9f); });
 

@@ -10,6 +10,8 @@ namespace GarageDrive.Platform.UI;
 /// </summary>
 public static class Ui
 {
+    /// <summary>The name of a button's label under it.</summary>
+    public const string LabelName = "Text";
     public static readonly UiColor PanelColor = new(0.08f, 0.09f, 0.12f, 0.92f);
     public static readonly UiColor ButtonColor = new(0.95f, 0.62f, 0.1f);
     public static readonly UiColor LabelColor = UiColor.White;
@@ -86,7 +88,7 @@ public static class Ui
         if (onClick != null) b.OnClick += onClick;
         if (label != null)
         {
-            var t = Text(o.Transform, "Text", label, fontSize);
+            var t = Text(o.Transform, LabelName, label, fontSize);
             t.Rect.Stretch(8, 8, 4, 4);
             t.BestFit = true;
             t.Shadow = true;

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using Xunit;
 
 namespace GarageDrive.Platform.Tests.App;
@@ -30,5 +32,31 @@ public class LayerTests
     {
         var refs = Named(layer).GetReferencedAssemblies().Select(a => a.Name);
         Assert.Equal(uses, refs.Contains(library));
+    }
+
+    /// <summary>The namespace of every type the assembly's code names from another assembly (a nested type by its outer one).</summary>
+    static IEnumerable<string> ReferencedNamespaces(Assembly assembly)
+    {
+        using var file = File.OpenRead(assembly.Location);
+        using var pe = new PEReader(file);
+        var md = pe.GetMetadataReader();
+        foreach (var h in md.TypeReferences)
+        {
+            var t = md.GetTypeReference(h);
+            while (t.ResolutionScope.Kind == HandleKind.TypeReference) t = md.GetTypeReference((TypeReferenceHandle)t.ResolutionScope);
+            yield return md.GetString(t.Namespace);
+        }
+    }
+
+    /// <summary>
+    /// The executable plays input scripts through the verbs' registry: the open world's verbs live beside the open
+    /// world, and the executable names none of its scripts.
+    /// </summary>
+    [Fact]
+    public void The_executable_names_no_open_world_type()
+    {
+        var named = ReferencedNamespaces(Named("App")).Distinct().ToList();
+        Assert.Contains("GarageDrive.Game.Scenes", named); // the check sees the game's types at all
+        Assert.DoesNotContain(named, n => n.StartsWith("GarageDrive.Game.Openworld", StringComparison.Ordinal) || n == "GarageDrive.Game.World");
     }
 }

@@ -30,6 +30,11 @@ public static class CarPrefab
 {
     public const string Name = "Player(Drift)";
     public const string Tag = "Player";
+    /// <summary>The holder of the three body meshes, and each body's name under it (k from 1 to 3).</summary>
+    public const string Bodies = "Bodies";
+    public static string BodyName(int k) => "CarBody" + k;
+    /// <summary>The number plates (the garage finds them to write the stored plate on).</summary>
+    public const string PlateName = "Plate";
     public const float Mass = 1250f;
     static readonly string[] Corner = { "FL", "FR", "RL", "RR" };
 
@@ -133,7 +138,7 @@ public static class CarPrefab
         vehicle.ExhaustFlames.Add(ExhaustFlame.Build(exhaust2, vehicle));
 
         // The three bodies, each with its steering wheel, marker, plate and the poses it wants the mounts in.
-        var bodies = Obj(rt, "Bodies", root);
+        var bodies = Obj(rt, Bodies, root);
         var sounds = Obj(rt, "Sounds", root);
         var body = new SceneObject[4];
         var steering = new SceneObject[4];
@@ -144,7 +149,7 @@ public static class CarPrefab
         for (int k = 1; k <= 3; k++)
         {
             var d = CarDesign.All[k];
-            body[k] = Model(rt, "CarBody" + k, bodies, CarBodyModel.Body(k), mats.BodySlots(k));
+            body[k] = Model(rt, BodyName(k), bodies, CarBodyModel.Body(k), mats.BodySlots(k));
             steering[k] = Model(rt, "Car" + k + "SteeringWheel", body[k], CarBodyModel.SteeringWheel(), new[] { mats.Trim }, d.SteeringWheel);
             steering[k].Transform.LocalRotation = MathUtil.FromEuler(new Vector3(-22f, 0, 0));
             marker[k] = Model(rt, "PositionMesh" + k, body[k], CarBodyModel.PositionMarker(k), new[] { new Material("Marker", new Color(0.2f, 0.8f, 1f, 0.4f)) { Unlit = true, Transparent = true } }, new Vector3(0, 0.01f, 0));
@@ -232,7 +237,7 @@ public static class CarPrefab
     static void Plate(Runtime rt, SceneObject body, CarDesign d)
     {
         var tail = ShapeKit.At(d.Body, -d.Length * 0.5f + 0.04f);
-        var plate = Obj(rt, "Plate", body, new Vector3(0, tail.Bottom + 0.28f, -d.Length * 0.5f - 0.018f));
+        var plate = Obj(rt, PlateName, body, new Vector3(0, tail.Bottom + 0.28f, -d.Length * 0.5f - 0.018f));
         rt.Build(() =>
         {
             var t = plate.AddComponent<TextMesh>();

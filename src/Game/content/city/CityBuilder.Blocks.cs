@@ -140,7 +140,7 @@ public static partial class CityBuilder
         float height = floors * Floor + (tower ? 0f : 0.6f);
         var footprint = new Vector3(x1 - x0, 0, z1 - z0);
         var centre = new Vector3((x0 + x1) / 2, ground, (z0 + z1) / 2);
-        x.Collider("Building", centre + new Vector3(0, height / 2, 0), new Vector3(footprint.X, height, footprint.Z));
+        x.Collider(Common.SceneNames.CityBuilding, centre + new Vector3(0, height / 2, 0), new Vector3(footprint.X, height, footprint.Z));
 
         // Some towers step back above a podium; some houses have a taller tower on one end.
         int podium = tower && x.Chance(0.5f) ? x.Rng.Next(3, 6) : floors;

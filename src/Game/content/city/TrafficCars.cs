@@ -123,13 +123,13 @@ public static class TrafficCars
     /// <summary>A light bar on the roof: a red lamp and a blue one, each shown by the police light script in turn.</summary>
     public static (SceneObject[] red, SceneObject[] blue) PoliceBar(Runtime rt, SceneObject root, CarDesign d, CarMaterials mats)
     {
-        var bar = new SceneObject("PoliceLights", root.Transform);
+        var bar = new SceneObject(Common.SceneNames.PoliceLights, root.Transform);
         bar.Transform.LocalPosition = new Vector3(0, d.Roof + 0.06f, d.RoofZ);
         MeshRenderer.On(bar, Primitives.Box(1.1f, 0.1f, 0.28f), mats.Trim).CastShadows = false;
-        var red = new SceneObject("lights1", bar.Transform);
+        var red = new SceneObject(Common.SceneNames.PoliceLightsRed, bar.Transform);
         red.Transform.LocalPosition = new Vector3(-0.3f, 0.09f, 0);
         MeshRenderer.On(red, Primitives.Box(0.42f, 0.1f, 0.24f), mats.RedLamp).CastShadows = false;
-        var blue = new SceneObject("lights2", bar.Transform);
+        var blue = new SceneObject(Common.SceneNames.PoliceLightsBlue, bar.Transform);
         blue.Transform.LocalPosition = new Vector3(0.3f, 0.09f, 0);
         MeshRenderer.On(blue, Primitives.Box(0.42f, 0.1f, 0.24f), mats.BlueLamp).CastShadows = false;
         red.SetActive(false); blue.SetActive(false);

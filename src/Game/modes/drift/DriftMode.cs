@@ -16,11 +16,13 @@ namespace GarageDrive.Game.Modes.Drift;
 public static class DriftMode
 {
     public const string SceneName = DriftLevelManager.SceneName;
+    /// <summary>The object holding the drift levels' manager, and the gates' sound.</summary>
+    public const string LevelsHost = "Levels", GateSound = "point";
 
     public static readonly PlayMode Mode = new()
     {
         SceneName = SceneName,
-        HostName = "Levels",
+        HostName = LevelsHost,
         Countdown = false,
         Music = "music dance",
         Hud = new PlayHudSpec
@@ -48,8 +50,8 @@ public static class DriftMode
         var loader = f.Host.AddComponent<DriftLevelManager>();
         var buttons = f.Host.AddComponent<Buttonsdrift>();
         buttons.loader = loader;
-        f.On("nextlevel", loader.nextlevel);
-        f.On("nextlevelads", loader.nextlevelads);
+        f.On(PlayOps.NextLevel, loader.nextlevel);
+        f.On(PlayOps.NextLevelAds, loader.nextlevelads);
         f.On("Next", buttons.Next);
         f.On(PlayOps.Menu, buttons.Menu);
         f.On(PlayOps.Restart, buttons.Restart);
@@ -72,7 +74,7 @@ public static class DriftMode
             w.RoadOf = () => loader.PlayedLevel > 0 ? DriftLevelLayouts.Get(loader.PlayedLevel).Road : null;
         });
         // The gate sound: the gates take it from the object named "point".
-        f.Sound("point", SoundBank.Shared.Coin);
+        f.Sound(GateSound, SoundBank.Shared.Coin);
 
         int level = LevelChoice.For(rt.Prefs.GetInt(Keys.drftlvl), levels.Count);
         var play = f.Player.Add<DriftManager>(m =>
@@ -96,7 +98,7 @@ public static class DriftMode
         hud.CanvasFinish.Add<Paraverdrift>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.driftcode = play; });
         ui.Score.Owner.Add<DriftScoreText>(s => { s.driftcode = play; s.drifted = ui.Drifted; });
         // The drift mode's finish panel shows the score where the park mode shows its badge.
-        hud.CanvasFinish.Child("PerfectBadge")?.SetActive(false);
+        hud.CanvasFinish.Child(PlayHud.PerfectBadge)?.SetActive(false);
         // The controls are the player's from the start; the loader lets the car go 0.7 s in.
         hud.DriveCanvas.SetActive(true);
 

@@ -22,8 +22,8 @@ public sealed class DriftPoint : Behaviour
 
     public override void OnStart()
     {
-        okses = Find("point")?.GetComponent<AudioSource>();
-        var levels = Find("Levels");
+        okses = Find(DriftMode.GateSound)?.GetComponent<AudioSource>();
+        var levels = Find(DriftMode.LevelsHost);
         wrongwarn = levels?.GetComponent<DriftLevelManager>()?.wrongwarn;
         if (flagfake != null)
         {
@@ -50,5 +50,5 @@ public sealed class DriftPoint : Behaviour
     }
 
     internal static bool IsPlayer(Collider c) =>
-        c.Owner.Tag == "Player" || (c.AttachedRigidbody != null && c.AttachedRigidbody.Owner.Tag == "Player");
+        c.Owner.Tag == Content.Cars.CarPrefab.Tag || (c.AttachedRigidbody != null && c.AttachedRigidbody.Owner.Tag == Content.Cars.CarPrefab.Tag);
 }

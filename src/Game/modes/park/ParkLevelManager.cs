@@ -38,7 +38,7 @@ public sealed class ParkLevelManager : Behaviour
     public void cagir()
     {
         ChaseCamera.SetActive(false);
-        Startcam = Runtime.FindWithTag("parkstartcam");
+        Startcam = Runtime.FindWithTag(ParkLevelBuilder.StartCamTag);
         var rb = Player.GetComponent<Rigidbody>();
         Player.Transform.SetPositionAndRotation(SpawnPoint.Transform.Position, SpawnPoint.Transform.Rotation);
         rb.Velocity = Vector3.Zero;
@@ -50,7 +50,7 @@ public sealed class ParkLevelManager : Behaviour
     /// <summary>Ends the overview shot and gives the player the controls and the chase camera.</summary>
     public void camkapa()
     {
-        Runtime.FindWithTag("parkstartcam")?.SetActive(false);
+        Runtime.FindWithTag(ParkLevelBuilder.StartCamTag)?.SetActive(false);
         ControlsCanvas.SetActive(true);
         ChaseCamera.SetActive(true);
         Missionstart.SetActive(true);

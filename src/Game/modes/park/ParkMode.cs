@@ -34,8 +34,8 @@ public static class ParkMode
         foreach (var layout in ParkLevelLayouts.All) levels.Add(ParkLevelBuilder.Build(rt, layout, finishcol, zoneMat));
 
         var loader = f.Host.AddComponent<ParkLevelManager>();
-        f.On("nextlevel", loader.nextlevel);
-        f.On("nextlevelads", loader.nextlevelads);
+        f.On(PlayOps.NextLevel, loader.nextlevel);
+        f.On(PlayOps.NextLevelAds, loader.nextlevelads);
 
         // The parking sensor sits in the middle of the car at bumper height, its beeps beside it.
         var sensorObj = new SceneObject("ParkSensor", f.Player.Transform);

@@ -10,7 +10,7 @@ public sealed class lockarea : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" && other.AttachedRigidbody?.Owner.Tag != "Player") return;
+        if (other.Owner.Tag != Content.Cars.CarPrefab.Tag && other.AttachedRigidbody?.Owner.Tag != Content.Cars.CarPrefab.Tag) return;
         PlayerCar.Transform.SetPositionAndRotation(PlayerCarSpawnPoint.Transform.Position, PlayerCarSpawnPoint.Transform.Rotation);
         if (PlayerMan != null && PlayerManSpawnPoint != null)
         {

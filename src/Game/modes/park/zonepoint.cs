@@ -21,7 +21,7 @@ public sealed class zonepoint : Behaviour
         foreach (var n in nextpoint) n?.SetActive(false);
     }
 
-    static bool IsPlayer(Collider c) => c.Owner.Tag == "Player" || c.AttachedRigidbody?.Owner.Tag == "Player";
+    static bool IsPlayer(Collider c) => c.Owner.Tag == Content.Cars.CarPrefab.Tag || c.AttachedRigidbody?.Owner.Tag == Content.Cars.CarPrefab.Tag;
 
     public override void OnTriggerEnter(Collider other)
     {

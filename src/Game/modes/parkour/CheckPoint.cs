@@ -28,7 +28,7 @@ public sealed class CheckPoint : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Content.Cars.CarPrefab.Tag)) return;
         // A car put back on the respawn point stands in that checkpoint's gate: it is where it already was, not a
         // checkpoint taken (the start checkpoint, behind the spawn, is only ever met that way).
         if (parkurcode.checkpointposition == Transform.Position) return;

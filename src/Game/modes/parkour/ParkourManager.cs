@@ -89,13 +89,13 @@ public sealed class ParkourManager : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         var o = other.Owner;
-        if (o.Name == "Finish")
+        if (o.Name == ParkourCourseBuilder.FinishName)
         {
             EndRun(won: true);
             finishf = true;
             Finish();
         }
-        else if (o.Name == "gameover" && !finishf)
+        else if (o.Name == ParkourCourseBuilder.FallName && !finishf)
         {
             // A fall always goes back to the checkpoint; the counter going down is the only notice of it.
             Log($"fell: respawns left {Math.Max(0, RespawnsLeft - 1)}");
@@ -109,7 +109,7 @@ public sealed class ParkourManager : Behaviour
                 PutBack(fall: true);
             }
         }
-        else if (o.CompareTag("RivalBooster"))
+        else if (o.CompareTag(ParkourCourseBuilder.BoosterTag))
         {
             turbo = true;
             nosobj?.SetActive(true);

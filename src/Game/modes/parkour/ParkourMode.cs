@@ -63,18 +63,18 @@ public static class ParkourMode
         loader.missionstartui = hud.Missionstart;
         loader.levelnumberobj = hud.LevelBanner;
         loader.levelnumbertext = hud.LevelText;
-        f.On("nextlevel", loader.nextlevel);
-        f.On("nextlevelads", loader.nextlevelads);
-        f.On("skiplevel", loader.skiplevel);
+        f.On(PlayOps.NextLevel, loader.nextlevel);
+        f.On(PlayOps.NextLevelAds, loader.nextlevelads);
+        f.On(nameof(ParkurLevelManager.skiplevel), loader.skiplevel);
         // A way on from a failed course, for an advert: it opens the next course. It joins the failure panel's row:
         // garage, try again, skip.
-        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), "skiplevel", () => f.Run("skiplevel"), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
+        var skip = Ui.Button(hud.CanvasOver.Transform, "SKIP", Words.Say(rt, "skiplevel"), nameof(ParkurLevelManager.skiplevel), () => f.Run(nameof(ParkurLevelManager.skiplevel)), new Vector2(220, 70), new UiColor(0.55f, 0.3f, 0.85f));
         skip.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(220, 70));
-        hud.CanvasOver.Child("GARAGE").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
-        hud.CanvasOver.Child("TRY AGAIN").GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child(PlayHud.GarageButton).GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-240, 70), new Vector2(220, 70));
+        hud.CanvasOver.Child(PlayHud.TryAgainButton).GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(220, 70));
 
         // The respawns left: the words shrink to leave the number room in every language.
-        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child("Icon").GetComponent<Text>();
+        var lifeWords = hud.LifeLabel.Owner.Transform.Parent.Owner.Child(PlayHud.LifeIcon).GetComponent<Text>();
         lifeWords.Rect.Stretch(12, 46, 0, 0);
         lifeWords.BestFit = true;
 

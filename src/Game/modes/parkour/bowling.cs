@@ -8,7 +8,7 @@ public sealed class bowling : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Content.Cars.CarPrefab.Tag)) return;
         var rb = GetComponent<Rigidbody>();
         if (rb != null) rb.IsKinematic = false;
     }

@@ -23,7 +23,7 @@ public sealed class glowgate : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Content.Cars.CarPrefab.Tag)) return;
         var car = Player?.GetComponent<VehicleController>();
         if (car == null || !(car.Speed > speeds)) return;
         Money.Pay(Runtime.Prefs, Pay);

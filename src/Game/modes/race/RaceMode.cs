@@ -130,9 +130,9 @@ public static class RaceMode
         hud.CanvasOver.SetActive(false);
         // No next level after a race: the two other buttons close up round the middle.
         hud.NextButton.Owner.SetActive(false);
-        hud.CanvasFinish.Transform.Find("GARAGE")?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
-        hud.CanvasFinish.Transform.Find("RESTART")?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
-        hud.CanvasFinish.Transform.Find("PerfectBadge")?.Owner.SetActive(false); // a race has no perfect mark
+        hud.CanvasFinish.Transform.Find(PlayHud.GarageButton)?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 70), new Vector2(220, 70));
+        hud.CanvasFinish.Transform.Find(PlayHud.RestartButton)?.Owner.GetComponent<RectTransform>().PlaceCentered(new Vector2(0.5f, 0), new Vector2(130, 70), new Vector2(220, 70));
+        hud.CanvasFinish.Transform.Find(PlayHud.PerfectBadge)?.Owner.SetActive(false); // a race has no perfect mark
         hud.CanvasFinish.Add<Paraverrace>(p => { p.totalmoney = hud.TotalMoney; p.givemoneytex = hud.GiveMoney; p.finishcode = rf; });
 
         f.Music.PlayOnAwake = true;

@@ -25,7 +25,7 @@ public sealed class DestroyDrunkCar : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Name != "FailedTrigger" || _gone || _leaving) return;
+        if (other.Owner.Name != SceneNames.DrunkCarEscape || _gone || _leaving) return;
         _leaving = true;
         bul?.yakalacanvas?.SetActive(false);
         StartSequence(Leave());

@@ -14,7 +14,7 @@ public sealed class FailedTrigger : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         // The drunk car's body, not its contact zone (both are named after the car).
-        if (other.IsTrigger || other.Owner.Name != "cardrunk") return;
+        if (other.IsTrigger || other.Owner.Name != SceneNames.DrunkCar) return;
         bul?.missionfailedtrigger();
     }
 }

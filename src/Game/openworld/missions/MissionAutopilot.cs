@@ -82,7 +82,7 @@ public sealed class MissionAutopilot : Behaviour
         _lookIn -= Runtime.Clock.FixedDeltaTime;
         if (_lookIn > 0f) return;
         _lookIn = 0.25f;
-        Navigator ??= FindWithTag("navigator")?.GetComponent<INavAgent>();
+        Navigator ??= FindWithTag(SceneNames.NavigatorTag)?.GetComponent<INavAgent>();
         if (Navigator == null) return;
         var path = LinePath(Navigator, goal.Transform.Position);
         if (path == null) return;
@@ -139,7 +139,7 @@ public sealed class MissionAutopilot : Behaviour
         if (running != _drunkMission)
         {
             _drunkMission = running;
-            _drunkCarOf = running?.Transform.Find("cardrunk")?.Owner;
+            _drunkCarOf = running?.Transform.Find(SceneNames.DrunkCar)?.Owner;
         }
         return _drunkCarOf is { IsDestroyed: false, ActiveInHierarchy: true } c ? c : null;
     }

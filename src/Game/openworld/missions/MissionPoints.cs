@@ -28,14 +28,14 @@ public sealed class MissionPoints : Behaviour
     public override void OnStart()
     {
         camobje ??= FindWithTag(Platform.Rendering.Camera.MainTag)?.Transform;
-        missioncode ??= FindWithTag("Player")?.GetComponent<MissionsSystem>();
+        missioncode ??= FindWithTag(Content.Cars.CarPrefab.Tag)?.GetComponent<MissionsSystem>();
         drunkManager ??= Find(SceneNames.Hub)?.GetComponent<MissionManager>();
         _zone = GetComponent<Collider>();
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" || missioncode == null) return;
+        if (other.Owner.Tag != Content.Cars.CarPrefab.Tag || missioncode == null) return;
         if (drunkManager?.Running != null) return;
         if (_zone != null && OfferZone.CameBackAround(_zone)) return;
         missioncode.missionpointPollice = false;

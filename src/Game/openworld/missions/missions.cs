@@ -31,7 +31,7 @@ public sealed class missions : Behaviour
         _timed = GetComponent<MissionsSystem>();
     }
 
-    static bool IsZone(Collider c) => c.IsTrigger && c.Owner.Name == "cardrunk";
+    static bool IsZone(Collider c) => c.IsTrigger && c.Owner.Name == SceneNames.DrunkCar;
 
     public override void OnTriggerEnter(Collider other)
     {

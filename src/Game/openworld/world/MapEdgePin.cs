@@ -15,7 +15,7 @@ public sealed class MapEdgePin : Behaviour
     /// <summary>How far inside the map's edge a pinned marker's middle stays, in metres of the map.</summary>
     public float Margin = 9f;
 
-    public override void OnStart() => Map ??= Find("MinimapCamera")?.GetComponent<Camera>();
+    public override void OnStart() => Map ??= Find(Common.SceneNames.MinimapCamera)?.GetComponent<Camera>();
 
     public override void OnAfterFrame()
     {

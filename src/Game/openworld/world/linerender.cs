@@ -43,9 +43,9 @@ public sealed class linerender : Behaviour
 
     public void yerlestir()
     {
-        baslangic = FindWithTag("Player");
-        bitis = FindWithTag("Finish");
-        navmesh = FindWithTag("navigator")?.GetComponent<INavAgent>();
+        baslangic = FindWithTag(Content.Cars.CarPrefab.Tag);
+        bitis = FindWithTag(Common.SceneNames.FinishTag);
+        navmesh = FindWithTag(Common.SceneNames.NavigatorTag)?.GetComponent<INavAgent>();
         gpsac = true;
     }
 

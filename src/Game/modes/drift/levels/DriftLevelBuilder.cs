@@ -59,7 +59,7 @@ public static class DriftLevelBuilder
         if (l.Night) LampLights(rt, course.Transform, l);
         if (l.Peaks.Count > 0) Peaks(rt, course.Transform, l);
 
-        b.SpawnPoint = new SceneObject("SpawnPoint", b.Root.Transform);
+        b.SpawnPoint = new SceneObject(Common.SceneNames.SpawnPoint, b.Root.Transform);
         b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
 
         // The gates, each opening the next; only the first is out at the start.

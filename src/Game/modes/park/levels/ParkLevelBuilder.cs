@@ -16,6 +16,9 @@ public sealed class BuiltParkLevel
 /// <summary>Builds a park level's objects from its layout: its course pieces, start, camera, zones and spot.</summary>
 public static class ParkLevelBuilder
 {
+    /// <summary>Tag of the level's start camera, which the level manager shows before the drive.</summary>
+    public const string StartCamTag = "parkstartcam";
+
     /// <param name="rt">The runtime whose scene gets the level.</param>
     /// <param name="l">The level's layout.</param>
     /// <param name="finishcol">The spot marking's material, shared with the play script.</param>
@@ -27,10 +30,10 @@ public static class ParkLevelBuilder
         var geo = new SceneObject("Course", b.Root.Transform);
         CourseBuilder.Build(rt, geo.Transform, l.Pieces);
 
-        b.SpawnPoint = new SceneObject("SpawnPoint", b.Root.Transform);
+        b.SpawnPoint = new SceneObject(Common.SceneNames.SpawnPoint, b.Root.Transform);
         b.SpawnPoint.Transform.SetPositionAndRotation(l.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, l.SpawnYaw, 0));
 
-        b.StartCam = new SceneObject("StartCamera", b.Root.Transform) { Tag = "parkstartcam" };
+        b.StartCam = new SceneObject("StartCamera", b.Root.Transform) { Tag = ParkLevelBuilder.StartCamTag };
         b.StartCam.Transform.Position = l.CameraPosition;
         b.StartCam.Transform.LookAt(l.CameraTarget);
         b.StartCam.Add<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 600f; c.Depth = 1; });

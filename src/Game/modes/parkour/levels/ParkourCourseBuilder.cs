@@ -23,6 +23,11 @@ public sealed class BuiltCourse
 /// </summary>
 public static class ParkourCourseBuilder
 {
+    /// <summary>Tag of the boost pads that give the car a turbo.</summary>
+    public const string BoosterTag = "RivalBooster";
+    /// <summary>The course's finish, and the plane under it that ends a run fallen off.</summary>
+    public const string FinishName = "Finish", FallName = "gameover";
+
     /// <summary>The materials every course shares (one set per scene).</summary>
     public sealed class Looks
     {
@@ -60,7 +65,7 @@ public static class ParkourCourseBuilder
         var b = new BuiltCourse();
         b.Root = new SceneObject("Level " + c.Number);
         var root = b.Root.Transform;
-        b.SpawnPoint = new SceneObject("SpawnPoint", root);
+        b.SpawnPoint = new SceneObject(Common.SceneNames.SpawnPoint, root);
         b.SpawnPoint.Transform.SetPositionAndRotation(c.Spawn + new Vector3(0, 0.3f, 0), MathUtil.FromEuler(0, c.SpawnYaw, 0));
 
         Track(rt, c, looks, root);
@@ -169,7 +174,7 @@ public static class ParkourCourseBuilder
         var sr = MeshRenderer.On(scenery, bits.Build("scenery" + c.Number), null, isStatic: true);
         sr.Materials = c.Water ? new[] { looks.Rock, looks.Grass } : new[] { looks.Cloud };
         sr.CastShadows = false;
-        var fall = At(rt, "gameover", root, new Vector3(centre.X, c.FallY, centre.Z), Quaternion.Identity);
+        var fall = At(rt, FallName, root, new Vector3(centre.X, c.FallY, centre.Z), Quaternion.Identity);
         Trigger(fall, new Vector3(size.X + 200, 4f, size.Y + 200));
     }
 
@@ -219,7 +224,7 @@ public static class ParkourCourseBuilder
     static void Booster(Runtime rt, Marker m, Looks looks, Transform root)
     {
         var o = At(rt, "Booster", root, m.At, Yaw(m.Yaw));
-        o.Tag = "RivalBooster";
+        o.Tag = BoosterTag;
         Trigger(o, new Vector3(5f, 1.8f, 3f), new Vector3(0, 0.9f, 0));
         var mb = new MeshBuilder();
         mb.Add(Primitives.Box(5f, 0.06f, 3.4f), new Vector3(0, 0.03f, 0), 0);
@@ -318,7 +323,7 @@ public static class ParkourCourseBuilder
 
     static void FinishLine(Runtime rt, Marker m, Looks looks, Transform root)
     {
-        var o = At(rt, "Finish", root, m.At, Yaw(m.Yaw));
+        var o = At(rt, FinishName, root, m.At, Yaw(m.Yaw));
         Trigger(o, new Vector3(9f, 4f, 1f), new Vector3(0, 2f, 0));
         var mb = new MeshBuilder();
         mb.Add(Arch(8f, 4.6f), Matrix4x4.Identity, 0);
