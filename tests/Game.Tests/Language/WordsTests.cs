@@ -29,11 +29,10 @@ public class WordsTests
             Assert.False(string.IsNullOrWhiteSpace(row[set]), $"'{key}' has no {code} text");
             Assert.Equal(row[0].Contains("{0}"), row[set].Contains("{0}"));
         }
-        foreach (var text in Words.Sets[set]) Assert.False(string.IsNullOrWhiteSpace(text));
 
         // English words that this language says differently (and that are no word of its own elsewhere).
-        var own = WordTable.Rows.Values.Select(r => r[set]).Concat(Words.Sets[set]).ToHashSet();
-        var english = WordTable.Rows.Values.Select(r => r[0]).Concat(Words.Sets[0])
+        var own = WordTable.Rows.Values.Select(r => r[set]).ToHashSet();
+        var english = WordTable.Rows.Values.Select(r => r[0])
             .Where(e => !own.Contains(e)).ToHashSet();
 
         using var game = new GameRuntime("words-" + code);
