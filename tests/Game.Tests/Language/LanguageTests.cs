@@ -173,6 +173,24 @@ public class LanguageTests
         Assert.Equal(code, rt.Prefs.GetString(Keys.language));
     }
 
+    /// <summary>A garage label handed over under a misspelt field name would never speak a language: the build stops.</summary>
+    [Theory]
+    [InlineData("strat")]     // a typo of `start`
+    [InlineData("platetex")]  // a text field of the script, but the plate preview, not a label
+    [InlineData("garage2")]   // no second label of `garage` exists
+    public void A_garage_label_wired_under_a_name_that_is_no_label_field_stops_the_build(string field)
+    {
+        var rt = new Runtime(Prefs.InMemory(), seed: 1);
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
+        var ex = Record.Exception(() => rt.Build(() =>
+        {
+            var label = Ui.Text(Ui.Canvas().Transform, field, "", 20);
+            LanguageGarage.Build(rt, new Dictionary<string, Text> { [field] = label });
+        }));
+        Assert.IsType<ArgumentException>(ex);
+        Assert.Contains($"'{field}'", ex.Message);
+    }
+
     [Fact]
     public void AnUnknownStoredCodeChangesNothing()
     {
