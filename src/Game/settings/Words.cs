@@ -72,7 +72,7 @@ public static class Words
         foreach (var w in rt.FindAll<Worded>(includeInactive: true)) w.Show(set);
     }
 
-    /// <summary>Hands the engine's controls (driving pedals, on-foot buttons) their words in the language shown.</summary>
+    /// <summary>Hands the engine's controls (driving pedals, on-foot buttons) and save notices their words in the language shown.</summary>
     public static void SpeakForControls(Runtime rt)
     {
         if (ControlCaptions.Of(rt) == null) rt.SetService(new ControlCaptions { Word = key => Say(rt, key) });
