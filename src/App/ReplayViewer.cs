@@ -5,6 +5,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Replay;
+using GarageDrive.Platform.Scripting;
 using GarageDrive.Platform.UI;
 
 namespace GarageDrive.App;

@@ -421,15 +421,15 @@ public static partial class GarageScene
 
         var poor = Ui.Panel(root, "notbuycanvas", new UiColor(0, 0, 0, 0.55f));
         var card2 = Card(poor.Transform, Parts.Card, new Vector2(560, 320));
-        var t = Ui.Text(card2.Transform, "NotEnough", GarageDrive.Game.Settings.LanguageTable.InEnglish("warning"), 38, new UiColor(1f, 0.35f, 0.3f));
+        var t = Ui.Text(card2.Transform, "NotEnough", Words.InEnglish("warning"), 38, new UiColor(1f, 0.35f, 0.3f));
         t.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 56));
         t.BestFit = true;
         g.Labels["warning"] = t;
-        var hint = Ui.Text(card2.Transform, "Hint", GarageDrive.Game.Settings.LanguageTable.InEnglish("nomoney"), 24, new UiColor(1, 1, 1, 0.85f));
+        var hint = Ui.Text(card2.Transform, "Hint", Words.InEnglish("nomoney"), 24, new UiColor(1, 1, 1, 0.85f));
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(500, 80));
         hint.BestFit = true;
         g.Labels["nomoney"] = hint;
-        var watch = Ui.Button(card2.Transform, Parts.WatchAdButton, GarageDrive.Game.Settings.LanguageTable.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
+        var watch = Ui.Button(card2.Transform, Parts.WatchAdButton, Words.InEnglish("watch"), null, null, new Vector2(240, 70), Orange, 28);
         watch.Rect.PlaceCentered(new Vector2(0.5f, 0), new Vector2(-130, 64), new Vector2(240, 70));
         g.Label("watch", watch);
         var close = Ui.Button(card2.Transform, "avideoonaykapa", "CLOSE", null, null, new Vector2(200, 70), new UiColor(0.35f, 0.36f, 0.42f), 28);

@@ -33,6 +33,7 @@ public static class GameScenes
     public static void Configure(Runtime rt, LaunchSettings settings)
     {
         rt.SetService(settings);
+        Settings.Words.SpeakForControls(rt); // the store's notices may come before any play scene
         Settings.ControlPrefs.Load(rt);
         Settings.DisplayPrefs.Load(rt);
         float volume = rt.Prefs.GetFloat(Progress.Keys.audios);

@@ -33,27 +33,27 @@ public sealed partial class Language : Behaviour
     const string EnglishLine = "This system is in ingilizce &&&&&&&&& amerikanyaca.";
     const string PortugueseLine = "This system is in portekizce &&&&&&&&&&&& brezilyanca.";
 
-    /// <summary>A language code with its texts, flag, button and log line.</summary>
-    public sealed record Code(string code, string[] texts, int flagIndex, string button, string line);
+    /// <summary>A language code with its column of <see cref="WordTable.Rows"/>, flag, button and log line.</summary>
+    public sealed record Code(string code, int set, int flagIndex, string button, string line);
 
     /// <summary>The codes in the order the apply tests them.</summary>
     public static readonly Code[] Codes =
     {
-        new("en", LanguageTable.English, 0, "ingilizce", EnglishLine),
-        new("tr", LanguageTable.Turkish, 1, "turkce", "This system is in turkce."),
-        new("ing", LanguageTable.English, 12, "ingiliz", EnglishLine),
-        new("inge", LanguageTable.English, 13, "ingiltere", EnglishLine),
-        new("id", LanguageTable.Indonesian, 2, "endonezce", "This system is in Endonezce."),
-        new("fr", LanguageTable.French, 3, "fransizca", "This system is in fransızca."),
-        new("es", LanguageTable.Spanish, 4, "ispanyolca", "This system is in ispanyolca."),
-        new("ru", LanguageTable.Russian, 5, "rusca", "This system is in rusca."),
-        new("de", LanguageTable.German, 6, "almanca", "This system is in almanca."),
-        new("pt", LanguageTable.Portuguese, 7, "portekizce", PortugueseLine),
-        new("brzl", LanguageTable.Portuguese, 14, "brezil", PortugueseLine),
-        new("cn", LanguageTable.Chinese, 8, "cince", "This system is in cince."),
-        new("ja", LanguageTable.Japanese, 9, "japonca", "This system is in japonca."),
-        new("kr", LanguageTable.Korean, 10, "korece", "This system is in korece."),
-        new("it", LanguageTable.Italian, 11, "italyanca", "This system is in italyanca."),
+        new("en", 0, 0, "ingilizce", EnglishLine),
+        new("tr", 1, 1, "turkce", "This system is in turkce."),
+        new("ing", 0, 12, "ingiliz", EnglishLine),
+        new("inge", 0, 13, "ingiltere", EnglishLine),
+        new("id", 2, 2, "endonezce", "This system is in Endonezce."),
+        new("fr", 3, 3, "fransizca", "This system is in fransızca."),
+        new("es", 4, 4, "ispanyolca", "This system is in ispanyolca."),
+        new("ru", 5, 5, "rusca", "This system is in rusca."),
+        new("de", 6, 6, "almanca", "This system is in almanca."),
+        new("pt", 7, 7, "portekizce", PortugueseLine),
+        new("brzl", 7, 14, "brezil", PortugueseLine),
+        new("cn", 8, 8, "cince", "This system is in cince."),
+        new("ja", 9, 9, "japonca", "This system is in japonca."),
+        new("kr", 10, 10, "korece", "This system is in korece."),
+        new("it", 11, 11, "italyanca", "This system is in italyanca."),
     };
 
     /// <summary>The language of a code, or null (a static look-up: it is not the scene search every script has).</summary>
@@ -139,12 +139,12 @@ public sealed partial class Language : Behaviour
     void Apply(Code c)
     {
         SetFlag(c.flagIndex);
-        for (int i = 0; i < LanguageTable.Fields.Length; i++)
+        foreach (var field in TableFields)
         {
-            var label = Label(LanguageTable.Fields[i]);
-            if (label != null) label.Value = c.texts[i];
+            var label = Label(field);
+            if (label != null) label.Value = WordTable.Rows[field][c.set];
         }
-        foreach (var (second, first) in LanguageTable.Seconds)
+        foreach (var (second, first) in Seconds)
         {
             var to = Label(second);
             var from = Label(first);

@@ -47,8 +47,8 @@ public static class LanguageGarage
 
         lang = new SceneObject("Language", root).Add<Language>(l =>
         {
-            foreach (var (field, text) in garageLabels) l.SetLabel(field, text);
-            foreach (var (field, text) in p.SettingsPanel.Labels) l.SetLabel(field, text);
+            foreach (var (field, text) in garageLabels.Concat(p.SettingsPanel.Labels))
+                if (!l.SetLabel(field, text)) throw new ArgumentException($"'{field}' is no label field of the language script");
             l.languageset2 = p.LanguagePanel.Title;
             l.rateuspanel = p.Prompts.RateTitle;
             l.flag = p.LanguagePanel.Flag;

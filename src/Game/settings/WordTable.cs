@@ -1,14 +1,104 @@
+using GarageDrive.Game.Ads;
+
 namespace GarageDrive.Game.Settings;
 
 /// <summary>
-/// The interface's words beyond the garage's label table, in the twelve languages in the order of
-/// <see cref="Words.Sets"/>: English, Turkish, Indonesian, French, Spanish, Russian, German, Portuguese, Chinese,
-/// Japanese, Korean, Italian. A "{0}" stands for a number the caller puts in.
+/// Every word the interface draws, one row a word: its key, then its text in the twelve languages in this order:
+/// English, Turkish, Indonesian, French, Spanish, Russian, German, Portuguese, Chinese, Japanese, Korean, Italian
+/// (<see cref="Language.Code.set"/> is a language's column). A "{0}" stands for a number the caller puts in.
+/// The first rows are the garage's fixed labels, keyed by the <see cref="Language"/> script's label fields; a field
+/// named like a row with a "2" after it is a second label that shows the same word.
 /// </summary>
 public static class WordTable
 {
+    /// <summary>What the watch button promises: the rewarded advert's pay, "+5000".</summary>
+    static string WatchPay => "+" + AdvertHolder.RewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static readonly Dictionary<string, string[]> Rows = new()
     {
+        // title of the follow-us panel
+        ["followpanel"] = new[] { "FOLLOW US ON SOCIAL MEDIA", "BİZİ SOSYAL MEDYADAN TAKİP EDİN", "IKUTI KAMI DI MEDIA SOSIAL", "SUIVEZ-NOUS SUR LES RESEAUX SOCIAUX", "SIGUENOS EN LAS REDES SOCIALES", "ПОДПИСАТЬСЯ НА НАС В СОЦИАЛЬНЫХ СЕТЯХ", "FOLGEN SIE UNS AUF SOZIALEN MEDIEN", "SIGA-NOS NA MIDIA SOCIAL", "在社交媒体上关注我们", "ソーシャルメディアでフォローしてください", "소셜 미디어에서 팔로우하세요", "SEGUICI SUI SOCIAL" },
+        // follow button
+        ["followus"] = new[] { "FOLLOW US", "TAKİP ET", "IKUTI KAMI", "SUIVEZ NOUS", "SIGUENOS", "ПОДПИСЫВАЙТЕСЬ НА НАС", "FOLGEN SIE UNS", "SIGA-NOS", "跟着我们", "フォローする", "우리를 따르십시오", "SEGUICI" },
+        // subscribe button (video channel)
+        ["subscribe"] = new[] { "SUBSCRİBE", "ABONE OL", "LANGGANAN", "SABONNER", "SUSCRIBIR", "ПОДПИСЫВАТЬСЯ", "ABONNIEREN", "SE INSCREVER", "订阅", "申し込む", "구독하다", "SOTTOSCRIVI" },
+        // title of the rating prompt
+        ["rateuspanel"] = new[] { "RATE US THIS GAME", "BİZE BU OYUNU DEĞERLENDİRİN", "TINGKATKAN KAMI GAME INI", "EVALUEZ-NOUS CE JEU", "CALIFICA ESTE JUEGO", "Оцените эту игру", "BEWERTE UNS DIESES SPIEL", "AVALIE ESTE JOGO", "评价我们这个游戏", "このゲームを評価してください", "이 게임을 평가해 주세요", "VALUTACI QUESTO GIOCO" },
+        // girlfriend unlock (also `girlfriend2`)
+        ["girlfriend"] = new[] { "GIRLFRIEND", "KIZ ARKADAS", "PACAR PEREMPUAN", "PETITE AMIE", "NOVIA", "ПОДРУГА", "FREUNDIN", "NAMORADA", "女朋友", "彼女", "여자 친구", "FIDANZATA" },
+        // police mode (also `policmod2`)
+        ["policmod"] = new[] { "POLICE MODE", "POLIS MODU", "MODE POLICE", "MODE POLICE", "MODO POLICIA", "ПОЛИЦЕЙСКИЙ РЕЖИМ", "POLIZEIMODUS", "MODO DE POLICIA", "警语模式", "警察モード", "경찰 모드", "MODALITA POLICE" },
+        // garage button
+        ["garage"] = new[] { "GARAGE", "GARAJ", "GARASI", "GARAGE", "GARAJE", "ГАРАЖ", "GARAGE", "GARAGEM", "车库", "ガレージ", "차고", "BOX AUTO" },
+        // watch-an-advert-for-money button
+        ["watch"] = new[] { "WATCH " + WatchPay, "IZLE " + WatchPay, "MENONTON " + WatchPay, "REGARDEZ " + WatchPay, "RELOJ " + WatchPay, "СМОТРЕТЬ " + WatchPay, "SEHEN " + WatchPay, "ASSISTIR " + WatchPay, "手表 " + WatchPay, "見る " + WatchPay, "손목 시계 " + WatchPay, "OROLOGIO " + WatchPay },
+        // start button
+        ["start"] = new[] { "START", "BASLA", "MULAILAH", "DEBUT", "COMIENZO", "НАЧНИТЕ", "START", "COMECAR", "开始", "開始", "스타트", "INIZIO" },
+        // park mode button
+        ["parkmode"] = new[] { "PARK MODE", "PARK MODU", "MODE PARKIR", "MODE PARK", "MODO ESTACIONAMIENTO", "РЕЖИМ ПАРКА", "PARKMODUS", "MODO PARK", "停车模式", "パークモード", "파크 모드", "MODALITA PARCHEGGIO" },
+        // drift mode button
+        ["driftmode"] = new[] { "DRIFT MODE", "DRIFT MODU", "MODE DRİFT", "MODE DRİFT", "MODO DE DERIVA", "РЕЖИМ ДРИФТА", "DRIFTMODUS", "MODO DRIFT", "漂移模式", "ドリフトモード", "드리프트 모드", "MODALITA DI DERIVA" },
+        // parkour mode button
+        ["parkurmode"] = new[] { "PARKOUR MODE", "PARKUR MODU", "MODE PARKOUR", "MODE PISTE", "MODO PARKOUR", "РЕЖИМ ПАРКУР", "PARKOURMODUS", "MODO PARKOUR", "跑酷模式", "パークアモード", "트랙 모드", "MODALITA PARKOUR" },
+        // open world mode button
+        ["openworldmode"] = new[] { "OPEN WORLD MODE", "SERBEST SURUS", "BUKA MODE DUNIA", "MODE MONDE OUVERT", "MODO MUNDO ABIERTO", "РЕЖИМ ОТКРЫТОГО МИРА", "OFFENE WELTMODUS", "MODO DE CONDUCAO GRATUITO", "开放世界模式", "オープンワールドモード", "오픈 월드 모드", "MODALITA MONDO APERTA" },
+        // park level list title
+        ["parklevels"] = new[] { "PARK MODE LEVELS", "PARK MODU LEVELLER", "TINGKAT MODE PARKIR", "NIVEAUX DU MODE PARC", "NIVELES DE MODO DE ESTACIONAMIENTO", "УРОВНИ РЕЖИМА ПАРКА", "PARKSTUFEN", "NIVEIS DO MODO DE PARQUE", "停车模式水平", "パークモードレベル", "파크 모드 레벨", "LIVELLI DELLA MODALITA DI PARCHEGGIO" },
+        // drift level list title
+        ["driftlevels"] = new[] { "DRIFT MODE LEVELS", "DRIFT MODU LEVELLER", "TINGKAT MODE DRİFT", "NIVEAUX DU MODE DRIFT", "NIVELES DE MODO DE DERIVA", "УРОВНИ РЕЖИМА ДРЕЙФА", "DRIFTSTUFEN", "NIVEIS DE MODO DE DRIFT", "漂移模式水平", "ドリフトモードレベル", "드리프트 모드 레벨", "LIVELLI DELLA MODALITA DI DERIVA" },
+        // parkour level list title
+        ["parkurlevels"] = new[] { "PARKOUR MODE LEVELS", "PARKUR MODU LEVELLER", "TINGKAT MODE PARKOUR", "NIVEAUX DU MODE PISTE", "NIVELES DEL MODO PARKOUR", "УРОВНИ РЕЖИМА ПАРКУР", "PARKOURSTUFEN", "NIVEIS DO MODO PARKOUR", "跑酷模式水平", "パークールモードレベル", "트랙 모드 레벨", "LIVELLI DELLA MODALITA PISTA" },
+        // title of the no-money dialog
+        ["warning"] = new[] { "WARNING", "UYARI", "PERINGATAN", "ATTENTION", "ADVERTENCIA", "ПРЕДУПРЕЖДЕНИЕ", "WARNUNG", "AVISO", "警告", "警告", "경고", "AVVERTIMENTO" },
+        // no-money question
+        ["nomoney"] = new[] { "YOU NOT HAVE MONEY, WATCH FOR MONEY?", "PARANIZ YOK,PARA ICIN IZLEYIN?", "TIDAK ADA UANG, PERHATIKAN UANG?", "PAS D'ARGENT, MONTRE POUR DE L'ARGENT?", "NO HAY DINERO, CUIDADO CON DINERO?", "НЕТ ДЕНЕГ, СМОТРЕТЬ ДЕНЬГИ?", "KEIN GELD, GELDUHR?", "SEM DINHEIRO, PRETENDE O DINHEIRO?", "没有钱，看钱吗?", "お金がない、お金を見る?", "돈이없고 돈을 보시겠습니까?", "NIENTE SOLDI, GUARDA I SOLDI?" },
+        // yes button
+        ["yes"] = new[] { "YES", "EVET", "IYA", "OUI", "SI", "ДА", "JA", "SIM", "是的", "はい", "예", "SI" },
+        // no button
+        ["no"] = new[] { "NO", "HAYIR", "TIDAK", "NON", "NO", "НЕТ", "NEIN", "NAO", "不", "番号", "아니", "NO" },
+        // day choice
+        ["day"] = new[] { "DAY", "GUNDUZ", "HARI", "JOURNEE", "DIA", "ДЕНЬ", "TAG", "DIA", "天", "日", "일", "giorno" },
+        // night choice
+        ["night"] = new[] { "NIGHT", "GECE", "MALAM", "NUIT", "NOCHE", "НОЧЬ", "NACHT", "NOITE", "夜晚", "夜", "밤", "notte" },
+        // paint tab (also `paint2`)
+        ["paint"] = new[] { "PAINT", "BOYA", "CAT", "PEINTURE", "PINTURA", "ПОКРАСИТЬ", "FARBE", "PINTAR", "画", "ペイント", "페인트", "DIPINGERE" },
+        // wheels tab (also `wheels2`)
+        ["wheels"] = new[] { "WHEELS", "JANT", "RODA", "ROUES", "RUEDAS", "КОЛЕСА", "RADER", "RODAS", "车轮", "ホイール", "바퀴", "RUOTE" },
+        // spoiler tab (also `spoiler2`)
+        ["spoiler"] = new[] { "SPOILER", "SPOILER", "BOCORAN", "DIVULGACHER", "REVELACIÓN", "СПОЙЛЕР", "SPOILER", "SPOILER", "剧透", "ネタバレ", "스포일러", "SPOILER" },
+        // hood-part tab (also `onhood2`)
+        ["onhood"] = new[] { "ON HOOD", "KAPUT USTU", "DI KAP MESIN", "SUR LE CAPOT", "EN CAPUCHA", "НА КАПОТЕ", "AUF DER HAUBE", "ON HOOD", "引擎盖上", "オンフード", "후드에", "SUL COFANO" },
+        // roof-part tab (also `onroof2`)
+        ["onroof"] = new[] { "ON ROOF", "TAVAN USTU", "DI ATAP", "SUR LE TOIT", "EN EL TECHO", "НА КРЫШЕ", "AUF DACH", "NO TELHADO", "在屋顶", "屋根の上", "옥상에", "SUL TETTO" },
+        // suspension tab (also `suspension2`)
+        ["suspension"] = new[] { "SUSPENSION", "SUSPANSIYON", "PENANGGUHAN", "SUSPENSION", "SUSPENSION", "ПРИОСТАНОВКА", "SUSPENSION", "SUSPENSAO", "暂停", "サスペンション", "보류", "SOSPENSIONE" },
+        // plate tab (also `plate2`)
+        ["plate"] = new[] { "PLATE", "PLAKA", "PIRING", "ASSIETTE", "PLATO", "ПЛАСТИНА", "TELLER", "PLACA", "盘子", "皿", "그릇", "PIATTO" },
+        // front suspension slider
+        ["frontsuspansion"] = new[] { "FRONT SUSPENSİONS", "ON SUSPANSIYON", "SUSPEN DEPANİONS", "SUSPENSIONS AVANT", "SUSPENSIONES DELANTERAS", "ПЕРЕДНЯЯ ПОДВЕСКА", "FRONTAUFHANGUNGEN", "SUSPENSOES DIANTEIRAS", "前悬架", "フロントサスペンション", "전면 서스펜션", "SOSPENSIONI ANTERIORII" },
+        // rear suspension slider
+        ["rearsuspansion"] = new[] { "REAR SUSPENSİONS", "ARKA SUSPANSIYON", "SUSPENS BELAKANG", "SUSPENSIONS ARRIÈRE", "SUSPENSIONES TRASERAS", "ЗАДНЯЯ ПОДВЕСКА", "HINTERRADAUFHANGUNGEN", "SUSPENSOES TRASEIRAS", "后悬架", "リアサスペンション", "리어 서스펜션", "SOSPENSIONI POSTERIORI" },
+        // camber slider
+        ["camber"] = new[] { "CAMBER", "KAMBER", "BENTUK MELENGKUNG", "COURBURE", "COMBA", "КАМЕРА", "STURZ", "CAMBER", "坎伯", "キャンバー", "캠버", "CAMBER" },
+        // settings title
+        ["settings"] = new[] { "SETTINGS", "AYARLAR", "PENGATURAN", "PARAMETRES", "AJUSTES", "НАСТРОЙКИ", "DIE EINSTELLUNGEN", "DEFINICOES", "设置", "設定", "설정", "IMPOSTAZIONI" },
+        // language settings (also `languageset2`)
+        ["languageset"] = new[] { "LANGUAGE SETTİNGS", "DIL AYARLARI", "PENGATURAN BAHASA", "PARAMETRES DE LANGUE", "CONFIGURACIONES DE IDIOMA", "ЯЗЫКОВЫЕ НАСТРОЙКИ", "SPRACHEINSTELLUNGEN", "CONFIGURACOES DE LINGUAGEM", "语言设定", "言語設定", "언어 설정", "IMPOSTAZIONI DELLA LINGUA" },
+        // sound settings (also `soundset2`)
+        ["soundset"] = new[] { "SOUND SETTİNGS", "SES AYARLARI", "PENGATURAN SUARA", "PARAMETRES SONORE", "AJUSTES DE SONIDO", "НАСТРОЙКИ ЗВУКА", "TONEINSTELLUNGEN", "DEFINICOES DE SOM", "声音设置", "サウンド設定", "사운드 설정", "IMPOSTAZIONI AUDIO" },
+        // graphics settings (also `graphicsset2`)
+        ["graphicsset"] = new[] { "GRAPHİC SETTİNGS", "GRAFIK AYARLARI", "PENGATURAN GRAFIK", "REGLAGES GRAPHIQUES", "AJUSTES GRAFICOS", "ГРАФИЧЕСКИЕ НАСТРОЙКИ", "GRAFISCHE EINSTELLUNGEN", "CONFIGURACOES GRAFICAS", "图形设置", "グラフィック設定", "그래픽 설정", "IMPOSTAZIONI GRAFICHE" },
+        // low quality button
+        ["lowquality"] = new[] { "LOW QUALITY", "DUSUK KALITE", "KUALITAS RENDAH", "BASSE QUALITE", "BAJA CALIDAD", "НИЗКОЕ КАЧЕСТВО", "GERINGE QUALITAT", "BAIXA QUALIDADE", "低质量", "低品質", "저품질", "DI BASSA QUALITA" },
+        // medium quality button
+        ["mediumquality"] = new[] { "MEDIUM QUALITY", "ORTA KALITE", "KUALITAS MENENGAH", "QUALITE MOYENNE", "CALIDAD MEDIA", "СРЕДНЕЕ КАЧЕСТВО", "MITTLERE QUALITAT", "QUALIDADE MEDIA", "中等质量", "中品質", "중간 품질", "QUALITA MEDIA" },
+        // high quality button
+        ["highquality"] = new[] { "HIGH QUALITY", "YUKSEK KALITE", "KUALITAS TINGGI", "HAUTE QUALITE", "ALTA CALIDAD", "ВЫСОКОГО КАЧЕСТВА", "HOHE QUALITAT", "ALTA QUALIDADE", "高质量", "高品質", "고품질", "ALTA QUALITA" },
+        // privacy-policy link
+        ["privacytext"] = new[] { "PRIVACY POLICY", "GIZLILIK POLITIKASI", "KEBIJAKAN PRIBADI", "POLITIQUE DE CONFIDENTIALITE", "POLITICA DE PRIVACIDAD", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", "DATENSCHUTZ BESTIMMUNGEN", "POLITICA DE PRIVACIDADE", "隐私政策", "プライバシーポリシー", "개인 정보 정책", "POLITICA SULLA RISERVATEZZA" },
+        // terms-of-use link
+        ["tertmstext"] = new[] { "TERMS OF USE", "KULLANIM SARTLARI", "SYARAT PENGGUNAAN", "CONDITIONS DUTILISATION", "CONDICIONES DE USO", "УСЛОВИЯ ЭКСПЛУАТАЦИИ", "NUTZUNGSBEDINGUNGEN", "TERMOS DE USO", "使用条款", "利用規約", "이용약관", "TERMINI DI UTILIZZO" },
+        // the rest of the interface
         ["showroom"] = new[] { "SHOWROOM", "GALERİ", "RUANG PAMER", "SHOWROOM", "EXPOSICIÓN", "АВТОСАЛОН", "AUSSTELLUNG", "EXPOSIÇÃO", "展厅", "ショールーム", "전시장", "SALONE" },
         ["more"] = new[] { "MORE", "DAHA FAZLA", "LAINNYA", "PLUS", "MÁS", "ЕЩЁ", "MEHR", "MAIS", "更多", "もっと", "더보기", "ALTRO" },
         ["exitgame"] = new[] { "EXIT", "ÇIKIŞ", "KELUAR", "QUITTER", "SALIR", "ВЫХОД", "BEENDEN", "SAIR", "退出", "終了", "종료", "ESCI" },
@@ -223,5 +313,9 @@ public static class WordTable
         ["photoblur"] = new[] { "DEPTH OF FIELD", "ALAN DERİNLİĞİ", "KEDALAMAN BIDANG", "PROFONDEUR DE CHAMP", "PROFUNDIDAD DE CAMPO", "ГЛУБИНА РЕЗКОСТИ", "SCHÄRFENTIEFE", "PROFUNDIDADE DE CAMPO", "景深", "被写界深度", "피사계 심도", "PROFONDITÀ DI CAMPO" },
         ["photosize"] = new[] { "PICTURE SIZE", "RESİM BOYUTU", "UKURAN GAMBAR", "TAILLE DE L'IMAGE", "TAMAÑO DE IMAGEN", "РАЗМЕР СНИМКА", "BILDGRÖSSE", "TAMANHO DA IMAGEM", "图片尺寸", "画像サイズ", "사진 크기", "DIMENSIONE IMMAGINE" },
         ["replaypadhint"] = new[] { "B LEAVE  ·  D-PAD CHOOSE  ·  ON THE BAR ← → SCRUB  ·  A PRESS  ·  START PAUSE  ·  Y CAMERA  ·  LB RB SPEED", "B ÇIK  ·  YÖN TUŞLARI SEÇ  ·  ÇUBUKTA ← → SAR  ·  A BAS  ·  START DURAKLAT  ·  Y KAMERA  ·  LB RB HIZ", "B KELUAR  ·  D-PAD PILIH  ·  DI BILAH ← → GESER  ·  A TEKAN  ·  START JEDA  ·  Y KAMERA  ·  LB RB KECEPATAN", "B QUITTER  ·  CROIX CHOISIR  ·  SUR LA BARRE ← → DÉFILER  ·  A VALIDER  ·  START PAUSE  ·  Y CAMÉRA  ·  LB RB VITESSE", "B SALIR  ·  CRUCETA ELEGIR  ·  EN LA BARRA ← → DESPLAZAR  ·  A PULSAR  ·  START PAUSA  ·  Y CÁMARA  ·  LB RB VELOCIDAD", "B ВЫЙТИ  ·  КРЕСТОВИНА ВЫБОР  ·  НА ПОЛОСЕ ← → ПЕРЕМОТКА  ·  A НАЖАТЬ  ·  START ПАУЗА  ·  Y КАМЕРА  ·  LB RB СКОРОСТЬ", "B VERLASSEN  ·  STEUERKREUZ WÄHLEN  ·  AUF DER LEISTE ← → SPULEN  ·  A DRÜCKEN  ·  START PAUSE  ·  Y KAMERA  ·  LB RB TEMPO", "B SAIR  ·  DIRECIONAL ESCOLHER  ·  NA BARRA ← → AVANÇAR  ·  A APERTAR  ·  START PAUSA  ·  Y CÂMERA  ·  LB RB VELOCIDADE", "B 离开  ·  方向键 选择  ·  在进度条上 ← → 拖动  ·  A 按下  ·  START 暂停  ·  Y 镜头  ·  LB RB 速度", "B 終了  ·  十字キー 選択  ·  バーで ← → 移動  ·  A 決定  ·  START 一時停止  ·  Y カメラ  ·  LB RB 速度", "B 나가기  ·  방향 패드 선택  ·  막대에서 ← → 이동  ·  A 누르기  ·  START 일시정지  ·  Y 카메라  ·  LB RB 속도", "B ESCI  ·  CROCE SCEGLI  ·  SULLA BARRA ← → SCORRI  ·  A PREMI  ·  START PAUSA  ·  Y CAMERA  ·  LB RB VELOCITÀ" },
+        ["savefolder"] = new[] { "Progress cannot be saved: the data folder {0} cannot be written. The game keeps trying.", "İlerleme kaydedilemiyor: {0} veri klasörüne yazılamıyor. Oyun denemeye devam ediyor.", "Progres tidak dapat disimpan: folder data {0} tidak dapat ditulisi. Game terus mencoba.", "La progression ne peut pas être enregistrée : impossible d'écrire dans le dossier {0}. Le jeu continue d'essayer.", "No se puede guardar el progreso: no se puede escribir en la carpeta de datos {0}. El juego sigue intentándolo.", "Не удаётся сохранить прогресс: папка данных {0} недоступна для записи. Игра продолжает попытки.", "Der Fortschritt kann nicht gespeichert werden: Der Datenordner {0} ist nicht beschreibbar. Das Spiel versucht es weiter.", "Não é possível salvar o progresso: a pasta de dados {0} não pode ser gravada. O jogo continua tentando.", "无法保存进度：数据文件夹 {0} 无法写入。游戏会继续尝试。", "進行状況を保存できません：データフォルダー {0} に書き込めません。ゲームは再試行を続けます。", "진행 상황을 저장할 수 없습니다: 데이터 폴더 {0}에 쓸 수 없습니다. 게임이 계속 시도합니다.", "Impossibile salvare i progressi: la cartella dati {0} non è scrivibile. Il gioco continua a provare." },
+        ["savefailed"] = new[] { "Progress cannot be saved ({0}). The game keeps trying.", "İlerleme kaydedilemiyor ({0}). Oyun denemeye devam ediyor.", "Progres tidak dapat disimpan ({0}). Game terus mencoba.", "La progression ne peut pas être enregistrée ({0}). Le jeu continue d'essayer.", "No se puede guardar el progreso ({0}). El juego sigue intentándolo.", "Не удаётся сохранить прогресс ({0}). Игра продолжает попытки.", "Der Fortschritt kann nicht gespeichert werden ({0}). Das Spiel versucht es weiter.", "Não é possível salvar o progresso ({0}). O jogo continua tentando.", "无法保存进度（{0}）。游戏会继续尝试。", "進行状況を保存できません（{0}）。ゲームは再試行を続けます。", "진행 상황을 저장할 수 없습니다({0}). 게임이 계속 시도합니다.", "Impossibile salvare i progressi ({0}). Il gioco continua a provare." },
+        ["savedagain"] = new[] { "Progress is saved again.", "İlerleme yeniden kaydediliyor.", "Progres kembali tersimpan.", "La progression est de nouveau enregistrée.", "El progreso vuelve a guardarse.", "Прогресс снова сохраняется.", "Der Fortschritt wird wieder gespeichert.", "O progresso voltou a ser salvo.", "进度已恢复保存。", "進行状況を再び保存できるようになりました。", "진행 상황이 다시 저장됩니다.", "I progressi vengono di nuovo salvati." },
+        ["notsaved"] = new[] { "NOT SAVED", "KAYDEDİLMEDİ", "BELUM DISIMPAN", "NON ENREGISTRÉ", "SIN GUARDAR", "НЕ СОХРАНЕНО", "NICHT GESPEICHERT", "NÃO SALVO", "未保存", "未保存", "저장 안 됨", "NON SALVATO" },
     };
 }

@@ -5,26 +5,14 @@ using GarageDrive.Platform.UI;
 namespace GarageDrive.Game.Settings;
 
 /// <summary>
-/// Every word the interface draws, in the player's language: the garage's label table by its field names, and the
-/// word table for the rest (play scenes, the open world, prompts and notices). The language is the one the command
+/// Every word the interface draws, in the player's language, from the one <see cref="WordTable"/> (the garage's
+/// labels, play scenes, the open world, prompts and notices). The language is the one the command
 /// line asked for this run, else the stored choice, else English.
 /// </summary>
 public static class Words
 {
-    /// <summary>The twelve text sets, in the order of every row of <see cref="WordTable"/>.</summary>
-    public static readonly string[][] Sets =
-    {
-        LanguageTable.English, LanguageTable.Turkish, LanguageTable.Indonesian, LanguageTable.French,
-        LanguageTable.Spanish, LanguageTable.Russian, LanguageTable.German, LanguageTable.Portuguese,
-        LanguageTable.Chinese, LanguageTable.Japanese, LanguageTable.Korean, LanguageTable.Italian,
-    };
-
-    /// <summary>The set a language code shows (the three English flags share one, the two Portuguese ones too); English for a code we do not know.</summary>
-    public static int SetOf(string code)
-    {
-        var c = Language.Find(code);
-        return c == null ? 0 : Math.Max(0, Array.IndexOf(Sets, c.texts));
-    }
+    /// <summary>The column of <see cref="WordTable.Rows"/> a language code shows (the three English flags share one, the two Portuguese ones too); English for a code we do not know.</summary>
+    public static int SetOf(string code) => Language.Find(code)?.set ?? 0;
 
     /// <summary>The language shown in this run: the command line's, else the stored one.</summary>
     public static string CodeNow(Runtime rt)
@@ -38,10 +26,11 @@ public static class Words
     public static string In(int set, string key)
     {
         if (WordTable.Rows.TryGetValue(key, out var row)) return row[set];
-        int field = LanguageTable.IndexOf(key);
-        if (field >= 0) return Sets[set][field];
         throw new KeyNotFoundException($"no word '{key}'");
     }
+
+    /// <summary>The English word under <paramref name="key"/>: what a label shows before a language is applied.</summary>
+    public static string InEnglish(string key) => In(0, key);
 
     /// <summary>The word under <paramref name="key"/> in the language shown now.</summary>
     public static string Say(Runtime rt, string key) => In(SetOf(CodeNow(rt)), key);
@@ -83,7 +72,7 @@ public static class Words
         foreach (var w in rt.FindAll<Worded>(includeInactive: true)) w.Show(set);
     }
 
-    /// <summary>Hands the engine's controls (driving pedals, on-foot buttons) their words in the language shown.</summary>
+    /// <summary>Hands the engine's controls (driving pedals, on-foot buttons) and save notices their words in the language shown.</summary>
     public static void SpeakForControls(Runtime rt)
     {
         if (ControlCaptions.Of(rt) == null) rt.SetService(new ControlCaptions { Word = key => Say(rt, key) });

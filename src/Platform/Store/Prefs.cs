@@ -47,7 +47,7 @@ public sealed class Prefs : IDisposable
             // permission mended) saves the run from then on.
             p._failure = "the data folder cannot be written";
             p._retryAt = p._clock.Elapsed.TotalSeconds + ProbeEvery;
-            p.Announce($"Progress cannot be saved: the data folder {folder} cannot be written. The game keeps trying.");
+            p.Announce(NoticeFolder, folder, "Progress cannot be saved: the data folder {0} cannot be written. The game keeps trying.");
         }
         return p;
     }
@@ -166,11 +166,23 @@ public sealed class Prefs : IDisposable
     public string LastNotice { get; private set; }
     public int NoticeCount { get; private set; }
 
-    void Announce(string text)
+    /// <summary>
+    /// The word key of <see cref="LastNotice"/>, for a game that says it in the player's language, and what the
+    /// word's "{0}" shows (the folder or the reason; null for none).
+    /// </summary>
+    public string LastNoticeKey { get; private set; }
+    public string LastNoticeDetail { get; private set; }
+
+    /// <summary>The keys of the store's notices: the folder cannot be written, a save failed, saving works again.</summary>
+    public const string NoticeFolder = "savefolder", NoticeFailed = "savefailed", NoticeSavedAgain = "savedagain";
+
+    void Announce(string key, string detail, string english)
     {
-        LastNotice = text;
+        LastNotice = english.Replace("{0}", detail);
+        LastNoticeKey = key;
+        LastNoticeDetail = detail;
         NoticeCount++;
-        _log.Warn("prefs: " + text);
+        _log.Warn("prefs: " + LastNotice);
     }
 
     /// <summary>How often a running game looks whether its folder, save and lock are still there, seconds.</summary>
@@ -215,7 +227,7 @@ public sealed class Prefs : IDisposable
             if (_failure != null)
             {
                 _failure = null;
-                Announce("Progress is saved again.");
+                Announce(NoticeSavedAgain, null, "Progress is saved again.");
             }
             return;
         }
@@ -225,7 +237,7 @@ public sealed class Prefs : IDisposable
         {
             _failure = problem;
             _log.Warn($"prefs: save failed: {problem}");
-            Announce($"Progress cannot be saved ({problem}). The game keeps trying.");
+            Announce(NoticeFailed, problem, "Progress cannot be saved ({0}). The game keeps trying.");
         }
     }
 

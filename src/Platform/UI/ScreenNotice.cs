@@ -14,6 +14,9 @@ public sealed class ScreenNotice : Behaviour
     public const int SortOrder = 1000;
     public const float ShowFor = 6f;
 
+    /// <summary>The word key of the lasting mark.</summary>
+    public const string NotSaved = "notsaved";
+
     public Text label;
     public SceneObject strip;
     /// <summary>The small lasting mark while saving fails, after the message itself has gone.</summary>
@@ -58,7 +61,7 @@ public sealed class ScreenNotice : Behaviour
         pill.OutlineWidth = 2;
         pill.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
         pill.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -98), markSize);
-        var markText = Ui.Text(pill.Transform, "Label", "NOT SAVED", 17, new UiColor(1f, 0.86f, 0.5f));
+        var markText = Ui.Text(pill.Transform, "Label", "", 17, new UiColor(1f, 0.86f, 0.5f));
         markText.Rect.Stretch(10, 10, 2, 2);
         markText.BestFit = true;
         var n = canvas.Owner.AddComponent<ScreenNotice>();
@@ -83,7 +86,8 @@ public sealed class ScreenNotice : Behaviour
         if (prefs.NoticeCount != _seenFromStore)
         {
             _seenFromStore = prefs.NoticeCount;
-            Say(prefs.LastNotice);
+            var word = ControlCaptions.Say(Runtime, prefs.LastNoticeKey, null);
+            Say(word != null ? word.Replace("{0}", prefs.LastNoticeDetail) : prefs.LastNotice);
         }
         if (_left > 0)
         {
@@ -91,6 +95,9 @@ public sealed class ScreenNotice : Behaviour
             if (_left <= 0) strip.SetActive(false);
         }
         bool failing = prefs.SaveProblem != null && !strip.ActiveSelf;
-        if (mark.ActiveSelf != failing) mark.SetActive(failing);
+        if (mark.ActiveSelf == failing) return;
+        // The mark speaks the language shown when it comes up.
+        if (failing) mark.GetComponentInChildren<Text>(true).Value = ControlCaptions.Say(Runtime, NotSaved, "NOT SAVED");
+        mark.SetActive(failing);
     }
 }

@@ -162,15 +162,33 @@ public class LanguageTests
         lang.italyanca();
         lang.ButtonFor(code)();
         var c = LanguageScript.Find(code);
-        for (int i = 0; i < LanguageTable.Fields.Length; i++)
-            Assert.Equal(c.texts[i], lang.Label(LanguageTable.Fields[i]).Value);
-        foreach (var (second, first) in LanguageTable.Seconds)
+        foreach (var field in LanguageScript.TableFields)
+            Assert.Equal(WordTable.Rows[field][c.set], lang.Label(field).Value);
+        foreach (var (second, first) in LanguageScript.Seconds)
         {
             Assert.False(string.IsNullOrEmpty(lang.Label(second).Value));
             Assert.Equal(lang.Label(first).Value, lang.Label(second).Value);
         }
         Assert.Same(Flags.All[c.flagIndex], lang.flag.GetComponent<Image>().Sprite);
         Assert.Equal(code, rt.Prefs.GetString(Keys.language));
+    }
+
+    /// <summary>A garage label handed over under a misspelt field name would never speak a language: the build stops.</summary>
+    [Theory]
+    [InlineData("strat")]     // a typo of `start`
+    [InlineData("platetex")]  // a text field of the script, but the plate preview, not a label
+    [InlineData("garage2")]   // no second label of `garage` exists
+    public void A_garage_label_wired_under_a_name_that_is_no_label_field_stops_the_build(string field)
+    {
+        var rt = new Runtime(Prefs.InMemory(), seed: 1);
+        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { SystemLanguage = "en_US" });
+        var ex = Record.Exception(() => rt.Build(() =>
+        {
+            var label = Ui.Text(Ui.Canvas().Transform, field, "", 20);
+            LanguageGarage.Build(rt, new Dictionary<string, Text> { [field] = label });
+        }));
+        Assert.IsType<ArgumentException>(ex);
+        Assert.Contains($"'{field}'", ex.Message);
     }
 
     [Fact]
@@ -186,11 +204,12 @@ public class LanguageTests
     [Fact]
     public void TableHasTwelveTextSetsOfFortyOneLabelsWithTheirExactLetters()
     {
-        Assert.Equal(41, LanguageTable.Fields.Length);
+        Assert.Equal(41, LanguageScript.TableFields.Length);
         Assert.Equal(53, LanguageScript.LabelFields.Length);
-        Assert.Equal(12, LanguageScript.Codes.Select(c => c.texts).Distinct().Count());
-        foreach (var c in LanguageScript.Codes) Assert.Equal(41, c.texts.Length);
-        string T(string code, string field) => LanguageScript.Find(code).texts[LanguageTable.IndexOf(field)];
+        Assert.Equal(RealGarageTests.SecondLabels.Order(), LanguageScript.Seconds.Select(s => s.second).Order());
+        Assert.Equal(12, LanguageScript.Codes.Select(c => c.set).Distinct().Count());
+        Assert.All(LanguageScript.Codes, c => Assert.InRange(c.set, 0, 11));
+        string T(string code, string field) => Words.In(LanguageScript.Find(code).set, field);
         Assert.Equal("SUBSCRİBE", T("en", "subscribe"));              // dotted capital İ
         Assert.Equal("BİZİ SOSYAL MEDYADAN TAKİP EDİN", T("tr", "followpanel"));
         Assert.Equal("SUSPEN DEPANİONS", T("id", "frontsuspansion"));
@@ -209,7 +228,7 @@ public class LanguageGlyphTests
     {
         var fonts = GarageDrive.Platform.Backend.FontSet.Shared;
         Assert.NotEmpty(fonts.Faces);
-        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Append("HOŞ GELDİNİZ!");
+        var texts = WordTable.Rows.Values.SelectMany(r => r).Concat(LanguagePanel.Names.Values).Append("HOŞ GELDİNİZ!");
         foreach (var t in texts)
             Assert.True(fonts.Missing(t).Count == 0, $"no glyph for {string.Join(",", fonts.Missing(t).Select(c => $"U+{c:X4}"))} in '{t}'");
     }
@@ -222,7 +241,7 @@ public class LanguageGlyphTests
     [Fact]
     public void EveryLabelIsWholeOnTheGlyphAtlasAtEverySize()
     {
-        var texts = LanguageScript.Codes.SelectMany(c => c.texts).Concat(LanguagePanel.Names.Values).Distinct().ToList();
+        var texts = WordTable.Rows.Values.SelectMany(r => r).Concat(LanguagePanel.Names.Values).Distinct().ToList();
         foreach (var size in GarageDrive.Platform.Backend.FontAtlas.Sizes)
             foreach (var t in texts)
                 Assert.True(GarageDrive.Platform.Backend.FontAtlas.Holds(t, size, out var problem), $"'{t}' at {size}: {problem}");

@@ -59,23 +59,23 @@ public class RealGarageTests
     }
 
     /// <summary>The label fields of the table and their second labels, each on a control of its own in the garage.</summary>
-    static readonly string[] SecondLabels = { "girlfriend2", "policmod2", "paint2", "wheels2", "spoiler2", "onhood2", "onroof2", "suspension2", "plate2", "languageset2", "soundset2", "graphicsset2" };
+    internal static readonly string[] SecondLabels = { "girlfriend2", "policmod2", "paint2", "wheels2", "spoiler2", "onhood2", "onroof2", "suspension2", "plate2", "languageset2", "soundset2", "graphicsset2" };
 
     [Fact]
     public void Every_label_field_is_a_control_of_its_own_and_speaks_the_language()
     {
         var g = Garage("ru_RU.UTF-8");
         g.Run(0.2f);
-        var ru = LanguageTable.Russian;
+        int ru = Words.SetOf("ru");
         var seen = new HashSet<GarageDrive.Platform.UI.Text>();
-        foreach (var field in LanguageTable.Fields.Concat(SecondLabels))
+        foreach (var field in GarageDrive.Game.Settings.Language.TableFields.Concat(SecondLabels))
         {
             var t = g.Language.Label(field);
             Assert.True(t != null, $"'{field}' is not wired to anything");
             Assert.True(seen.Add(t), $"'{field}' shares its label with another field");
             Assert.False(t.Owner.IsDestroyed);
         }
-        for (int i = 0; i < LanguageTable.Fields.Length; i++) Assert.Equal(ru[i], g.Label(LanguageTable.Fields[i]));
+        foreach (var field in GarageDrive.Game.Settings.Language.TableFields) Assert.Equal(Words.In(ru, field), g.Label(field));
         // The not-enough-money card in particular.
         Assert.Equal("ПРЕДУПРЕЖДЕНИЕ", g.Rt.FindAny("notbuycanvas").Transform.Find("Card/NotEnough").Owner.GetComponent<GarageDrive.Platform.UI.Text>().Value);
     }

@@ -1,6 +1,7 @@
 using GarageDrive.TestKit;
 using System.Globalization;
 using GarageDrive.Game.Settings;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Tests.Common;
 using GarageDrive.Platform.UI;
 using Xunit;
@@ -29,11 +30,10 @@ public class WordsTests
             Assert.False(string.IsNullOrWhiteSpace(row[set]), $"'{key}' has no {code} text");
             Assert.Equal(row[0].Contains("{0}"), row[set].Contains("{0}"));
         }
-        foreach (var text in Words.Sets[set]) Assert.False(string.IsNullOrWhiteSpace(text));
 
         // English words that this language says differently (and that are no word of its own elsewhere).
-        var own = WordTable.Rows.Values.Select(r => r[set]).Concat(Words.Sets[set]).ToHashSet();
-        var english = WordTable.Rows.Values.Select(r => r[0]).Concat(Words.Sets[0])
+        var own = WordTable.Rows.Values.Select(r => r[set]).ToHashSet();
+        var english = WordTable.Rows.Values.Select(r => r[0])
             .Where(e => !own.Contains(e)).ToHashSet();
 
         using var game = new GameRuntime("words-" + code);
@@ -46,6 +46,39 @@ public class WordsTests
             var left = rt.FindAll<Text>(includeInactive: true).Where(t => english.Contains(t.Value)).Select(t => $"{t.Owner.Name}: {t.Value}");
             Assert.True(!left.Any(), $"{scene} in {code} still says " + string.Join(", ", left));
         }
+    }
+
+    /// <summary>
+    /// The store's notices are the engine's, but the player reads them in the language shown: a save that fails
+    /// (with its reason in its place) and the small mark that stays while it does.
+    /// </summary>
+    [Theory]
+    [InlineData("ja", "進行状況を保存できません（", "未保存")]
+    [InlineData("tr", "İlerleme kaydedilemiyor (", "KAYDEDİLMEDİ")]
+    [InlineData("en", "Progress cannot be saved (", "NOT SAVED")]
+    public void A_failing_save_is_told_in_the_language_shown(string code, string message, string mark)
+    {
+        using var game = new GameRuntime("savewords-" + code);
+        var rt = game.Rt;
+        GameScenes.Configure(rt, new LaunchSettings { Lang = code });
+        var notice = ScreenNotice.Of(rt);
+        rt.Prefs.SetInt("paras", 1);
+        rt.Prefs.Flush();
+        // The folder goes away mid-run and a file takes its place, so the next save fails.
+        Directory.Delete(game.Dir, true);
+        File.WriteAllText(game.Dir, "in the way");
+        try
+        {
+            rt.Prefs.SetInt("paras", 2);
+            rt.Prefs.Flush();
+            rt.Frame(0.02f);
+            Assert.StartsWith(message, notice.label.Value);
+            Assert.Contains(rt.Prefs.SaveProblem, notice.label.Value);
+            for (int i = 0; i < 70; i++) rt.Frame(0.1f); // the message goes; the mark stays
+            Assert.True(notice.mark.ActiveInHierarchy);
+            Assert.Equal(mark, notice.mark.GetComponentInChildren<Text>().Value);
+        }
+        finally { File.Delete(game.Dir); }
     }
 
     [Fact]
