@@ -204,9 +204,10 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             var after = h.PlaceInLoop(music, seam + 0.02f, 0.3f, near: 0.02f);
             _out.WriteLine($"seam at {seam:0.000} s; before: place {before.place:0.0000} gain {before.gain:0.000} match {before.match:0.00}; after: place {after.place:0.0000} gain {after.gain:0.000} match {after.match:0.00}");
             Assert.InRange(before.place, loopLength - 0.5f, loopLength - 0.2f); // the music heard before is the loop's end
-            // Within 12 ms: a loop that skips or repeats at its seam is out by a stream buffer (2,048 frames, 46 ms) or
-            // more, while a machine under load may starve the sound device for a few milliseconds anywhere.
-            Assert.InRange(after.place, 0.02f - 0.012f, 0.02f + 0.012f);
+            // Within 22 ms: a loop that skips or repeats at its seam is out by a stream buffer (2,048 frames, 46 ms) or
+            // more, while a machine under load may starve the sound device for a few milliseconds anywhere (15 ms seen
+            // in the 0.37 s measured across the seam at a load of 39 on 15 cores).
+            Assert.InRange(after.place, 0.02f - 0.022f, 0.02f + 0.022f);
             Assert.InRange(after.gain / first.gain, 0.85f, 1.15f);
             Assert.True(after.match > 0.9f && before.match > 0.8f, "the music is not clean by its seam");
             // And no 5 ms across the seam is much louder or quieter than what the loop makes there.
