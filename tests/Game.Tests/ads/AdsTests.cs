@@ -4,37 +4,31 @@ using GarageDrive.Game.Tests.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Ads;
 
 public class RewardedAdvertTests
 {
-    static RewardedAdController Rewarded(GarageFixture g) => g.Rt.FindFirst<RewardedAdController>();
-    static AdService Service(GarageFixture g) => AdService.Of(g.Rt);
-
-    /// <summary>Runs frames until the condition holds (at most <paramref name="seconds"/>).</summary>
-    static void RunUntil(GarageFixture g, Func<bool> done, float seconds = 5f)
-    {
-        for (float t = 0; t < seconds && !done(); t += 0.02f) g.Rt.Frame(0.02f);
-        Assert.True(done(), "the condition never came true");
-    }
+    static RewardedAdController Rewarded(Harness g) => g.Rt.FindFirst<RewardedAdController>();
+    static AdService Service(Harness g) => AdService.Of(g.Rt);
 
     /// <summary>
     /// The garage's watch button sits on the not-enough-money panel: shows the panel (as a purchase the money does not
     /// cover does) and presses it.
     /// </summary>
-    static void Watch(GarageFixture g)
+    static void Watch(Harness g)
     {
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
     }
 
-    static GarageFixture Garage(float failureShare, int money = 100)
+    static Harness Garage(float failureShare, int money = 100)
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, money);
-        return new GarageFixture("en_US", prefs, failureShare).Start();
+        return new Harness(language: "en_US", store: prefs, adFailureShare: failureShare).StartGarage();
     }
 
     [Fact]
@@ -44,7 +38,7 @@ public class RewardedAdvertTests
         Watch(g);
         var c = Rewarded(g);
         Assert.True(c.waitscreen.ActiveSelf);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         Assert.True(c.waitscreen.ActiveSelf);                // stays up while the advert plays
         g.Run(4.5f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));        // not before its five seconds
@@ -63,7 +57,7 @@ public class RewardedAdvertTests
         var g = Garage(0f);
         g.Rt.FindFirst<ReklamControl>().skipadtrue();
         Watch(g);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(5.2f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));
         Assert.False(Rewarded(g).waitscreen.ActiveSelf);
@@ -75,7 +69,7 @@ public class RewardedAdvertTests
     {
         var g = Garage(1f);
         Watch(g);
-        RunUntil(g, () => !Rewarded(g).waitscreen.ActiveSelf);
+        Assert.True(g.Until(() => !Rewarded(g).waitscreen.ActiveSelf, 5f), "the condition never came true");
         Assert.False(Service(g).IsShowingFullScreen);
         g.Run(6f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));
@@ -87,7 +81,7 @@ public class RewardedAdvertTests
     {
         var g = Garage(0f);
         Watch(g);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(2f);
         g.Press("adclose");
         Assert.False(Service(g).IsShowingFullScreen);
@@ -102,13 +96,13 @@ public class RewardedAdvertTests
         var g = Garage(0f);
         var c = Rewarded(g);
         c.LoadAd();
-        RunUntil(g, () => c.HeldAd != null);
+        Assert.True(g.Until(() => c.HeldAd != null, 5f), "the condition never came true");
         var first = c.HeldAd;
         Service(g).CloseCard();
         c.LoadAd();
         Assert.True(first.IsDestroyed);
         Assert.True(g.Rt.Log.Contains("Destroying rewarded ad."));
-        RunUntil(g, () => c.HeldAd != null && c.HeldAd != first);
+        Assert.True(g.Until(() => c.HeldAd != null && c.HeldAd != first, 5f), "the condition never came true");
     }
 
     [Fact]
@@ -120,7 +114,7 @@ public class RewardedAdvertTests
         Assert.True(g.Rt.FindAny("notbuycanvas").ActiveSelf);
         g.Press("videoac");
         Assert.False(g.Rt.FindAny("notbuycanvas").ActiveSelf);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(5.2f);
         Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));
     }
@@ -131,7 +125,7 @@ public class InterstitialAndBannerTests
     [Fact]
     public void InterstitialOffersItsCloseButtonAfterThreeSeconds()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
         reklam.gecisac();
         var s = AdService.Of(g.Rt);
@@ -149,7 +143,7 @@ public class InterstitialAndBannerTests
     [Fact]
     public void BannerShowsAStripAtTheTopAndGoesWhenClosed()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
         reklam.bannerac();
         g.Run(1.5f);
@@ -165,9 +159,9 @@ public class InterstitialAndBannerTests
     [Fact]
     public void AnotherGarageStartMakesNoSecondAdvertHolder()
     {
-        var g = new GarageFixture("en_US").Start();
-        g.Restart();
-        g.Restart();
+        var g = new Harness(language: "en_US").StartGarage();
+        g.StartGarage();
+        g.StartGarage();
         Assert.Single(g.Rt.FindAll<reklamdenetle>(includeInactive: true));
         Assert.Single(g.Rt.FindAll<RewardedAdController>(includeInactive: true));
         Assert.NotNull(g.Rt.FindFirst<ReklamControl>().videocode);

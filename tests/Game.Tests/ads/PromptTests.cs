@@ -3,24 +3,25 @@ using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Settings;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Ads;
 
 public class PromptTests
 {
-    static moregamespref Prompts(GarageFixture g) => g.Rt.FindAll<moregamespref>(includeInactive: true).Single();
+    static moregamespref Prompts(Harness g) => g.Rt.FindAll<moregamespref>(includeInactive: true).Single();
 
     /// <summary>Rating on every second start, more games on every third, and never both on one start (the rating is asked).</summary>
     [Fact]
     public void RatingOnEverySecondStartAndMoreGamesOnEveryThirdButNeverTwoPromptsAtOnce()
     {
-        var g = new GarageFixture("en_US");
+        var g = new Harness(language: "en_US");
         var rating = new List<bool>();
         var more = new List<bool>();
         for (int start = 1; start <= 12; start++)
         {
-            if (start == 1) g.Start(); else g.Restart();
+            if (start == 1) g.StartGarage(); else g.StartGarage();
             var p = Prompts(g);
             rating.Add(p.rateusimage.ActiveSelf);
             more.Add(p.moregameimage.ActiveSelf);
@@ -37,14 +38,14 @@ public class PromptTests
     [InlineData("bayrak", 5000)]
     public void OnceRatedThePromptIsLeftAloneAndTheCounterKeepsGrowing(string operation, int paid)
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var p = Prompts(g);
         typeof(moregamespref).GetMethod(operation)!.Invoke(p, null);
         Assert.Equal(1, g.Prefs.GetInt(Keys.rateok));
         Assert.Equal(paid, g.Prefs.GetInt(Keys.paras));
-        g.Restart();
+        g.StartGarage();
         Assert.False(Prompts(g).rateusimage.ActiveSelf); // left as the scene has it (hidden)
-        g.Restart();
+        g.StartGarage();
         Assert.Equal(3, g.Prefs.GetInt(Keys.rateus));
     }
 
@@ -53,7 +54,7 @@ public class PromptTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateus, 1);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         Assert.True(Prompts(g).rateusimage.ActiveSelf);
         g.Press("paraver");
         Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));
@@ -68,7 +69,7 @@ public class PromptTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateus, 1);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         ReviewService.Of(g.Rt).Unavailable = true;
         var rm = g.Rt.FindFirst<RManager>();
         Prompts(g).paraver();
@@ -82,7 +83,7 @@ public class PromptTests
     [Fact]
     public void TheReviewCardClosesAndTheFlowEndsWithoutError()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var rm = g.Rt.FindFirst<RManager>();
         rm.btnbas();
         g.Run(0.1f);
@@ -99,7 +100,7 @@ public class PromptTests
     [Fact]
     public void TermsPromptHoldsTheGameStillUntilAccepted()
     {
-        var rt = new GarageFixture("en_US").Start();
+        var rt = new Harness(language: "en_US").StartGarage();
         // The store variant's prompts, built by hand beside the garage.
         OutreachPrompts p = null;
         rt.Rt.Build(() => p = OutreachPrompts.Build(GarageDrive.Platform.UI.Ui.Canvas("Terms").Transform, ios: true));
@@ -124,7 +125,7 @@ public class PromptTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.terms, 1);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         OutreachPrompts p = null;
         g.Rt.Build(() => p = OutreachPrompts.Build(GarageDrive.Platform.UI.Ui.Canvas("Terms").Transform, ios: true));
         g.Rt.Frame(0.02f);
@@ -135,7 +136,7 @@ public class PromptTests
     [Fact]
     public void MoreGamesLinkOpensTheStorePageOnce()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US", before: rt => ServiceSettings.For(rt).Links["storePage"] = "https://example.com/store").StartGarage();
         var p = Prompts(g);
         p.linkgir();
         g.Rt.Frame(0.02f);

@@ -1,20 +1,21 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
 
 public class GarageCarTests
 {
-    static GarageFixture Open(int money = 0, int selected = 1, bool own2 = false)
+    static Harness Open(int money = 0, int selected = 1, bool own2 = false)
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.paras, money);
             rt.Prefs.SetInt(Keys.selectedcar, selected);
             if (own2) rt.Prefs.SetInt(Keys.car2buy, 1);
         });
-        g.Seconds(1.6f); // past the car rig's start-up checks of the saved car
+        g.FramesFor(1.6f); // past the car rig's start-up checks of the saved car
         return g;
     }
 
@@ -72,9 +73,9 @@ public class GarageCarTests
             Assert.False(m.Camera.ActiveSelf);
             Assert.True(m.carbuyanimcam.ActiveSelf);
             Assert.False(m.notbuycanvas.ActiveSelf);
-            g.Seconds(7.9f);
+            g.FramesFor(7.9f);
             Assert.True(m.carbuyanimcam.ActiveSelf);
-            g.Seconds(0.2f);
+            g.FramesFor(0.2f);
             Assert.False(m.carbuyanimcam.ActiveSelf);
             Assert.True(m.Camera.ActiveSelf);
             Assert.True(m.modified.ActiveSelf);
@@ -100,19 +101,19 @@ public class GarageCarTests
         ui.FindButtonByOperation("carbuybt").Click();
         foreach (var wait in new[] { 1f, 3f, 3.8f }) // 1, 4 and 7.8 s into the 8 s presentation
         {
-            g.Seconds(wait);
+            g.FramesFor(wait);
             foreach (var op in new[] { "Parking", "Racing", "carnext", "carback", "Modified", "Exiting", "linkinsta", "settingspanel", "BackMenu" })
                 Assert.Null(ui.FindButtonByOperation(op));
             Assert.Empty(ui.VisibleTexts());
         }
-        g.Seconds(0.4f);
+        g.FramesFor(0.4f);
         Assert.Equal(new[] { "modified", "money" }, ShownPanels(g));
         Assert.NotNull(ui.FindButtonByOperation("Wheels"));
         Assert.Null(ui.FindButtonByOperation("Parking"));
     }
 
     /// <summary>The garage canvas's panels that are up now.</summary>
-    static string[] ShownPanels(GarageFixture g) =>
+    static string[] ShownPanels(Harness g) =>
         g.Menu.menu.Transform.Parent.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     [Fact]
@@ -124,7 +125,7 @@ public class GarageCarTests
         g.Menu.carbuybt();
         g.Frames(1);
         Assert.False(music.ActiveSelf);
-        g.Seconds(8.1f);
+        g.FramesFor(8.1f);
         Assert.True(music.ActiveSelf);
     }
 

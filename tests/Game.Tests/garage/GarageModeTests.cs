@@ -1,6 +1,7 @@
 using GarageDrive.TestKit;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -13,8 +14,8 @@ public class GarageModeTests
     [InlineData("Parkourbt", 2, MobileControlType.TouchButtons, 4, "parkour")]
     public void LevelModeButtonsSetTheCarSettingsAndOpenTheirPanel(string op, int secililv, MobileControlType control, int preset, string panel)
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var s = VehicleSettings.Of(g.Rt);
         s.AutomaticGear = false;
         typeof(Menu).GetMethod(op).Invoke(g.Menu, null);
@@ -36,8 +37,8 @@ public class GarageModeTests
     [InlineData("Racing", "race", -1)]
     public void LaunchButtonsFadeWaitASecondAndLoadTheirScene(string op, string scene, int day)
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.day, 7));
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.day, 7));
+        g.FramesFor(0.2f);
         typeof(Menu).GetMethod(op).Invoke(g.Menu, null);
         var m = g.Menu;
         Assert.True(m.fadeout.ActiveSelf);
@@ -47,9 +48,9 @@ public class GarageModeTests
         Assert.Equal(1, VehicleSettings.Of(g.Rt).BehaviourPreset);
         // The day button writes day at once; the night button only when the load starts.
         Assert.Equal(day == 0 ? 0 : 7, g.Rt.Prefs.GetInt(Keys.day));
-        g.Seconds(0.96f);
+        g.FramesFor(0.96f);
         Assert.Equal("Garage", g.Rt.ActiveSceneName);
-        g.Seconds(0.1f);
+        g.FramesFor(0.1f);
         Assert.Equal(scene, g.Rt.ActiveSceneName);
         Assert.Equal(day == -1 ? 7 : day, g.Rt.Prefs.GetInt(Keys.day));
     }
@@ -57,8 +58,8 @@ public class GarageModeTests
     [Fact]
     public void BackFromASectionReturnsToTheModificationPanelWithTheCameraHeadingBack()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var m = g.Menu;
         m.modified.SetActive(false);
         m.wheel.SetActive(true);
@@ -77,8 +78,8 @@ public class GarageModeTests
     [Fact]
     public void BackMenuClearsCameraSlotsAndHandsTheCameraBackToTheChaseCamera()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var m = g.Menu;
         m.target[3] = true;
         m.CameraScript.Enabled = false;
@@ -94,8 +95,8 @@ public class GarageModeTests
     [Fact]
     public void ExitingClosesTheGarageAndQuits()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         g.Menu.Exiting();
         Assert.True(g.Menu.fadeout.ActiveSelf);
         Assert.True(g.Rt.QuitRequested);

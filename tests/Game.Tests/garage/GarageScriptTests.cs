@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using GarageDrive.App;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -12,7 +13,7 @@ public class GarageScriptTests
     [Fact]
     public void AFirstVisitBrowsesBuysSelectsAndStartsParkLevelOne()
     {
-        var g = new GarageFixture(cardsSeen: false);
+        var g = new Harness(scene: "Garage");
         var script = InputScript.Load(ScriptPath("first-visit.txt"));
         var code = script.Run(g.Rt, new UiScriptHost(), null);
         Assert.Null(script.Failure);

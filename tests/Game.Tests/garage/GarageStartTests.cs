@@ -4,6 +4,7 @@ using System.Globalization;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -13,7 +14,7 @@ public class GarageStartTests
     [Fact]
     public void PanelsStartHiddenAndMoneyAndMenuAppearATenthOfASecondLater()
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetFloat(Keys.frsuspf, 0.15f));
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetFloat(Keys.frsuspf, 0.15f));
         g.Frames(1);
         var m = g.Menu;
         foreach (var p in new[] { m.fadeout, m.money, m.menu, m.park, m.parkour, m.drift, m.modified, m.wheel, m.spoiler, m.buycanvas, m.notbuycanvas })
@@ -39,7 +40,7 @@ public class GarageStartTests
     [Fact]
     public void StanceSlidersComeFromTheStore()
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetFloat(Keys.frsuspf, 0.07f);
             rt.Prefs.SetFloat(Keys.rrsuspf, 0.18f);
@@ -61,7 +62,7 @@ public class GarageStartTests
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
-            var g = new GarageFixture();
+            var g = new Harness(cardsSeen: true, scene: "Garage");
             g.Frames(2);
             Assert.Equal("0", g.Menu.para.Value);
             g.Money = amount;
@@ -75,7 +76,7 @@ public class GarageStartTests
     [Fact]
     public void DesignerSwitchAddsOnceEachTimeItIsSet()
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.paras, 5));
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.paras, 5));
         g.Frames(1);
         g.Menu.paraver = true;
         g.Frames(3);
@@ -91,8 +92,8 @@ public class GarageStartTests
     [Fact]
     public void A_fresh_install_shows_and_stores_the_default_plate()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.5f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.5f);
         Assert.Equal(Plaka.DefaultPlate, g.Rt.Prefs.GetString(Keys.plate));
         var plates = g.Menu.car.Owner.GetComponentsInChildren<TextMesh>(true).Where(t => t.Owner.Name == "Plate" && t.Owner.ActiveInHierarchy).ToList();
         Assert.NotEmpty(plates);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GarageDrive.App;
 using GarageDrive.Game.Tests.Scripts;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Settings;
@@ -26,7 +27,7 @@ public class LanguageScriptTests
     [Fact]
     public void TheLanguageScreensShowBaslaAndGarajThenJapanese()
     {
-        var g = new GarageFixture("tr_TR.UTF-8");
+        var g = new Harness(language: "tr_TR.UTF-8");
         g.Rt.LoadSceneNow("Garage");
         var script = InputScript.Load(ScriptFiles.Path("language_first_start.txt"));
         int code = script.Run(g.Rt, new UiScriptHost(), 0.1f);

@@ -6,6 +6,7 @@ using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
 using Xunit;
 using LanguageScript = GarageDrive.Game.Settings.Language;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Settings;
 
@@ -20,7 +21,7 @@ public class LanguageTests
     [InlineData("zh_CN.UTF-8", "cn", 8, false, "开始", "车库")]
     public void FirstStartPicksTheSystemLanguage(string system, string code, int flag, bool bayrak, string start, string garage)
     {
-        var g = new GarageFixture(system).Start();
+        var g = new Harness(language: system).StartGarage();
         Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
         Assert.Equal(code, g.Prefs.GetString(Keys.language));
         Assert.Same(Flags.All[flag], g.FlagSprite);
@@ -32,7 +33,8 @@ public class LanguageTests
     [Fact]
     public void FirstStartOnADutchSystemChoosesNothingAndChangesNoLabel()
     {
-        var g = new GarageFixture("nl_NL.UTF-8").Start(l => l.start.Value = "scene's own");
+        var g = new Harness(language: "nl_NL.UTF-8");
+        g.StartGarage(() => g.Language.start.Value = "scene's own");
         Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
         Assert.Equal("", g.Prefs.GetString(Keys.language));
         Assert.Equal("scene's own", g.Label("start"));
@@ -51,13 +53,13 @@ public class LanguageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.languagestart, 1);
         prefs.SetString(Keys.language, "fr");
-        var g = new GarageFixture("C", prefs).Start();
+        var g = new Harness(language: "C", store: prefs).StartGarage();
         Assert.Equal("DEBUT", g.Label("start"));
         Assert.Equal("PARAMETRES", g.Label("settings"));
         Assert.Same(Flags.All[15], g.FlagSprite);
         Assert.Equal("en", g.Prefs.GetString(Keys.language));
 
-        g.Restart();
+        g.StartGarage();
         Assert.Equal("START", g.Label("start"));
     }
 
@@ -65,14 +67,14 @@ public class LanguageTests
     [Fact]
     public void AnUnknownSystemShowsTheGlobeOnTheFirstStartAndEveryLaterOne()
     {
-        var g = new GarageFixture("C").Start();
+        var g = new Harness(language: "C").StartGarage();
         var button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
         g.Rt.Frame(0.02f);
         Assert.Same(Flags.All[15], g.FlagSprite);
         Assert.Same(Flags.All[15], button.Sprite);
         for (int start = 2; start <= 3; start++)
         {
-            g.Restart();
+            g.StartGarage();
             button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
             g.Rt.Frame(0.02f);
             Assert.Same(Flags.All[15], button.Sprite);
@@ -85,7 +87,7 @@ public class LanguageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.languagestart, 1);
         prefs.SetString(Keys.language, "kr");
-        var g = new GarageFixture("tr_TR.UTF-8", prefs).Start();
+        var g = new Harness(language: "tr_TR.UTF-8", store: prefs).StartGarage();
         Assert.Equal("kr", g.Prefs.GetString(Keys.language));
         Assert.Equal("스타트", g.Label("start"));
         Assert.False(g.Language.bayrak.ActiveSelf);
@@ -99,7 +101,7 @@ public class LanguageTests
     [InlineData("japonca", "ja", 9, "開始", "ガレージ")]
     public void FlagButtonsStoreTheirCodeAndShowTheirFlag(string op, string code, int flag, string start, string garage)
     {
-        var g = new GarageFixture("tr_TR.UTF-8").Start();
+        var g = new Harness(language: "tr_TR.UTF-8").StartGarage();
         g.Press("languagepanel");
         g.Press(op);
         Assert.Equal(code, g.Prefs.GetString(Keys.language));
@@ -112,7 +114,7 @@ public class LanguageTests
     [Fact]
     public void ALanguageAskedForOnTheCommandLineShowsWithoutBeingStored()
     {
-        var g = new GarageFixture("tr_TR.UTF-8", lang: "ru").Start();
+        var g = new Harness(language: "tr_TR.UTF-8", lang: "ru").StartGarage();
         Assert.Equal("НАЧНИТЕ", g.Label("start"));
         Assert.Equal("tr", g.Prefs.GetString(Keys.language));
     }

@@ -8,12 +8,13 @@ using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
 using Xunit;
 using SettingsScript = GarageDrive.Game.Settings.Settings;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Settings;
 
 public class SettingsTests
 {
-    static SettingsScript Script(GarageFixture g) => g.Rt.FindAll<SettingsScript>(includeInactive: true).Single();
+    static SettingsScript Script(Harness g) => g.Rt.FindAll<SettingsScript>(includeInactive: true).Single();
 
     [Theory]
     [InlineData(0, "Low")]
@@ -25,9 +26,9 @@ public class SettingsTests
     [InlineData(6, null)]
     public void StartMarksTheCurrentQualityLevel(int level, string marked)
     {
-        var g = new GarageFixture("en_US");
+        var g = new Harness(language: "en_US");
         g.Rt.Display.QualityLevel = level;
-        g.Start();
+        g.StartGarage();
         g.Press("settingspanel");
         var s = Script(g);
         foreach (var (name, text) in new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) })
@@ -42,9 +43,9 @@ public class SettingsTests
     [InlineData("high", 5, "High")]
     public void QualityButtonsSetTheLevelAndMoveTheMark(string op, int level, string marked)
     {
-        var g = new GarageFixture("en_US");
+        var g = new Harness(language: "en_US");
         g.Rt.Display.QualityLevel = 4;
-        g.Start();
+        g.StartGarage();
         g.Press("settingspanel");
         g.Press(op);
         var s = Script(g);
@@ -57,7 +58,7 @@ public class SettingsTests
     [Fact]
     public void VolumeIsStoredWithinOneStepWhileThePanelIsUp()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var s = Script(g);
         s.audioslider.Value = 0.3f;
         g.Run(0.1f);
@@ -75,7 +76,7 @@ public class SettingsTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetFloat(Keys.audios, 0.3f);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         g.Press("settingspanel");
         g.Run(0.1f);
         Assert.Equal(0.3f, g.Prefs.GetFloat(Keys.audios), 5);
@@ -87,7 +88,11 @@ public class SettingsTests
     [InlineData("termsurl", "https://example.com/terms")]
     public void LinksOpenTheConfiguredPageThroughTheOpenerWithAnArgumentList(string op, string address)
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US", before: rt =>
+        {
+            ServiceSettings.For(rt).Links["privacyPolicy"] = "https://example.com/privacy";
+            ServiceSettings.For(rt).Links["termsOfUse"] = "https://example.com/terms";
+        }).StartGarage();
         var calls = new List<(string program, IReadOnlyList<string> args)>();
         WebLinks.Of(g.Rt).Launch = (p, a) => { calls.Add((p, a)); return true; };
         g.Press("settingspanel");
