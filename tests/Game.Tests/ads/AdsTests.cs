@@ -32,7 +32,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void AWatchedAdvertPaysFiveThousandOnceAndTakesTheWaitScreenDown()
+    public void A_watched_advert_pays_five_thousand_once_and_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         Watch(g);
@@ -52,7 +52,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void WithSkipadTheRewardPaysNothingAndStillTakesTheWaitScreenDown()
+    public void With_skipad_the_reward_pays_nothing_and_still_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         g.Rt.FindFirst<ReklamControl>().skipadtrue();
@@ -65,7 +65,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void AFailedLoadPaysNothingAndTakesTheWaitScreenDown()
+    public void A_failed_load_pays_nothing_and_takes_the_wait_screen_down()
     {
         var g = Garage(1f);
         Watch(g);
@@ -77,7 +77,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void ClosingBeforeTheRewardPaysNothingAndTakesTheWaitScreenDown()
+    public void Closing_before_the_reward_pays_nothing_and_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         Watch(g);
@@ -91,7 +91,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void ASecondRequestDestroysTheHeldAdvertFirst()
+    public void A_second_request_destroys_the_held_advert_first()
     {
         var g = Garage(0f);
         var c = Rewarded(g);
@@ -106,7 +106,7 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void NoMoneyPanelOffersWatchForFiveThousand()
+    public void No_money_panel_offers_watch_for_five_thousand()
     {
         var g = Garage(0f, money: 0);
         g.Press("carnext");   // the second car is for sale
@@ -123,7 +123,7 @@ public class RewardedAdvertTests
 public class InterstitialAndBannerTests
 {
     [Fact]
-    public void InterstitialOffersItsCloseButtonAfterThreeSeconds()
+    public void Interstitial_offers_its_close_button_after_three_seconds()
     {
         var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
@@ -141,7 +141,7 @@ public class InterstitialAndBannerTests
     }
 
     [Fact]
-    public void BannerShowsAStripAtTheTopAndGoesWhenClosed()
+    public void Banner_shows_a_strip_at_the_top_and_goes_when_closed()
     {
         var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
@@ -157,7 +157,7 @@ public class InterstitialAndBannerTests
     }
 
     [Fact]
-    public void AnotherGarageStartMakesNoSecondAdvertHolder()
+    public void Another_garage_start_makes_no_second_advert_holder()
     {
         var g = new Harness(language: "en_US").StartGarage();
         g.StartGarage();
@@ -194,7 +194,7 @@ public class TimedAdvertTests
     }
 
     [Fact]
-    public void NoticeFromOneNinetySevenSecondsAndAnInterstitialAtTwoHundred()
+    public void Notice_from_one_ninety_seven_seconds_and_an_interstitial_at_two_hundred()
     {
         var p = new Play();
         p.Rt.RunFor(196.9f);
@@ -216,7 +216,7 @@ public class TimedAdvertTests
     }
 
     [Fact]
-    public void StoppedTimeBringsNoAdvert()
+    public void Stopped_time_brings_no_advert()
     {
         var p = new Play();
         p.Rt.Clock.TimeScale = 0f; // the terms prompt holds the game still
@@ -227,7 +227,7 @@ public class TimedAdvertTests
 
     /// <summary>Each activation of the panel asks; one in three minutes is let through.</summary>
     [Fact]
-    public void EachActivationOfAPanelAsksForAnInterstitialAndOneInThreeMinutesIsShown()
+    public void Each_activation_of_a_panel_asks_for_an_interstitial_and_one_in_three_minutes_is_shown()
     {
         var p = new Play();
         p.Rt.Frame(0.02f);

@@ -14,7 +14,7 @@ public class PromptTests
 
     /// <summary>Rating on every second start, more games on every third, and never both on one start (the rating is asked).</summary>
     [Fact]
-    public void RatingOnEverySecondStartAndMoreGamesOnEveryThirdButNeverTwoPromptsAtOnce()
+    public void Rating_on_every_second_start_and_more_games_on_every_third_but_never_two_prompts_at_once()
     {
         var g = new Harness(language: "en_US");
         var rating = new List<bool>();
@@ -36,7 +36,7 @@ public class PromptTests
     [InlineData("rateokgir", 0)]
     [InlineData("paraver", 5000)]
     [InlineData("bayrak", 5000)]
-    public void OnceRatedThePromptIsLeftAloneAndTheCounterKeepsGrowing(string operation, int paid)
+    public void Once_rated_the_prompt_is_left_alone_and_the_counter_keeps_growing(string operation, int paid)
     {
         var g = new Harness(language: "en_US").StartGarage();
         var p = Prompts(g);
@@ -50,7 +50,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void RatingPaysEachTimeItIsPressed()
+    public void Rating_pays_each_time_it_is_pressed()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateus, 1);
@@ -65,7 +65,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void AFailedReviewSwapsTheRateButtonForTheErrorAndKeepsThePay()
+    public void A_failed_review_swaps_the_rate_button_for_the_error_and_keeps_the_pay()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateus, 1);
@@ -81,7 +81,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void TheReviewCardClosesAndTheFlowEndsWithoutError()
+    public void The_review_card_closes_and_the_flow_ends_without_error()
     {
         var g = new Harness(language: "en_US").StartGarage();
         var rm = g.Rt.FindFirst<RManager>();
@@ -98,7 +98,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void TermsPromptHoldsTheGameStillUntilAccepted()
+    public void Terms_prompt_holds_the_game_still_until_accepted()
     {
         var rt = new Harness(language: "en_US").StartGarage();
         // The store variant's prompts, built by hand beside the garage.
@@ -121,7 +121,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void AcceptedTermsAreNotAskedAgain()
+    public void Accepted_terms_are_not_asked_again()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.terms, 1);
@@ -134,7 +134,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void MoreGamesLinkOpensTheStorePageOnce()
+    public void More_games_link_opens_the_store_page_once()
     {
         var g = new Harness(language: "en_US", before: rt => ServiceSettings.For(rt).Links["storePage"] = "https://example.com/store").StartGarage();
         var p = Prompts(g);

@@ -26,7 +26,7 @@ public class GarageCarTests
     [InlineData(1, false, 3)]
     [InlineData(2, false, 1)]
     [InlineData(3, false, 2)]
-    public void BrowsingWrapsRoundTheThreeCars(int from, bool next, int expected)
+    public void Browsing_wraps_round_the_three_cars(int from, bool next, int expected)
     {
         var g = Open();
         var m = g.Menu;
@@ -39,7 +39,7 @@ public class GarageCarTests
     }
 
     [Fact]
-    public void AnUnownedCarOffersBuyWithItsPriceAnOwnedOneOffersSelect()
+    public void An_unowned_car_offers_buy_with_its_price_an_owned_one_offers_select()
     {
         var g = Open(own2: true);
         var m = g.Menu;
@@ -58,7 +58,7 @@ public class GarageCarTests
     [InlineData(2, 24999, false)]
     [InlineData(3, 50000, true)]
     [InlineData(3, 49999, false)]
-    public void BuyingNeedsAtLeastThePrice(int car, int money, bool bought)
+    public void Buying_needs_at_least_the_price(int car, int money, bool bought)
     {
         var g = Open(money);
         var m = g.Menu;
@@ -117,7 +117,7 @@ public class GarageCarTests
         g.Menu.menu.Transform.Parent.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     [Fact]
-    public void GarageMusicIsSilentDuringThePresentation()
+    public void Garage_music_is_silent_during_the_presentation()
     {
         var g = Open(60000);
         var music = g.Rt.FindAny("GarageMusic");
@@ -130,7 +130,7 @@ public class GarageCarTests
     }
 
     [Fact]
-    public void SelectingSavesTheShownCarAndBackMenuRestoresTheSavedOne()
+    public void Selecting_saves_the_shown_car_and_back_menu_restores_the_saved_one()
     {
         var g = Open(selected: 1, own2: true);
         var m = g.Menu;

@@ -12,7 +12,7 @@ public class GarageModeTests
     [InlineData("Parking", 1, MobileControlType.SteeringWheel, 0, "park")]
     [InlineData("Drifting", 2, MobileControlType.TouchButtons, 2, "drift")]
     [InlineData("Parkourbt", 2, MobileControlType.TouchButtons, 4, "parkour")]
-    public void LevelModeButtonsSetTheCarSettingsAndOpenTheirPanel(string op, int secililv, MobileControlType control, int preset, string panel)
+    public void Level_mode_buttons_set_the_car_settings_and_open_their_panel(string op, int secililv, MobileControlType control, int preset, string panel)
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.FramesFor(0.2f);
@@ -35,7 +35,7 @@ public class GarageModeTests
     [InlineData("Freeing", "free", 0)]
     [InlineData("Freeing2", "free", 1)]
     [InlineData("Racing", "race", -1)]
-    public void LaunchButtonsFadeWaitASecondAndLoadTheirScene(string op, string scene, int day)
+    public void Launch_buttons_fade_wait_a_second_and_load_their_scene(string op, string scene, int day)
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.day, 7));
         g.FramesFor(0.2f);
@@ -56,7 +56,7 @@ public class GarageModeTests
     }
 
     [Fact]
-    public void BackFromASectionReturnsToTheModificationPanelWithTheCameraHeadingBack()
+    public void Back_from_a_section_returns_to_the_modification_panel_with_the_camera_heading_back()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.FramesFor(0.2f);
@@ -76,7 +76,7 @@ public class GarageModeTests
     }
 
     [Fact]
-    public void BackMenuClearsCameraSlotsAndHandsTheCameraBackToTheChaseCamera()
+    public void Back_menu_clears_camera_slots_and_hands_the_camera_back_to_the_chase_camera()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.FramesFor(0.2f);
@@ -93,7 +93,7 @@ public class GarageModeTests
     }
 
     [Fact]
-    public void ExitingClosesTheGarageAndQuits()
+    public void Exiting_closes_the_garage_and_quits()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.FramesFor(0.2f);

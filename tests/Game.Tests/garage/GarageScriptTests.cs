@@ -11,7 +11,7 @@ public class GarageScriptTests
         Path.Combine(Path.GetDirectoryName(here)!, "..", "Scripts", name);
 
     [Fact]
-    public void AFirstVisitBrowsesBuysSelectsAndStartsParkLevelOne()
+    public void A_first_visit_browses_buys_selects_and_starts_park_level_one()
     {
         var g = new Harness(scene: "Garage");
         var script = InputScript.Load(ScriptPath("first-visit.txt"));

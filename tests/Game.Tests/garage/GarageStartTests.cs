@@ -12,7 +12,7 @@ namespace GarageDrive.Game.Tests.Garage;
 public class GarageStartTests
 {
     [Fact]
-    public void PanelsStartHiddenAndMoneyAndMenuAppearATenthOfASecondLater()
+    public void Panels_start_hidden_and_money_and_menu_appear_a_tenth_of_a_second_later()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetFloat(Keys.frsuspf, 0.15f));
         g.Frames(1);
@@ -38,7 +38,7 @@ public class GarageStartTests
     }
 
     [Fact]
-    public void StanceSlidersComeFromTheStore()
+    public void Stance_sliders_come_from_the_store()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
@@ -56,7 +56,7 @@ public class GarageStartTests
     [InlineData(0)]
     [InlineData(1234567)]
     [InlineData(-2500)]
-    public void MoneyLabelHasGroupSeparatorsAndFollowsTheStoreEveryStep(int amount)
+    public void Money_label_has_group_separators_and_follows_the_store_every_step(int amount)
     {
         var keep = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -74,7 +74,7 @@ public class GarageStartTests
     }
 
     [Fact]
-    public void DesignerSwitchAddsOnceEachTimeItIsSet()
+    public void Designer_switch_adds_once_each_time_it_is_set()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.paras, 5));
         g.Frames(1);

@@ -9,7 +9,7 @@ namespace GarageDrive.Game.Tests.Levels;
 public class LevelMenuTests
 {
     [Fact]
-    public void NewPlayerHasOnlyTheFirstLevelOfEachModeOpenAndNoMarks()
+    public void New_player_has_only_the_first_level_of_each_mode_open_and_no_marks()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.Frames(1);
@@ -22,7 +22,7 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void StoredProgressOpensButtonsShowsMarksAndDriftScores()
+    public void Stored_progress_opens_buttons_shows_marks_and_drift_scores()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
@@ -54,7 +54,7 @@ public class LevelMenuTests
     [InlineData(0, 1)]
     [InlineData(5, 5)]
     [InlineData(18, 18)]
-    public void StartPlaysOnFromTheFurthestOpenLevel(int open, int expected)
+    public void Start_plays_on_from_the_furthest_open_level(int open, int expected)
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.OpenLevel, open));
         g.FramesFor(0.2f);
@@ -98,7 +98,7 @@ public class LevelMenuTests
     [InlineData("park", 3, "ParkLevels", "parklvl")]
     [InlineData("drift", 18, "DriftLevels", "drftlvl")]
     [InlineData("parkour", 7, "ParkurLevels", "prkurlvl")]
-    public void ALevelButtonClosesTheGarageAndLoadsItsSceneASecondLater(string mode, int level, string scene, string key)
+    public void A_level_button_closes_the_garage_and_loads_its_scene_a_second_later(string mode, int level, string scene, string key)
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
@@ -125,7 +125,7 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void ACountAboveEighteenOpensEverythingAndTheGarageStillStarts()
+    public void A_count_above_eighteen_opens_everything_and_the_garage_still_starts()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => { rt.Prefs.SetInt(Keys.OpenLevel, int.MaxValue); rt.Prefs.SetInt(Keys.PerfectLevel, 19); });
         g.FramesFor(0.2f);
@@ -136,7 +136,7 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void ALockedLevelButtonDoesNothing()
+    public void A_locked_level_button_does_nothing()
     {
         var g = new Harness(cardsSeen: true, scene: "Garage");
         g.FramesFor(0.2f);

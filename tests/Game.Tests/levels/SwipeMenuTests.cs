@@ -39,7 +39,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void TheItemNearestTheScrollValueGrowsAndTheOthersShrinkWithAClickOnChange()
+    public void The_item_nearest_the_scroll_value_grows_and_the_others_shrink_with_a_click_on_change()
     {
         var s = new Strip(18);
         s.Step(0.45f); // item 8: 8/17 ≈ 0.47
@@ -69,7 +69,7 @@ public class SwipeMenuTests
     [InlineData(1, 0f)]      // one item: the spacing is infinite
     [InlineData(1, 0.5f)]
     [InlineData(3, 0.25f)]   // between items 0 and 1 of three
-    public void OnABandBoundaryOrWithOneItemNothingIsCentred(int items, float value)
+    public void On_a_band_boundary_or_with_one_item_nothing_is_centred(int items, float value)
     {
         var s = new Strip(items);
         s.Step(value);
@@ -79,7 +79,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void ScrollBarsGoBackToTheirPositionWhenThePanelIsShownOrHidden()
+    public void Scroll_bars_go_back_to_their_position_when_the_panel_is_shown_or_hidden()
     {
         var rt = new Runtime(seed: 1);
         Scrollbar zero = null, fixedBar = null;
@@ -107,7 +107,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void HintImagesTradeSizeWithTheScrollValue()
+    public void Hint_images_trade_size_with_the_scroll_value()
     {
         var rt = new Runtime(seed: 1);
         Scrollbar bar = null;

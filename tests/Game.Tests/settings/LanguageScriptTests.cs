@@ -9,7 +9,7 @@ namespace GarageDrive.Game.Tests.Settings;
 public class LanguageScriptTests
 {
     [Fact]
-    public async Task TheGameStartedInTurkishThenSwitchedToJapanese()
+    public async Task The_game_started_in_Turkish_then_switched_to_Japanese()
     {
         var data = Directory.CreateTempSubdirectory("gd-lang").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -25,7 +25,7 @@ public class LanguageScriptTests
     }
 
     [Fact]
-    public void TheLanguageScreensShowBaslaAndGarajThenJapanese()
+    public void The_language_screens_show_Basla_and_Garaj_then_Japanese()
     {
         var g = new Harness(language: "tr_TR.UTF-8");
         g.Rt.LoadSceneNow("Garage");

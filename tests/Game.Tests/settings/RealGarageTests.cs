@@ -15,7 +15,7 @@ public class RealGarageTests
         new Harness(language: system, store: prefs).StartGarage();
 
     [Fact]
-    public void TheGaragesOwnLabelsSpeakTheSystemLanguage()
+    public void The_garages_own_labels_speak_the_system_language()
     {
         var g = Garage("ru_RU.UTF-8");
         g.Run(0.2f);
@@ -28,7 +28,7 @@ public class RealGarageTests
     }
 
     [Fact]
-    public void TheNotEnoughMoneyPanelsWatchButtonPaysFiveThousand()
+    public void The_not_enough_money_panels_watch_button_pays_five_thousand()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, 300);
@@ -45,7 +45,7 @@ public class RealGarageTests
     }
 
     [Fact]
-    public void TheMainMenuOpensTheSettingsAndTheLanguagePanels()
+    public void The_main_menu_opens_the_settings_and_the_language_panels()
     {
         var g = Garage("en_US");
         g.Run(0.2f);
