@@ -4,47 +4,41 @@ using GarageDrive.Game.Tests.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Ads;
 
 public class RewardedAdvertTests
 {
-    static RewardedAdController Rewarded(GarageFixture g) => g.Rt.FindFirst<RewardedAdController>();
-    static AdService Service(GarageFixture g) => AdService.Of(g.Rt);
-
-    /// <summary>Runs frames until the condition holds (at most <paramref name="seconds"/>).</summary>
-    static void RunUntil(GarageFixture g, Func<bool> done, float seconds = 5f)
-    {
-        for (float t = 0; t < seconds && !done(); t += 0.02f) g.Rt.Frame(0.02f);
-        Assert.True(done(), "the condition never came true");
-    }
+    static RewardedAdController Rewarded(Harness g) => g.Rt.FindFirst<RewardedAdController>();
+    static AdService Service(Harness g) => AdService.Of(g.Rt);
 
     /// <summary>
     /// The garage's watch button sits on the not-enough-money panel: shows the panel (as a purchase the money does not
     /// cover does) and presses it.
     /// </summary>
-    static void Watch(GarageFixture g)
+    static void Watch(Harness g)
     {
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
     }
 
-    static GarageFixture Garage(float failureShare, int money = 100)
+    static Harness Garage(float failureShare, int money = 100)
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, money);
-        return new GarageFixture("en_US", prefs, failureShare).Start();
+        return new Harness(language: "en_US", store: prefs, adFailureShare: failureShare).StartGarage();
     }
 
     [Fact]
-    public void AWatchedAdvertPaysFiveThousandOnceAndTakesTheWaitScreenDown()
+    public void A_watched_advert_pays_five_thousand_once_and_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         Watch(g);
         var c = Rewarded(g);
         Assert.True(c.waitscreen.ActiveSelf);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         Assert.True(c.waitscreen.ActiveSelf);                // stays up while the advert plays
         g.Run(4.5f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));        // not before its five seconds
@@ -58,12 +52,12 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void WithSkipadTheRewardPaysNothingAndStillTakesTheWaitScreenDown()
+    public void With_skipad_the_reward_pays_nothing_and_still_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         g.Rt.FindFirst<ReklamControl>().skipadtrue();
         Watch(g);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(5.2f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));
         Assert.False(Rewarded(g).waitscreen.ActiveSelf);
@@ -71,11 +65,11 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void AFailedLoadPaysNothingAndTakesTheWaitScreenDown()
+    public void A_failed_load_pays_nothing_and_takes_the_wait_screen_down()
     {
         var g = Garage(1f);
         Watch(g);
-        RunUntil(g, () => !Rewarded(g).waitscreen.ActiveSelf);
+        Assert.True(g.Until(() => !Rewarded(g).waitscreen.ActiveSelf, 5f), "the condition never came true");
         Assert.False(Service(g).IsShowingFullScreen);
         g.Run(6f);
         Assert.Equal(100, g.Prefs.GetInt(Keys.paras));
@@ -83,11 +77,11 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void ClosingBeforeTheRewardPaysNothingAndTakesTheWaitScreenDown()
+    public void Closing_before_the_reward_pays_nothing_and_takes_the_wait_screen_down()
     {
         var g = Garage(0f);
         Watch(g);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(2f);
         g.Press("adclose");
         Assert.False(Service(g).IsShowingFullScreen);
@@ -97,22 +91,22 @@ public class RewardedAdvertTests
     }
 
     [Fact]
-    public void ASecondRequestDestroysTheHeldAdvertFirst()
+    public void A_second_request_destroys_the_held_advert_first()
     {
         var g = Garage(0f);
         var c = Rewarded(g);
         c.LoadAd();
-        RunUntil(g, () => c.HeldAd != null);
+        Assert.True(g.Until(() => c.HeldAd != null, 5f), "the condition never came true");
         var first = c.HeldAd;
         Service(g).CloseCard();
         c.LoadAd();
         Assert.True(first.IsDestroyed);
         Assert.True(g.Rt.Log.Contains("Destroying rewarded ad."));
-        RunUntil(g, () => c.HeldAd != null && c.HeldAd != first);
+        Assert.True(g.Until(() => c.HeldAd != null && c.HeldAd != first, 5f), "the condition never came true");
     }
 
     [Fact]
-    public void NoMoneyPanelOffersWatchForFiveThousand()
+    public void No_money_panel_offers_watch_for_five_thousand()
     {
         var g = Garage(0f, money: 0);
         g.Press("carnext");   // the second car is for sale
@@ -120,7 +114,7 @@ public class RewardedAdvertTests
         Assert.True(g.Rt.FindAny("notbuycanvas").ActiveSelf);
         g.Press("videoac");
         Assert.False(g.Rt.FindAny("notbuycanvas").ActiveSelf);
-        RunUntil(g, () => Service(g).IsShowingFullScreen);
+        Assert.True(g.Until(() => Service(g).IsShowingFullScreen, 5f), "the condition never came true");
         g.Run(5.2f);
         Assert.Equal(5000, g.Prefs.GetInt(Keys.paras));
     }
@@ -129,9 +123,9 @@ public class RewardedAdvertTests
 public class InterstitialAndBannerTests
 {
     [Fact]
-    public void InterstitialOffersItsCloseButtonAfterThreeSeconds()
+    public void Interstitial_offers_its_close_button_after_three_seconds()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
         reklam.gecisac();
         var s = AdService.Of(g.Rt);
@@ -147,9 +141,9 @@ public class InterstitialAndBannerTests
     }
 
     [Fact]
-    public void BannerShowsAStripAtTheTopAndGoesWhenClosed()
+    public void Banner_shows_a_strip_at_the_top_and_goes_when_closed()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var reklam = g.Rt.FindFirst<ReklamControl>();
         reklam.bannerac();
         g.Run(1.5f);
@@ -163,11 +157,11 @@ public class InterstitialAndBannerTests
     }
 
     [Fact]
-    public void AnotherGarageStartMakesNoSecondAdvertHolder()
+    public void Another_garage_start_makes_no_second_advert_holder()
     {
-        var g = new GarageFixture("en_US").Start();
-        g.Restart();
-        g.Restart();
+        var g = new Harness(language: "en_US").StartGarage();
+        g.StartGarage();
+        g.StartGarage();
         Assert.Single(g.Rt.FindAll<reklamdenetle>(includeInactive: true));
         Assert.Single(g.Rt.FindAll<RewardedAdController>(includeInactive: true));
         Assert.NotNull(g.Rt.FindFirst<ReklamControl>().videocode);
@@ -200,7 +194,7 @@ public class TimedAdvertTests
     }
 
     [Fact]
-    public void NoticeFromOneNinetySevenSecondsAndAnInterstitialAtTwoHundred()
+    public void Notice_from_one_ninety_seven_seconds_and_an_interstitial_at_two_hundred()
     {
         var p = new Play();
         p.Rt.RunFor(196.9f);
@@ -222,7 +216,7 @@ public class TimedAdvertTests
     }
 
     [Fact]
-    public void StoppedTimeBringsNoAdvert()
+    public void Stopped_time_brings_no_advert()
     {
         var p = new Play();
         p.Rt.Clock.TimeScale = 0f; // the terms prompt holds the game still
@@ -233,7 +227,7 @@ public class TimedAdvertTests
 
     /// <summary>Each activation of the panel asks; one in three minutes is let through.</summary>
     [Fact]
-    public void EachActivationOfAPanelAsksForAnInterstitialAndOneInThreeMinutesIsShown()
+    public void Each_activation_of_a_panel_asks_for_an_interstitial_and_one_in_three_minutes_is_shown()
     {
         var p = new Play();
         p.Rt.Frame(0.02f);

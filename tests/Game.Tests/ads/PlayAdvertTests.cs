@@ -6,6 +6,7 @@ using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Services;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Ads;
@@ -34,16 +35,16 @@ public class PlayAdvertTests
         var timer = Timer(rt);
         var notice = timer.WaitAdsui;
 
-        f.RunUntil((float)start + 196.9f);
+        f.RunTo((float)start + 196.9f);
         Assert.False(notice.ActiveInHierarchy);
         Assert.False(Requested(rt));
-        f.RunUntil((float)start + 197.1f);
+        f.RunTo((float)start + 197.1f);
         Assert.True(notice.ActiveInHierarchy, "no notice 3 s before the advert");
         Assert.Equal("3", rt.FindAny("Seconds").GetComponent<GarageDrive.Platform.UI.Text>().Value);
         // Driving on into the advert.
         rt.Input.SetKey(Key.Up, true);
         // (The period is counted down a step at a time in single precision: it may end a few steps either side.)
-        f.RunUntil((float)start + 199.9f);
+        f.RunTo((float)start + 199.9f);
         Assert.False(Requested(rt));
         for (int i = 0; i < 10 && !Requested(rt); i++) rt.Frame(0.02f); // time stops once it is asked for
         Assert.InRange(rt.Clock.Time - start, 199.9, 200.1);
@@ -229,7 +230,7 @@ public class PlayAdvertTests
     [InlineData("ParkLevels", 800, 600)]
     public void No_label_of_the_interface_lies_under_the_result_banner(string scene, int width, int height)
     {
-        using var game = new GarageDrive.Game.Tests.Common.GameRuntime("banner-" + scene);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
         rt.Display.Width = width;
         rt.Display.Height = height;

@@ -36,7 +36,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void RandomSoundPlaysAtFiveThenEveryThirtySeconds()
+    public void RandomSound_plays_at_five_then_every_thirty_seconds()
     {
         var rt = new Runtime(seed: 2);
         var (sources, plays) = Sounds(rt, 1, null);
@@ -46,7 +46,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void RandomSoundPicksEverySoundOfItsList()
+    public void RandomSound_picks_every_sound_of_its_list()
     {
         var rt = new Runtime(seed: 5);
         var (sources, plays) = Sounds(rt, 3, r => r.zaman = 0);
@@ -55,7 +55,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void FalseObjectTimeSwapsEveryPeriodWhileActive()
+    public void FalseObjectTime_swaps_every_period_while_active()
     {
         var rt = new Runtime();
         SceneObject off = null, on = null;
@@ -80,7 +80,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void TutorialShowsOnceOnAFreshStoreForItsTime()
+    public void Tutorial_shows_once_on_a_fresh_store_for_its_time()
     {
         var rt = new Runtime();
         SceneObject tutorial = null;
@@ -100,7 +100,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void TutorialIsRemovedAtOnceOnAnOldStore()
+    public void Tutorial_is_removed_at_once_on_an_old_store()
     {
         var rt = new Runtime();
         rt.Prefs.SetInt("TUTORİAL", 1);
@@ -116,7 +116,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void RandomColorChangesAtMostFiveTimesASecondWithChannelsInRange()
+    public void RandomColor_changes_at_most_five_times_a_second_with_channels_in_range()
     {
         var rt = new Runtime(seed: 9);
         var mat = new Material("logo");
@@ -137,7 +137,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void DisabledTimeSwitchesItsObjectOffAfterEachActivation()
+    public void DisabledTime_switches_its_object_off_after_each_activation()
     {
         var rt = new Runtime();
         SceneObject toast = null;
@@ -152,7 +152,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void OnEnableAndDisableCarriesItsObjectsAlong()
+    public void OnEnableAndDisable_carries_its_objects_along()
     {
         var rt = new Runtime();
         SceneObject a = null, b = null, host = null;
@@ -170,7 +170,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void SelectiveChildKeepsItsPlaceInTheWorld()
+    public void SelectiveChild_keeps_its_place_in_the_world()
     {
         var rt = new Runtime();
         SceneObject child = null, parent = null;
@@ -189,7 +189,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void ObjeTakipFacesTheMainCameraWhenGivenNoTarget()
+    public void ObjeTakip_faces_the_main_camera_when_given_no_target()
     {
         var rt = new Runtime();
         SceneObject sign = null, cam = null;
@@ -208,7 +208,7 @@ public class CommonTests
     }
 
     [Fact]
-    public void ObjectClickHearsATapOnItsCubeThroughTheMainCamera()
+    public void ObjectClick_hears_a_tap_on_its_cube_through_the_main_camera()
     {
         var rt = new Runtime(seed: 1);
         int events = 0;

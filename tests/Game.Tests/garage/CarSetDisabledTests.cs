@@ -1,5 +1,6 @@
 using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -10,15 +11,14 @@ public class CarSetDisabledTests
     public void The_button_follows_the_object_and_its_parents()
     {
         SceneObject panel = null, holder = null, button = null;
-        var rt = new Runtime(seed: 1, scenes: new SceneList().Add("Test", _ =>
+        var rt = Harness.Scene(_ =>
         {
             panel = new SceneObject("Panel");
             holder = new SceneObject("Holder", panel.Transform);
             button = new SceneObject("CarSetButton");
             button.SetActive(false);
             holder.Add<CarSetDisabled>(c => c.CarSetButton = button);
-        }));
-        rt.LoadSceneNow("Test");
+        }, seed: 1).Rt;
         rt.RunFor(0.02f);
         Assert.True(button.ActiveSelf);
         panel.SetActive(false);

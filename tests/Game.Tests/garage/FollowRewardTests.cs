@@ -2,6 +2,7 @@ using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -15,12 +16,12 @@ public class FollowRewardTests
     public void The_follow_panel_s_photo_tile_opens_the_page_and_pays_5000_on_its_second_tap(int before, int[] money)
     {
         var opened = new List<string>();
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.instapara, before);
             WebLinks.Of(rt).Launch = (url, _) => { opened.Add(url); return true; };
         });
-        g.Seconds(0.3f);
+        g.FramesFor(0.3f);
         var follow = g.Rt.FindAny("followpanel");
         follow.SetActive(true);
         g.Frames(2);

@@ -15,21 +15,21 @@ public class GarageCameraTests
         var cam = f.Menu.Camera.Transform;
         var start = cam.Position;
         f.Menu.Wheels();
-        f.Step();
+        f.Frames();
         Assert.False(f.Menu.CameraScript.Enabled);
         var pose = f.Menu.camanimtarget[2].Transform.Position;
-        f.Seconds(0.8f);
+        f.FramesFor(0.8f);
         Assert.True(Gap(cam.Position, pose) < 0.03f * Gap(start, pose), "the glide covers nearly all the way in 0.8 s");
         Assert.False(f.Menu.target[2]);           // the move is over
-        f.Seconds(0.5f);
+        f.FramesFor(0.5f);
         Assert.False(f.Menu.CameraScript.Enabled); // and the camera stays parked
         var parked = cam.Position;
         Assert.Equal(parked, cam.Position);
 
         f.Menu.Back();
-        f.Seconds(0.78f);
+        f.FramesFor(0.78f);
         Assert.False(f.Menu.CameraScript.Enabled);
-        f.Seconds(0.06f);
+        f.FramesFor(0.06f);
         Assert.True(f.Menu.CameraScript.Enabled);
         Assert.True(Gap(cam.Position, start) < 0.05f * Gap(start, pose));
     }
@@ -40,7 +40,7 @@ public class GarageCameraTests
         var f = new ModFixture();
         var cam = f.Menu.Camera.Transform;
         f.Menu.Boya();
-        f.Seconds(0.3f);
+        f.FramesFor(0.3f);
         var halfway = cam.Position;
         var halfwayRot = cam.Rotation;
         f.Menu.Back(); // from paint back to the panel, then at once the roof
@@ -50,9 +50,9 @@ public class GarageCameraTests
         Assert.Equal(0.8f, f.Menu.CameraMoveLeft);
         Assert.True(f.Menu.target[6]);
         Assert.False(f.Menu.target[0] || f.Menu.target[1]);
-        f.Seconds(0.7f);
+        f.FramesFor(0.7f);
         Assert.True(f.Menu.target[6]); // the new timer runs its full 0.8 s
-        f.Seconds(0.14f);
+        f.FramesFor(0.14f);
         Assert.False(f.Menu.target[6]);
         Assert.True(Gap(cam.Position, f.Menu.camanimtarget[6].Transform.Position) < 0.1f);
     }
@@ -62,7 +62,7 @@ public class GarageCameraTests
     {
         var f = new ModFixture();
         f.Menu.plakayaze();
-        f.Seconds(0.3f);
+        f.FramesFor(0.3f);
         f.Menu.BackMenu();
         Assert.True(f.Menu.CameraScript.Enabled);
         Assert.DoesNotContain(true, f.Menu.target);

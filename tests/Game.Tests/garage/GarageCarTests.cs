@@ -1,20 +1,21 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
 
 public class GarageCarTests
 {
-    static GarageFixture Open(int money = 0, int selected = 1, bool own2 = false)
+    static Harness Open(int money = 0, int selected = 1, bool own2 = false)
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.paras, money);
             rt.Prefs.SetInt(Keys.selectedcar, selected);
             if (own2) rt.Prefs.SetInt(Keys.car2buy, 1);
         });
-        g.Seconds(1.6f); // past the car rig's start-up checks of the saved car
+        g.FramesFor(1.6f); // past the car rig's start-up checks of the saved car
         return g;
     }
 
@@ -25,7 +26,7 @@ public class GarageCarTests
     [InlineData(1, false, 3)]
     [InlineData(2, false, 1)]
     [InlineData(3, false, 2)]
-    public void BrowsingWrapsRoundTheThreeCars(int from, bool next, int expected)
+    public void Browsing_wraps_round_the_three_cars(int from, bool next, int expected)
     {
         var g = Open();
         var m = g.Menu;
@@ -38,7 +39,7 @@ public class GarageCarTests
     }
 
     [Fact]
-    public void AnUnownedCarOffersBuyWithItsPriceAnOwnedOneOffersSelect()
+    public void An_unowned_car_offers_buy_with_its_price_an_owned_one_offers_select()
     {
         var g = Open(own2: true);
         var m = g.Menu;
@@ -57,7 +58,7 @@ public class GarageCarTests
     [InlineData(2, 24999, false)]
     [InlineData(3, 50000, true)]
     [InlineData(3, 49999, false)]
-    public void BuyingNeedsAtLeastThePrice(int car, int money, bool bought)
+    public void Buying_needs_at_least_the_price(int car, int money, bool bought)
     {
         var g = Open(money);
         var m = g.Menu;
@@ -72,9 +73,9 @@ public class GarageCarTests
             Assert.False(m.Camera.ActiveSelf);
             Assert.True(m.carbuyanimcam.ActiveSelf);
             Assert.False(m.notbuycanvas.ActiveSelf);
-            g.Seconds(7.9f);
+            g.FramesFor(7.9f);
             Assert.True(m.carbuyanimcam.ActiveSelf);
-            g.Seconds(0.2f);
+            g.FramesFor(0.2f);
             Assert.False(m.carbuyanimcam.ActiveSelf);
             Assert.True(m.Camera.ActiveSelf);
             Assert.True(m.modified.ActiveSelf);
@@ -100,23 +101,23 @@ public class GarageCarTests
         ui.FindButtonByOperation("carbuybt").Click();
         foreach (var wait in new[] { 1f, 3f, 3.8f }) // 1, 4 and 7.8 s into the 8 s presentation
         {
-            g.Seconds(wait);
+            g.FramesFor(wait);
             foreach (var op in new[] { "Parking", "Racing", "carnext", "carback", "Modified", "Exiting", "linkinsta", "settingspanel", "BackMenu" })
                 Assert.Null(ui.FindButtonByOperation(op));
             Assert.Empty(ui.VisibleTexts());
         }
-        g.Seconds(0.4f);
+        g.FramesFor(0.4f);
         Assert.Equal(new[] { "modified", "money" }, ShownPanels(g));
         Assert.NotNull(ui.FindButtonByOperation("Wheels"));
         Assert.Null(ui.FindButtonByOperation("Parking"));
     }
 
     /// <summary>The garage canvas's panels that are up now.</summary>
-    static string[] ShownPanels(GarageFixture g) =>
+    static string[] ShownPanels(Harness g) =>
         g.Menu.menu.Transform.Parent.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     [Fact]
-    public void GarageMusicIsSilentDuringThePresentation()
+    public void Garage_music_is_silent_during_the_presentation()
     {
         var g = Open(60000);
         var music = g.Rt.FindAny("GarageMusic");
@@ -124,12 +125,12 @@ public class GarageCarTests
         g.Menu.carbuybt();
         g.Frames(1);
         Assert.False(music.ActiveSelf);
-        g.Seconds(8.1f);
+        g.FramesFor(8.1f);
         Assert.True(music.ActiveSelf);
     }
 
     [Fact]
-    public void SelectingSavesTheShownCarAndBackMenuRestoresTheSavedOne()
+    public void Selecting_saves_the_shown_car_and_back_menu_restores_the_saved_one()
     {
         var g = Open(selected: 1, own2: true);
         var m = g.Menu;

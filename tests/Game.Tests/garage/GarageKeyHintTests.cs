@@ -6,20 +6,16 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
 using Xunit;
-using static GarageDrive.Game.Tests.Common.Player;
 
 namespace GarageDrive.Game.Tests.Garage;
 
 /// <summary>The garage's prompts name their back key, and Q/E (or the bumpers) step through the shop's sections.</summary>
 public class GarageKeyHintTests
 {
-    static GameRuntime Garage(int money = 0)
+    static Harness Garage(int money = 0)
     {
-        var game = new GameRuntime("hint");
-        GarageDrive.Game.Scenes.GameScenes.Configure(game.Rt, new LaunchSettings());
-        game.Rt.Prefs.SetInt(Keys.paras, money);
-        game.Rt.LoadSceneNow("Garage");
-        Seconds(game.Rt, 0.4f);
+        var game = new Harness(onDisk: true, prefs: p => p.SetInt(Keys.paras, money), scene: "Garage");
+        game.FramesFor(0.4f);
         return game;
     }
 
@@ -31,14 +27,14 @@ public class GarageKeyHintTests
     {
         using var game = Garage();
         var rt = game.Rt;
-        if (open != null) Press(rt, open); else TapKey(rt, Key.Escape);
+        if (open != null) game.Press(open); else game.TapKey(Key.Escape);
         var button = UiSystem.Of(rt).FindButtonByOperation(back);
         Assert.NotNull(button);
         var cap = button.Owner.GetComponentInChildren<KeyCap>();
         Assert.Equal("Esc", cap.Label.Value);
-        TapPad(rt, PadButton.DpadUp);
+        game.TapPad(PadButton.DpadUp);
         Assert.Equal("Ⓑ", cap.Label.Value);
-        TapPad(rt, PadButton.East);
+        game.TapPad(PadButton.East);
         Assert.Null(UiSystem.Of(rt).FindButtonByOperation(back)); // the prompt is gone, as the button would have it
     }
 
@@ -48,25 +44,25 @@ public class GarageKeyHintTests
         using var game = Garage(money: 30000);
         var rt = game.Rt;
         var m = rt.FindFirst<Menu>();
-        Press(rt, "Modified");
-        Seconds(rt, 0.5f);
-        Press(rt, "Wheels");
+        game.Press("Modified");
+        game.FramesFor(0.5f);
+        game.Press("Wheels");
         string Open() => Menu.Shop.Single(c => c.Panel(m).ActiveSelf).Name;
         Assert.Equal("Wheels", Open());
-        TapKey(rt, Key.E);
+        game.TapKey(Key.E);
         Assert.Equal("Spoilers", Open());
-        TapPad(rt, PadButton.RightBumper);
+        game.TapPad(PadButton.RightBumper);
         Assert.Equal("Hood items", Open());
-        TapKey(rt, Key.Q);
-        TapKey(rt, Key.Q);
-        TapKey(rt, Key.Q);
+        game.TapKey(Key.Q);
+        game.TapKey(Key.Q);
+        game.TapKey(Key.Q);
         Assert.Equal("Roof items", Open()); // round from the first to the last
         Assert.False(m.modified.ActiveSelf);
 
         // With a part's purchase asked, E leaves the question where it is.
-        Press(rt, "btustlock1");
+        game.Press("btustlock1");
         Assert.True(m.buycanvas.ActiveSelf);
-        TapKey(rt, Key.E);
+        game.TapKey(Key.E);
         Assert.Equal("Roof items", Open());
         Assert.True(m.buycanvas.ActiveSelf);
     }

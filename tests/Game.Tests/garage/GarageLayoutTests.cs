@@ -1,5 +1,6 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -19,15 +20,15 @@ public class GarageLayoutTests
     [MemberData(nameof(Windows))]
     public void Main_menu_and_modification_panel_keep_every_button_whole(int width, int height)
     {
-        var g = new GarageFixture(rt => { rt.Display.Width = width; rt.Display.Height = height; rt.Prefs.SetInt(Keys.rateok, 1); });
-        g.Seconds(0.5f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => { rt.Display.Width = width; rt.Display.Height = height; rt.Prefs.SetInt(Keys.rateok, 1); });
+        g.FramesFor(0.5f);
         AssertButtonsWhole(g, width, height, "main menu");
         g.Menu.Modified();
         g.Frames(2);
         AssertButtonsWhole(g, width, height, "modification panel");
     }
 
-    static void AssertButtonsWhole(GarageFixture g, int width, int height, string where)
+    static void AssertButtonsWhole(Harness g, int width, int height, string where)
     {
         var window = new UiRect(0, 0, width, height);
         var buttons = UiSystem.Of(g.Rt).Collect().Where(i => i.Graphic.GetComponent<Button>() != null && i.Graphic.Owner.ActiveInHierarchy).ToList();

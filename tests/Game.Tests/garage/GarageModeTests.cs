@@ -1,6 +1,7 @@
 using GarageDrive.TestKit;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -11,10 +12,10 @@ public class GarageModeTests
     [InlineData("Parking", 1, MobileControlType.SteeringWheel, 0, "park")]
     [InlineData("Drifting", 2, MobileControlType.TouchButtons, 2, "drift")]
     [InlineData("Parkourbt", 2, MobileControlType.TouchButtons, 4, "parkour")]
-    public void LevelModeButtonsSetTheCarSettingsAndOpenTheirPanel(string op, int secililv, MobileControlType control, int preset, string panel)
+    public void Level_mode_buttons_set_the_car_settings_and_open_their_panel(string op, int secililv, MobileControlType control, int preset, string panel)
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var s = VehicleSettings.Of(g.Rt);
         s.AutomaticGear = false;
         typeof(Menu).GetMethod(op).Invoke(g.Menu, null);
@@ -34,10 +35,10 @@ public class GarageModeTests
     [InlineData("Freeing", "free", 0)]
     [InlineData("Freeing2", "free", 1)]
     [InlineData("Racing", "race", -1)]
-    public void LaunchButtonsFadeWaitASecondAndLoadTheirScene(string op, string scene, int day)
+    public void Launch_buttons_fade_wait_a_second_and_load_their_scene(string op, string scene, int day)
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.day, 7));
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.day, 7));
+        g.FramesFor(0.2f);
         typeof(Menu).GetMethod(op).Invoke(g.Menu, null);
         var m = g.Menu;
         Assert.True(m.fadeout.ActiveSelf);
@@ -47,18 +48,18 @@ public class GarageModeTests
         Assert.Equal(1, VehicleSettings.Of(g.Rt).BehaviourPreset);
         // The day button writes day at once; the night button only when the load starts.
         Assert.Equal(day == 0 ? 0 : 7, g.Rt.Prefs.GetInt(Keys.day));
-        g.Seconds(0.96f);
+        g.FramesFor(0.96f);
         Assert.Equal("Garage", g.Rt.ActiveSceneName);
-        g.Seconds(0.1f);
+        g.FramesFor(0.1f);
         Assert.Equal(scene, g.Rt.ActiveSceneName);
         Assert.Equal(day == -1 ? 7 : day, g.Rt.Prefs.GetInt(Keys.day));
     }
 
     [Fact]
-    public void BackFromASectionReturnsToTheModificationPanelWithTheCameraHeadingBack()
+    public void Back_from_a_section_returns_to_the_modification_panel_with_the_camera_heading_back()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var m = g.Menu;
         m.modified.SetActive(false);
         m.wheel.SetActive(true);
@@ -75,10 +76,10 @@ public class GarageModeTests
     }
 
     [Fact]
-    public void BackMenuClearsCameraSlotsAndHandsTheCameraBackToTheChaseCamera()
+    public void Back_menu_clears_camera_slots_and_hands_the_camera_back_to_the_chase_camera()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         var m = g.Menu;
         m.target[3] = true;
         m.CameraScript.Enabled = false;
@@ -92,10 +93,10 @@ public class GarageModeTests
     }
 
     [Fact]
-    public void ExitingClosesTheGarageAndQuits()
+    public void Exiting_closes_the_garage_and_quits()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         g.Menu.Exiting();
         Assert.True(g.Menu.fadeout.ActiveSelf);
         Assert.True(g.Rt.QuitRequested);

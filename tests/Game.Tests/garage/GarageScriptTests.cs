@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using GarageDrive.App;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -10,9 +11,9 @@ public class GarageScriptTests
         Path.Combine(Path.GetDirectoryName(here)!, "..", "Scripts", name);
 
     [Fact]
-    public void AFirstVisitBrowsesBuysSelectsAndStartsParkLevelOne()
+    public void A_first_visit_browses_buys_selects_and_starts_park_level_one()
     {
-        var g = new GarageFixture(cardsSeen: false);
+        var g = new Harness(scene: "Garage");
         var script = InputScript.Load(ScriptPath("first-visit.txt"));
         var code = script.Run(g.Rt, new UiScriptHost(), null);
         Assert.Null(script.Failure);

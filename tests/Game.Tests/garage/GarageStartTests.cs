@@ -4,6 +4,7 @@ using System.Globalization;
 using GarageDrive.Game.Progress;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -11,9 +12,9 @@ namespace GarageDrive.Game.Tests.Garage;
 public class GarageStartTests
 {
     [Fact]
-    public void PanelsStartHiddenAndMoneyAndMenuAppearATenthOfASecondLater()
+    public void Panels_start_hidden_and_money_and_menu_appear_a_tenth_of_a_second_later()
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetFloat(Keys.frsuspf, 0.15f));
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetFloat(Keys.frsuspf, 0.15f));
         g.Frames(1);
         var m = g.Menu;
         foreach (var p in new[] { m.fadeout, m.money, m.menu, m.park, m.parkour, m.drift, m.modified, m.wheel, m.spoiler, m.buycanvas, m.notbuycanvas })
@@ -37,9 +38,9 @@ public class GarageStartTests
     }
 
     [Fact]
-    public void StanceSlidersComeFromTheStore()
+    public void Stance_sliders_come_from_the_store()
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetFloat(Keys.frsuspf, 0.07f);
             rt.Prefs.SetFloat(Keys.rrsuspf, 0.18f);
@@ -55,13 +56,13 @@ public class GarageStartTests
     [InlineData(0)]
     [InlineData(1234567)]
     [InlineData(-2500)]
-    public void MoneyLabelHasGroupSeparatorsAndFollowsTheStoreEveryStep(int amount)
+    public void Money_label_has_group_separators_and_follows_the_store_every_step(int amount)
     {
         var keep = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
-            var g = new GarageFixture();
+            var g = new Harness(cardsSeen: true, scene: "Garage");
             g.Frames(2);
             Assert.Equal("0", g.Menu.para.Value);
             g.Money = amount;
@@ -73,9 +74,9 @@ public class GarageStartTests
     }
 
     [Fact]
-    public void DesignerSwitchAddsOnceEachTimeItIsSet()
+    public void Designer_switch_adds_once_each_time_it_is_set()
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.paras, 5));
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.paras, 5));
         g.Frames(1);
         g.Menu.paraver = true;
         g.Frames(3);
@@ -91,8 +92,8 @@ public class GarageStartTests
     [Fact]
     public void A_fresh_install_shows_and_stores_the_default_plate()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.5f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.5f);
         Assert.Equal(Plaka.DefaultPlate, g.Rt.Prefs.GetString(Keys.plate));
         var plates = g.Menu.car.Owner.GetComponentsInChildren<TextMesh>(true).Where(t => t.Owner.Name == "Plate" && t.Owner.ActiveInHierarchy).ToList();
         Assert.NotEmpty(plates);

@@ -24,12 +24,12 @@ public class LookRoundTests
         /// <summary>The largest distance the camera moved in one frame since the last <see cref="Frame"/> count reset.</summary>
         public float BiggestStep;
 
-        public Look(bool modPanel = false) { F = new ModFixture(open: modPanel); F.Seconds(0.2f); }
+        public Look(bool modPanel = false) { F = new ModFixture(open: modPanel); F.FramesFor(0.2f); }
 
         public void Frame()
         {
             var before = Cam.Position;
-            F.Step();
+            F.Frames();
             BiggestStep = MathF.Max(BiggestStep, Vector3.Distance(before, Cam.Position));
         }
 
@@ -62,7 +62,7 @@ public class LookRoundTests
     static void AssertOnShowroom(Look l, Vector2 at)
     {
         l.F.Rt.Input.MovePointer(at);
-        l.F.Step();
+        l.F.Frames();
         Assert.False(UiSystem.Of(l.F.Rt).PointerOverUi, $"{at} should be clear of the interface");
     }
 
@@ -135,7 +135,7 @@ public class LookRoundTests
 
         var button = new GarageDrive.App.UiScriptHost().FindButtonByText(l.F.Rt, "GARAGE").Value;
         l.F.Rt.Input.MovePointer(button);
-        l.F.Step();
+        l.F.Frames();
         float held = l.Distance;
         l.Wheel(-notch * 3, button);
         l.Frame();

@@ -2,6 +2,7 @@ using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -19,7 +20,7 @@ public class PlateTests
     static PlateScene Build(string stored, bool withPlayPlate = false)
     {
         var s = new PlateScene();
-        s.Rt = SceneFixture.Scene(rt =>
+        s.Rt = Harness.Scene(rt =>
         {
             if (stored != null) rt.Prefs.SetString("plate", stored);
             var canvas = Ui.Canvas();
@@ -38,7 +39,7 @@ public class PlateTests
                 s.PlayPlate.Text = "VELMORA";
                 other.AddComponent<PlakaYaz>();
             }
-        });
+        }).Rt;
         return s;
     }
 

@@ -20,20 +20,20 @@ public class StanceAndPaintTests
         Assert.Equal(new[] { 3f, 3f, 3f, 3f }, Cambers(f)); // first-run defaults
         f.Menu.cambers.Value = -7f;
         f.Menu.frsuspansion.Value = 0.02f;
-        f.Step(3);
+        f.Frames(3);
         Assert.Equal(new[] { 3f, 3f, 3f, 3f }, Cambers(f));
         Assert.Equal(new[] { 0.1f, 0.1f, 0.1f, 0.1f }, Travel(f));
         Assert.Equal(3f, f.Rt.Prefs.GetFloat(Keys.camberf));
 
         f.Menu.wheeldistac();
-        f.Step();
+        f.Frames();
         Assert.Equal(new[] { -7f, -7f, -7f, -7f }, Cambers(f));
         Assert.Equal(new[] { 0.02f, 0.02f, 0.1f, 0.1f }, Travel(f));
         Assert.Equal((-7f, 0.02f, 0.1f), (f.Rt.Prefs.GetFloat(Keys.camberf), f.Rt.Prefs.GetFloat(Keys.frsuspf), f.Rt.Prefs.GetFloat(Keys.rrsuspf)));
 
-        Assert.True(f.Press("Back")); // the stance section's back also stops the sliders
+        f.Press("Back"); // the stance section's back also stops the sliders
         f.Menu.cambers.Value = 9f;
-        f.Step(2);
+        f.Frames(2);
         Assert.Equal(-7f, f.Rt.Prefs.GetFloat(Keys.camberf));
     }
 
@@ -42,12 +42,12 @@ public class StanceAndPaintTests
     {
         var f = new ModFixture(0, rt => { rt.Prefs.SetFloat(Keys.camberf, 9f); rt.Prefs.SetFloat(Keys.frsuspf, 0.02f); rt.Prefs.SetInt(Keys.airp, 4); });
         f.Menu.wheeldistac();
-        f.Step();
+        f.Frames();
         Assert.Equal(new[] { 9f, 9f, 9f, 9f }, Cambers(f));
         f.Menu.normal();
         Assert.Equal(new[] { 3f, 3f, 5f, 5f }, Cambers(f)); // until the next step
         Assert.Equal(0, f.Pref(Keys.airp));
-        f.Step();
+        f.Frames();
         Assert.Equal(new[] { 3f, 3f, 3f, 3f }, Cambers(f));
         Assert.Equal(new[] { 0.1f, 0.1f, 0.1f, 0.1f }, Travel(f));
         Assert.Equal((3f, 0.1f, 0.1f), (f.Rt.Prefs.GetFloat(Keys.camberf), f.Rt.Prefs.GetFloat(Keys.frsuspf), f.Rt.Prefs.GetFloat(Keys.rrsuspf)));
@@ -62,15 +62,15 @@ public class StanceAndPaintTests
     public void A_chosen_camber_survives_the_next_garage_start(float camber)
     {
         var f = new ModFixture();
-        Assert.True(f.Press("wheeldistac"));
+        f.Press("wheeldistac");
         f.Menu.cambers.Value = camber;
         f.Menu.frsuspansion.Value = Stance.SuspensionMin;
-        f.Step();
-        Assert.True(f.Press("Back"));
+        f.Frames();
+        f.Press("Back");
         Assert.Equal(camber, f.Rt.Prefs.GetFloat(Keys.camberf));
 
         f.Rt.LoadSceneNow("Garage");
-        f.Step(2);
+        f.Frames(2);
         var m = f.Rt.FindFirst<Menu>();
         Assert.Equal(camber, m.cambers.Value);
         Assert.All(Cambers(m), c => Assert.Equal(camber, c));
@@ -95,7 +95,7 @@ public class StanceAndPaintTests
         Assert.Equal(3, bodies.Length);
         f.Menu.Boya();
         int sprays = f.Menu.spray.PlaySerial;
-        Assert.True(f.Press("cartex3"));
+        f.Press("cartex3");
         Assert.All(bodies, m => Assert.Same(PaintTextures.All[2], m.MainTexture));
         Assert.All(bodies, m => Assert.Equal(Color.White, m.Color));
         Assert.Equal(sprays + 1, f.Menu.spray.PlaySerial);

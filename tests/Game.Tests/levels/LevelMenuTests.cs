@@ -1,6 +1,7 @@
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Platform.Audio;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Levels;
@@ -8,9 +9,9 @@ namespace GarageDrive.Game.Tests.Levels;
 public class LevelMenuTests
 {
     [Fact]
-    public void NewPlayerHasOnlyTheFirstLevelOfEachModeOpenAndNoMarks()
+    public void New_player_has_only_the_first_level_of_each_mode_open_and_no_marks()
     {
-        var g = new GarageFixture();
+        var g = new Harness(cardsSeen: true, scene: "Garage");
         g.Frames(1);
         var m = g.Menu;
         foreach (var buttons in new[] { m.ParkLevels, m.drLevels, m.prkrLevels })
@@ -21,9 +22,9 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void StoredProgressOpensButtonsShowsMarksAndDriftScores()
+    public void Stored_progress_opens_buttons_shows_marks_and_drift_scores()
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.OpenLevel, 5);
             rt.Prefs.SetInt(Keys.PerfectLevel, 4);
@@ -53,16 +54,16 @@ public class LevelMenuTests
     [InlineData(0, 1)]
     [InlineData(5, 5)]
     [InlineData(18, 18)]
-    public void StartPlaysOnFromTheFurthestOpenLevel(int open, int expected)
+    public void Start_plays_on_from_the_furthest_open_level(int open, int expected)
     {
-        var g = new GarageFixture(rt => rt.Prefs.SetInt(Keys.OpenLevel, open));
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.OpenLevel, open));
+        g.FramesFor(0.2f);
         g.Menu.Parking();
         g.Rt.Frame(0.02f);
         var start = GarageDrive.Platform.UI.UiSystem.Of(g.Rt).FindButtonByOperation("levelstart");
         Assert.NotNull(start);
         start.Click();
-        g.Seconds(1.1f);
+        g.FramesFor(1.1f);
         Assert.Equal("ParkLevels", g.Rt.ActiveSceneName);
         Assert.Equal(expected, g.Rt.Prefs.GetInt(Keys.parklvl));
     }
@@ -74,15 +75,15 @@ public class LevelMenuTests
     [InlineData("Parkourbt", "Level7", 7)]
     public void The_level_list_opens_on_the_next_level_to_play(string op, string level, int open)
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.OpenLevel, 12);
             rt.Prefs.SetInt(Keys.prkrOpenLevel, 7);
         });
-        g.Seconds(0.2f);
+        g.FramesFor(0.2f);
         var ui = GarageDrive.Platform.UI.UiSystem.Of(g.Rt);
         ui.FindButtonByOperation(op).Click();
-        g.Seconds(0.5f);
+        g.FramesFor(0.5f);
         var panel = op switch { "Parking" => g.Menu.park, "Drifting" => g.Menu.drift, _ => g.Menu.parkour };
         var swipe = panel.GetComponentInChildren<GarageDrive.Game.Levels.swipeMenu>();
         Assert.Equal(open - 1, (int)swipe.eski);
@@ -97,15 +98,15 @@ public class LevelMenuTests
     [InlineData("park", 3, "ParkLevels", "parklvl")]
     [InlineData("drift", 18, "DriftLevels", "drftlvl")]
     [InlineData("parkour", 7, "ParkurLevels", "prkurlvl")]
-    public void ALevelButtonClosesTheGarageAndLoadsItsSceneASecondLater(string mode, int level, string scene, string key)
+    public void A_level_button_closes_the_garage_and_loads_its_scene_a_second_later(string mode, int level, string scene, string key)
     {
-        var g = new GarageFixture(rt =>
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt =>
         {
             rt.Prefs.SetInt(Keys.OpenLevel, 18);
             rt.Prefs.SetInt(Keys.drOpenLevel, 18);
             rt.Prefs.SetInt(Keys.prkrOpenLevel, 18);
         });
-        g.Seconds(0.2f);
+        g.FramesFor(0.2f);
         var m = g.Menu;
         var click = m.click;
         switch (mode) { case "park": m.Parking(); break; case "drift": m.Drifting(); break; default: m.Parkourbt(); break; }
@@ -115,19 +116,19 @@ public class LevelMenuTests
         Assert.Equal(mode == "parkour" ? 2 : 1, click.PlaySerial - clicksBefore);
         Assert.True(m.fadeout.ActiveSelf);
         Assert.False(m.park.ActiveSelf || m.drift.ActiveSelf || m.parkour.ActiveSelf || m.money.ActiveSelf || m.menu.ActiveSelf);
-        g.Seconds(0.96f);
+        g.FramesFor(0.96f);
         Assert.Equal("Garage", g.Rt.ActiveSceneName);
         Assert.NotEqual(level, g.Rt.Prefs.GetInt(key));
-        g.Seconds(0.1f);
+        g.FramesFor(0.1f);
         Assert.Equal(scene, g.Rt.ActiveSceneName);
         Assert.Equal(level, g.Rt.Prefs.GetInt(key));
     }
 
     [Fact]
-    public void ACountAboveEighteenOpensEverythingAndTheGarageStillStarts()
+    public void A_count_above_eighteen_opens_everything_and_the_garage_still_starts()
     {
-        var g = new GarageFixture(rt => { rt.Prefs.SetInt(Keys.OpenLevel, int.MaxValue); rt.Prefs.SetInt(Keys.PerfectLevel, 19); });
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => { rt.Prefs.SetInt(Keys.OpenLevel, int.MaxValue); rt.Prefs.SetInt(Keys.PerfectLevel, 19); });
+        g.FramesFor(0.2f);
         Assert.All(g.Menu.ParkLevels, b => Assert.True(b.Interactable));
         Assert.All(g.Menu.ParkPerfects, o => Assert.True(o.ActiveSelf));
         Assert.True(g.Menu.menu.ActiveSelf);
@@ -135,13 +136,13 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void ALockedLevelButtonDoesNothing()
+    public void A_locked_level_button_does_nothing()
     {
-        var g = new GarageFixture();
-        g.Seconds(0.2f);
+        var g = new Harness(cardsSeen: true, scene: "Garage");
+        g.FramesFor(0.2f);
         g.Menu.Parking();
         g.Menu.ParkLevels[1].Click();
-        g.Seconds(1.2f);
+        g.FramesFor(1.2f);
         Assert.Equal("Garage", g.Rt.ActiveSceneName);
         Assert.False(g.Menu.fadeout.ActiveSelf);
     }

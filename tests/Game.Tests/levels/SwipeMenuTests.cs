@@ -3,6 +3,7 @@ using GarageDrive.Game.Levels;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Levels;
@@ -38,7 +39,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void TheItemNearestTheScrollValueGrowsAndTheOthersShrinkWithAClickOnChange()
+    public void The_item_nearest_the_scroll_value_grows_and_the_others_shrink_with_a_click_on_change()
     {
         var s = new Strip(18);
         s.Step(0.45f); // item 8: 8/17 ≈ 0.47
@@ -68,7 +69,7 @@ public class SwipeMenuTests
     [InlineData(1, 0f)]      // one item: the spacing is infinite
     [InlineData(1, 0.5f)]
     [InlineData(3, 0.25f)]   // between items 0 and 1 of three
-    public void OnABandBoundaryOrWithOneItemNothingIsCentred(int items, float value)
+    public void On_a_band_boundary_or_with_one_item_nothing_is_centred(int items, float value)
     {
         var s = new Strip(items);
         s.Step(value);
@@ -78,7 +79,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void ScrollBarsGoBackToTheirPositionWhenThePanelIsShownOrHidden()
+    public void Scroll_bars_go_back_to_their_position_when_the_panel_is_shown_or_hidden()
     {
         var rt = new Runtime(seed: 1);
         Scrollbar zero = null, fixedBar = null;
@@ -106,7 +107,7 @@ public class SwipeMenuTests
     }
 
     [Fact]
-    public void HintImagesTradeSizeWithTheScrollValue()
+    public void Hint_images_trade_size_with_the_scroll_value()
     {
         var rt = new Runtime(seed: 1);
         Scrollbar bar = null;
@@ -140,19 +141,19 @@ public class SwipeMenuTests
     [InlineData(0.3f, true, 3, 6)]    // the same drag, held still a moment before letting go
     public void A_mouse_drag_moves_the_level_strip_about_as_far_as_the_drag(float seconds, bool holdStill, int least, int most)
     {
-        var g = new GarageDrive.Game.Tests.Garage.GarageFixture(rt => { rt.Display.Width = 1280; rt.Display.Height = 720; rt.Prefs.SetInt(GarageDrive.Game.Progress.Keys.rateok, 1); });
-        g.Seconds(0.3f);
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => { rt.Display.Width = 1280; rt.Display.Height = 720; rt.Prefs.SetInt(GarageDrive.Game.Progress.Keys.rateok, 1); });
+        g.FramesFor(0.3f);
         g.Menu.Parking();
-        g.Seconds(0.3f);
+        g.FramesFor(0.3f);
         var swipe = g.Menu.park.GetComponentInChildren<swipeMenu>();
         var input = g.Rt.Input;
         int frames = (int)(seconds / 0.02f);
         input.SetPointer(new Vector2(1000, 380), true);
         g.Frames(1);
         for (int i = 1; i <= frames; i++) { input.MovePointer(new Vector2(1000 - 600f * i / frames, 380)); g.Frames(1); }
-        if (holdStill) g.Seconds(0.2f);
+        if (holdStill) g.FramesFor(0.2f);
         input.SetPointerHeld(false);
-        g.Seconds(3f);
+        g.FramesFor(3f);
         Assert.InRange((int)swipe.eski, least, most);
     }
 }

@@ -19,7 +19,7 @@ public class HudLayoutTests
     [InlineData("ParkurLevels", 2, 800, 600)]
     public void The_mission_line_covers_no_other_piece_of_the_interface(string scene, int mode, int width, int height)
     {
-        using var game = new GameRuntime("hud-" + scene);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
         rt.Display.Width = width;
         rt.Display.Height = height;

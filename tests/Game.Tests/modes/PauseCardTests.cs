@@ -18,8 +18,8 @@ public class PauseCardTests
     [InlineData("free")]
     public void The_pause_cards_are_drawn_over_the_modes_own_pieces(string scene)
     {
-        using var game = new GameRuntime("pausecard-" + scene);
-        game.Rt.SetService(new LaunchSettings { TrafficCars = 0 });
+        using var game = new Harness(onDisk: true);
+        game.Launch.TrafficCars = 0;
         game.Rt.LoadSceneNow(scene);
         game.Rt.Frame(0.02f);
         var canvas = game.Rt.FindAny("PlayHud").Transform;

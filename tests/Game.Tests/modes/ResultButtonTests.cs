@@ -24,7 +24,7 @@ public class ResultButtonTests
 
     static bool Shown(Runtime rt, string name) => rt.FindAny(name)?.ActiveInHierarchy == true;
 
-    static Runtime Launch(GameRuntime game, string scene, int level)
+    static Runtime Launch(Harness game, string scene, int level)
     {
         var rt = game.Rt;
         var (key, mode, preset) = Modes[scene];
@@ -94,7 +94,7 @@ public class ResultButtonTests
     [InlineData("race", false, "TRY AGAIN", "race", 0)]
     public void A_result_button_takes_the_player_where_it_says(string scene, bool win, string label, string goesTo, int level)
     {
-        using var game = new GameRuntime($"result-{scene}-{win}-{label}");
+        using var game = new Harness(onDisk: true);
         var rt = Launch(game, scene, 3);
         PlayTo(rt, scene, win);
         int loads = rt.LoadCount;

@@ -115,17 +115,17 @@ public class AirSuspensionTests
         var (f, air, car) = Start(drive: false);
         using var _ = f;
         f.Run(2f);
-        f.Tap(Key.PageUp);
+        f.TapKey(Key.PageUp);
         Assert.False(air.Rising); // on foot
         f.P.CarEnter.click();
         f.Run(0.1f);
-        f.Tap(Key.PageUp);
+        f.TapKey(Key.PageUp);
         Assert.True(air.Rising);
         Until(f, () => !air.Rising);
-        f.Tap(Key.Home);
+        f.TapKey(Key.Home);
         Assert.True(air.Easing);
         Until(f, () => !air.Easing);
-        f.Tap(Key.PageDown);
+        f.TapKey(Key.PageDown);
         Assert.True(air.Lowering);
     }
 

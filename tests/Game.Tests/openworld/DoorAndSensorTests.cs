@@ -4,6 +4,7 @@ using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Physics;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -19,7 +20,7 @@ public class DoorAndSensorTests
     {
         OpenDoor door = null;
         SceneObject warn = null, buttons = null, button = null;
-        var rt = SceneFixture.Scene(rt =>
+        var rt = Harness.Scene(rt =>
         {
             var hinge = new SceneObject("Door");
             var closed = new SceneObject("closed");
@@ -31,7 +32,7 @@ public class DoorAndSensorTests
             button = new SceneObject("DoorButton");
             buttons = new SceneObject("DoorButtons");
             buttons.Add<DoorBtEnable>(b => b.objects.Add(button));
-        });
+        }).Rt;
         rt.RunFor(0.1f);
         door.kapiac();
         rt.RunFor(0.5f);

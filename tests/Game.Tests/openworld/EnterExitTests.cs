@@ -42,7 +42,7 @@ public class EnterExitTests
         // The character starts 5.5 m west of the car's middle, facing it: a few steps east reach the trigger (1.3 m round the body).
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         Assert.True(f.Shown(f.P.EnterButton));
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.1f);
 
         AssertOnFoot(f, false);
@@ -63,7 +63,7 @@ public class EnterExitTests
         Assert.True(Vector3.Distance(f.Car.Transform.Position, from) > 5f);
         f.Hold(3f, Key.Space); // handbrake to a stop
 
-        f.Tap(Key.E);
+        f.TapKey(Key.E);
         var outPos = f.P.CarEnter.GetOutPos;
         Assert.True(Vector3.Distance(man.Position with { Y = 0 }, outPos.Position with { Y = 0 }) < 0.1f, $"{man.Position} vs {outPos.Position}");
         Assert.Equal(f.Car.Transform.Forward.Z, man.Forward.Z, 2); // facing the way the car does
@@ -86,7 +86,7 @@ public class EnterExitTests
     {
         using var f = new FootFixture();
         f.Run(2f);
-        f.Tap(Key.F); // far from any car
+        f.TapKey(Key.F); // far from any car
         Assert.False(f.P.Hub.enter);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         AssertOnFoot(f, true); // walking into the trigger later does not take an old request

@@ -8,6 +8,7 @@ using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Openworld;
 
@@ -17,7 +18,7 @@ namespace GarageDrive.Game.Tests.Openworld;
 /// traffic car with its drivable twin standing on the street at (-20, 0, 60) facing +X (moved at <see cref="TrafficSpeed"/> along
 /// +X while it is traffic), and the player's side of the open world built on it as the real scenes build it.
 /// </summary>
-internal sealed class FootFixture : IDisposable
+internal sealed class FootFixture : Harness
 {
     public const float Block = 60f, StreetWidth = 12f;
     public static readonly Vector3 CarAt = new(4f, 0.3f, 0f);
@@ -25,24 +26,15 @@ internal sealed class FootFixture : IDisposable
     public static readonly Vector3 TrafficAt = new(-20f, 0.3f, 60f);
     public static readonly Vector3 Destination = new(120f, 0f, 120f);
 
-    public readonly Runtime Rt;
     public OpenWorldPlayerParts P;
     public SceneObject Car, ChaseCamera, Controls, TrafficCar, Twin;
     public float TrafficSpeed;
-    readonly string _dir;
 
-    public FootFixture(Action<Prefs> prefs = null, float trafficSpeed = 0f, bool hub = true)
+    public FootFixture(Action<Prefs> prefs = null, float trafficSpeed = 0f, bool hub = true) : base(seed: 11, onDisk: true)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "gd-ow-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
         TrafficSpeed = trafficSpeed;
-        var list = new SceneList().Add("FootFixture", rt => Build(rt, hub));
-        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), 11, list);
-        Rt.MakeCurrent();
-        Rt.Display.Width = 1280;
-        Rt.Display.Height = 720;
         prefs?.Invoke(Rt.Prefs);
-        Rt.LoadSceneNow("FootFixture");
+        Scene("FootFixture", rt => Build(rt, hub));
     }
 
     /// <summary>The streets' centre lines: x = 60 k running along Z and z = 60 k running along X, for k = -2..2.</summary>
@@ -104,24 +96,6 @@ internal sealed class FootFixture : IDisposable
         OpenWorldPlayer.WireTrafficPair(rt, TrafficCar, Twin);
     }
 
-    public void Run(float seconds) => Rt.RunFor(seconds);
-
-    public void Hold(float seconds, params Key[] keys)
-    {
-        foreach (var k in keys) Rt.Input.SetKey(k, true);
-        Rt.RunFor(seconds);
-        foreach (var k in keys) Rt.Input.SetKey(k, false);
-    }
-
-    /// <summary>A key pressed for one frame and let go.</summary>
-    public void Tap(Key key)
-    {
-        Rt.Input.SetKey(key, true);
-        Rt.Frame(0.02f);
-        Rt.Input.SetKey(key, false);
-        Rt.Frame(0.02f);
-    }
-
     public bool Shown(SceneObject o) => o.ActiveInHierarchy;
     public Vector3 Man => P.Man.Transform.Position;
 
@@ -144,10 +118,6 @@ internal sealed class FootFixture : IDisposable
         Rt.RunFor(0.3f);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
 }
 
 /// <summary>Slides its kinematic body along its own forward at a steady speed (a stand-in for the traffic system).</summary>

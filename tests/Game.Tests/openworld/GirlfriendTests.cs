@@ -7,6 +7,7 @@ using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -18,14 +19,14 @@ public class GirlfriendFollowTests
     {
         KarakterTakip k = null;
         FigureAnimator anim = null;
-        var rt = SceneFixture.Scene(r =>
+        var rt = Harness.Scene(r =>
         {
             var target = new SceneObject("Player(Man)");
             var her = new SceneObject("Woman");
             her.Transform.Position = herAt;
             anim = GirlFigure.Create(r, "Figure", her.Transform);
             k = her.Add<KarakterTakip>(t => { t.target = target.Transform; t.pessengeranim = anim; });
-        });
+        }).Rt;
         anim.Play(before);
         anim.Speed = 0.5f;
         rt.Frame(0.02f);
@@ -73,11 +74,11 @@ public class GirlfriendSceneTests
         f.Run(1f);
         Assert.False(f.Shown(f.P.Girlfriend.Owner));
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.True(f.Shown(f.P.Driver));
         Assert.False(f.Shown(f.P.SeatedGirlfriend));
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.False(f.Shown(f.P.Girlfriend.Owner));
     }
@@ -99,13 +100,13 @@ public class GirlfriendSceneTests
         Assert.Equal(FigureAnimator.Idle, her.pessengeranim.CurrentState);
 
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.False(f.Shown(her.Owner));
         Assert.True(f.Shown(f.P.SeatedGirlfriend));
         f.Hold(1.5f, Key.W);
         f.Run(3f);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         Assert.False(f.Shown(f.P.SeatedGirlfriend));
         Assert.True(f.Shown(her.Owner));
         var man = f.Man;
@@ -124,7 +125,7 @@ public class GirlfriendSceneTests
         f.WalkTo(spot);
         var her = f.P.Girlfriend;
         Assert.False(her.jetpack.ActiveSelf);
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         f.Hold(2f, Key.Space);
         f.Run(2f);
         Assert.True(her.jetpack.ActiveSelf);

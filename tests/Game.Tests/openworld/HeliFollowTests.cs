@@ -3,6 +3,7 @@ using GarageDrive.Platform.Characters;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -18,14 +19,14 @@ public class HeliFollowTests
     public void The_flying_camera_eases_behind_or_in_front_by_the_stick(Key key, bool heli, float horizontal, float vertical)
     {
         PlayerCam cam = null;
-        var rt = SceneFixture.Scene(r =>
+        var rt = Harness.Scene(r =>
         {
             var man = new SceneObject("Player(Man)");
             var pad = Virtualbut.Create();
             var o = new SceneObject("PlayerCam");
             cam = o.Add<PlayerCam>(c => { c.Target = man.Transform; c.pad = pad; c.AutoFollow = false; });
             o.Add<HeliFollow>(h => h.cam = cam);
-        });
+        }).Rt;
         rt.Frame(0.02f);
         cam.heli = heli;
         cam.HorizontalAngle = 810f;

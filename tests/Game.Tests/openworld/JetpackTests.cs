@@ -30,7 +30,7 @@ public class JetpackTests
         Assert.False(f.Shown(j.flybutton));
         Assert.False(f.Shown(j.jetpackfueluiobj));
         // Without a jetpack the fly key does nothing.
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         Assert.False(f.P.Walker.Flying);
         f.Dispose();
 
@@ -55,7 +55,7 @@ public class JetpackTests
             body.Velocity = Vector3.Zero;
             f.Run(0.3f); // falling now, about 3 m/s
         }
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         Assert.True(f.P.Walker.Flying);
         Assert.True(f.P.Jetpack.fly);
         Assert.True(f.Shown(f.P.Jetpack.jetpackparticle));
@@ -75,7 +75,7 @@ public class JetpackTests
         var sink = f.Rt.FindAny("Sink");
         Assert.NotNull(sink);
         Assert.False(f.Shown(sink)); // carried but on the ground
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         Assert.True(f.Shown(sink));
         f.Hold(2f, Key.Space);
         f.Run(0.5f); // holding his height again
@@ -94,7 +94,7 @@ public class JetpackTests
         f.Run(1f);
         Assert.True(MathF.Abs(f.Man.Y - held) < 0.1f, $"drifted from {held:F2} to {f.Man.Y:F2} m");
 
-        f.Tap(Key.Q); // the engine off: he drops and the button goes
+        f.TapKey(Key.Q); // the engine off: he drops and the button goes
         Assert.False(f.Shown(sink));
     }
 
@@ -107,14 +107,14 @@ public class JetpackTests
         f.Run(1f);
         f.WalkTo(spot);
         f.Run(0.6f);
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         f.Hold(0.2f, Key.Space);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 }); // hovering beside the driver's door
         Assert.True(f.P.Walker.Flying && f.Shown(f.P.EnterButton));
-        f.Tap(Key.E);
+        f.TapKey(Key.E);
         f.Run(0.5f);
         Assert.True(f.P.CarEnter.carentered);
-        f.Tap(Key.E);
+        f.TapKey(Key.E);
         f.Run(1f);
         // Out at the door: on his feet under gravity, the pack still on his back with its fuel, knockable again.
         Assert.False(f.P.Walker.Flying);
@@ -123,7 +123,7 @@ public class JetpackTests
         Assert.True(f.P.Ragdoll.Enabled);
         Assert.Equal(RagdollController.Normal, f.P.Ragdoll.magnitude);
         Assert.False(f.P.OrbitCam.heli);
-        f.Tap(Key.Q); // and he can take off again
+        f.TapKey(Key.Q); // and he can take off again
         Assert.True(f.P.Walker.Flying && f.P.Jetpack.jetpacksound.IsPlaying);
     }
 
@@ -132,7 +132,7 @@ public class JetpackTests
     {
         using var f = WithJetpack();
         var j = f.P.Jetpack;
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         f.Hold(1f, Key.Space); // up 4 m or so
         f.Run(10f);
         Assert.Equal(1f, j.Fuel);
@@ -171,7 +171,7 @@ public class FlyWallTests
         Assert.False(walls.ActiveSelf);
         f.WalkTo(spot);
         Assert.True(walls.ActiveSelf);
-        f.Tap(Key.Q);
+        f.TapKey(Key.Q);
         f.Hold(1.5f, Key.Space);
         // South at full speed (9 m/s) for 8 s would carry him 70 m, past the wall 36 m away.
         f.Hold(8f, Key.D);

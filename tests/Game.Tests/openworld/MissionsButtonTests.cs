@@ -15,7 +15,7 @@ public class MissionsButtonTests
         var face = f.Rt.FindAny("missionsbutton").GetComponent<Image>();
         var lit = face.Color;
         Assert.True(f.Shown(markers));
-        Assert.True(f.Press("missions"));
+        f.Press("missions");
         f.Run(0.1f);
         Assert.False(f.Shown(markers));
         Assert.True(f.Shown(notice));
@@ -26,7 +26,7 @@ public class MissionsButtonTests
         Assert.False(f.Shown(f.M.OfferPanel));
         f.Run(2.5f);
         Assert.False(f.Shown(notice)); // the notice goes by itself
-        Assert.True(f.Press("missions"));
+        f.Press("missions");
         f.Run(0.1f);
         Assert.True(f.Shown(markers));
         Assert.Equal("MISSION MARKERS ON", notice.GetComponent<Text>().Value);

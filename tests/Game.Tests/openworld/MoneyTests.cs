@@ -7,6 +7,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -21,7 +22,7 @@ public class MoneyPickupTests
         var coins = OpenWorldPlayer.MoneyPickups(f.Rt, f.P, new[] { FootFixture.CarAt with { Y = 0, Z = 14f } });
         f.Run(2f);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.Equal(0, f.Rt.Prefs.GetInt(Keys.paras));
         var pickup = f.Rt.Find("coin1");
@@ -68,12 +69,12 @@ public class MoneyDisplayTests
     {
         Text text = null;
         phonemoney pm = null;
-        var rt = SceneFixture.Scene(_ =>
+        var rt = Harness.Scene(_ =>
         {
             var o = new SceneObject("phonemoney");
             text = Ui.Text(o.Transform, "moneytext", "", 30);
             pm = o.Add<phonemoney>(p => p.moneytext = text);
-        });
+        }).Rt;
         var seen = new List<string>();
         for (int i = 0; i < 3; i++) { rt.Frame(0.02f); seen.Add(text.Value); }
         Assert.Equal(new[] { "+0", "+5", "+10" }, seen);
@@ -100,13 +101,13 @@ public class MoneyDisplayTests
     {
         yanpanelparaver y = null;
         SceneObject offer = null, done = null, otherOffer = null;
-        var rt = SceneFixture.Scene(r =>
+        var rt = Harness.Scene(r =>
         {
             r.Prefs.SetInt(Keys.instapara, before);
             offer = new SceneObject("instagrampara"); done = new SceneObject("instagramokey");
             otherOffer = new SceneObject("youtubepara");
             y = new SceneObject("sidepanel").Add<yanpanelparaver>(p => { p.instagrampara = offer; p.instagramokey = done; p.youtubepara = otherOffer; p.youtubeokey = new SceneObject("youtubeokey"); });
-        });
+        }).Rt;
         rt.Frame(0.02f);
         Assert.Equal(before < 2, offer.ActiveSelf);
         Assert.Equal(before >= 2, done.ActiveSelf);
@@ -131,7 +132,7 @@ public class MoneyDisplayTests
         SceneObject panel = null, other = null, hider = null;
         moneyup up = null;
         phonemoney pm = null;
-        var rt = SceneFixture.Scene(_ =>
+        var rt = Harness.Scene(_ =>
         {
             panel = new SceneObject("menucanvas");
             pm = panel.Add<phonemoney>(p => { });
@@ -140,7 +141,7 @@ public class MoneyDisplayTests
             other.SetActive(false);
             hider = new SceneObject("hider");
             hider.Add<OnDisableMoney>(o => o.activeobject = other);
-        });
+        }).Rt;
         for (int i = 0; i < 10; i++) rt.Frame(0.02f);
         Assert.True(pm.money > 0);
         up.canvasac();

@@ -3,36 +3,15 @@ using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Navigation;
 using GarageDrive.Platform.Store;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Openworld;
 
 /// <summary>The real "free" (or "police") scene in a runtime with a fresh store in a temporary folder.</summary>
-internal sealed class OpenWorldFixture : IDisposable
+internal sealed class OpenWorldFixture : Harness
 {
-    public readonly Runtime Rt;
-    readonly string _dir;
-
     public OpenWorldFixture(string scene = OpenWorldScene.Free, int? traffic = null, Action<Prefs> prefs = null, int seed = 7)
-    {
-        _dir = Path.Combine(Path.GetTempPath(), "gd-ow-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
-        var list = new SceneList();
-        GameScenes.Register(list);
-        Rt = new Runtime(Prefs.Open(_dir, new DevLog()), new DevLog(), seed, list);
-        Rt.MakeCurrent();
-        Rt.Display.Width = 1280;
-        Rt.Display.Height = 720;
-        Rt.SetService(new LaunchSettings { TrafficCars = traffic });
-        prefs?.Invoke(Rt.Prefs);
-        Rt.LoadSceneNow(scene);
-    }
+        : base(seed, traffic: traffic, prefs: prefs, onDisk: true, scene: scene) { }
 
     public TrafficSystem Traffic => Rt.FindFirst<TrafficSystem>();
-    public SceneObject Find(string name) => Rt.FindAny(name);
-    public void Run(float seconds) => Rt.RunFor(seconds);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
 }

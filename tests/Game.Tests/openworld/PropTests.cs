@@ -5,6 +5,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -14,7 +15,7 @@ public class PropTests
     static (Runtime rt, SceneObject prop) Dropped(float height)
     {
         SceneObject prop = null;
-        var rt = SceneFixture.Scene(r =>
+        var rt = Harness.Scene(r =>
         {
             var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -26,7 +27,7 @@ public class PropTests
             prop.Add<COM>(c => c.COG = new Vector3(0, -0.1f, 0));
             var s = prop.Add<AudioSource>(a => a.Clip = SoundBank.Shared.Door);
             prop.Add<jetimpact>(j => j.jetimp = s);
-        });
+        }).Rt;
         return (rt, prop);
     }
 
@@ -55,13 +56,13 @@ public class PropTests
     public void A_scrolling_texture_moves_half_its_width_a_second_to_the_left()
     {
         Material mat = null;
-        var rt = SceneFixture.Scene(r =>
+        var rt = Harness.Scene(r =>
         {
             var o = new SceneObject("Sign");
             mat = Material.Matte(Color.White, "sign");
             MeshRenderer.On(o, Primitives.Quad(2, 1), mat);
             o.AddComponent<kaydir>();
-        });
+        }).Rt;
         rt.RunFor(3f);
         Assert.Equal(-0.5f * (float)rt.Clock.Time, mat.TextureOffset.X, 4);
         Assert.InRange(mat.TextureOffset.X, -1.55f, -1.45f);

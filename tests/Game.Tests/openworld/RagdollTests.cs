@@ -125,8 +125,8 @@ public class RagdollTests
         Assert.True(f.P.Ragdoll.activateRagdoll);
         var enter = f.P.EnterButton.GetComponent<Platform.UI.Button>();
         Assert.False(enter.IsInteractableNow); // shown greyed
-        f.Tap(Key.E);
-        f.Tap(Key.F);
+        f.TapKey(Key.E);
+        f.TapKey(Key.F);
         enter.OnClick?.Invoke();
         f.Run(0.5f);
         Assert.False(f.P.CarEnter.carentered);
@@ -136,7 +136,7 @@ public class RagdollTests
         Assert.False(f.P.Ragdoll.activateRagdoll);
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
         Assert.True(enter.IsInteractableNow);
-        f.Tap(Key.E);
+        f.TapKey(Key.E);
         f.Run(0.2f);
         Assert.True(f.P.CarEnter.carentered);
     }
@@ -156,12 +156,12 @@ public class RagdollTests
         Assert.True(f.P.Ragdoll.activateRagdoll);
         var controls = f.P.Virtualbut.GetComponent<Platform.Characters.Virtualbut>();
         Assert.False(controls.JumpButton.IsInteractableNow || controls.FlyButton.IsInteractableNow); // greyed
-        f.Tap(Key.Space);
-        f.Tap(Key.Q);
+        f.TapKey(Key.Space);
+        f.TapKey(Key.Q);
         f.Run(1f);
         Assert.False(f.P.Walker.Flying);
-        f.Tap(Key.Space);
-        f.Tap(Key.Q);
+        f.TapKey(Key.Space);
+        f.TapKey(Key.Q);
         // Up at 3 s: he stands where he lies, on his feet, neither jumping nor taking off.
         float highest = 0f;
         for (float t = 0; t < 2.5f; t += 0.02f) { f.Rt.Frame(0.02f); if (!f.P.Ragdoll.activateRagdoll) highest = MathF.Max(highest, f.Man.Y); }
@@ -244,10 +244,10 @@ public class RagdollTests
         var before = rig.Joints[0];
         // In the car his bones leave the world with him, and their joints with them.
         f.WalkTo(FootFixture.CarAt with { X = 2.3f, Y = 0 });
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.False(before.IsValid);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
         Assert.Equal(10, rig.Joints.Count(j => j.IsValid));
         Drop(f, 11f);

@@ -5,6 +5,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld;
@@ -14,7 +15,7 @@ public class StreetCharacterTests
     static (Runtime rt, sec s) Scene(StreetProp prop)
     {
         sec s = null;
-        var rt = SceneFixture.Scene(r => s = StreetCharacter.Create(r, Vector3.Zero, 0f, prop));
+        var rt = Harness.Scene(r => s = StreetCharacter.Create(r, Vector3.Zero, 0f, prop)).Rt;
         rt.Frame(0.02f);
         return (rt, s);
     }

@@ -25,7 +25,7 @@ public class TrafficTwinTests
         Assert.True(f.Shown(f.P.EnterButton));
         Assert.True(f.Shown(f.P.MissionsButton)); // it stays by a traffic car: it answers the mission markers
         var at = f.TrafficCar.Transform.Position;
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.1f);
 
         Assert.True(f.Shown(f.Twin));
@@ -51,9 +51,9 @@ public class TrafficTwinTests
     {
         using var f = new FootFixture();
         WalkToTraffic(f);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         var twinAt = f.Twin.Transform.Position;
         // Out 1.2 m along the world's +Z from the twin's middle: the twin faces +X, so that is clear of its side.
         var man = f.P.Man.Transform.Position;
@@ -75,11 +75,11 @@ public class TrafficTwinTests
     {
         using var f = new FootFixture();
         WalkToTraffic(f);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.5f);
-        f.Tap(Key.F); // out
+        f.TapKey(Key.F); // out
         f.Run(0.5f);
-        f.Tap(Key.F); // and straight back in
+        f.TapKey(Key.F); // and straight back in
         f.Run(1.5f);
         Assert.True(f.Shown(f.Twin));
         Assert.False(f.Shown(f.TrafficCar));
@@ -92,7 +92,7 @@ public class TrafficTwinTests
     {
         using var f = new FootFixture();
         WalkToTraffic(f);
-        f.Tap(Key.F);
+        f.TapKey(Key.F);
         f.Run(0.3f);
         f.Twin.Transform.Rotation = Quaternion.Identity; // now facing +Z: 1.2 m ahead is inside its bonnet
         f.Run(0.1f);

@@ -5,6 +5,7 @@ using GarageDrive.Game.Tests.Modes.Park;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Progress;
@@ -19,7 +20,7 @@ public class MoneyTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, Rich);
-        var g = new Settings.GarageFixture("en_US", prefs, 0f).Start();
+        var g = new Harness(language: "en_US", store: prefs, adFailureShare: 0f).StartGarage();
         // The watch button sits on the not-enough-money card.
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
@@ -83,7 +84,7 @@ public class MoneyTests
     [Fact]
     public void The_garage_shows_the_largest_amount_on_one_line_inside_its_counter()
     {
-        var g = new Garage.GarageFixture(rt => rt.Prefs.SetInt(Keys.paras, int.MaxValue));
+        var g = new Harness(cardsSeen: true, scene: "Garage", before: rt => rt.Prefs.SetInt(Keys.paras, int.MaxValue));
         g.Rt.Display.Width = 1280;
         g.Rt.Display.Height = 720;
         g.Frames(3);

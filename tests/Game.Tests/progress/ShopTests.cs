@@ -14,11 +14,11 @@ public class ShopTests
     public void Wheel_set_4_with_exactly_its_price_and_with_one_less(int money, bool affordable)
     {
         var f = new ModFixture(money);
-        Assert.True(f.Press("Wheels"));
-        f.Step();
+        f.Press("Wheels");
+        f.Frames();
         Assert.False(f.Menu.Wheelbt[3].Interactable);
-        Assert.True(f.Press("awheellock4")); // the lock overlay over the card
-        f.Step();
+        f.Press("awheellock4"); // the lock overlay over the card
+        f.Frames();
         Assert.Equal(4, f.Pref(Keys.buywheel));
         Assert.Equal("5,000", f.Menu.pricetex.Value.Replace('.', ',').Replace('\u00a0', ','));
         Assert.Equal(affordable, f.Menu.buycanvas.ActiveSelf);
@@ -30,8 +30,8 @@ public class ShopTests
             return;
         }
 
-        Assert.True(f.Press("wheelonay"));
-        f.Step();
+        f.Press("wheelonay");
+        f.Frames();
         Assert.Equal(0, f.Money);
         Assert.Equal(1, f.Pref(Keys.bwheel(4)));
         Assert.Equal(4, f.Pref(Keys.wheelp));
@@ -47,13 +47,13 @@ public class ShopTests
         var f = new ModFixture(100);
         f.Menu.Spoilers();
         f.Menu.bsplock10();
-        f.Step();
+        f.Frames();
         Assert.True(f.Menu.notbuycanvas.ActiveSelf);
         var look = ModFixture.Shown(f.Menu.modcod.spoilers.Append(f.Menu.modcod.spoilerorjin).ToArray());
 
         f.Menu.bsplock10();
         f.Menu.bsplock3();
-        f.Step();
+        f.Frames();
         Assert.True(f.Menu.notbuycanvas.ActiveSelf);
         Assert.False(f.Menu.buycanvas.ActiveSelf);
         Assert.Equal(look, ModFixture.Shown(f.Menu.modcod.spoilers.Append(f.Menu.modcod.spoilerorjin).ToArray()));
@@ -94,19 +94,19 @@ public class ShopTests
     public void A_declined_offer_is_not_charged_with_the_next_purchase(string offer, int money, string decline)
     {
         var f = new ModFixture(money);
-        Assert.True(f.Press(offer));
-        f.Step();
-        Assert.True(f.Press(decline));
-        f.Step();
+        f.Press(offer);
+        f.Frames();
+        f.Press(decline);
+        f.Frames();
         Assert.False(f.Menu.modcod.policepart.ActiveSelf);
 
-        Assert.True(f.Press("kaputusts"));
-        f.Step();
-        Assert.True(f.Press("bkustlock1")); // a 500 hood item
-        f.Step();
+        f.Press("kaputusts");
+        f.Frames();
+        f.Press("bkustlock1"); // a 500 hood item
+        f.Frames();
         Assert.Equal(Menu.Grouped(500), f.Menu.pricetex.Value);
-        Assert.True(f.Press("wheelonay"));
-        f.Step();
+        f.Press("wheelonay");
+        f.Frames();
         Assert.Equal(money - 500, f.Money); // only the price the card showed
         Assert.Equal(1, f.Pref(Keys.bkust(1)));
         Assert.Equal((0, 0, 0, 0), (f.Pref(Keys.policeparas), f.Pref(Keys.policemod), f.Pref(Keys.girlparas), f.Pref(Keys.woman)));
@@ -120,14 +120,14 @@ public class ShopTests
         f.Menu.police();             // the kit's card shows...
         f.Menu.kaputusts();
         f.Menu.bkustlock1();         // ...and a hood item's offer takes its place
-        f.Step();
+        f.Frames();
         f.Menu.wheelonay();
         Assert.Equal(19500, f.Money);
         Assert.Equal(0, f.Pref(Keys.policeparas));
 
         f.Menu.Back();
         f.Menu.police();             // the kit alone, at its own price
-        f.Step();
+        f.Frames();
         Assert.Equal(Menu.Grouped(Menu.PolicePrice), f.Menu.pricetex.Value);
         f.Menu.wheelonay();
         Assert.Equal(4500, f.Money);
@@ -150,7 +150,7 @@ public class ShopTests
         {
             Assert.Equal("Spoiler5", ModFixture.Shown(t.spoilers.Append(t.spoilerorjin).ToArray()));
             f.Menu.Spoilers();
-            Assert.True(f.Press("spoilersil"));
+            f.Press("spoilersil");
             Assert.Equal(expected, ModFixture.Shown(t.spoilers.Append(t.spoilerorjin).ToArray()));
             Assert.Equal(0, f.Pref(Keys.spoilerp));
         }
@@ -158,7 +158,7 @@ public class ShopTests
         {
             Assert.Equal("Hood3", ModFixture.Shown(t.kaputs));
             f.Menu.kaputusts();
-            Assert.True(f.Press("kaputustusil"));
+            f.Press("kaputustusil");
             Assert.Equal(expected, ModFixture.Shown(t.kaputs));
             Assert.Equal(0, f.Pref(Keys.kaputp));
         }
@@ -175,11 +175,11 @@ public class ShopTests
             Assert.Equal(n != 2, f.Menu.Lock_tustbtn[n - 1].ActiveSelf);
         }
         f.Menu.Wheels();
-        f.Step();
-        Assert.True(f.Press("wheel2"));
+        f.Frames();
+        f.Press("wheel2");
         Assert.Equal(2, f.Pref(Keys.wheelp));
         Assert.Equal("Wheels2FL,Wheels2FR,Wheels2RL,Wheels2RR", Wheels(f));
-        Assert.False(f.Press("wheel3")); // still locked: its card cannot be used
+        Assert.False(f.TryPress("wheel3")); // still locked: its card cannot be used
     }
 
     [Fact]
@@ -196,17 +196,17 @@ public class ShopTests
     public void Shop_cards_show_the_lock_over_the_number_and_mark_the_fitted_item()
     {
         var f = new ModFixture(5000);
-        Assert.True(f.Press("Wheels"));
-        f.Step();
+        f.Press("Wheels");
+        f.Frames();
         var ui = GarageDrive.Platform.UI.UiSystem.Of(f.Rt);
         var shown = ui.VisibleTexts();
         Assert.Contains("SPOKE", shown);
         Assert.DoesNotContain("2", shown); // wheel set 2's number is under its lock
         Assert.Equal(new[] { "Remove" }, Marked(f));
-        Assert.True(f.Press("awheellock2"));
-        f.Step();
-        Assert.True(f.Press("wheelonay"));
-        f.Step();
+        f.Press("awheellock2");
+        f.Frames();
+        f.Press("wheelonay");
+        f.Frames();
         Assert.Equal(new[] { "Item2" }, Marked(f));
         Assert.Contains("2", ui.VisibleTexts());
     }

@@ -24,13 +24,13 @@ public class UnlockTests
         var f = new ModFixture(500, rt => { rt.Prefs.SetInt(Keys.policeparas, 1); rt.Prefs.SetInt(Keys.policemod, 1); });
         Assert.True(f.Menu.modcod.policepart.ActiveSelf);
         Assert.True(f.Menu.policedeletebtn.ActiveSelf);
-        Assert.True(f.Press("policedelete"));
+        f.Press("policedelete");
         Assert.Equal(0, f.Pref(Keys.policemod));
         Assert.False(f.Menu.modcod.policepart2.ActiveSelf);
         Assert.True(f.Menu.policebtn.ActiveSelf);
         Assert.False(f.Menu.policepricetex.ActiveSelf); // paid: no price on the button
         int drills = f.Menu.matkap.PlaySerial;
-        Assert.True(f.Press("police"));
+        f.Press("police");
         Assert.Equal(drills + 1, f.Menu.matkap.PlaySerial);
         Assert.Equal(1, f.Pref(Keys.policemod));
         Assert.True(f.Menu.modcod.policepart3.ActiveSelf);
@@ -51,7 +51,7 @@ public class UnlockTests
         Assert.True(f.Menu.girlpart.ActiveSelf); // her preview already switches the music
         Assert.False(garageMusic.ActiveSelf);
         f.Menu.wheelonay();
-        f.Step();
+        f.Frames();
         Assert.Equal(2000, f.Money);
         Assert.Equal(1, f.Pref(Keys.woman));
         Assert.True(strip.ActiveSelf && strip.GetComponent<AudioSource>().IsPlaying);
@@ -60,7 +60,7 @@ public class UnlockTests
         Assert.True(f.Menu.girldeletebtn.ActiveSelf);
 
         f.Menu.girldelete();
-        f.Step();
+        f.Frames();
         Assert.Equal(0, f.Pref(Keys.woman));
         Assert.False(f.Menu.girlpart.ActiveSelf);
         Assert.True(garageMusic.ActiveSelf && garageMusic.GetComponent<AudioSource>().IsPlaying);
@@ -79,7 +79,7 @@ public class UnlockTests
         Assert.Equal(0, f.Pref(Keys.girlbas)); // declined: nothing pending
         // Confirming the police offer buys police only.
         f.Money = 30000;
-        f.Step();
+        f.Frames();
         f.Menu.police();
         Assert.Equal(0, f.Pref(Keys.girlbas));
         f.Menu.wheelonay();

@@ -16,18 +16,6 @@ namespace GarageDrive.Game.Tests.Settings;
 /// controls page's rebinding, and whole sessions played with keys or a pad alone.</summary>
 public class ControlsSceneTests
 {
-    static void Frames(Runtime rt, int n = 1) { for (int i = 0; i < n; i++) rt.Frame(0.02f); }
-
-    static void TapKey(Runtime rt, Key k) { rt.Input.SetKey(k, true); Frames(rt); rt.Input.SetKey(k, false); Frames(rt); }
-
-    static void TapPad(Runtime rt, PadButton b) { rt.Input.SetPad(b, true); Frames(rt); rt.Input.SetPad(b, false); Frames(rt); }
-
-    static void TapPointer(Runtime rt, float x, float y)
-    {
-        rt.Input.SetPointer(new System.Numerics.Vector2(x, y), true); Frames(rt);
-        rt.Input.SetPointerHeld(false); Frames(rt);
-    }
-
     static DriveCanvas Drive(ParkFixture f) => f.Rt.FindFirst<DriveCanvas>();
 
     [Fact]
@@ -46,7 +34,7 @@ public class ControlsSceneTests
         Assert.Contains("Esc", UiSystem.Of(f.Rt).VisibleTexts()); // the pause button stays, with its key
 
         // A press on the empty road brings the pad back; the pedals show again.
-        TapPointer(f.Rt, 640, 380);
+        f.Click(new System.Numerics.Vector2(640, 380));
         f.Run(0.5f);
         Assert.True(dc.PadsShown);
         Assert.Equal(1f, dc.Widgets.Driving.Alpha);
@@ -71,7 +59,7 @@ public class ControlsSceneTests
         f.Rt.Input.SetKey(Key.Up, true);
         f.Run(0.6f);
         f.Rt.Input.SetKey(Key.Up, false);
-        TapPointer(f.Rt, 640, 380);
+        f.Click(new System.Numerics.Vector2(640, 380));
         f.Run(0.6f);
         Assert.Equal(shown ? 1f : 0f, dc.Widgets.Driving.Alpha);
         // NEVER: the invisible pedals do not drive either.
@@ -84,14 +72,14 @@ public class ControlsSceneTests
         using var f = new ParkFixture();
         f.Run(4.5f);
         var cap = Drive(f).Widgets.PauseKey;
-        TapKey(f.Rt, Key.Up);
+        f.TapKey(Key.Up);
         Assert.Equal("Esc", cap.Label.Value);
-        TapPad(f.Rt, PadButton.West);
+        f.TapPad(PadButton.West);
         Assert.Equal("☰", cap.Label.Value);
-        TapKey(f.Rt, Key.W);
+        f.TapKey(Key.W);
         Assert.Equal("Esc", cap.Label.Value);
         f.Rt.Input.Bindings.BindKey(InputAction.Pause, 0, Key.P);
-        Frames(f.Rt);
+        f.Frames();
         Assert.Equal("P", cap.Label.Value);
     }
 
@@ -110,20 +98,19 @@ public class ControlsSceneTests
         Assert.Equal(1f, f.Vehicle.ThrottleInput);
     }
 
-    static (GameRuntime game, ControlsPage page) GarageWithControlsPage(string dir = null)
+    static (Harness game, ControlsPage page) GarageWithControlsPage(string dir = null)
     {
-        var game = dir == null ? new GameRuntime("ctl") : GameRuntime.On(dir);
-        GarageDrive.Game.Scenes.GameScenes.Configure(game.Rt, new LaunchSettings());
+        var game = new Harness(onDisk: true, dir: dir);
         game.Rt.LoadSceneNow("Garage");
-        Frames(game.Rt, 20);
+        game.Frames(20);
         var ui = UiSystem.Of(game.Rt);
         // The second start asks for a rating first.
         ui.FindButtonByText("LATER")?.Click();
-        Frames(game.Rt);
+        game.Frames();
         ui.FindButtonByOperation("settingspanel").Click();
-        Frames(game.Rt);
+        game.Frames();
         ui.FindButtonByOperation("controlspage").Click();
-        Frames(game.Rt);
+        game.Frames();
         return (game, game.Rt.FindFirst<ControlsPage>());
     }
 
@@ -135,12 +122,12 @@ public class ControlsSceneTests
         var dir = game.Dir;
         // With the keys alone: the ring onto the throttle's first key, Enter, then the key that brakes (S).
         var ui = UiSystem.Of(rt);
-        TapKey(rt, Key.Down);
+        game.TapKey(Key.Down);
         ui.SetFocusTarget(page.Cells[(InputAction.Throttle, 1)]);
-        TapKey(rt, Key.Enter);
+        game.TapKey(Key.Enter);
         Assert.Equal((InputAction.Throttle, 1), page.Waiting);
         Assert.Equal("PRESS A KEY", page.Cells[(InputAction.Throttle, 1)].Label);
-        TapKey(rt, Key.S);
+        game.TapKey(Key.S);
         Assert.Null(page.Waiting);
         Assert.Equal(Key.S, rt.Input.Bindings.KeyOf(InputAction.Throttle, 1));
         Assert.Equal(Key.W, rt.Input.Bindings.KeyOf(InputAction.Brake, 1)); // swapped, not lost
@@ -148,13 +135,13 @@ public class ControlsSceneTests
         Assert.Equal("W", page.Cells[(InputAction.Brake, 1)].Label);
         // The walker's jump shares Space with the handbrake: different play, no swap.
         page.StartWaiting(InputAction.Jump, 0);
-        Frames(rt);
-        TapKey(rt, Key.J);
+        game.Frames();
+        game.TapKey(Key.J);
         Assert.Equal(Key.Space, rt.Input.Bindings.KeyOf(InputAction.Handbrake, 0));
         // The pad column takes a pad control.
         page.StartWaiting(InputAction.Nitrous, 2);
-        Frames(rt);
-        TapPad(rt, PadButton.RightBumper);
+        game.Frames();
+        game.TapPad(PadButton.RightBumper);
         Assert.Equal(PadControl.RightBumper, rt.Input.Bindings.PadOf(InputAction.Nitrous));
         rt.Prefs.Flush();
         game.Close();
@@ -180,12 +167,12 @@ public class ControlsSceneTests
         using (game)
         {
             page.StartWaiting(InputAction.Reset, 0);
-            Frames(game.Rt);
-            TapKey(game.Rt, Key.Escape);
+            game.Frames();
+            game.TapKey(Key.Escape);
             Assert.Null(page.Waiting);
             Assert.True(page.Root.ActiveInHierarchy);
             Assert.Equal(Key.R, game.Rt.Input.Bindings.KeyOf(InputAction.Reset, 0));
-            TapKey(game.Rt, Key.Escape);
+            game.TapKey(Key.Escape);
             Assert.False(page.Root.ActiveInHierarchy);
         }
     }
@@ -196,7 +183,7 @@ public class ControlsSceneTests
     [InlineData("Throttle=Up,W,Banana;Brake=Down,S,LeftTrigger")]
     public void Bad_stored_bindings_give_the_defaults_and_one_log_line(string stored)
     {
-        using var game = new GameRuntime("badbind");
+        using var game = new Harness(onDisk: true);
         game.Rt.Prefs.SetString(ControlPrefs.BindingsKey, stored);
         game.Rt.Input.Bindings.BindKey(InputAction.Throttle, 0, Key.K);
         ControlPrefs.Load(game.Rt);
@@ -209,7 +196,7 @@ public class ControlsSceneTests
     [InlineData("pad-only-park-and-shop.txt")]
     public void A_first_start_to_a_won_level_and_a_bought_part_without_the_pointer(string file)
     {
-        using var game = new GameRuntime("noptr");
+        using var game = new Harness(onDisk: true);
         game.Rt.LoadSceneNow("Garage");
         var script = InputScript.Load(ScriptFiles.Path(file));
         int code = script.Run(game.Rt, new UiScriptHost(), 0.1f);
@@ -221,30 +208,30 @@ public class ControlsSceneTests
     [Fact]
     public void On_foot_the_stick_and_buttons_fade_while_keys_walk_and_a_press_on_the_world_brings_them_back()
     {
-        using var g = new GameRuntime("onfoot-pad");
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         rt.LoadSceneNow("free");
-        Frames(rt, 100);
+        g.Frames(100);
         var pad = rt.FindFirst<GarageDrive.Platform.Characters.Virtualbut>();
         rt.Input.SetKey(Key.W, true);
-        Frames(rt, 50);
+        g.Frames(50);
         rt.Input.SetKey(Key.W, false);
-        Frames(rt);
+        g.Frames();
         Assert.False(pad.PadsShown);
         Assert.DoesNotContain("RUN", UiSystem.Of(rt).VisibleTexts());
         Assert.DoesNotContain("JUMP", UiSystem.Of(rt).VisibleTexts());
         Assert.Contains("Esc", UiSystem.Of(rt).VisibleTexts()); // the pause button stays, with its key
         Assert.Contains("ENTER", UiSystem.Of(rt).VisibleTexts()); // and so does ENTER by the car
 
-        TapPointer(rt, 640, 300); // on the world, away from every button
-        Frames(rt, 25);
+        g.Click(new System.Numerics.Vector2(640, 300)); // on the world, away from every button
+        g.Frames(25);
         Assert.True(pad.PadsShown);
         Assert.Contains("RUN", UiSystem.Of(rt).VisibleTexts());
 
         rt.Input.SetKey(Key.A, true);
-        Frames(rt, 25);
+        g.Frames(25);
         rt.Input.SetKey(Key.A, false);
-        Frames(rt, 25);
+        g.Frames(25);
         Assert.DoesNotContain("JUMP", UiSystem.Of(rt).VisibleTexts());
     }
 }

@@ -5,7 +5,6 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.UI;
 using Xunit;
-using static GarageDrive.Game.Tests.Common.Player;
 
 namespace GarageDrive.Game.Tests.Settings;
 
@@ -13,16 +12,14 @@ namespace GarageDrive.Game.Tests.Settings;
 /// what a restart reads back, and the interface scale's effect on the layout.</summary>
 public class DisplayOptionsTests
 {
-    static (GameRuntime game, DisplayPage page) GarageWithDisplayPage(string dir = null)
+    static (Harness game, DisplayPage page) GarageWithDisplayPage(string dir = null)
     {
-        var game = dir == null ? new GameRuntime("disp") : GameRuntime.On(dir);
-        GarageDrive.Game.Scenes.GameScenes.Configure(game.Rt, new LaunchSettings());
-        game.Rt.LoadSceneNow("Garage");
-        Frames(game.Rt, 20);
+        var game = new Harness(onDisk: true, dir: dir, scene: "Garage");
+        game.Frames(20);
         UiSystem.Of(game.Rt).FindButtonByText("LATER")?.Click(); // the second start asks for a rating first
-        Frames(game.Rt);
-        Press(game.Rt, "settingspanel");
-        Press(game.Rt, "displaypage");
+        game.Frames();
+        game.Press("settingspanel");
+        game.Press("displaypage");
         return (game, game.Rt.FindFirst<DisplayPage>());
     }
 
@@ -37,20 +34,20 @@ public class DisplayOptionsTests
         Assert.Equal((WindowMode.Windowed, 1280, 720, false, null, 1f, false), (d.Mode, d.WindowWidth, d.WindowHeight, d.VSync, d.FrameCap, d.UiScale, d.ShowFrameCounter));
         Assert.Equal(UiColor.Hex("#2f9e50"), ((Image)page.CapButtons[1].TargetGraphic).Color); // 60 is marked
 
-        Press(rt, "display.borderless");
+        game.Press("display.borderless");
         Assert.Equal(WindowMode.Borderless, d.Mode);
-        Press(rt, "display.size.up");
+        game.Press("display.size.up");
         Assert.Equal((1600, 900), (d.WindowWidth, d.WindowHeight));
         Assert.Equal("1600 × 900", page.SizeValue.Value);
-        Press(rt, "display.vsync.on");
-        Press(rt, "display.cap.30");
+        game.Press("display.vsync.on");
+        game.Press("display.cap.30");
         Assert.Equal(30, d.EffectiveFrameRate);
-        Press(rt, "display.scale.up");
+        game.Press("display.scale.up");
         Assert.Equal(1.1f, d.UiScale, 3);
-        Press(rt, "display.counter.on");
+        game.Press("display.counter.on");
         Assert.True(d.ShowFrameCounter);
         // Unlimited is a cap of 0: as fast as the window goes, whatever the garage asks for.
-        Press(rt, "display.cap.0");
+        game.Press("display.cap.0");
         d.TargetFrameRate = 60;
         Assert.Equal(0, d.EffectiveFrameRate);
 
@@ -67,9 +64,9 @@ public class DisplayOptionsTests
             Assert.Equal((WindowMode.Borderless, 1600, 900, true, (int?)0, 1.1f, true), (d2.Mode, d2.WindowWidth, d2.WindowHeight, d2.VSync, d2.FrameCap, d2.UiScale, d2.ShowFrameCounter));
             Assert.Equal("110 %", page2.ScaleValue.Value);
             // Back to a window, by the keys alone: Escape leaves the page, the settings stay open.
-            Press(again.Rt, "display.windowed");
+            again.Press("display.windowed");
             Assert.Equal(WindowMode.Windowed, d2.Mode);
-            TapKey(again.Rt, Key.Escape);
+            again.TapKey(Key.Escape);
             Assert.False(page2.Root.ActiveInHierarchy);
             Assert.NotNull(UiSystem.Of(again.Rt).FindButtonByOperation("displaypage"));
         }
@@ -84,11 +81,11 @@ public class DisplayOptionsTests
             var d = game.Rt.Display;
             // A size the command line gave, between two of the list: the next one up, the next one down.
             d.WindowWidth = 1000; d.WindowHeight = 600;
-            Press(game.Rt, "display.size.up");
+            game.Press("display.size.up");
             Assert.Equal((1280, 720), (d.WindowWidth, d.WindowHeight));
-            for (int i = 0; i < 6; i++) Press(game.Rt, "display.size.down");
+            for (int i = 0; i < 6; i++) game.Press("display.size.down");
             Assert.Equal((960, 540), (d.WindowWidth, d.WindowHeight));
-            for (int i = 0; i < 8; i++) Press(game.Rt, "display.size.up");
+            for (int i = 0; i < 8; i++) game.Press("display.size.up");
             Assert.Equal((2560, 1440), (d.WindowWidth, d.WindowHeight));
             Assert.Equal("2560 × 1440", page.SizeValue.Value);
         }
@@ -102,18 +99,18 @@ public class DisplayOptionsTests
         {
             var rt = game.Rt;
             float width100 = page.CloseButton.Rect.ScreenRect.W;
-            for (int i = 0; i < 2; i++) Press(rt, "display.scale.down");
+            for (int i = 0; i < 2; i++) game.Press("display.scale.down");
             Assert.Equal(0.8f, rt.Display.UiScale, 3);
             Assert.Null(UiSystem.Of(rt).FindButtonByOperation("display.scale.down")); // no further down to press
             Assert.Equal(width100 * 0.8f, page.CloseButton.Rect.ScreenRect.W, 1);
-            for (int i = 0; i < 7; i++) Press(rt, "display.scale.up");
+            for (int i = 0; i < 7; i++) game.Press("display.scale.up");
             Assert.Equal(1.5f, rt.Display.UiScale, 3);
             Assert.Null(UiSystem.Of(rt).FindButtonByOperation("display.scale.up"));
             Assert.Equal(150, rt.Prefs.GetInt(DisplayPrefs.ScaleKey));
             // The garage's menus fill the screen already: at 150 % they stay whole, the mode row in the window.
             Assert.Equal(width100, page.CloseButton.Rect.ScreenRect.W, 1);
-            Press(rt, "displayclose");
-            Press(rt, "settingsclose");
+            game.Press("displayclose");
+            game.Press("settingsclose");
             foreach (var op in new[] { "Parking", "Racing" })
             {
                 var b = UiSystem.Of(rt).FindButtonByOperation(op);
@@ -123,7 +120,7 @@ public class DisplayOptionsTests
             }
             // A driving screen grows half as big again: the pause button and the speed gauge.
             rt.LoadSceneNow("ParkLevels");
-            Seconds(rt, 4.5f);
+            game.FramesFor(4.5f);
             var pause = UiSystem.Of(rt).FindButtonByOperation("pauseclick");
             float big = pause.Rect.ScreenRect.W;
             rt.Display.UiScale = 1f;
@@ -138,7 +135,7 @@ public class DisplayOptionsTests
     [InlineData("windoww", 50, "WindowWidth", "1280")]
     public void A_stored_value_out_of_range_gives_the_default(string key, int stored, string property, string expected)
     {
-        using var game = new GameRuntime("dispbad");
+        using var game = new Harness(onDisk: true);
         game.Rt.Prefs.SetInt(key, stored);
         if (key == "windoww") game.Rt.Prefs.SetInt("windowh", 600);
         DisplayPrefs.Load(game.Rt);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GarageDrive.App;
 using GarageDrive.Game.Tests.Scripts;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Settings;
@@ -8,7 +9,7 @@ namespace GarageDrive.Game.Tests.Settings;
 public class LanguageScriptTests
 {
     [Fact]
-    public async Task TheGameStartedInTurkishThenSwitchedToJapanese()
+    public async Task The_game_started_in_Turkish_then_switched_to_Japanese()
     {
         var data = Directory.CreateTempSubdirectory("gd-lang").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -24,9 +25,9 @@ public class LanguageScriptTests
     }
 
     [Fact]
-    public void TheLanguageScreensShowBaslaAndGarajThenJapanese()
+    public void The_language_screens_show_Basla_and_Garaj_then_Japanese()
     {
-        var g = new GarageFixture("tr_TR.UTF-8");
+        var g = new Harness(language: "tr_TR.UTF-8");
         g.Rt.LoadSceneNow("Garage");
         var script = InputScript.Load(ScriptFiles.Path("language_first_start.txt"));
         int code = script.Run(g.Rt, new UiScriptHost(), 0.1f);

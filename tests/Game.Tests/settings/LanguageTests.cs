@@ -6,6 +6,7 @@ using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
 using Xunit;
 using LanguageScript = GarageDrive.Game.Settings.Language;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Settings;
 
@@ -18,9 +19,9 @@ public class LanguageTests
     [InlineData("xx_XX", "en", 15, false, "START", "GARAGE")]       // one we have never heard of
     [InlineData("ja_JP.UTF-8", "ja", 9, false, "開始", "ガレージ")]
     [InlineData("zh_CN.UTF-8", "cn", 8, false, "开始", "车库")]
-    public void FirstStartPicksTheSystemLanguage(string system, string code, int flag, bool bayrak, string start, string garage)
+    public void First_start_picks_the_system_language(string system, string code, int flag, bool bayrak, string start, string garage)
     {
-        var g = new GarageFixture(system).Start();
+        var g = new Harness(language: system).StartGarage();
         Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
         Assert.Equal(code, g.Prefs.GetString(Keys.language));
         Assert.Same(Flags.All[flag], g.FlagSprite);
@@ -30,9 +31,10 @@ public class LanguageTests
     }
 
     [Fact]
-    public void FirstStartOnADutchSystemChoosesNothingAndChangesNoLabel()
+    public void First_start_on_a_Dutch_system_chooses_nothing_and_changes_no_label()
     {
-        var g = new GarageFixture("nl_NL.UTF-8").Start(l => l.start.Value = "scene's own");
+        var g = new Harness(language: "nl_NL.UTF-8");
+        g.StartGarage(() => g.Language.start.Value = "scene's own");
         Assert.Equal(1, g.Prefs.GetInt(Keys.languagestart));
         Assert.Equal("", g.Prefs.GetString(Keys.language));
         Assert.Equal("scene's own", g.Label("start"));
@@ -46,33 +48,33 @@ public class LanguageTests
     }
 
     [Fact]
-    public void LaterStartOnAnUnknownSystemShowsTheStoredLanguageOnceThenEnglish()
+    public void Later_start_on_an_unknown_system_shows_the_stored_language_once_then_English()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.languagestart, 1);
         prefs.SetString(Keys.language, "fr");
-        var g = new GarageFixture("C", prefs).Start();
+        var g = new Harness(language: "C", store: prefs).StartGarage();
         Assert.Equal("DEBUT", g.Label("start"));
         Assert.Equal("PARAMETRES", g.Label("settings"));
         Assert.Same(Flags.All[15], g.FlagSprite);
         Assert.Equal("en", g.Prefs.GetString(Keys.language));
 
-        g.Restart();
+        g.StartGarage();
         Assert.Equal("START", g.Label("start"));
     }
 
     /// <summary>The language button looks the same on every start of a system whose language we do not know: the globe.</summary>
     [Fact]
-    public void AnUnknownSystemShowsTheGlobeOnTheFirstStartAndEveryLaterOne()
+    public void An_unknown_system_shows_the_globe_on_the_first_start_and_every_later_one()
     {
-        var g = new GarageFixture("C").Start();
+        var g = new Harness(language: "C").StartGarage();
         var button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
         g.Rt.Frame(0.02f);
         Assert.Same(Flags.All[15], g.FlagSprite);
         Assert.Same(Flags.All[15], button.Sprite);
         for (int start = 2; start <= 3; start++)
         {
-            g.Restart();
+            g.StartGarage();
             button = g.Rt.FindAny("FlagButton").GetComponent<Image>();
             g.Rt.Frame(0.02f);
             Assert.Same(Flags.All[15], button.Sprite);
@@ -80,12 +82,12 @@ public class LanguageTests
     }
 
     [Fact]
-    public void LaterStartOnAKnownSystemKeepsThePlayersChoice()
+    public void Later_start_on_a_known_system_keeps_the_players_choice()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.languagestart, 1);
         prefs.SetString(Keys.language, "kr");
-        var g = new GarageFixture("tr_TR.UTF-8", prefs).Start();
+        var g = new Harness(language: "tr_TR.UTF-8", store: prefs).StartGarage();
         Assert.Equal("kr", g.Prefs.GetString(Keys.language));
         Assert.Equal("스타트", g.Label("start"));
         Assert.False(g.Language.bayrak.ActiveSelf);
@@ -97,9 +99,9 @@ public class LanguageTests
     [InlineData("brezil", "brzl", 14, "COMECAR", "GARAGEM")]
     [InlineData("portekizce", "pt", 7, "COMECAR", "GARAGEM")]
     [InlineData("japonca", "ja", 9, "開始", "ガレージ")]
-    public void FlagButtonsStoreTheirCodeAndShowTheirFlag(string op, string code, int flag, string start, string garage)
+    public void Flag_buttons_store_their_code_and_show_their_flag(string op, string code, int flag, string start, string garage)
     {
-        var g = new GarageFixture("tr_TR.UTF-8").Start();
+        var g = new Harness(language: "tr_TR.UTF-8").StartGarage();
         g.Press("languagepanel");
         g.Press(op);
         Assert.Equal(code, g.Prefs.GetString(Keys.language));
@@ -110,15 +112,15 @@ public class LanguageTests
     }
 
     [Fact]
-    public void ALanguageAskedForOnTheCommandLineShowsWithoutBeingStored()
+    public void A_language_asked_for_on_the_command_line_shows_without_being_stored()
     {
-        var g = new GarageFixture("tr_TR.UTF-8", lang: "ru").Start();
+        var g = new Harness(language: "tr_TR.UTF-8", lang: "ru").StartGarage();
         Assert.Equal("НАЧНИТЕ", g.Label("start"));
         Assert.Equal("tr", g.Prefs.GetString(Keys.language));
     }
 
     [Fact]
-    public void PlatePreviewShowsTheStoredPlateOrCarPlate()
+    public void Plate_preview_shows_the_stored_plate_or_car_plate()
     {
         var (rt, lang) = FullyWired();
         Assert.Equal("CAR PLATE", lang.platetex.Value);
@@ -155,7 +157,7 @@ public class LanguageTests
 
     [Theory]
     [MemberData(nameof(AllCodes))]
-    public void EveryButtonWritesTheWholeTableAndSecondLabelsMatchTheirFirsts(string code)
+    public void Every_button_writes_the_whole_table_and_second_labels_match_their_firsts(string code)
     {
         var (rt, lang) = FullyWired();
         // Start from another language so every label really changes.
@@ -192,7 +194,7 @@ public class LanguageTests
     }
 
     [Fact]
-    public void AnUnknownStoredCodeChangesNothing()
+    public void An_unknown_stored_code_changes_nothing()
     {
         var (rt, lang) = FullyWired();
         lang.turkce();
@@ -202,7 +204,7 @@ public class LanguageTests
     }
 
     [Fact]
-    public void TableHasTwelveTextSetsOfFortyOneLabelsWithTheirExactLetters()
+    public void Table_has_twelve_text_sets_of_forty_one_labels_with_their_exact_letters()
     {
         Assert.Equal(41, LanguageScript.TableFields.Length);
         Assert.Equal(53, LanguageScript.LabelFields.Length);
@@ -224,7 +226,7 @@ public class LanguageTests
 public class LanguageGlyphTests
 {
     [Fact]
-    public void EveryLabelAndLanguageNameDrawsWithRealGlyphs()
+    public void Every_label_and_language_name_draws_with_real_glyphs()
     {
         var fonts = GarageDrive.Platform.Backend.FontSet.Shared;
         Assert.NotEmpty(fonts.Faces);
@@ -239,7 +241,7 @@ public class LanguageGlyphTests
     /// glyphs are the hard case (a title of a few of them at 128 px).
     /// </summary>
     [Fact]
-    public void EveryLabelIsWholeOnTheGlyphAtlasAtEverySize()
+    public void Every_label_is_whole_on_the_glyph_atlas_at_every_size()
     {
         var texts = WordTable.Rows.Values.SelectMany(r => r).Concat(LanguagePanel.Names.Values).Distinct().ToList();
         foreach (var size in GarageDrive.Platform.Backend.FontAtlas.Sizes)

@@ -16,26 +16,6 @@ namespace GarageDrive.Game.Tests.Settings;
 /// <summary>The pause and options cards stand the game still, in every play scene, through the real keys and buttons.</summary>
 public class PauseStandsStillTests
 {
-    static void Tap(Runtime rt, Key k)
-    {
-        rt.Input.SetKey(k, true);
-        rt.Frame(0.02f);
-        rt.Input.SetKey(k, false);
-        rt.Frame(0.02f);
-    }
-
-    static void Press(Runtime rt, string op)
-    {
-        var b = UiSystem.Of(rt).FindButtonByOperation(op);
-        Assert.True(b != null, $"no button for '{op}' on screen");
-        b.Click();
-        rt.Frame(0.02f);
-    }
-
-    static void Frames(Runtime rt, float seconds) { for (int i = 0; i < (int)(seconds / 0.02f); i++) rt.Frame(0.02f); }
-
-    static bool Shown(Runtime rt, string name) => rt.FindAny(name)?.ActiveInHierarchy == true;
-
     /// <summary>
     /// Escape in the middle of play: the pause card comes up and for 10 s of frames nothing moves (no physics step, no
     /// game time, the player where it stood); a second Escape takes the card down and the game goes on.
@@ -49,29 +29,29 @@ public class PauseStandsStillTests
     [InlineData("police", 2f)]
     public void Escape_stands_every_play_scene_still_and_a_second_escape_lets_it_go_on(string scene, float into)
     {
-        using var game = new GameRuntime("pause-" + scene);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
-        rt.SetService(new LaunchSettings { TrafficCars = 0 });
+        game.Launch.TrafficCars = 0;
         rt.Prefs.SetInt("secililv", 1);
         rt.LoadSceneNow(scene);
         rt.Input.SetKey(Key.W, true); // the player keeps the throttle down through it all
         rt.RunFor(into);
         var player = scene is "free" or "police" ? rt.FindAny("Player(Man)") : rt.FindAny("Player(Drift)");
-        Tap(rt, Key.Escape);
-        Assert.True(Shown(rt, "PauseCanvas"), "Escape did not open the pause card");
+        game.TapKey(Key.Escape);
+        Assert.True(game.Shown("PauseCanvas"), "Escape did not open the pause card");
         double time = rt.Clock.Time;
         long steps = rt.Clock.StepCount;
         var at = player.Transform.Position;
 
-        Frames(rt, 10f);
-        Assert.True(Shown(rt, "PauseCanvas"));
+        game.FramesFor(10f);
+        Assert.True(game.Shown("PauseCanvas"));
         Assert.Equal(time, rt.Clock.Time);
         Assert.Equal(steps, rt.Clock.StepCount);
         Assert.Equal(at, player.Transform.Position);
 
         rt.Input.SetKey(Key.W, false);
-        Tap(rt, Key.Escape);
-        Assert.False(Shown(rt, "PauseCanvas"), "a second Escape did not close the pause card");
+        game.TapKey(Key.Escape);
+        Assert.False(game.Shown("PauseCanvas"), "a second Escape did not close the pause card");
         rt.RunFor(0.5f);
         Assert.True(rt.Clock.StepCount > steps + 20, "the game did not go on after the pause");
         Assert.Equal(1f, rt.Clock.TimeScale);
@@ -88,14 +68,16 @@ public class PauseStandsStillTests
         f.Run(5f);
         float before = play.time;
         Assert.True(before < start - 4f, $"the drift clock was not running ({start:0.0} s, then {before:0.0} s)");
+        f.Press("pauseclick"); // the clock runs on while the finger is down, and stops as the card comes up
+        Assert.InRange(play.time, before - 0.05f, before);
+        before = play.time;
         string shown = play.timeLeftText.Value;
-        Press(rt, "pauseclick");
-        Frames(rt, 10f);
+        f.FramesFor(10f);
         Assert.Equal(before, play.time);
         Assert.Equal(shown, play.timeLeftText.Value);
         Assert.False(play.gameoverf);
 
-        Press(rt, "Resume");
+        f.Press("Resume");
         Assert.True(f.Shown("DriveCanvas"));
         f.Run(1f);
         Assert.InRange(play.time, before - 1.05f, before - 0.95f);
@@ -116,19 +98,19 @@ public class PauseStandsStillTests
         Assert.True(speed > 5f, $"the car did not get going ({speed:0.0} km/h)");
         var engine = AudioSystem.Of(rt).Sources.First(s => s.Generator != null && s.IsPlaying && s.Owner.ActiveInHierarchy);
 
-        Press(rt, "pauseclick");
+        f.Press("pauseclick");
         var at = f.Car.Transform.Position;
-        Frames(rt, 5f);
+        f.FramesFor(5f);
         Assert.Equal(at, f.Car.Transform.Position);
         Assert.False(engine.IsPlaying, "the engine still sounds behind the pause card");
 
         // The options card holds it as well.
-        Press(rt, "options");
+        f.Press("options");
         Assert.True(f.Shown("OptionCanvas"));
-        Frames(rt, 2f);
+        f.FramesFor(2f);
         Assert.Equal(at, f.Car.Transform.Position);
 
-        Press(rt, "back");
+        f.Press("back");
         Assert.True(engine.IsPlaying, "the engine did not come back");
         Assert.InRange(f.Vehicle.Speed, speed * 0.9f, speed * 1.05f);
         f.Run(0.5f);
@@ -144,7 +126,7 @@ public class PauseStandsStillTests
         f.Play.GameOver();
         rt.Frame(0.02f);
         Assert.True(f.Shown("CanvasOver"));
-        Tap(rt, Key.Escape);
+        f.TapKey(Key.Escape);
         Assert.False(f.Shown("PauseCanvas"), "PAUSED came up over LEVEL FAILED");
         Assert.False(Standstill.Of(rt).Held && !rt.FindFirst<GarageDrive.Game.Ads.AdvertPause>().Holding);
         rt.FindFirst<pause>().pauseclick(); // the pause button's operation, should it still be reached
@@ -159,10 +141,10 @@ public class PauseStandsStillTests
         using var f = new GarageDrive.Game.Tests.Modes.Race.RaceFixture();
         var rt = f.Rt;
         f.Run(3f);
-        Tap(rt, Key.Escape);
+        f.TapKey(Key.Escape);
         Assert.True(f.Shown("PauseCanvas"));
-        Frames(rt, 10f);
-        Tap(rt, Key.Escape);
+        f.FramesFor(10f);
+        f.TapKey(Key.Escape);
         Assert.False(f.Shown("DriveCanvas"), "the controls came back before the countdown gave them");
         Assert.False(f.Clock.say);
         f.Run(4.2f); // 7 s of the countdown
@@ -186,7 +168,7 @@ public class PauseStandsStillTests
         f.Run(2.5f);
         var warning = rt.FindFirst<GarageDrive.Game.Modes.Drift.WrongWay>().wrongwarn;
         Assert.True(f.Shown("wrongwarn"), "the warning does not show in play");
-        if (card == "pauseclick") Press(rt, "pauseclick");
+        if (card == "pauseclick") f.Press("pauseclick");
         else { f.Play.GameOver(); rt.Frame(0.02f); }
         for (int i = 0; i < 10; i++)
         {
@@ -208,11 +190,11 @@ public class PauseStandsStillTests
         rt.FindFirst<GarageDrive.Game.Ads.AdsFreeWait>().say = 3.5f;
         for (int i = 0; i < 50 * 10 && !ads.IsShowingFullScreen; i++) rt.Frame(0.02f);
         Assert.True(ads.IsShowingFullScreen, "the timed advert never came");
-        Tap(rt, Key.Escape);
+        f.TapKey(Key.Escape);
         Assert.False(f.Shown("PauseCanvas"), "the pause card came up under the advert");
         ads.CloseCard();
         rt.Frame(0.02f);
-        Tap(rt, Key.Escape);
+        f.TapKey(Key.Escape);
         Assert.True(f.Shown("PauseCanvas"));
     }
 
@@ -224,7 +206,7 @@ public class PauseStandsStillTests
         using var f = new ParkFixture(1);
         var rt = f.Rt;
         f.Run(5f);
-        Press(rt, "pauseclick");
+        f.Press("pauseclick");
         var b = UiSystem.Of(rt).FindButtonByOperation(op);
         var click = rt.FindFirst<pause>().click.Clip;
         b.Click();

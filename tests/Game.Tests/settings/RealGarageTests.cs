@@ -3,6 +3,7 @@ using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Services;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Settings;
@@ -10,11 +11,11 @@ namespace GarageDrive.Game.Tests.Settings;
 /// <summary>The language, settings and advert parts inside the whole garage scene.</summary>
 public class RealGarageTests
 {
-    static GarageFixture Garage(string system, Prefs prefs = null) =>
-        new GarageFixture(system, prefs).Start();
+    static Harness Garage(string system, Prefs prefs = null) =>
+        new Harness(language: system, store: prefs).StartGarage();
 
     [Fact]
-    public void TheGaragesOwnLabelsSpeakTheSystemLanguage()
+    public void The_garages_own_labels_speak_the_system_language()
     {
         var g = Garage("ru_RU.UTF-8");
         g.Run(0.2f);
@@ -27,7 +28,7 @@ public class RealGarageTests
     }
 
     [Fact]
-    public void TheNotEnoughMoneyPanelsWatchButtonPaysFiveThousand()
+    public void The_not_enough_money_panels_watch_button_pays_five_thousand()
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, 300);
@@ -44,7 +45,7 @@ public class RealGarageTests
     }
 
     [Fact]
-    public void TheMainMenuOpensTheSettingsAndTheLanguagePanels()
+    public void The_main_menu_opens_the_settings_and_the_language_panels()
     {
         var g = Garage("en_US");
         g.Run(0.2f);
@@ -104,7 +105,7 @@ public class RealGarageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.paras, 300);
         prefs.SetInt(Keys.rateok, 1);
-        var g = new GarageFixture("en_US", prefs, adFailureShare: 1f).Start();
+        var g = new Harness(language: "en_US", store: prefs, adFailureShare: 1f).StartGarage();
         g.Run(0.3f);
         g.Rt.FindAny("notbuycanvas").SetActive(true);
         g.Press("videoac");
@@ -126,7 +127,7 @@ public class RealGarageTests
     {
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateok, 1);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         g.Run(0.3f);
         g.Press("moregames");
         Assert.True(LanguageGarage.Of(g.Rt).Prompts.MoreGames.ActiveSelf);
@@ -150,7 +151,7 @@ public class RealGarageTests
         var prefs = Prefs.InMemory();
         prefs.SetInt(Keys.rateok, 1);
         prefs.SetInt(Keys.paras, 20000);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         g.Run(0.3f);
         var m = g.Rt.FindFirst<Menu>();
         void Escape() { g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, true); g.Rt.Frame(0.02f); g.Rt.Input.SetKey(GarageDrive.Platform.Input.Key.Escape, false); g.Rt.Frame(0.02f); }
@@ -187,7 +188,7 @@ public class RealGarageTests
     [Fact]
     public void Escape_leaves_a_placeholder_scene_for_the_garage()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         // A mode still being built opens a placeholder like this one.
         g.Rt.Scenes.Add("Soon", GarageDrive.Game.Scenes.Placeholders.Scene("Soon"));
         g.Rt.LoadSceneNow("Soon");

@@ -8,12 +8,13 @@ using GarageDrive.Platform.UI;
 using GarageDrive.Platform.Vehicles;
 using Xunit;
 using SettingsScript = GarageDrive.Game.Settings.Settings;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Settings;
 
 public class SettingsTests
 {
-    static SettingsScript Script(GarageFixture g) => g.Rt.FindAll<SettingsScript>(includeInactive: true).Single();
+    static SettingsScript Script(Harness g) => g.Rt.FindAll<SettingsScript>(includeInactive: true).Single();
 
     [Theory]
     [InlineData(0, "Low")]
@@ -23,11 +24,11 @@ public class SettingsTests
     [InlineData(4, "Medium")]
     [InlineData(5, "High")]
     [InlineData(6, null)]
-    public void StartMarksTheCurrentQualityLevel(int level, string marked)
+    public void Start_marks_the_current_quality_level(int level, string marked)
     {
-        var g = new GarageFixture("en_US");
+        var g = new Harness(language: "en_US");
         g.Rt.Display.QualityLevel = level;
-        g.Start();
+        g.StartGarage();
         g.Press("settingspanel");
         var s = Script(g);
         foreach (var (name, text) in new[] { ("Low", s.Low), ("Medium", s.Medium), ("High", s.High) })
@@ -40,11 +41,11 @@ public class SettingsTests
     [InlineData("low", 0, "Low")]
     [InlineData("medium", 2, "Medium")]
     [InlineData("high", 5, "High")]
-    public void QualityButtonsSetTheLevelAndMoveTheMark(string op, int level, string marked)
+    public void Quality_buttons_set_the_level_and_move_the_mark(string op, int level, string marked)
     {
-        var g = new GarageFixture("en_US");
+        var g = new Harness(language: "en_US");
         g.Rt.Display.QualityLevel = 4;
-        g.Start();
+        g.StartGarage();
         g.Press("settingspanel");
         g.Press(op);
         var s = Script(g);
@@ -55,9 +56,9 @@ public class SettingsTests
     }
 
     [Fact]
-    public void VolumeIsStoredWithinOneStepWhileThePanelIsUp()
+    public void Volume_is_stored_within_one_step_while_the_panel_is_up()
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US").StartGarage();
         var s = Script(g);
         s.audioslider.Value = 0.3f;
         g.Run(0.1f);
@@ -71,11 +72,11 @@ public class SettingsTests
     }
 
     [Fact]
-    public void OpeningThePanelKeepsTheStoredVolume()
+    public void Opening_the_panel_keeps_the_stored_volume()
     {
         var prefs = Prefs.InMemory();
         prefs.SetFloat(Keys.audios, 0.3f);
-        var g = new GarageFixture("en_US", prefs).Start();
+        var g = new Harness(language: "en_US", store: prefs).StartGarage();
         g.Press("settingspanel");
         g.Run(0.1f);
         Assert.Equal(0.3f, g.Prefs.GetFloat(Keys.audios), 5);
@@ -85,9 +86,13 @@ public class SettingsTests
     [Theory]
     [InlineData("privacyurl", "https://example.com/privacy")]
     [InlineData("termsurl", "https://example.com/terms")]
-    public void LinksOpenTheConfiguredPageThroughTheOpenerWithAnArgumentList(string op, string address)
+    public void Links_open_the_configured_page_through_the_opener_with_an_argument_list(string op, string address)
     {
-        var g = new GarageFixture("en_US").Start();
+        var g = new Harness(language: "en_US", before: rt =>
+        {
+            ServiceSettings.For(rt).Links["privacyPolicy"] = "https://example.com/privacy";
+            ServiceSettings.For(rt).Links["termsOfUse"] = "https://example.com/terms";
+        }).StartGarage();
         var calls = new List<(string program, IReadOnlyList<string> args)>();
         WebLinks.Of(g.Rt).Launch = (p, a) => { calls.Add((p, a)); return true; };
         g.Press("settingspanel");
@@ -104,7 +109,7 @@ public class ServiceSettingsTests
     static string Write(string dir, string name, string text) { var p = Path.Combine(dir, name); File.WriteAllText(p, text); return p; }
 
     [Fact]
-    public void UserFileOverridesOnlyWhatItNamesAndBadEntriesAreIgnoredWithALogLine()
+    public void User_file_overrides_only_what_it_names_and_bad_entries_are_ignored_with_a_log_line()
     {
         var dir = Directory.CreateTempSubdirectory("gd-settings").FullName;
         var shipped = Write(dir, "shipped.json", """
@@ -129,7 +134,7 @@ public class ServiceSettingsTests
     }
 
     [Fact]
-    public void AUserFileThatIsNotJsonIsIgnoredWhole()
+    public void A_user_file_that_is_not_JSON_is_ignored_whole()
     {
         var dir = Directory.CreateTempSubdirectory("gd-settings").FullName;
         var shipped = Write(dir, "shipped.json", """{ "links": { "storePage": "https://a.example/store" } }""");
@@ -141,7 +146,7 @@ public class ServiceSettingsTests
     }
 
     [Fact]
-    public void TheShippedFileNamesEveryPageTheGameOpensWithAWebAddress()
+    public void The_shipped_file_names_every_page_the_game_opens_with_a_web_address()
     {
         var s = ServiceSettings.Load(ServiceSettings.FindShipped(), null, new DevLog());
         foreach (var page in new[] { "photoPage", "videoChannel", "website", "storePage", "storePageIos", "privacyPolicy", "termsOfUse" })
@@ -150,7 +155,7 @@ public class ServiceSettingsTests
     }
 
     [Fact]
-    public void APageWithNoWebAddressIsNeverOpened()
+    public void A_page_with_no_web_address_is_never_opened()
     {
         var rt = new Runtime();
         var s = new ServiceSettings();
@@ -181,7 +186,7 @@ public class CameraSettingsTests
     }
 
     [Fact]
-    public void FramingArrivesAFifthOfASecondAfterStartAndAgainAfterReactivation()
+    public void Framing_arrives_a_fifth_of_a_second_after_start_and_again_after_reactivation()
     {
         var (rt, chase, cs) = Make(true);
         rt.RunFor(0.1f);
@@ -204,7 +209,7 @@ public class CameraSettingsTests
     }
 
     [Fact]
-    public void SwitchedOffItFramesOnlyWhenAskedDirectly()
+    public void Switched_off_it_frames_only_when_asked_directly()
     {
         var (rt, chase, cs) = Make(false);
         rt.RunFor(1f);

@@ -19,7 +19,7 @@ public class SystemLocaleTests
     [InlineData("POSIX", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]
     [InlineData("klingon", SystemLanguage.Unknown)]
-    public void LocaleNamesCountByTheirLanguagePart(string locale, SystemLanguage expected) =>
+    public void Locale_names_count_by_their_language_part(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, SystemLocale.Parse(locale));
 
     [Theory]
@@ -29,7 +29,7 @@ public class SystemLocaleTests
     [InlineData(null, null, null, null, SystemLanguage.Unknown)]
     [InlineData("ja", "fr_FR", "de_DE", "es_ES", SystemLanguage.Japanese)]
     [InlineData(null, "C", "de_DE", "es_ES", SystemLanguage.Unknown)] // LC_ALL=C overrides the rest
-    public void CommandLineThenLcAllThenLcMessagesThenLang(string commandLine, string lcAll, string lcMessages, string lang, SystemLanguage expected)
+    public void Command_line_then_LC_ALL_then_LC_MESSAGES_then_LANG(string commandLine, string lcAll, string lcMessages, string lang, SystemLanguage expected)
     {
         var env = new Dictionary<string, string> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
         Assert.Equal(expected, SystemLocale.Detect(commandLine, k => env.GetValueOrDefault(k)));

@@ -36,9 +36,10 @@ public class WordsTests
         var english = WordTable.Rows.Values.Select(r => r[0])
             .Where(e => !own.Contains(e)).ToHashSet();
 
-        using var game = new GameRuntime("words-" + code);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
-        rt.SetService(new LaunchSettings { Lang = code, TrafficCars = 0 });
+        game.Launch.Lang = code;
+        game.Launch.TrafficCars = 0;
         foreach (var scene in new[] { "Garage", "ParkLevels", "DriftLevels", "ParkurLevels", "race", "free", "police" })
         {
             rt.LoadSceneNow(scene);
@@ -84,7 +85,7 @@ public class WordsTests
     [Fact]
     public void A_pressed_flag_rewrites_the_kept_words_and_outranks_the_command_line()
     {
-        var g = new GarageFixture(lang: "de").Start();
+        var g = new Harness(lang: "de").StartGarage();
         var more = g.Rt.FindAny("moregames").GetComponentInChildren<Text>(true);
         Assert.Equal("MEHR", more.Value);
         g.Language.rusca();
@@ -106,7 +107,7 @@ public class WordsTests
         CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
         try
         {
-            var g = new GarageFixture(lang: code).Start();
+            var g = new Harness(lang: code).StartGarage();
             Assert.Equal(subscribe, g.Label("subscribe"));
             var captions = g.Rt.FindAll<Text>(includeInactive: true).Where(t => t.Owner.Name == "Caption").Select(t => t.Value).ToList();
             Assert.Contains(tiger, captions);

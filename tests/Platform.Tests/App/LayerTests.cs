@@ -28,7 +28,7 @@ public class LayerTests
     [InlineData("Game", "Jitter2", false)]
     [InlineData("Backend", "Jitter2", false)]
     [InlineData("App", "Jitter2", true)] // the bench's bare-engine twin of the Track, and nothing else
-    public void EachLayerUsesOnlyTheLibrariesOfItsRoom(string layer, string library, bool uses)
+    public void Each_layer_uses_only_the_libraries_of_its_room(string layer, string library, bool uses)
     {
         var refs = Named(layer).GetReferencedAssemblies().Select(a => a.Name);
         Assert.Equal(uses, refs.Contains(library));

@@ -48,7 +48,7 @@ public class UiScriptTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void ScriptClicksPressesWaitsAndChecksPrefsAndTexts(int w, int h)
+    public void Script_clicks_presses_waits_and_checks_prefs_and_texts(int w, int h)
     {
         var rt = MakeGame(w, h);
         var script = InputScript.Parse(new[]
@@ -81,7 +81,7 @@ public class UiScriptTests
     [InlineData("expect-text Money: 999", 4, "no visible text")]
     [InlineData("click Sell", 4, "no visible, interactable button")]
     [InlineData("press carnext", 4, "no visible, interactable button")]
-    public void FailedExpectationExitsThreeAndNamesTheLine(string failing, int line, string why)
+    public void Failed_expectation_exits_three_and_names_the_line(string failing, int line, string why)
     {
         var rt = MakeGame();
         var script = InputScript.Parse(new[] { "press paraver", "wait 0.1", "# next line fails", failing, "click Start Game" });
@@ -132,7 +132,7 @@ public class UiScriptTests
     }
 
     [Fact]
-    public void HiddenOrCoveredButtonsCannotBeClickedByScript()
+    public void Hidden_or_covered_buttons_cannot_be_clicked_by_script()
     {
         var rt = MakeGame();
         rt.Build(() =>

@@ -8,7 +8,7 @@ namespace GarageDrive.Platform.Tests.Audio;
 public class AudioTests
 {
     [Fact]
-    public void EverySoundIsMadeAudibleFiniteAndWithinRange()
+    public void Every_sound_is_made_audible_finite_and_within_range()
     {
         var bank = SoundBank.Shared;
         var names = new HashSet<string>();
@@ -27,7 +27,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void LoopsCloseWithoutAJump()
+    public void Loops_close_without_a_jump()
     {
         foreach (var c in SoundBank.Shared.All().Where(c => c.Seamless))
         {
@@ -39,7 +39,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void WavFileHoldsTheSamples()
+    public void WAV_file_holds_the_samples()
     {
         var clip = SoundBank.Shared.Click;
         var wav = clip.ToWav();
@@ -60,7 +60,7 @@ public class AudioTests
     [InlineData(1f, false, 0.4f, false)]   // the 0.35 s coin is over after 0.4 s
     [InlineData(0.5f, false, 0.4f, true)]  // at half speed it lasts 0.7 s
     [InlineData(1f, true, 3f, true)]       // a loop plays on
-    public void PlayingFollowsClipLengthPitchAndLoop(float pitch, bool loop, float after, bool stillPlaying)
+    public void Playing_follows_clip_length_pitch_and_loop(float pitch, bool loop, float after, bool stillPlaying)
     {
         var (rt, src) = Source(SoundBank.Shared.Coin, loop, pitch);
         src.Play();
@@ -70,7 +70,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void SwitchingTheObjectOffStopsAndPlayOnAwakeStartsAgain()
+    public void Switching_the_object_off_stops_and_play_on_awake_starts_again()
     {
         var (rt, src) = Source(SoundBank.Shared.EngineLoop, loop: true);
         src.PlayOnAwake = true;
@@ -91,7 +91,7 @@ public class AudioTests
     [InlineData(2f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 1f)]
-    public void MasterVolumeStaysWithinRange(float set, float expected)
+    public void Master_volume_stays_within_range(float set, float expected)
     {
         var rt = new Runtime(seed: 1);
         var a = AudioSystem.Of(rt);
@@ -101,7 +101,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void ThreeDimensionalSourcesFadeWithDistanceFromTheCamera()
+    public void Three_dimensional_sources_fade_with_distance_from_the_camera()
     {
         var (rt, src) = Source(SoundBank.Shared.Siren, loop: true);
         rt.Build(() => new SceneObject("cam") { Tag = "MainCamera" });

@@ -43,7 +43,7 @@ public class ObjectTapTests
     static Vector2 Centre(Runtime rt) => new(rt.Display.Width / 2f, rt.Display.Height / 2f);
 
     [Fact]
-    public void APressOnTheCubeTapsItOnceAndNotWhatItHides()
+    public void A_press_on_the_cube_taps_it_once_and_not_what_it_hides()
     {
         var (f, front, behind) = Scene();
         Press(f.Rt, Centre(f.Rt));
@@ -56,7 +56,7 @@ public class ObjectTapTests
     }
 
     [Fact]
-    public void APressBesideTheCubeOrOnAPanelInFrontTapsNothing()
+    public void A_press_beside_the_cube_or_on_a_panel_in_front_taps_nothing()
     {
         var (f, front, behind) = Scene();
         // 10 m ahead, 2 m across is well under a fifth of the screen: a tenth from the left edge misses it.
@@ -69,7 +69,7 @@ public class ObjectTapTests
     }
 
     [Fact]
-    public void ADisabledScriptDoesNotHearTheTap()
+    public void A_disabled_script_does_not_hear_the_tap()
     {
         var (f, front, _) = Scene();
         var second = front.Owner.AddComponent<TapCount>();

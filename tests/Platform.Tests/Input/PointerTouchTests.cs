@@ -15,7 +15,7 @@ public class PointerTouchTests
     }
 
     [Fact]
-    public void PointerIsTheSingleTouchWithItsPhasesAndMovement()
+    public void Pointer_is_the_single_touch_with_its_phases_and_movement()
     {
         var rt = new Runtime(seed: 1);
         TouchLog log = null;
@@ -34,7 +34,7 @@ public class PointerTouchTests
     }
 
     [Fact]
-    public void BackKeyIsEscapeOrThePadsEastButtonForOneFrame()
+    public void Back_key_is_escape_or_the_pads_east_button_for_one_frame()
     {
         var rt = new Runtime(seed: 1);
         var input = rt.Input;
@@ -48,7 +48,7 @@ public class PointerTouchTests
     }
 
     [Fact]
-    public void TypedTextLeavesControlCharactersOutAndWheelAddsUpPerFrame()
+    public void Typed_text_leaves_control_characters_out_and_wheel_adds_up_per_frame()
     {
         var input = new InputState();
         input.TypeText("ab\u0008\r\nc");

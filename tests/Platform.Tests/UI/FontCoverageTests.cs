@@ -9,7 +9,7 @@ namespace GarageDrive.Platform.Tests.UI;
 public class FontCoverageTests
 {
     [Fact]
-    public void EveryGalleryLabelDrawsWithRealGlyphsFromTheRightFont()
+    public void Every_gallery_label_draws_with_real_glyphs_from_the_right_font()
     {
         var fonts = FontSet.Shared;
         Assert.Equal(FontSet.Files.Length, fonts.Faces.Count); // all shipped files found and read
@@ -29,20 +29,20 @@ public class FontCoverageTests
     [InlineData('车', "DroidSansFallbackFull.ttf")]
     [InlineData('ガ', "DroidSansFallbackFull.ttf")]
     [InlineData('차', "NanumGothicBold.ttf")]
-    public void EachScriptComesFromItsFont(char c, string file)
+    public void Each_script_comes_from_its_font(char c, string file)
     {
         var fonts = FontSet.Shared;
         Assert.Equal(file, fonts.Faces[fonts.FaceFor(c)].File);
     }
 
     [Fact]
-    public void CharactersNoFontHasAreReported()
+    public void Characters_no_font_has_are_reported()
     {
         Assert.Equal(new[] { 0x10FFFD }, FontSet.Shared.Missing("ok " + char.ConvertFromUtf32(0x10FFFD)));
     }
 
     [Fact]
-    public void GalleryBuildsEveryElementKindAndItsLabelsCanBeSeen()
+    public void Gallery_builds_every_element_kind_and_its_labels_can_be_seen()
     {
         var rt = new Runtime(seed: 1);
         rt.Build(() => GalleryUi.Build(rt));

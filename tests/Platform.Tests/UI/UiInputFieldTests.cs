@@ -12,14 +12,14 @@ public class UiInputFieldTests
     [InlineData("A\u0000B\u001bC\nD\tE", 0, "ABCDE")]
     [InlineData("\ud83d\ude97car", 1, "")]        // a character pair never split by the limit
     [InlineData("x{stray}y{high}", 0, "xy")]        // stray halves of pairs dropped
-    public void TextIsBoundedAndStrippedOfControlCharacters(string input, int limit, string expected)
+    public void Text_is_bounded_and_stripped_of_control_characters(string input, int limit, string expected)
     {
         input = input.Replace("{stray}", "\udc00").Replace("{high}", "\ud83d");
         Assert.Equal(expected, InputField.Sanitize(input, limit));
     }
 
     [Fact]
-    public void TapFocusesTypingFillsBackspaceRemovesAndTapElsewhereEndsTheEdit()
+    public void Tap_focuses_typing_fills_backspace_removes_and_tap_elsewhere_ends_the_edit()
     {
         var f = new UiFixture();
         InputField field = null;

@@ -11,7 +11,7 @@ public class UiLayoutTests
     [InlineData(1280, 720, 1.0f)]
     [InlineData(1920, 1080, 1.5f)]
     [InlineData(640, 360, 0.5f)]
-    public void CornerAnchoredElementKeepsItsCornerAndScales(int w, int h, float sf)
+    public void Corner_anchored_element_keeps_its_corner_and_scales(int w, int h, float sf)
     {
         var f = new UiFixture(w, h);
         Image img = null;
@@ -31,7 +31,7 @@ public class UiLayoutTests
     [InlineData(0f, 1024, 768, 0.8f)]   // follow width: 1024/1280
     [InlineData(1f, 1024, 768, 1.0667f)] // follow height: 768/720
     [InlineData(1f, 2560, 720, 1f)]
-    public void CanvasMatchPicksWidthOrHeight(float match, int w, int h, float sf)
+    public void Canvas_match_picks_width_or_height(float match, int w, int h, float sf)
     {
         var f = new UiFixture(w, h);
         f.Canvas.Match = match;
@@ -41,7 +41,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void StretchInsetsNestedRectsAndLocalScaleAboutThePivot()
+    public void Stretch_insets_nested_rects_and_local_scale_about_the_pivot()
     {
         var f = new UiFixture(1920, 1080);
         Image panel = null, child = null;
@@ -65,7 +65,7 @@ public class UiLayoutTests
     static UiRect Round(UiRect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.W, 2), MathF.Round(r.H, 2));
 
     [Fact]
-    public void RowLayoutLinesUpActiveChildrenAndFitsItsContent()
+    public void Row_layout_lines_up_active_children_and_fits_its_content()
     {
         var f = new UiFixture();
         ScrollRect strip = null;

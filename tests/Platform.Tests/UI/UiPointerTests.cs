@@ -10,7 +10,7 @@ public class UiPointerTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(800, 600)]
-    public void TapClicksTheButtonAtItsPlaceOnAnyWindowSize(int w, int h)
+    public void Tap_clicks_the_button_at_its_place_on_any_window_size(int w, int h)
     {
         var f = new UiFixture(w, h);
         int clicks = 0, sounds = 0;
@@ -40,7 +40,7 @@ public class UiPointerTests
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void FullScreenPanelOrInteractableFlagDecidesTheClick(string _, bool panelShown, bool panelCatches, bool interactable, bool clicks)
+    public void Full_screen_panel_or_interactable_flag_decides_the_click(string _, bool panelShown, bool panelCatches, bool interactable, bool clicks)
     {
         var f = new UiFixture();
         int n = 0;
@@ -60,7 +60,7 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void PressOnButtonReleasedElsewhereDoesNotClickAndPressedLookFollowsThePointer()
+    public void Press_on_button_released_elsewhere_does_not_click_and_pressed_look_follows_the_pointer()
     {
         var f = new UiFixture();
         int n = 0;
@@ -78,7 +78,7 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void AClickThatThrowsIsLoggedAndTheNextClickStillWorks()
+    public void A_click_that_throws_is_logged_and_the_next_click_still_works()
     {
         var f = new UiFixture();
         int n = 0;
@@ -90,7 +90,7 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void DraggingTheStripScrollsItAndDoesNotClickTheItemUnderThePointer()
+    public void Dragging_the_strip_scrolls_it_and_does_not_click_the_item_under_the_pointer()
     {
         var f = new UiFixture();
         ScrollRect strip = null;
@@ -124,7 +124,7 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void SliderFollowsTheDragWithinItsRangeInWholeNumbers()
+    public void Slider_follows_the_drag_within_its_range_in_whole_numbers()
     {
         var f = new UiFixture();
         Slider s = null;

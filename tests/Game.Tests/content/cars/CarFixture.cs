@@ -4,34 +4,35 @@ using GarageDrive.Game.Garage;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Store;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 
 namespace GarageDrive.Game.Tests.Content.Cars;
 
 /// <summary>A scene with nothing but the player's car, built by the real prefab, over a store the test fills first.</summary>
-public sealed class CarFixture
+internal sealed class CarFixture : Harness
 {
-    public Runtime Rt;
     public CarSelect Rig;
     public TunePrefs Tune;
     public VehicleController Car;
-    public Prefs Prefs => Rt.Prefs;
 
     /// <summary>The car stands turned and off the origin unless <paramref name="atOrigin"/> (then car space is world space).</summary>
     public static CarFixture Start(Action<Prefs> store = null, Action<CarFixture> extra = null, bool atOrigin = false)
     {
-        var f = new CarFixture();
-        var list = new SceneList().Add("Test", rt =>
-        {
-            f.Rig = atOrigin ? CarPrefab.Create(rt, Vector3.Zero, Quaternion.Identity)
-                             : CarPrefab.Create(rt, new Vector3(3, 0, -2), MathUtil.FromEuler(new Vector3(0, 40, 0)));
-            f.Tune = f.Rig.Owner.GetComponent<TunePrefs>();
-            f.Car = f.Rig.Owner.GetComponent<VehicleController>();
-        });
-        f.Rt = new Runtime(seed: 1, scenes: list);
-        store?.Invoke(f.Rt.Prefs);
-        f.Rt.LoadSceneNow("Test");
+        var f = new CarFixture(store, atOrigin);
         extra?.Invoke(f);
         return f;
+    }
+
+    CarFixture(Action<Prefs> store, bool atOrigin) : base(seed: 1, onDisk: false)
+    {
+        store?.Invoke(Rt.Prefs);
+        Scene("Test", rt =>
+        {
+            Rig = atOrigin ? CarPrefab.Create(rt, Vector3.Zero, Quaternion.Identity)
+                           : CarPrefab.Create(rt, new Vector3(3, 0, -2), MathUtil.FromEuler(new Vector3(0, 40, 0)));
+            Tune = Rig.Owner.GetComponent<TunePrefs>();
+            Car = Rig.Owner.GetComponent<VehicleController>();
+        });
     }
 
     public SceneObject Body(int k) => k switch { 1 => Rig.CarBody1, 2 => Rig.CarBody2, 3 => Rig.CarBody3, _ => null };

@@ -5,6 +5,7 @@ using GarageDrive.Game.Scenes;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Vehicles;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Content.Cars;
@@ -43,8 +44,7 @@ public class CarPhysicsTests
     [Fact]
     public void The_showroom_runs_without_a_script_error()
     {
-        var rt = new Runtime(seed: 1, scenes: new SceneList().Add(CarShowroomScene.SceneName, CarShowroomScene.Build));
-        rt.LoadSceneNow(CarShowroomScene.SceneName);
+        var rt = new Harness(seed: 1, scene: CarShowroomScene.SceneName).Rt;
         rt.RunFor(2.5f);
         Assert.DoesNotContain(rt.Log.Lines, l => l.StartsWith("error:"));
         var showroom = rt.FindAll<ShowroomCar>();

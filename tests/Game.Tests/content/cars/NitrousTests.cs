@@ -56,9 +56,9 @@ public class NitrousTests
     [InlineData("police")]
     public void The_open_worlds_car_burns_nitrous_with_its_flames(string scene)
     {
-        using var game = new GameRuntime("nos-" + scene);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
-        rt.SetService(new GarageDrive.Game.Settings.LaunchSettings { TrafficCars = 0 });
+        game.Launch.TrafficCars = 0;
         rt.LoadSceneNow(scene);
         rt.RunFor(1f);
         var car = rt.FindAny("Player(Drift)").GetComponent<VehicleController>();
@@ -76,7 +76,7 @@ public class NitrousTests
     [InlineData("ParkurLevels", 2)]
     public void Without_the_NOS_button_shift_burns_nothing(string scene, int mode)
     {
-        using var game = new GameRuntime("nos-" + scene);
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
         rt.Prefs.SetInt("secililv", mode);
         rt.LoadSceneNow(scene);

@@ -4,6 +4,7 @@ using GarageDrive.Game.Garage;
 using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Platform.Audio;
 using GarageDrive.Platform.Core;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Content.Girl;
@@ -14,7 +15,7 @@ public class GirlfriendFigureTests
     public void Shown_she_dances_and_her_music_and_lights_replace_the_garage_music()
     {
         SceneObject garageMusic = null, strip = null, leds = null, figure = null;
-        var rt = SceneFixture.Scene(rt =>
+        var rt = Harness.Scene(rt =>
         {
             garageMusic = new SceneObject("GarageMusic");
             garageMusic.Add<AudioSource>(a => { a.Clip = SoundBank.Shared.Music[0]; a.Loop = true; a.PlayOnAwake = true; });
@@ -28,7 +29,7 @@ public class GirlfriendFigureTests
             figure = anim.Owner;
             figure.Add<womangarageanim>(w => { w.pessengeranim = anim; w.garagemusic = garageMusic; w.stripmusic = strip; w.ledrgb = leds; });
             figure.SetActive(false);
-        });
+        }).Rt;
         rt.RunFor(0.1f);
         Assert.True(garageMusic.GetComponent<AudioSource>().IsPlaying);
 
@@ -55,7 +56,7 @@ public class GirlfriendFigureTests
     public void Every_state_moves_her_joints_and_an_unknown_state_keeps_the_current_one()
     {
         FigureAnimator anim = null;
-        var rt = SceneFixture.Scene(rt => anim = GirlFigure.Create(rt, "girl"));
+        var rt = Harness.Scene(rt => anim = GirlFigure.Create(rt, "girl")).Rt;
         rt.Frame(0.02f);
         var poses = new Dictionary<string, string>();
         foreach (var state in FigureAnimator.States)

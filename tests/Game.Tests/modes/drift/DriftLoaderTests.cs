@@ -42,7 +42,7 @@ public class DriftLoaderTests
         f.Rt.Frame(0.02f);
         Assert.True(rb.Frozen);
         Assert.False(f.Shown("Missionstart"));
-        f.RunUntil(0.21f);
+        f.RunTo(0.21f);
         var spawn = DriftLevelLayouts.Get(3).Spawn;
         Assert.True(Vector3.Distance(f.Car.Transform.Position, spawn + new Vector3(0, 0.3f, 0)) < 0.05f);
         Assert.True(rb.Frozen);
@@ -105,7 +105,7 @@ public class DriftLoaderTests
         Assert.NotNull(b);
         Assert.Equal(button, b.Owner.Name);
         Assert.Equal(panel, b.Owner.Transform.Parent.Owner.Name);
-        PlayerPress.Press(f.Rt, op);
+        f.Press(op);
         // NEXT shows its advert first; the player closes it and the next level follows.
         if (button == "NEXT") Ads.AdvertWatch.CloseWhenShown(f.Rt);
         f.Run(2.5f);

@@ -12,20 +12,10 @@ namespace GarageDrive.Game.Tests.Modes.Ghost;
 /// <summary>The best run of a level drives again as a ghost, and the pause card's GHOST button puts it away.</summary>
 public class GhostTests
 {
-    static void Frames(Runtime rt, int n) { for (int i = 0; i < n; i++) rt.Frame(0.02f); }
-
-    static void Click(Runtime rt, string text)
-    {
-        var at = new UiScriptHost().FindButtonByText(rt, text);
-        Assert.True(at.HasValue, $"no button showing {text}");
-        rt.Input.SetPointer(at.Value, true); rt.Frame(0.02f);
-        rt.Input.SetPointerHeld(false); rt.Frame(0.02f);
-    }
-
     [Fact]
     public void A_won_level_drives_again_beside_its_ghost_and_GHOST_on_the_pause_card_puts_it_away()
     {
-        using var g = new GameRuntime("ghost");
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         var rec = ReplayRecorder.Of(rt);
         rec.Folder = Path.Combine(g.Dir, "replays");
@@ -36,23 +26,23 @@ public class GhostTests
         rt.LoadSceneNow("ParkLevels");
         Assert.Null(rt.FindFirst<GhostCar>()); // nothing to race yet
         for (int i = 0; i < 3000 && new UiScriptHost().FindButtonByText(rt, "RESTART") == null; i++) rt.Frame(0.02f);
-        Frames(rt, 20);
+        g.Frames(20);
         // RESTART: the run just won is the level's best now, and drives again as the ghost.
         Autopilot.Of(rt).Wanted = false;
-        Click(rt, "RESTART");
-        Frames(rt, 5);
+        g.ClickText("RESTART");
+        g.Frames(5);
         Assert.True(File.Exists(rec.BestPath("ParkLevels-1")));
         var ghost = rt.FindFirst<GhostCar>();
         Assert.NotNull(ghost);
-        Frames(rt, 200);
+        g.Frames(200);
         Assert.True(ghost.Owner.ActiveInHierarchy);
 
         rt.Input.SetKey(Key.Escape, true); rt.Frame(0.02f); rt.Input.SetKey(Key.Escape, false); rt.Frame(0.02f);
-        Click(rt, "GHOST ✓");
+        g.ClickText("GHOST ✓");
         Assert.False(ghost.Owner.ActiveInHierarchy);
         Assert.Equal(0, rt.Prefs.GetInt(GhostToggle.Key, 1));
         Assert.NotNull(new UiScriptHost().FindButtonByText(rt, "GHOST ✗"));
-        Click(rt, "GHOST ✗");
+        g.ClickText("GHOST ✗");
         Assert.True(ghost.Owner.ActiveInHierarchy);
     }
 }

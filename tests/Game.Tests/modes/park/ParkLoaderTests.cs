@@ -13,7 +13,7 @@ public class ParkLoaderTests
         var rb = f.Car.GetComponent<Rigidbody>();
         var spawn = f.Find("Level 5").Transform.Find("SpawnPoint");
 
-        f.RunUntil(0.1f);
+        f.RunTo(0.1f);
         Assert.True(rb.Frozen);
         Assert.Equal(5, f.Loader.ActiveLevel());
         Assert.Equal(new[] { 5 }, Enumerable.Range(1, 18).Where(i => f.Find("Level " + i).ActiveSelf));
@@ -21,18 +21,18 @@ public class ParkLoaderTests
         Assert.False(f.Shown("DriveCanvas"));
         Assert.True(System.Numerics.Vector3.Distance(f.Car.Transform.Position, spawn.Position) > 50);
 
-        f.RunUntil(0.3f);
+        f.RunTo(0.3f);
         Assert.False(rb.Frozen);
         Assert.True(System.Numerics.Vector3.Distance(f.Car.Transform.Position, spawn.Position) < 0.5f);
         Assert.True(f.Loader.Startcam.ActiveInHierarchy);
         Assert.False(f.Shown("ChaseCamera"));
         Assert.False(f.Shown("DriveCanvas"));
 
-        f.RunUntil(3.14f);
+        f.RunTo(3.14f);
         Assert.True(f.Loader.Startcam.ActiveInHierarchy);
         Assert.False(f.Shown("Missionstart"));
 
-        f.RunUntil(3.26f);
+        f.RunTo(3.26f);
         Assert.False(f.Loader.Startcam.ActiveInHierarchy);
         Assert.True(f.Shown("DriveCanvas"));
         Assert.True(f.Shown("ChaseCamera"));

@@ -100,18 +100,18 @@ public class ParkZoneTests
     {
         using var f = new ParkFixture(1);
         string Showing() => string.Join(",", new[] { "say3", "say2", "say1", "saygo" }.Where(f.Shown));
-        f.RunUntil(0.5f);
+        f.RunTo(0.5f);
         Assert.Equal("say3", Showing());
         Assert.True(f.Shown("Fade"));
         Assert.False(f.Shown("PauseButton"));
-        f.RunUntil(1.5f);
+        f.RunTo(1.5f);
         Assert.Equal("say2", Showing());
-        f.RunUntil(2.5f);
+        f.RunTo(2.5f);
         Assert.Equal("say1", Showing());
-        f.RunUntil(3.5f);
+        f.RunTo(3.5f);
         Assert.Equal("saygo", Showing());
         Assert.False(f.Shown("PauseButton"));
-        f.RunUntil(4.1f);
+        f.RunTo(4.1f);
         Assert.False(f.Shown("Fade"));
         Assert.True(f.Shown("DriveCanvas"));
         Assert.True(f.Shown("ChaseCamera"));

@@ -15,18 +15,6 @@ internal sealed class ParkourFixture : LevelFixture<ParkurLevelManager, ParkourM
 
     public Rigidbody Body => Car.GetComponent<Rigidbody>();
 
-    /// <summary>Clicks the shown, interactable button bound to an operation with the pointer, as the player would.</summary>
-    public void Press(string operation)
-    {
-        var ui = UiSystem.Of(Rt);
-        var b = ui.FindButtonByOperation(operation) ?? throw new InvalidOperationException($"no button '{operation}' on screen");
-        var at = ui.ClickPoint(b) ?? throw new InvalidOperationException($"button '{operation}' cannot be reached");
-        Rt.Input.SetPointer(at, true);
-        Rt.Frame(0.02f);
-        Rt.Input.SetPointerHeld(false);
-        Rt.Frame(0.02f);
-    }
-
     /// <summary>
     /// Drops the car from 30 m beside where it is into the fall trigger, and runs frames of <paramref name="frame"/>
     /// seconds until the fall has put it back (held on its checkpoint); false if it never got there.

@@ -16,7 +16,7 @@ public class ParkourLoaderTests
         var rb = f.Car.GetComponent<Rigidbody>();
         var spawn = f.Find("Level 9").Transform.Find("SpawnPoint");
 
-        f.RunUntil(0.1f);
+        f.RunTo(0.1f);
         Assert.Equal(new[] { 9 }, Enumerable.Range(1, 18).Where(i => f.Find("Level " + i).ActiveSelf));
         Assert.Equal("Level 9", f.Loader.levelnumbertext.Value);
         Assert.True(f.Shown("LevelBanner"));
@@ -24,17 +24,17 @@ public class ParkourLoaderTests
         Assert.Equal("3", f.Play.Healthtex.Value);
         Assert.Equal(4, VehicleSettings.Of(f.Rt).BehaviourPreset);
 
-        f.RunUntil(0.3f);
+        f.RunTo(0.3f);
         Assert.True(Vector3.Distance(f.Car.Transform.Position, spawn.Position) < 0.05f);
         Assert.True(rb.Frozen);
         Assert.False(f.Shown("Missionstart"));
 
-        f.RunUntil(1.04f);
+        f.RunTo(1.04f);
         Assert.True(f.Shown("Missionstart"));
         Assert.True(rb.Frozen);
         Assert.False(f.Shown("DriveCanvas"));
 
-        f.RunUntil(2.04f);
+        f.RunTo(2.04f);
         Assert.False(rb.Frozen);
         Assert.True(f.Shown("DriveCanvas"));
         Assert.All(f.Vehicle.Wheels, w => Assert.Equal(0.2f, w.SuspensionDistance));
@@ -96,7 +96,7 @@ public class ParkourLoaderTests
     public void Finish_pays_level_9s_reward_and_counts_it_up_on_screen()
     {
         using var f = new ParkourFixture(9, p => p.SetInt("paras", 300));
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         // Drive the car through the finish line.
         var finish = f.Find("Level 9").Transform.Find("Finish");
         Teleport(f, finish.Position - finish.Forward * 3f + Vector3.UnitY * 0.4f, finish.Rotation, 40f);

@@ -16,7 +16,7 @@ public class ParkourObstacleTests
     public void A_turntable_carries_the_car_round_and_leaving_it_restores_the_cars_scale()
     {
         using var f = new ParkourFixture(4);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var table = f.Rt.FindAll<Hareketli>().First(h => h.Owner.ActiveInHierarchy);
         var centre = table.Transform.Position;
         // Park the car on the table 4 m off its middle, and let it settle.
@@ -92,7 +92,7 @@ public class ParkourObstacleTests
     public void A_gravity_zone_holds_its_gravity_while_the_car_is_inside_and_gives_back_the_usual_after()
     {
         using var f = new ParkourFixture(7);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var zone = f.Rt.FindAll<Gravity>().First(z => z.Owner.ActiveInHierarchy);
         var world = PhysicsWorld.Of(f.Rt);
         Assert.Equal(new Vector3(0, -9.81f, 0), world.Gravity);
@@ -113,7 +113,7 @@ public class ParkourObstacleTests
     public void A_pin_stays_put_for_anything_but_the_players_car()
     {
         using var f = new ParkourFixture(5);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var pin = f.Rt.FindAll<bowling>().First(b => b.Owner.ActiveInHierarchy).Owner;
         var body = pin.GetComponent<Rigidbody>();
         Assert.True(body.IsKinematic);
@@ -137,7 +137,7 @@ public class ParkourObstacleTests
     public void A_speed_gate_pays_once_and_only_above_its_speed(float over, bool pays)
     {
         using var f = new ParkourFixture(10, p => p.SetInt("paras", 100));
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var gate = f.Rt.FindAll<glowgate>().First(g => g.Owner.ActiveInHierarchy && g.speeds == 60f);
         var rb = f.Car.GetComponent<Rigidbody>();
         float v = ExactSpeed(gate.speeds + over);

@@ -25,7 +25,7 @@ public class ParkourPlayTests
     public void Three_falls_respawn_at_the_last_checkpoint_after_a_second_and_the_fourth_fails()
     {
         using var f = new ParkourFixture(2);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var level = f.Find("Level 2").Transform;
         var cp = level.Find("CheckPoint");
         var cpAt = cp.Position;
@@ -55,9 +55,9 @@ public class ParkourPlayTests
             // A plain respawn is not a checkpoint: no notice; the counter going down says it.
             Assert.False(f.Shown("checkpointtex"));
             Assert.Equal(fall - 1, f.Play.health);
-            f.RunUntil(at + 0.96f);
+            f.RunTo(at + 0.96f);
             Assert.True(Body(f).Frozen);
-            f.RunUntil(at + 1.04f);
+            f.RunTo(at + 1.04f);
             Assert.False(Body(f).Frozen);
             Assert.Equal(fall, f.Play.health);
             Assert.Equal((3 - fall).ToString(), f.Play.Healthtex.Value);
@@ -87,7 +87,7 @@ public class ParkourPlayTests
     public void A_fall_before_any_checkpoint_puts_the_car_back_at_the_start_checkpoint()
     {
         using var f = new ParkourFixture(1);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var start = f.Find("Level 1").Transform.Find("StartCheckpoint");
         Fall(f);
         int guard = 0;
@@ -115,7 +115,7 @@ public class ParkourPlayTests
     public void A_booster_pushes_harder_the_slower_the_car_and_not_at_exactly_100(float kmh, float force, string line)
     {
         using var f = new ParkourFixture(6);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var pad = f.Find("Level 6").Transform.Find("Booster");
         float v = ExactSpeed(kmh);
         if (kmh is 100f or 150f) Assert.Equal(kmh, new Vector3(0, 0, v).Length() * 3.6f);
@@ -157,7 +157,7 @@ public class ParkourPlayTests
     public void After_the_finish_the_car_is_braked_by_a_share_of_its_speed_each_step()
     {
         using var f = new ParkourFixture(3);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var finish = f.Find("Level 3").Transform.Find("Finish");
         var rb = Body(f);
         Teleport(f, finish.Position - finish.Forward * 3f + Vector3.UnitY * 0.4f, finish.Rotation, 200f);

@@ -45,7 +45,7 @@ public class ParkourRespawnTests
     {
         var lengths = frames.Split(' ').Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         using var f = new ParkourFixture(2);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var start = f.Find("Level 2").Transform.Find("StartCheckpoint");
         f.Rt.Input.SetKey(Key.Up, true);
         for (int fall = 1; fall <= 3; fall++)
@@ -67,11 +67,11 @@ public class ParkourRespawnTests
     {
         using var f = new ParkourFixture(1);
         // Before the car is let go, R does nothing.
-        f.RunUntil(1f);
+        f.RunTo(1f);
         var spawn = f.Car.Transform.Position;
         Tap(f, Key.R);
         Assert.Equal(spawn, f.Car.Transform.Position);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
 
         var start = f.Find("Level 1").Transform.Find("StartCheckpoint");
         f.Rt.Input.SetKey(Key.Up, true);
@@ -114,7 +114,7 @@ public class ParkourRespawnTests
     public void A_car_stuck_for_three_seconds_is_put_back_by_itself(string how, bool throttle)
     {
         using var f = new ParkourFixture(1);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var start = f.Find("Level 1").Transform.Find("StartCheckpoint");
         if (how == "roof")
             f.Car.Transform.SetPositionAndRotation(start.Position + start.Forward * 20f + new Vector3(0, 1.8f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
@@ -147,7 +147,7 @@ public class ParkourRespawnTests
     public void A_car_the_player_keeps_still_on_its_wheels_is_not_stuck()
     {
         using var f = new ParkourFixture(4);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var at = f.Car.Transform.Position;
         f.Run(8f);
         Assert.False(f.Body.Frozen);
@@ -169,7 +169,7 @@ public class ParkourRespawnTests
         using var f = new ParkourFixture(level, p => p.SetInt("prkrOpenLevel", open));
         AdService.Of(f.Rt).FailureShare = 0f;
         var ads = AdService.Of(f.Rt);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         for (int fall = 0; fall < 4 && !f.Play.Failed; fall++) { Assert.True(f.FallOff()); f.Run(1.1f); }
         Assert.True(f.Shown("CanvasOver"));
         AdvertWatch.CloseWhenShown(f.Rt);
@@ -184,7 +184,7 @@ public class ParkourRespawnTests
         Assert.Equal(openAfter, f.Rt.Prefs.GetInt("prkrOpenLevel"));
 
         // Skipping on: the course after that one opens too, one at a time.
-        f.RunUntil((float)f.Rt.Clock.Time + 2.1f);
+        f.RunTo((float)f.Rt.Clock.Time + 2.1f);
         for (int fall = 0; fall < 4 && !f.Play.Failed; fall++) { Assert.True(f.FallOff()); f.Run(1.1f); }
         AdvertWatch.CloseWhenShown(f.Rt);
         f.Press("skiplevel");

@@ -67,7 +67,7 @@ public class ParkourRouteTests
     {
         using var f = new ParkourFixture(level, p => p.SetInt("selectedcar", car));
         var course = ParkourCourses.Get(level);
-        f.RunUntil(2.1f);
+        f.RunTo(2.1f);
         var mark = checkpoint < 0 ? course.StartCheckpoint : course.Checkpoints[checkpoint];
         var cp = f.Find("Level " + level).Transform.Find(checkpoint < 0 ? "StartCheckpoint" : "CheckPoint");
         if (checkpoint > 0)

@@ -14,89 +14,69 @@ namespace GarageDrive.Game.Tests.Modes.Photo;
 /// <summary>Photo mode from the garage's PHOTO button, with the keys a player would use.</summary>
 public class PhotoModeTests
 {
-    static void Frames(Runtime rt, int n = 1) { for (int i = 0; i < n; i++) rt.Frame(0.02f); }
-
-    static void Hold(Runtime rt, Key k, float seconds)
-    {
-        rt.Input.SetKey(k, true);
-        Frames(rt, (int)(seconds / 0.02f));
-        rt.Input.SetKey(k, false);
-        Frames(rt);
-    }
-
-    static void Click(Runtime rt, string text)
-    {
-        var at = new UiScriptHost().FindButtonByText(rt, text);
-        Assert.True(at.HasValue, $"no button showing {text}");
-        rt.Input.SetPointer(at.Value, true); Frames(rt);
-        rt.Input.SetPointerHeld(false); Frames(rt);
-    }
-
-    static bool Shows(Runtime rt, string text) => new UiScriptHost().IsTextVisible(rt, text);
-
     [Fact]
     public void The_photo_button_hides_the_interface_frees_the_camera_within_reach_and_escape_gives_it_all_back()
     {
-        using var g = new GameRuntime("photo");
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         rt.LoadSceneNow("Garage");
-        Frames(rt, 60);
+        g.Frames(60);
         var cam = Camera.Main(rt);
         var before = cam.Transform.Position;
-        Assert.True(Shows(rt, "PARK MODE"));
-        Click(rt, "PHOTO");
+        Assert.True(g.ShowsText("PARK MODE"));
+        g.ClickText("PHOTO");
         var photo = PhotoMode.Active(rt);
         Assert.NotNull(photo);
-        Assert.False(Shows(rt, "PARK MODE"));
-        Assert.True(Shows(rt, "PHOTO MODE"), "the mode's own hint shows");
+        Assert.False(g.ShowsText("PARK MODE"));
+        Assert.True(g.ShowsText("PHOTO MODE"), "the mode's own hint shows");
 
         // Turning and moving: the camera goes where the keys say, and never further than 15 m from the car,
         // however long W and E are held.
-        Hold(rt, Key.Left, 1f);
+        g.Hold(1f, Key.Left); g.Frames();
         Assert.True(Vector3.Distance(cam.Transform.Position, before) > 0.5f, "the arrows did not turn the camera");
-        Hold(rt, Key.W, 6f);
-        Hold(rt, Key.E, 6f);
-        Hold(rt, Key.D, 6f);
+        g.Hold(6f, Key.W); g.Frames();
+        g.Hold(6f, Key.E); g.Frames();
+        g.Hold(6f, Key.D); g.Frames();
         Assert.InRange(Vector3.Distance(cam.Transform.Position, photo.Target.Position), 0f, PhotoMode.Reach + 0.01f);
         float fov = photo.Fov;
-        Hold(rt, Key.PageUp, 1f);
+        g.Hold(1f, Key.PageUp); g.Frames();
         Assert.True(photo.Fov < fov, "PageUp did not narrow the view");
 
         // No window here: P says so instead of pretending to save.
-        Hold(rt, Key.P, 0.04f);
-        Assert.True(Shows(rt, "NO WINDOW TO TAKE A PHOTO FROM"));
+        g.Hold(0.04f, Key.P); g.Frames();
+        Assert.True(g.ShowsText("NO WINDOW TO TAKE A PHOTO FROM"));
 
         // Escape closes photo mode only: the garage is back as it was, and no quit prompt opens.
-        Hold(rt, Key.Escape, 0.04f);
-        Frames(rt, 2);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        g.Frames(2);
         Assert.Null(PhotoMode.Active(rt));
-        Assert.True(Shows(rt, "PARK MODE"));
-        Assert.False(Shows(rt, "QUIT THE GAME?"));
+        Assert.True(g.ShowsText("PARK MODE"));
+        Assert.False(g.ShowsText("QUIT THE GAME?"));
     }
 
     [Fact]
     public void A_saved_photo_asks_the_window_for_the_next_free_picture_in_the_screenshots_folder()
     {
-        using var g = new GameRuntime("photo-save");
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         var capture = ScreenCapture.Of(rt);
         capture.CanSave = true;
         rt.LoadSceneNow("Garage");
-        Frames(rt, 30);
-        Click(rt, "PHOTO");
+        g.Frames(30);
+        g.ClickText("PHOTO");
         var folder = Path.Combine(g.Dir, "screenshots");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "photo-0001.png"), "taken before");
         rt.Input.SetKey(Key.P, true);
-        Frames(rt);
+        g.Frames();
         rt.Input.SetKey(Key.P, false);
         Assert.Equal(Path.Combine(folder, "photo-0002.png"), capture.TakeRequest());
         // While that frame is drawn the mode's own words are not on it.
-        Assert.False(Shows(rt, "PHOTO MODE"));
+        Assert.False(g.ShowsText("PHOTO MODE"));
         capture.Saved(Path.Combine(folder, "photo-0002.png"));
-        Frames(rt, 2);
-        Assert.True(Shows(rt, "PHOTO MODE"));
-        Assert.True(Shows(rt, "PHOTO SAVED: " + Path.Combine(folder, "photo-0002.png")));
+        g.Frames(2);
+        Assert.True(g.ShowsText("PHOTO MODE"));
+        Assert.True(g.ShowsText("PHOTO SAVED: " + Path.Combine(folder, "photo-0002.png")));
     }
 
     [Theory]
@@ -146,41 +126,41 @@ public class PhotoModeTests
     [InlineData("free")]
     public void Photo_behind_the_pause_card_keeps_the_world_still_and_escape_returns_to_the_card(string scene)
     {
-        using var g = new GameRuntime("photo-" + scene);
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         rt.LoadSceneNow(scene);
-        Frames(rt, 250);
-        Hold(rt, Key.Escape, 0.04f);
-        Assert.True(Shows(rt, "RESUME"), "Escape did not open the pause card");
+        g.Frames(250);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        Assert.True(g.ShowsText("RESUME"), "Escape did not open the pause card");
         double paused = rt.Clock.Time;
-        Click(rt, "PHOTO");
+        g.ClickText("PHOTO");
         Assert.NotNull(PhotoMode.Active(rt));
-        Assert.False(Shows(rt, "RESUME"));
-        Hold(rt, Key.Right, 1f);
+        Assert.False(g.ShowsText("RESUME"));
+        g.Hold(1f, Key.Right); g.Frames();
         Assert.Equal(paused, rt.Clock.Time, 6); // the world waits while the picture is framed
-        Hold(rt, Key.Escape, 0.04f);
-        Frames(rt, 2);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        g.Frames(2);
         Assert.Null(PhotoMode.Active(rt));
-        Assert.True(Shows(rt, "RESUME"), "the pause card is not back");
+        Assert.True(g.ShowsText("RESUME"), "the pause card is not back");
         Assert.Equal(paused, rt.Clock.Time, 6);
     }
 
     [Fact]
     public void In_the_open_world_T_turns_day_to_night_for_the_picture_and_back_when_photo_mode_closes()
     {
-        using var g = new GameRuntime("photo-sky");
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         rt.Prefs.SetInt("day", 0);
         rt.LoadSceneNow("free");
-        Frames(rt, 150);
+        g.Frames(150);
         var sky = rt.FindFirst<GarageDrive.Game.World.SkyTime>();
         Assert.False(sky.IsNight);
-        Hold(rt, Key.Escape, 0.04f);
-        Click(rt, "PHOTO");
-        Hold(rt, Key.T, 0.04f);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        g.ClickText("PHOTO");
+        g.Hold(0.04f, Key.T); g.Frames();
         Assert.True(sky.IsNight, "T did not bring the night");
-        Hold(rt, Key.Escape, 0.04f);
-        Frames(rt, 2);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        g.Frames(2);
         Assert.False(sky.IsNight, "the day did not come back with the game");
         Assert.Equal(0, rt.Prefs.GetInt("day"));
     }

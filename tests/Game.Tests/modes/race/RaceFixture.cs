@@ -9,14 +9,10 @@ using GarageDrive.Platform.Vehicles;
 namespace GarageDrive.Game.Tests.Modes.Race;
 
 /// <summary>The real "race" scene in a runtime with a fresh store in a temporary folder, launched as the garage does.</summary>
-internal sealed class RaceFixture : IDisposable
+internal sealed class RaceFixture : Harness
 {
-    readonly GameRuntime _game = new("race");
-    public Runtime Rt => _game.Rt;
-
-    public RaceFixture(Action<Prefs> prefs = null, bool autopilot = false)
+    public RaceFixture(Action<Prefs> prefs = null, bool autopilot = false) : base(onDisk: true, prefs: prefs)
     {
-        prefs?.Invoke(Rt.Prefs);
         // The garage's race button: street handling, automatic gear.
         var s = VehicleSettings.Of(Rt);
         s.BehaviourPreset = 1;
@@ -29,18 +25,6 @@ internal sealed class RaceFixture : IDisposable
     public SceneObject Rival => Rt.FindAny("Rival");
     public RaceTime Clock => Rt.FindFirst<RaceTime>();
     public RacingLineDriver RivalDriver => Rival.GetComponent<RacingLineDriver>();
-    public bool Shown(string name) => Rt.FindAny(name)?.ActiveInHierarchy ?? false;
     public string Text(string name) => Rt.FindAny(name).GetComponent<GarageDrive.Platform.UI.Text>().Value;
 
-    public void Run(float seconds) => Rt.RunFor(seconds);
-
-    /// <summary>Runs until the condition holds or the time is up; the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float limit)
-    {
-        float t = 0;
-        while (!done() && t < limit) { Rt.Frame(0.02f); t += 0.02f; }
-        return t;
-    }
-
-    public void Dispose() => _game.Dispose();
 }

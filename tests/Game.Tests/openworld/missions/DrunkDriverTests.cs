@@ -20,7 +20,7 @@ public class DrunkDriverTests
         f.Run(0.2f);
         Assert.True(f.Shown(d.OfferPanel));
         Assert.Equal(n, f.Rt.Prefs.GetInt(Keys.pmission));
-        Assert.True(f.Press("missionoke"));
+        f.Press("missionoke");
         f.Run(0.1f);
         // Off the road out of his way, so the own car does not stand in it.
         f.PutCar(d.Triggers[n - 1].Transform.Position + new Vector3(0, 0, 0) + Vector3.UnitY * 30f);
@@ -108,11 +108,11 @@ public class DrunkDriverTests
         Assert.InRange(int.Parse(shown.Value.TrimStart('+')), 480, 560);
         Assert.Equal(GarageDrive.Game.Settings.Words.Say(f.Rt, "money") + " " + GarageDrive.Platform.UI.NumberText.Of(f.Money), d.Manager.countup.totalmoney.Value);
         int held = f.Money;
-        Assert.True(f.Press("paraver"));
+        f.Press("paraver");
         Assert.Equal("+2000", shown.Value); // collecting shows the whole reward at once, and pays nothing more
         Assert.Equal(held, f.Money);
-        Assert.False(f.Press("paraver"));
-        Assert.True(f.Press("finishclose"));
+        Assert.False(f.TryPress("paraver"));
+        f.Press("finishclose");
 
         // The second drunk driver of the visit: his bar and its sound come up as the first did, and CLOSE keeps the pay.
         drunk = Accept(f, 2);
@@ -123,7 +123,7 @@ public class DrunkDriverTests
         Assert.Equal(2000, PaidAtCatch(f, drunk, 9.3f));
         f.Run(3.6f);
         held = f.Money;
-        Assert.True(f.Press("finishclose"));
+        f.Press("finishclose");
         Assert.False(f.Shown(d.FinishPanel));
         f.Run(1f);
         Assert.Equal(held, f.Money);
@@ -165,7 +165,7 @@ public class DrunkDriverTests
         Assert.Equal(0, f.Rt.Prefs.GetInt(Keys.pmission));
 
         // Over, the trigger offers its mission again; accepted, the mission points keep quiet until it ends.
-        Assert.True(f.Press("MissionCancel"));
+        f.Press("MissionCancel");
         f.PutCar(d.Triggers[0].Transform.Position + new Vector3(0, 30f, 0));
         f.Run(0.1f);
         Accept(f, 1);

@@ -16,36 +16,21 @@ namespace GarageDrive.Game.Tests.Openworld.Missions;
 /// The real "free" (or "police") scene with a little traffic, the player already at the wheel of the own car: the
 /// character walked up to it and the enter button was tapped, as a player would.
 /// </summary>
-internal sealed class MissionFixture : IDisposable
+internal sealed class MissionFixture : Harness
 {
-    readonly GameRuntime _game;
-    public Runtime Rt => _game.Rt;
     public MissionParts M => MissionParts.Of(Rt);
     public MissionsSystem Sys => M.System;
     public SceneObject Car => Rt.FindAny("Player(Drift)");
     public VehicleController Vehicle => Car.GetComponent<VehicleController>();
-    public int Money => Rt.Prefs.GetInt(Keys.paras);
 
     public MissionFixture(bool police = false, int traffic = 3, int money = 5000, int seed = 7)
+        : base(seed, traffic: traffic, onDisk: true, prefs: p => p.SetInt(Keys.paras, money))
     {
-        _game = new GameRuntime("missions", seed);
-        Rt.SetService(new LaunchSettings { TrafficCars = traffic });
-        Rt.Prefs.SetInt(Keys.paras, money);
         Rt.LoadSceneNow(police ? OpenWorldScene.PoliceScene : OpenWorldScene.Free);
         Run(1.2f); // the car is held for its first second
         Rt.FindFirst<bulucu>().enterDown();
         Run(0.3f);
         if (Rt.FindFirst<PlayerCarEnter>() is not { carentered: true }) throw new InvalidOperationException("the character did not get into the own car");
-    }
-
-    public void Run(float seconds) => Rt.RunFor(seconds);
-
-    /// <summary>Runs until the condition holds or the time is up; the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float limit)
-    {
-        float t = 0;
-        while (!done() && t < limit) { Rt.Frame(0.02f); t += 0.02f; }
-        return t;
     }
 
     /// <summary>Puts the car, still, on a spot (into a trigger there), facing <paramref name="yaw"/>.</summary>
@@ -68,24 +53,13 @@ internal sealed class MissionFixture : IDisposable
         Run(0.3f);
     }
 
-    /// <summary>A tap on the shown, reachable button bound to an operation; false when there is none.</summary>
-    public bool Press(string operation)
-    {
-        var b = UiSystem.Of(Rt).FindButtonByOperation(operation);
-        if (b == null) return false;
-        b.Click();
-        return true;
-    }
-
     /// <summary>The START of the one mission a single-offer point shows (tapped as a player taps it); false when none shows.</summary>
     public bool PressStart()
     {
         foreach (var op in new[] { "policebasla", "taxibasla", "driftbasla" })
-            if (Press(op)) return true;
+            if (TryPress(op)) return true;
         return false;
     }
 
     public bool Shown(SceneObject o) => o != null && o.ActiveInHierarchy;
-
-    public void Dispose() => _game.Dispose();
 }

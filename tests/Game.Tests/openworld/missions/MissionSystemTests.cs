@@ -22,7 +22,7 @@ public class MissionSystemTests
         Assert.True(f.Shown(f.M.OfferRows.taxi) && f.Shown(f.M.OfferRows.police) && f.Shown(f.M.OfferRows.drift));
         Assert.True(f.Shown(f.M.StartButtons.taxi) && f.Shown(f.M.StartButtons.police) && f.Shown(f.M.StartButtons.drift));
 
-        Assert.True(f.Press(op));
+        f.Press(op);
         Assert.False(f.Shown(f.M.OfferPanel));
         f.Run(0.4f);
         Assert.False(f.Sys.AnyMission); // not yet: the start comes 0.5 s after the tap
@@ -51,7 +51,7 @@ public class MissionSystemTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: true, police: true, drift: true));
-        Assert.True(f.Press(op));
+        f.Press(op);
         f.Run(0.6f);
         int before = f.Money;
         f.Sys.policesayac = 1f; // the last second of the mission
@@ -192,7 +192,7 @@ public class MissionSystemTests
         f.PressStart();
         f.Run(0.6f);
         int before = f.Money;
-        Assert.True(f.Press("MissionCancel"));
+        f.Press("MissionCancel");
         f.Run(0.5f);
         Assert.False(f.Sys.AnyMission);
         Assert.False(f.Shown(f.Sys.gameresult));

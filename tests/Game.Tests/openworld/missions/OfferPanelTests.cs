@@ -40,7 +40,7 @@ public class OfferPanelTests
         Assert.False(f.Shown(f.M.OfferPanel));
         DriveOff(f, trigger);
         Assert.False(f.Shown(D(f).OfferPanel));
-        Assert.False(f.Press("missionoke"));
+        Assert.False(f.TryPress("missionoke"));
 
         // Back into the point: its offer comes again, alone.
         f.EnterPoint(point);
@@ -53,7 +53,7 @@ public class OfferPanelTests
     {
         using var f = new MissionFixture();
         f.EnterPoint(f.Point(taxi: false, police: true, drift: false));
-        Assert.True(f.Press("exitDown"));
+        f.Press("exitDown");
         f.Run(9f);
         Assert.True(f.Shown(f.M.OfferPanel)); // he may get back in and take it
         f.Run(1.2f);
@@ -71,7 +71,7 @@ public class OfferPanelTests
         f.Run(0.6f);
         Assert.True(f.Sys.policemission);
         f.PutCar(point.Transform.Position); // still standing in it
-        Assert.True(f.Press("MissionCancel"));
+        f.Press("MissionCancel");
         f.Run(0.5f);
         Assert.True(f.Shown(f.M.MarkersOnMap));
         Assert.False(f.Shown(f.M.OfferPanel));

@@ -74,7 +74,7 @@ public class TaxiMissionTests
         Assert.True(f.Shown(box));
         float straight = Vector3.Distance(f.Car.Transform.Position, f.Sys.TaxiStartPoint.Transform.Position);
         Assert.Equal(GarageDrive.Game.World.linerender.Distance(straight), text.Value);
-        Assert.True(f.Press("MissionCancel"));
+        f.Press("MissionCancel");
         f.Run(0.1f);
         Assert.False(f.Shown(box));
         Assert.Equal("", text.Value);
@@ -91,7 +91,7 @@ public class TaxiMissionTests
         using var f = StartTaxi();
         f.Run(1.2f);
         Assert.True(MapRoute(f) >= 2, "no route on the minimap during the fare");
-        if (cancel) Assert.True(f.Press("MissionCancel"));
+        if (cancel) f.Press("MissionCancel");
         else
         {
             var start = f.Sys.TaxiStartPoint;
@@ -146,7 +146,7 @@ public class TaxiMissionTests
         using var f = StartTaxi();
         f.PutCar(f.Sys.TaxiStartPoint.Transform.Position, f.Sys.TaxiStartPoint.Transform.EulerAngles.Y);
         f.Run(0.5f);
-        Assert.True(f.Press("MissionCancel"));
+        f.Press("MissionCancel");
         f.Run(2.5f);
         Assert.False(f.Shown(f.Sys.SitGirl) || f.Shown(f.Sys.TaxiFinishPoint) || f.Shown(f.Sys.line));
         Assert.False(Frozen(f));

@@ -3,6 +3,7 @@ using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Rendering;
+using GarageDrive.Game.Tests.Common;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Openworld.World;
@@ -79,14 +80,14 @@ public class NavigationLineTests
     {
         SceneObject[] cps = null;
         LineWayPoint way = null;
-        var rt = Garage.SceneFixture.Scene(rt =>
+        var rt = Harness.Scene(rt =>
         {
             cps = new SceneObject[4];
             for (int i = 0; i < 4; i++) { cps[i] = new SceneObject("cp" + i); cps[i].Transform.Position = new Vector3(i * 10, 1, 0); }
             var o = new SceneObject("CheckLine");
             o.AddComponent<LineRenderer>();
             way = o.Add<LineWayPoint>(w => w.CheckPoints.AddRange(cps));
-        });
+        }).Rt;
         rt.RunFor(0.1f);
         var line = way.linecode;
         Assert.Equal(4, line.PositionCount);
