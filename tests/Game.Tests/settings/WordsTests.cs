@@ -59,9 +59,8 @@ public class WordsTests
     [InlineData("en", "Progress cannot be saved (", "NOT SAVED")]
     public void A_failing_save_is_told_in_the_language_shown(string code, string message, string mark)
     {
-        using var game = new GameRuntime("savewords-" + code);
+        using var game = new Harness(onDisk: true, lang: code);
         var rt = game.Rt;
-        GameScenes.Configure(rt, new LaunchSettings { Lang = code });
         var notice = ScreenNotice.Of(rt);
         rt.Prefs.SetInt("paras", 1);
         rt.Prefs.Flush();

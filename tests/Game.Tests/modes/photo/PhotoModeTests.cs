@@ -84,40 +84,40 @@ public class PhotoModeTests
     [InlineData(true)]
     public void The_blur_and_the_picture_size_switch_from_the_keys_or_the_pad_and_the_saved_picture_asks_for_that_size(bool pad)
     {
-        using var g = new GameRuntime("photo-choices-" + pad);
+        using var g = new Harness(onDisk: true);
         var rt = g.Rt;
         var capture = ScreenCapture.Of(rt);
         capture.CanSave = true;
         rt.LoadSceneNow("Garage");
-        Frames(rt, 30);
-        Click(rt, "PHOTO");
+        g.Frames(30);
+        g.ClickText("PHOTO");
         var photo = PhotoMode.Active(rt);
         var dof = Camera.Main(rt).GetComponent<DepthOfField>();
         Assert.False(dof.Enabled);
-        Assert.True(Shows(rt, "DEPTH OF FIELD: OFF"));
+        Assert.True(g.ShowsText("DEPTH OF FIELD: OFF"));
         void Press(Key k, PadButton b)
         {
             if (pad) rt.Input.SetPad(b, true); else rt.Input.SetKey(k, true);
-            Frames(rt);
+            g.Frames();
             if (pad) rt.Input.SetPad(b, false); else rt.Input.SetKey(k, false);
-            Frames(rt);
+            g.Frames();
         }
         Press(Key.F, PadButton.West);
         Assert.True(dof.Enabled && photo.Blur);
-        Assert.True(Shows(rt, "DEPTH OF FIELD: ON"));
+        Assert.True(g.ShowsText("DEPTH OF FIELD: ON"));
         // Focused on the car wherever the camera goes.
-        Hold(rt, Key.Left, 0.5f);
+        g.Hold(0.5f, Key.Left); g.Frames();
         Assert.Equal(Vector3.Distance(Camera.Main(rt).Transform.Position, photo.Target.Position + new Vector3(0, 0.6f, 0)), dof.FocusDistance, 3);
         Press(Key.Alpha2, PadButton.RightBumper);
-        Assert.True(Shows(rt, "PICTURE SIZE: 2×"));
+        Assert.True(g.ShowsText("PICTURE SIZE: 2×"));
         Press(Key.P, PadButton.Select);
         Assert.NotNull(capture.TakeRequest(out int scale));
         Assert.Equal(2, scale);
         Press(Key.Alpha2, PadButton.RightBumper);
         Assert.Equal(1, photo.Scale);
         // Closing gives the camera back without the blur.
-        Hold(rt, Key.Escape, 0.04f);
-        Frames(rt, 2);
+        g.Hold(0.04f, Key.Escape); g.Frames();
+        g.Frames(2);
         Assert.False(dof.Enabled);
     }
 
