@@ -290,7 +290,7 @@ public static class WindowRunner
                 if (Platform.Replay.ReplayWatch.Of(_rt).Take() is { } replay)
                 {
                     // WATCH REPLAY: the run on the window's whole screen, then back to the result card as it was.
-                    if (!ReplayViewer.Watch(replay, _renderer)) break;
+                    if (!ReplayViewer.Watch(replay, _renderer, GarageDrive.Game.Settings.Words.CodeNow(_rt))) break;
                     _renderer.SceneChanged();
                     _fps = -1;
                     ApplyDisplay();
