@@ -230,8 +230,9 @@ public static class WindowRunner
         }
 
         /// <summary>
-        /// A picture the game asked for (photo mode): the screen, or at <paramref name="scale"/> × the window's size
-        /// the scene drawn again that big (not the screen stretched); saved, and the game told where or why not.
+        /// A picture the game asked for (photo mode): the scene drawn again at <paramref name="scale"/> × the window's
+        /// size (not the screen stretched), smoothed by drawing it twice as big and halving it, without the interface;
+        /// saved, and the game told where or why not.
         /// </summary>
         void SavePhoto(string path, int scale)
         {
@@ -242,9 +243,9 @@ public static class WindowRunner
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 if (Platform.Core.SafeFile.IsLinkOrSpecial(full)) { capture.Failed("a link or device stands there"); return; }
                 int w = NativeWindow.RenderWidth * scale, h = NativeWindow.RenderHeight * scale;
-                bool ok = scale == 1 ? NativeWindow.SaveScreen(full) : _renderer.SavePicture(_rt, w, h, full);
+                bool ok = _renderer.SavePicture(_rt, w, h, full);
                 if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h}"); }
-                else capture.Failed(scale == 1 ? "the picture could not be written" : $"a picture of {w}x{h} could not be drawn or written");
+                else capture.Failed($"a picture of {w}x{h} could not be drawn or written");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
