@@ -243,8 +243,10 @@ public static class WindowRunner
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 if (Platform.Core.SafeFile.IsLinkOrSpecial(full)) { capture.Failed("a link or device stands there"); return; }
                 int w = NativeWindow.RenderWidth * scale, h = NativeWindow.RenderHeight * scale;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 bool ok = _renderer.SavePicture(_rt, w, h, full);
-                if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h}"); }
+                var took = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h} in {took:0} ms"); }
                 else capture.Failed($"a picture of {w}x{h} could not be drawn or written");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
