@@ -18,7 +18,8 @@ namespace GarageDrive.App;
 /// runs four times as fast and scrubs to any moment. Should the run stop playing as recorded (another build of the
 /// game), it stops there and says so: it never shows some other run. Escape leaves. A pad walks a focus ring over the
 /// bar instead (the D-pad; on the scrub bar ←/→ scrub), A presses, B leaves; a key or the mouse gives the arrows back
-/// to the viewer. A <c>--script</c> drives the bar as a player would. The bar speaks the player's language.
+/// to the viewer. A <c>--script</c> drives the bar as a player would. The bar, and the run's own interface, speak the
+/// player's language.
 /// </summary>
 public sealed class ReplayViewer : IScriptHost
 {
@@ -28,6 +29,7 @@ public sealed class ReplayViewer : IScriptHost
 
     readonly ReplayFile _file;
     readonly RenderBackend _renderer;
+    readonly string _lang;
     readonly int _words;
     readonly Runtime _bar = new();
     Runtime _rt;
@@ -39,6 +41,7 @@ public sealed class ReplayViewer : IScriptHost
     bool _paused;
     string _stopped;
     Text _status, _clock, _hint;
+    string _title;
     ReplayKeys _keys;
     bool _padFocus;
     readonly UiScriptHost _uiHost = new();
@@ -61,10 +64,30 @@ public sealed class ReplayViewer : IScriptHost
         _file = file;
         _renderer = renderer;
         lang ??= file.Saved.LastOrDefault(p => p.Key == GarageDrive.Game.Progress.Keys.language).Value.Text;
+        _lang = lang;
         _words = Words.SetOf(lang);
     }
 
     string Say(string key) => Words.In(_words, key);
+
+    /// <summary>Which run this is, in words: the mode and its level ("PARK LEVEL 3"), else the recorded run's name.</summary>
+    string RunTitle()
+    {
+        var name = _file.Tags.GetValueOrDefault("name", _file.Scene);
+        string mode = _file.Scene switch
+        {
+            GarageDrive.Game.Modes.Park.ParkMode.SceneName => "parkword",
+            GarageDrive.Game.Modes.Drift.DriftMode.SceneName => "drift",
+            GarageDrive.Game.Modes.Parkour.ParkourMode.SceneName => "parkourword",
+            GarageDrive.Game.Modes.Race.RaceMode.SceneName => "race",
+            _ => null,
+        };
+        if (mode == null) return name.ToUpperInvariant();
+        int dash = name.LastIndexOf('-');
+        return dash > 0 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+            ? $"{Say(mode)}  ·  {Say("levelcaption")} {level.ToString(CultureInfo.InvariantCulture)}"
+            : Say(mode);
+    }
 
     /// <summary>
     /// Shows a replay in the game's open window (WATCH REPLAY) until Escape, then gives the window back as it was.
@@ -115,7 +138,7 @@ public sealed class ReplayViewer : IScriptHost
     /// <summary>Starts the run again from its first frame.</summary>
     void Restart()
     {
-        (_rt, _player) = ReplayRun.Open(_file, new DevLog());
+        (_rt, _player) = ReplayRun.Open(_file, new DevLog(), lang: _lang); // the run's own words too, in the player's language
         _rt.SetService(_renderer);
         _rt.Display.HasWindow = true;
         _renderer.SceneChanged();
@@ -267,8 +290,9 @@ public sealed class ReplayViewer : IScriptHost
             b.Rect.Place(Vector2.Zero, new Vector2(20 + i * 108, 98), new Vector2(100, 40));
         }
         _status = Ui.Text(strip.Transform, "Status", "", 20, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleLeft);
-        _status.Rect.Place(Vector2.Zero, new Vector2(20 + row.Length * 108 + 8, 98), new Vector2(430, 40));
+        _status.Rect.Place(Vector2.Zero, new Vector2(20 + row.Length * 108 + 8, 98), new Vector2(396, 40)); // clear of the clock
         _status.BestFit = true; // a long language's words, or the parting message, still in one box
+        _title = RunTitle();
         _clock = Ui.Text(strip.Transform, "Clock", "", 22, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleRight);
         _clock.Rect.Place(new Vector2(1, 0), new Vector2(-20, 98), new Vector2(180, 40));
         _scrub = Ui.Slider(strip.Transform, "Scrub", 0, Math.Max(1, _file.FrameCount), 0, new Vector2(1240, 30), wholeNumbers: true);
@@ -285,7 +309,7 @@ public sealed class ReplayViewer : IScriptHost
         if (!_bar.Input.PointerHeld) _scrubbing = false;
         _scrub.SetValueWithoutNotify(_player.FramesPlayed);
         string speed = Speeds[_speed] switch { 0.25f => "¼×", 0.5f => "½×", 4f => "4×", _ => "1×" };
-        _status.Value = _stopped ?? $"{_file.Tags.GetValueOrDefault("name", _file.Scene).ToUpperInvariant()}  ·  {Say(ViewWords[(int)Camera])}  ·  {(_paused ? Say("paused") : speed)}";
+        _status.Value = _stopped ?? $"{_title}  ·  {Say(ViewWords[(int)Camera])}  ·  {(_paused ? Say("paused") : speed)}";
         _hint.Value = Say(_padFocus ? "replaypadhint" : "replaykeyhint");
         _status.Color = _stopped != null ? new UiColor(1f, 0.45f, 0.35f) : UiColor.White;
         double t = _rt.Clock.Time - _file.Time, total = EstimatedLength();
@@ -318,11 +342,12 @@ public sealed class ReplayViewer : IScriptHost
         NativeWindow.EndFrame();
     }
 
-    // ---- script host: the bar's interface answers for buttons and texts ----
+    // ---- script host: the bar's interface answers for buttons, the bar's and the run's for texts ----
 
     public Vector2? FindButtonByText(Runtime rt, string text) => _uiHost.FindButtonByText(rt, text);
     public Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost.FindButtonByOperation(rt, op);
-    public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text);
+    /// <summary>A text on the bar, or on the run's own interface under it (both are on the screen).</summary>
+    public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text) || (_rt != null && _uiHost.IsTextVisible(_rt, text));
 
     public bool Screenshot(Runtime rt, string path)
     {
