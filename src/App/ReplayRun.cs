@@ -80,8 +80,9 @@ public static class ReplayRun
     /// <summary>
     /// A runtime that plays <paramref name="file"/> back: a copy of the saved game it was recorded with, its seed,
     /// window size and start clock, its scene loaded. Run it a frame at a time with the player's next frame length.
+    /// With <paramref name="lang"/> its words are in that language (words move nothing: the run plays the same).
     /// </summary>
-    public static (Runtime rt, ReplayPlayer player) Open(ReplayFile file, DevLog log, int? quality = null)
+    public static (Runtime rt, ReplayPlayer player) Open(ReplayFile file, DevLog log, int? quality = null, string lang = null)
     {
         var prefs = Prefs.InMemory(log);
         foreach (var (k, v) in file.Saved)
@@ -97,7 +98,7 @@ public static class ReplayRun
         rt.Display.Width = file.Width;
         rt.Display.Height = file.Height;
         GarageDrive.Platform.UI.ScreenNotice.Of(rt);
-        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings { Quality = quality });
+        GarageDrive.Game.Scenes.GameScenes.Configure(rt, new GarageDrive.Game.Settings.LaunchSettings { Quality = quality, Lang = lang });
         if (file.AutopilotFrom == 0) GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = true;
         var player = new ReplayPlayer(rt, file) { StartAutopilot = () => GarageDrive.Game.Modes.Autopilot.Of(rt).Start() };
         rt.LoadSceneNow(file.Scene);

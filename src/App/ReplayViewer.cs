@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using GarageDrive.Game.Settings;
 using GarageDrive.Platform.Backend;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Rendering;
 using GarageDrive.Platform.Replay;
 using GarageDrive.Platform.Scripting;
+using GarageDrive.Platform.Store;
 using GarageDrive.Platform.UI;
 
 namespace GarageDrive.App;
@@ -16,17 +18,19 @@ namespace GarageDrive.App;
 /// runs four times as fast and scrubs to any moment. Should the run stop playing as recorded (another build of the
 /// game), it stops there and says so: it never shows some other run. Escape leaves. A pad walks a focus ring over the
 /// bar instead (the D-pad; on the scrub bar ←/→ scrub), A presses, B leaves; a key or the mouse gives the arrows back
-/// to the viewer. A <c>--script</c> drives the bar as a player would.
+/// to the viewer. A <c>--script</c> drives the bar as a player would. The bar, and the run's own interface, speak the
+/// player's language.
 /// </summary>
 public sealed class ReplayViewer : IScriptHost
 {
-    const string KeyHint = "ESC LEAVE  ·  SPACE PAUSE  ·  C OR 1-4 CAMERA  ·  ↑ ↓ SPEED  ·  ← → 5 S";
-
     public enum View { Chase, Orbit, Trackside, Bonnet }
+    static readonly string[] ViewWords = { "replaychase", "replayorbit", "replaytrackside", "replaybonnet" };
     static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 4f };
 
     readonly ReplayFile _file;
     readonly RenderBackend _renderer;
+    readonly string _lang;
+    readonly int _words;
     readonly Runtime _bar = new();
     Runtime _rt;
     ReplayPlayer _player;
@@ -37,6 +41,7 @@ public sealed class ReplayViewer : IScriptHost
     bool _paused;
     string _stopped;
     Text _status, _clock, _hint;
+    string _title;
     ReplayKeys _keys;
     bool _padFocus;
     readonly UiScriptHost _uiHost = new();
@@ -49,21 +54,50 @@ public sealed class ReplayViewer : IScriptHost
 
     public View Camera { get; set; } = View.Chase;
 
-    ReplayViewer(ReplayFile file, RenderBackend renderer)
+    /// <summary>
+    /// A viewer for <paramref name="file"/> in the language <paramref name="lang"/>: the game's language when it is
+    /// watched from a result card; for <c>--replay FILE</c> the command line's, else the saved one; without either,
+    /// the one the run was played in.
+    /// </summary>
+    ReplayViewer(ReplayFile file, RenderBackend renderer, string lang)
     {
         _file = file;
         _renderer = renderer;
+        lang ??= file.Saved.LastOrDefault(p => p.Key == GarageDrive.Game.Progress.Keys.language).Value.Text;
+        _lang = lang;
+        _words = Words.SetOf(lang);
+    }
+
+    string Say(string key) => Words.In(_words, key);
+
+    /// <summary>Which run this is, in words: the mode and its level ("PARK LEVEL 3"), else the recorded run's name.</summary>
+    string RunTitle()
+    {
+        var name = _file.Tags.GetValueOrDefault("name", _file.Scene);
+        string mode = _file.Scene switch
+        {
+            GarageDrive.Game.Modes.Park.ParkMode.SceneName => "parkword",
+            GarageDrive.Game.Modes.Drift.DriftMode.SceneName => "drift",
+            GarageDrive.Game.Modes.Parkour.ParkourMode.SceneName => "parkourword",
+            GarageDrive.Game.Modes.Race.RaceMode.SceneName => "race",
+            _ => null,
+        };
+        if (mode == null) return name.ToUpperInvariant();
+        int dash = name.LastIndexOf('-');
+        return dash > 0 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+            ? $"{Say(mode)}  ·  {Say("levelcaption")} {level.ToString(CultureInfo.InvariantCulture)}"
+            : Say(mode);
     }
 
     /// <summary>
     /// Shows a replay in the game's open window (WATCH REPLAY) until Escape, then gives the window back as it was.
     /// False when the window was closed meanwhile.
     /// </summary>
-    public static bool Watch(string path, RenderBackend renderer)
+    public static bool Watch(string path, RenderBackend renderer, string lang)
     {
         var file = ReplayRun.Load(path);
         if (file == null) return true;
-        var viewer = new ReplayViewer(file, renderer);
+        var viewer = new ReplayViewer(file, renderer, lang);
         viewer.Loop(new Options());
         return !NativeWindow.CloseRequested;
     }
@@ -80,7 +114,7 @@ public sealed class ReplayViewer : IScriptHost
         AudioBackend.Init();
         UiPainter.Prepare();
         var renderer = new RenderBackend();
-        var viewer = new ReplayViewer(file, renderer);
+        var viewer = new ReplayViewer(file, renderer, o.Lang ?? SavedLanguage(o));
         try { return viewer.Loop(o); }
         finally
         {
@@ -90,10 +124,21 @@ public sealed class ReplayViewer : IScriptHost
         }
     }
 
+    /// <summary>The language the player's own save keeps (read, not taken: a game may be running on it); null for none.</summary>
+    static string SavedLanguage(Options o)
+    {
+        try
+        {
+            return Prefs.ReadSaved(o.ResolveDataDir(), new DevLog()).TryGetValue(GarageDrive.Game.Progress.Keys.language, out var v) ? v.Text : null;
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>Starts the run again from its first frame.</summary>
     void Restart()
     {
-        (_rt, _player) = ReplayRun.Open(_file, new DevLog());
+        (_rt, _player) = ReplayRun.Open(_file, new DevLog(), lang: _lang); // the run's own words too, in the player's language
         _rt.SetService(_renderer);
         _rt.Display.HasWindow = true;
         _renderer.SceneChanged();
@@ -112,7 +157,7 @@ public sealed class ReplayViewer : IScriptHost
         _nextDt = -1;
         if (!_player.Check())
         {
-            _stopped = $"THIS REPLAY NO LONGER PLAYS THE SAME IN THIS VERSION OF THE GAME (FRAME {_player.PartedAt}): STOPPED";
+            _stopped = Say("replayparted").Replace("{0}", _player.PartedAt.ToString(CultureInfo.InvariantCulture));
             return false;
         }
         return true;
@@ -178,6 +223,7 @@ public sealed class ReplayViewer : IScriptHost
             }
         }
         if (script == null) return 0;
+        if (_pendingShot != null) Draw(); // a picture asked for on the script's last line is saved with one more drawing
         if (o.Screenshot != null)
         {
             _pendingShot = o.Screenshot;
@@ -235,7 +281,7 @@ public sealed class ReplayViewer : IScriptHost
         {
             ("II / ▶", () => _paused = !_paused),
             ("¼×", () => _speed = 0), ("½×", () => _speed = 1), ("1×", () => _speed = 2), ("4×", () => _speed = 3),
-            ("CAMERA", () => Camera = (View)(((int)Camera + 1) % 4)),
+            (Say("replaycamera"), () => Camera = (View)(((int)Camera + 1) % 4)),
         };
         for (int i = 0; i < row.Length; i++)
         {
@@ -244,14 +290,17 @@ public sealed class ReplayViewer : IScriptHost
             b.Rect.Place(Vector2.Zero, new Vector2(20 + i * 108, 98), new Vector2(100, 40));
         }
         _status = Ui.Text(strip.Transform, "Status", "", 20, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleLeft);
-        _status.Rect.Place(Vector2.Zero, new Vector2(20 + row.Length * 108 + 8, 98), new Vector2(430, 40));
+        _status.Rect.Place(Vector2.Zero, new Vector2(20 + row.Length * 108 + 8, 98), new Vector2(396, 40)); // clear of the clock
+        _status.BestFit = true; // a long language's words, or the parting message, still in one box
+        _title = RunTitle();
         _clock = Ui.Text(strip.Transform, "Clock", "", 22, alignment: GarageDrive.Platform.UI.TextAnchor.MiddleRight);
         _clock.Rect.Place(new Vector2(1, 0), new Vector2(-20, 98), new Vector2(180, 40));
         _scrub = Ui.Slider(strip.Transform, "Scrub", 0, Math.Max(1, _file.FrameCount), 0, new Vector2(1240, 30), wholeNumbers: true);
         _scrub.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(1240, 30));
         _scrub.OnValueChanged = v => { _scrubbing = true; SeekTo((int)v); };
         _scrub.KeyStep = Second; // the pad's ←/→ on the bar: a second a step, faster held
-        _hint = Ui.Text(strip.Transform, "Keys", KeyHint, 17, new UiColor(0.75f, 0.78f, 0.85f));
+        _hint = Ui.Text(strip.Transform, "Keys", Say("replaykeyhint"), 17, new UiColor(0.75f, 0.78f, 0.85f));
+        _hint.BestFit = true;
         _hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1240, 28));
     }
 
@@ -260,8 +309,8 @@ public sealed class ReplayViewer : IScriptHost
         if (!_bar.Input.PointerHeld) _scrubbing = false;
         _scrub.SetValueWithoutNotify(_player.FramesPlayed);
         string speed = Speeds[_speed] switch { 0.25f => "¼×", 0.5f => "½×", 4f => "4×", _ => "1×" };
-        _status.Value = _stopped ?? $"{_file.Tags.GetValueOrDefault("name", _file.Scene).ToUpperInvariant()}  ·  {Camera.ToString().ToUpperInvariant()}  ·  {(_paused ? "PAUSED" : speed)}";
-        _hint.Value = _padFocus ? GarageDrive.Game.Settings.Words.Say(_rt, "replaypadhint") : KeyHint;
+        _status.Value = _stopped ?? $"{_title}  ·  {Say(ViewWords[(int)Camera])}  ·  {(_paused ? Say("paused") : speed)}";
+        _hint.Value = Say(_padFocus ? "replaypadhint" : "replaykeyhint");
         _status.Color = _stopped != null ? new UiColor(1f, 0.45f, 0.35f) : UiColor.White;
         double t = _rt.Clock.Time - _file.Time, total = EstimatedLength();
         _clock.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)t / 60}:{t % 60:00.0} / {(int)total / 60}:{total % 60:00}");
@@ -293,11 +342,12 @@ public sealed class ReplayViewer : IScriptHost
         NativeWindow.EndFrame();
     }
 
-    // ---- script host: the bar's interface answers for buttons and texts ----
+    // ---- script host: the bar's interface answers for buttons, the bar's and the run's for texts ----
 
     public Vector2? FindButtonByText(Runtime rt, string text) => _uiHost.FindButtonByText(rt, text);
     public Vector2? FindButtonByOperation(Runtime rt, string op) => _uiHost.FindButtonByOperation(rt, op);
-    public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text);
+    /// <summary>A text on the bar, or on the run's own interface under it (both are on the screen).</summary>
+    public bool IsTextVisible(Runtime rt, string text) => _uiHost.IsTextVisible(rt, text) || (_rt != null && _uiHost.IsTextVisible(_rt, text));
 
     public bool Screenshot(Runtime rt, string path)
     {

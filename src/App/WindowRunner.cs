@@ -230,8 +230,9 @@ public static class WindowRunner
         }
 
         /// <summary>
-        /// A picture the game asked for (photo mode): the screen, or at <paramref name="scale"/> × the window's size
-        /// the scene drawn again that big (not the screen stretched); saved, and the game told where or why not.
+        /// A picture the game asked for (photo mode): the scene drawn again at <paramref name="scale"/> × the window's
+        /// size (not the screen stretched), smoothed by drawing it twice as big and halving it, without the interface;
+        /// saved, and the game told where or why not.
         /// </summary>
         void SavePhoto(string path, int scale)
         {
@@ -242,9 +243,11 @@ public static class WindowRunner
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 if (Platform.Core.SafeFile.IsLinkOrSpecial(full)) { capture.Failed("a link or device stands there"); return; }
                 int w = NativeWindow.RenderWidth * scale, h = NativeWindow.RenderHeight * scale;
-                bool ok = scale == 1 ? NativeWindow.SaveScreen(full) : _renderer.SavePicture(_rt, w, h, full);
-                if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h}"); }
-                else capture.Failed(scale == 1 ? "the picture could not be written" : $"a picture of {w}x{h} could not be drawn or written");
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                bool ok = _renderer.SavePicture(_rt, w, h, full);
+                var took = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (ok) { capture.Saved(full, w, h); _rt.Log.Write($"photo {full} {w}x{h} in {took:0} ms"); }
+                else capture.Failed($"a picture of {w}x{h} could not be drawn or written");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -290,7 +293,7 @@ public static class WindowRunner
                 if (Platform.Replay.ReplayWatch.Of(_rt).Take() is { } replay)
                 {
                     // WATCH REPLAY: the run on the window's whole screen, then back to the result card as it was.
-                    if (!ReplayViewer.Watch(replay, _renderer)) break;
+                    if (!ReplayViewer.Watch(replay, _renderer, GarageDrive.Game.Settings.Words.CodeNow(_rt))) break;
                     _renderer.SceneChanged();
                     _fps = -1;
                     ApplyDisplay();

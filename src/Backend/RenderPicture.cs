@@ -7,8 +7,10 @@ using Rl = Raylib_cs.Raylib;
 namespace GarageDrive.Platform.Backend;
 
 /// <summary>
-/// A picture of the scene at a size of its own (photo mode's 2× picture): the window's cameras drawn again into a
-/// target that big, with the same depth of field and bloom, and none of the interface.
+/// A picture of the scene at a size of its own (photo mode's pictures): the window's cameras drawn again, with the
+/// same depth of field and bloom, and none of the interface. Off-screen targets here have one sample a pixel (raylib
+/// makes no multisampled ones), so the scene is drawn at twice the picture's width and height and each 2 × 2 block
+/// averaged into one pixel: edges as smooth as four samples give, paid once per picture, not per frame.
 /// </summary>
 public sealed unsafe partial class RenderBackend
 {
@@ -24,21 +26,26 @@ public sealed unsafe partial class RenderBackend
         if (w < 1 || h < 1 || w > MaxPictureSide || h > MaxPictureSide || _world == null) return false;
         Rlgl.DrawRenderBatchActive();
         var main = Camera.Main(rt);
+        // Twice as big where the target may be that big; a picture at the largest sides is drawn once a pixel.
+        int ss = 2 * Math.Max(w, h) <= MaxPictureSide ? 2 : 1;
+        var big = ss > 1 ? Rl.LoadRenderTexture(w * ss, h * ss) : default;
         var scene = Rl.LoadRenderTexture(w, h);
         var picture = default(RenderTexture2D);
         try
         {
-            if (scene.Id == 0) return false;
+            if (scene.Id == 0 || (ss > 1 && big.Id == 0)) return false;
+            var drawn = ss > 1 ? big : scene;
             var focus = FocusOf(main);
-            if (focus != null) DrawFocused(scene, w, h, focus, main);
+            if (focus != null) DrawFocused(drawn, w * ss, h * ss, focus, main);
             else
             {
-                Rl.BeginTextureMode(scene);
+                Rl.BeginTextureMode(drawn);
                 Rlgl.ClearColor(0, 0, 0, 255);
                 Rlgl.ClearScreenBuffers();
-                DrawWindowCameras(w, h);
+                DrawWindowCameras(w * ss, h * ss);
                 Rl.EndTextureMode();
             }
+            if (ss > 1) Downsample(big, scene);
             var final = scene;
             var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
             // Bloom's small pictures are the window's (made when its scene went through them this frame).
@@ -61,7 +68,25 @@ public sealed unsafe partial class RenderBackend
         {
             if (picture.Id != 0) Rl.UnloadRenderTexture(picture);
             if (scene.Id != 0) Rl.UnloadRenderTexture(scene);
+            if (big.Id != 0) Rl.UnloadRenderTexture(big);
+            // The depth of field's targets were made the picture's size: the window's are made again when next drawn.
+            if (_focusW != _postW || _focusH != _postH) FreeFocusTargets();
             Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         }
+    }
+
+    /// <summary>
+    /// <paramref name="big"/> (twice <paramref name="dest"/>'s width and height) into <paramref name="dest"/>: each
+    /// pixel's centre falls where four of the big picture's meet, so one bilinear tap is the mean of those four.
+    /// </summary>
+    void Downsample(RenderTexture2D big, RenderTexture2D dest)
+    {
+        Rl.SetTextureFilter(big.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Rlgl.DisableColorBlend();
+        Rl.BeginTextureMode(dest);
+        Blit(big, dest.Texture.Width, dest.Texture.Height, Raylib_cs.Color.White);
+        Rl.EndTextureMode();
+        Rlgl.EnableColorBlend();
+        DrawCalls++;
     }
 }

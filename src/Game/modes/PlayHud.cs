@@ -165,12 +165,19 @@ public static class PlayHud
     static Button Btn(Transform parent, string name, string word, string op, Func<string, Action> bind, UiColor? color = null) =>
         Ui.Button(parent, name, Words.Say(word), op, bind(op), new Vector2(220, 70), color);
 
+    /// <summary>WATCH REPLAY's size and its gap from the card's corner.</summary>
+    static readonly Vector2 ReplaySize = new(150, 44);
+    const float ReplayGap = 16;
+
+    /// <summary>A card's title: centred, as wide as it can be and still keep clear of WATCH REPLAY in either top corner.</summary>
+    static float TitleWidth(float cardWidth) => cardWidth - 2 * (ReplayGap + ReplaySize.X + 8);
+
     /// <summary>WATCH REPLAY in the card's corner: shown where a window can show the run again.</summary>
     static void Replay(Transform card, Func<string, Action> bind)
     {
-        var b = Ui.Button(card, "ReplayButton", Words.Say("watchreplay"), PlayOps.WatchReplay, bind(PlayOps.WatchReplay), new Vector2(150, 44),
+        var b = Ui.Button(card, "ReplayButton", Words.Say("watchreplay"), PlayOps.WatchReplay, bind(PlayOps.WatchReplay), ReplaySize,
             new UiColor(0.22f, 0.24f, 0.3f), 20);
-        b.Rect.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(150, 44));
+        b.Rect.Place(new Vector2(1, 1), new Vector2(-ReplayGap, -ReplayGap), ReplaySize);
         Words.Put(b, "watchreplay");
         b.Owner.AddComponent<ShownWhenWatchable>();
     }
@@ -187,7 +194,7 @@ public static class PlayHud
         var ft = Ui.Text(fin.Owner.Transform, "Title", Words.Say(plan.FinishTitle), 64, new UiColor(0.3f, 1f, 0.4f));
         ft.Shadow = true;
         ft.BestFit = true;
-        ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 90));
+        ft.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(TitleWidth(720), 90));
         // The perfect badge flickers through colours.
         var badge = Ui.Image(fin.Owner.Transform, PerfectBadge, UiColor.White, new Vector2(150, 40));
         badge.CornerRadius = 20;
@@ -225,7 +232,7 @@ public static class PlayHud
         var ot = Ui.Text(over.Owner.Transform, "Title", Words.Say(plan.OverTitle), 64, new UiColor(1f, 0.35f, 0.3f));
         ot.Shadow = true;
         ot.BestFit = true;
-        ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 90));
+        ot.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(TitleWidth(720), 90));
         var os = Ui.Text(over.Owner.Transform, OverSubLine, Words.Say(plan.OverSub), 28, new UiColor(0.85f, 0.85f, 0.9f));
         os.BestFit = true;
         os.Rect.PlaceCentered(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(640, 44));

@@ -7,7 +7,7 @@ namespace GarageDrive.Platform.UI;
 /// <summary>
 /// A small key cap beside a button or prompt that says which key or pad button does the same ("Esc", "Ⓐ"): the
 /// keyboard's key, or the pad's button once the pad was used last. It follows the player's bindings, or shows a fixed
-/// pair of glyphs for the menu keys (confirm, back).
+/// pair of glyphs for the menu keys (confirm, back). A cap inside its button keeps the button's label clear of it.
 /// </summary>
 public sealed class KeyCap : Behaviour
 {
@@ -41,7 +41,7 @@ public sealed class KeyCap : Behaviour
         {
             CapSide.Right => (new Vector2(1, 0.5f), new Vector2(8, 0), new Vector2(0, 0.5f)),
             CapSide.Below => (new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(0.5f, 1)),
-            CapSide.InsideLeft => (new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(0, 0.5f)),
+            CapSide.InsideLeft => (new Vector2(0, 0.5f), new Vector2(Inset, 0), new Vector2(0, 0.5f)),
             _ => (new Vector2(0, 0.5f), new Vector2(-8, 0), new Vector2(1, 0.5f)),
         };
         img.Rect.Place(anchor, offset, new Vector2(height * 1.6f, height));
@@ -56,11 +56,16 @@ public sealed class KeyCap : Behaviour
         cap.PadGlyph = padGlyph;
         cap.Label = t;
         cap._height = height;
+        cap._side = side;
         cap.Refresh();
         return cap;
     }
 
     float _height = 30f;
+    CapSide _side;
+
+    /// <summary>The gap between a cap inside its button and the button's edge, and between the cap and the label.</summary>
+    const float Inset = 8f, LabelGap = 6f;
 
     /// <summary>When set, the action's key clicks the button the cap sits on (while that button can be pressed).</summary>
     public bool Clicks;
@@ -81,6 +86,14 @@ public sealed class KeyCap : Behaviour
         float w = MathF.Max(_height, _height * 0.45f * g.Length + _height * 0.5f);
         var r = Owner.GetComponent<RectTransform>();
         r.SizeDelta = new Vector2(w, _height);
+        if (_side == CapSide.InsideLeft) MakeRoom(w);
+    }
+
+    /// <summary>A cap inside its button moves the button's label to its right, so the two never cover each other.</summary>
+    void MakeRoom(float capWidth)
+    {
+        var label = Owner.Transform.Parent?.Owner.Child(Ui.LabelName)?.GetComponent<RectTransform>();
+        label?.Stretch(Inset + capWidth + LabelGap, Inset, 4, 4);
     }
 }
 

@@ -227,6 +227,49 @@ public class ReplayTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>
+    /// The viewer's bar speaks the player's language: the command line's (Japanese here), else the one the player's
+    /// own save keeps (German), even when the run was recorded in English. Its key line, the camera's name and the
+    /// paused word are read off the real bar in a window, and the run's own interface (the crash counter) speaks it
+    /// too, while the run still plays as recorded to its last frame.
+    /// </summary>
+    [SlowFact]
+    public void The_replay_bar_speaks_the_players_language_not_the_recordings()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("replay-words");
+        try
+        {
+            var file = Record(dir, Drive("ParkLevels", "parklvl", 1));
+            var data = Path.Combine(dir, "data");
+            var cases = new (string[] args, string[] shown)[]
+            {
+                (new[] { "--lang", "ja" }, new[] { "ESC 終了  ·  スペース 一時停止", "駐車  ·  レベル 1", "コース脇", "ポーズ", "カメラ", "衝突" }),
+                (Array.Empty<string>(), new[] { "ESC VERLASSEN  ·  LEERTASTE PAUSE", "STRECKENRAND", "PAUSE", "KAMERA", "UNFALL" }),
+            };
+            // The player has since chosen German; the recording keeps the English it was played in.
+            var setLang = Path.Combine(dir, "lang.txt");
+            File.WriteAllLines(setLang, new[] { "wait 1", "set-pref language de", "wait 0.2" }); // after the first start has stored its own
+            Assert.Equal(0, AppProcess.Run(Limit, "--headless", "--scene", "Garage", "--data-dir", data, "--script", setLang).code);
+            foreach (var (args, shown) in cases)
+            {
+                var script = Path.Combine(dir, "words.txt");
+                File.WriteAllLines(script, new[] { "wait 1", "tap-key 3", "tap-key Space", "wait 0.3" }
+                    .Concat(shown.Select(w => "expect-text " + w))
+                    // On at four times the speed to the end: a run that parted would stop short of it.
+                    .Concat(new[] { "tap-key Space", "tap-key Up", "wait 6", "tap-key Escape" }));
+                using var p = AppProcess.StartInWindow(new[] { "--replay", file, "--data-dir", data, "--script", script }.Concat(args).ToArray());
+                var err = p.StandardError.ReadToEndAsync();
+                var output = p.StandardOutput.ReadToEnd();
+                Assert.True(p.WaitForExit((int)Limit.TotalMilliseconds), "the viewer did not finish");
+                Assert.True(p.ExitCode == 0, string.Join(" ", args) + ": " + output + err.Result);
+                int frames = ReplayFile.Load(file).FrameCount;
+                Assert.Contains($"replay: left at frame {frames} of {frames}", output);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     const string PadHint = "B LEAVE  ·  D-PAD CHOOSE  ·  ON THE BAR ← → SCRUB  ·  A PRESS  ·  START PAUSE  ·  Y CAMERA  ·  LB RB SPEED";
 
     [SlowFact]

@@ -52,6 +52,11 @@ public class PhotoPictureWindowTests
             double same = MeanDifference(halved, blurred, w, 0, 0, w, h);
             _out.WriteLine($"2x halved against 1x: mean difference {same:0.00}");
             Assert.InRange(same, 0, 6);
+            // Both are smoothed alike (drawn twice as big and halved): round the car's outline, where a picture of one
+            // sample a pixel steps (the two then differ by about 2), the 1x picture and the halved 2x one all but agree (0.5).
+            double outline = MeanDifference(halved, blurred, w, 470, 290, 810, 460);
+            _out.WriteLine($"2x halved against 1x round the car: mean difference {outline:0.00}");
+            Assert.InRange(outline, 0, 0.9);
         }
         finally { Directory.Delete(dir, true); }
     }
