@@ -24,11 +24,12 @@ public class CardKeyCapTests
     // A cap sits on a result card's NEXT and TRY AGAIN (Enter) and on the pause card's RESUME (the pause key).
 
     /// <summary>Brings the card up as the play does: the pause card with the pause button, a result card as its mode shows it.</summary>
-    static SceneObject Show(Runtime rt, string card)
+    static SceneObject Show(Harness game, string card)
     {
+        var rt = game.Rt;
         if (card == "PauseCanvas")
         {
-            PlayerPress.Press(rt, PlayOps.Pause);
+            game.Press(PlayOps.Pause);
             return rt.FindAny(card).Child("Box");
         }
         rt.FindAny("CanvasResult").SetActive(true);
@@ -46,14 +47,14 @@ public class CardKeyCapTests
     [MemberData(nameof(Cards))]
     public void Each_key_cap_sits_on_its_button_clear_of_its_label_and_every_other_control(string scene, string card)
     {
-        using var game = new GameRuntime($"keycaps-{scene}-{card}");
+        using var game = new Harness(onDisk: true);
         var rt = game.Rt;
         ReplayWatch.Of(rt).CanWatch = true; // as in a window: the card's REPLAY button shows too
         rt.Prefs.SetInt("secililv", scene == "DriftLevels" ? 2 : 1);
         rt.LoadSceneNow(scene);
         // Past the start (3-2-1, the race's lights), when the pause button shows.
-        for (int i = 0; i < 50 * 15 && !PlayerPress.Shows(rt, PlayOps.Pause); i++) rt.Frame(0.02f);
-        var box = Show(rt, card);
+        for (int i = 0; i < 50 * 15 && !game.Shows(PlayOps.Pause); i++) rt.Frame(0.02f);
+        var box = Show(game, card);
         Assert.True(box.ActiveInHierarchy, $"the {card} never came");
         foreach (var (w, h) in Windows)
         {
