@@ -27,7 +27,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
     readonly StaticMerger _static = new();
     readonly TextureCache _textures = new();
     LitProgram _lit;
-    readonly LitProgram[] _litBuilds = new LitProgram[8 * 5];
+    /// <summary>While the opaque things are drawn: the build for materials without a picture, and the one with.</summary>
+    LitProgram _litPlain, _litTextured;
+    readonly LitProgram[] _litBuilds = new LitProgram[16 * 5];
     Shader _depthShader;
     SkyProgram _skyPlain, _skyStarry;
     int _depthModel, _depthVp;
@@ -58,12 +60,24 @@ public sealed unsafe partial class RenderBackend : IDisposable
     /// One build of the lit program, made when first needed. Without the discard the software rasteriser can reject
     /// hidden pixels early; without shadows or the full lighting model their work is not done at all.
     /// </summary>
-    LitProgram LitBuild(bool cutout, bool shadows, bool full, int lampBuild)
+    LitProgram LitBuild(bool cutout, bool shadows, bool full, int lampBuild, bool textured = true)
     {
-        int i = ((cutout ? 1 : 0) | (shadows ? 2 : 0) | (full ? 4 : 0)) * LampBuilds.Length + lampBuild;
+        int i = ((cutout ? 1 : 0) | (shadows ? 2 : 0) | (full ? 4 : 0) | (textured ? 0 : 8)) * LampBuilds.Length + lampBuild;
         if (_litBuilds[i] != null) return _litBuilds[i];
         int lamps = LampBuilds[lampBuild];
-        return _litBuilds[i] = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(cutout, shadows, full, lamps)), lamps);
+        return _litBuilds[i] = new LitProgram(Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(cutout, shadows, full, lamps, textured)), lamps, textured);
+    }
+
+    /// <summary>
+    /// Makes the opaque pass's build for <paramref name="m"/> the one in use: both builds were given the frame's
+    /// uniforms when the pass began (a program keeps its own), so a change is one switch of program.
+    /// </summary>
+    void UseLitFor(Material m)
+    {
+        var want = m.MainTexture == null ? _litPlain : _litTextured;
+        if (want == _lit) return;
+        _lit = want;
+        Rlgl.EnableShader(want.Shader.Id);
     }
 
     static int Loc(Shader s, string name) => Rl.GetShaderLocation(s, name);
@@ -321,7 +335,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
         GatherLamps(_camPos);
         int lampBuild = map ? 0 : LampBuildFor(LampCount);
         bool full = _q.FullLighting && !map;
-        _lit = LitBuild(cutout: false, shadows, full, lampBuild);
+        _litPlain = LitBuild(cutout: false, shadows, full, lampBuild, textured: false);
+        _litPlain.Begin(this, vp, _camPos, windowCamera);
+        _lit = _litTextured = LitBuild(cutout: false, shadows, full, lampBuild);
         _lit.Begin(this, vp, _camPos, windowCamera);
 
         // Opaque: dynamic renderers (cars and props, near the camera), then the merged static batches from small to
@@ -361,6 +377,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         {
             ref var it = ref _items[i];
             if (it.Material.Transparent) { firstTransparent = i; break; }
+            UseLitFor(it.Material);
             DrawItemNow(ref it);
         }
         int dynamicCount = _itemCount;
@@ -370,6 +387,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             var b = batches[i];
             if (!fr.Intersects(b.Bounds)) continue;
             if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
+            UseLitFor(b.Material);
             _lit.SetMaterial(this, b.Material);
             _lit.SetModel(Matrix4x4.Identity);
             DrawChunks(b.Gpu.SubMeshes[0]);
@@ -380,6 +398,8 @@ public sealed unsafe partial class RenderBackend : IDisposable
             _items.AsSpan(firstTransparent, _itemCount - firstTransparent).Sort(ByKey);
         }
         _lit.End();
+        _litPlain.Forget();
+        _litTextured.Forget();
         if (cam.TargetTexture == null) RenderProfile.Mark("opaque");
         // The sky goes behind what has been drawn: only the pixels still empty run its program.
         if (cam.Clear == CameraClear.Sky)

@@ -20,11 +20,14 @@ sealed unsafe class LitProgram
 
     /// <summary>Lamps this build lights with (a constant of its code).</summary>
     public readonly int Lamps;
+    /// <summary>Whether this build reads the material's picture; one that does not never binds one either.</summary>
+    public readonly bool Textured;
 
-    public LitProgram(Shader s, int lamps)
+    public LitProgram(Shader s, int lamps, bool textured = true)
     {
         Shader = s;
         Lamps = lamps;
+        Textured = textured;
         int L(string n) => Raylib.GetShaderLocation(s, n);
         _model = L("matModel"); _normal = L("matNormal"); _vp = L("matViewProj"); _light = L("matLight"); _texST = L("texST");
         _tex0 = L("texture0"); _shadowMap = L("shadowMap"); _colDiffuse = L("colDiffuse"); _emission = L("emission");
@@ -92,7 +95,8 @@ sealed unsafe class LitProgram
         if (m.MainTexture is RenderTarget) st = new Vector4(m.TextureScale.X, -m.TextureScale.Y, m.TextureOffset.X, 1 - m.TextureOffset.Y);
         RenderBackend.SetVec4(_texST, st);
         RenderBackend.SetVec4(_surface, new Vector4(m.Glossiness, m.Metallic, m.Unlit ? 1 : 0, m.Fog && _fogOn ? 1 : 0));
-        BindTexture(r.TextureId(m.MainTexture));
+        // The bound picture is the GL context's, not the program's: a build that reads none leaves it to the one that does.
+        if (Textured) BindTexture(r.TextureId(m.MainTexture));
     }
 
     void SetColours(Material m)
@@ -118,6 +122,13 @@ sealed unsafe class LitProgram
         _boundTexture = id;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(id);
+    }
+
+    /// <summary>Forgets the material and picture it last set (another program's pass may change both).</summary>
+    public void Forget()
+    {
+        _current = null;
+        _boundTexture = 0;
     }
 
     public void End()

@@ -38,12 +38,15 @@ void main() {
     /// <summary>
     /// The lit fragment program in one of its builds: <paramref name="cutout"/> drops see-through pixels (text, lines,
     /// glass); <paramref name="shadows"/> reads the sun's shadow map; <paramref name="full"/> adds the specular light
-    /// of lamps and the sky's sheen on glossy surfaces. What a build leaves out is not in its code at all: the
+    /// of lamps and the sky's sheen on glossy surfaces; <paramref name="textured"/> reads the material's picture (a
+    /// material without one is its colour alone, and a texture read is a good share of a pixel's cost on the software
+    /// rasteriser). What a build leaves out is not in its code at all: the
     /// software rasteriser runs both sides of a branch, so a switched-off feature behind an <c>if</c> still costs.
     /// </summary>
-    public static string LitFragmentFor(bool cutout, bool shadows = false, bool full = true, int lamps = MaxLights)
+    public static string LitFragmentFor(bool cutout, bool shadows = false, bool full = true, int lamps = MaxLights, bool textured = true)
     {
         var defines = (cutout ? "#define CUTOUT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (full ? "#define FULL_LIGHTING\n" : "")
+            + (textured ? "#define TEXTURED\n" : "")
             + "#define LAMPS " + Math.Clamp(lamps, 0, MaxLights) + "\n#define LAMP_SLOTS " + Math.Clamp(lamps, 1, MaxLights) + "\n";
         var src = LitFragment;
         return src.Replace("#version 330\n", "#version 330\n" + defines);
@@ -89,8 +92,11 @@ float shadowAt(vec3 n) {
 #endif
 
 void main() {
-    vec4 tex = texture(texture0, fragUv);
-    vec4 base = tex * colDiffuse * fragColor;
+#ifdef TEXTURED
+    vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+#else
+    vec4 base = colDiffuse * fragColor;
+#endif
 #ifdef CUTOUT
     if (base.a < 0.02) discard;
 #endif

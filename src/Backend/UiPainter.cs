@@ -162,7 +162,9 @@ public static class UiPainter
 
     static void Outline(UiImage img, in DrawItem it, UiRect r)
     {
-        if (img.OutlineWidth <= 0) return;
+        // A faded-out control's rim (the driving pads while the keys are in use) is not drawn at all: clear, it would
+        // still cost its pixels.
+        if (img.OutlineWidth <= 0 || img.OutlineColor.A * it.Alpha * 255f < 0.5f) return;
         float radius = img.CornerRadius * it.PixelScale;
         float minSide = MathF.Min(r.W, r.H);
         Raylib.DrawRectangleRoundedLinesEx(Rec(r), minSide > 1 ? Math.Clamp(2 * radius / minSide, 0f, 1f) : 0, 8,

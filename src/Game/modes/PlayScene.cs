@@ -97,6 +97,9 @@ public static class PlayScene
                     s.ActiveList.Add(hud.PauseButton);
                 });
             }
+            // The countdown's veil is for the countdown: a mode without one (the open world) does not play under it,
+            // its view and its whole interface a fifth darker.
+            else hud.Fade.SetActive(false);
         });
         return f;
     }

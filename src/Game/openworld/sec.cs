@@ -35,6 +35,8 @@ public sealed class sec : Behaviour
         else if (bira1b) Props(bira1, biraico);
         else if (bira2b) Props(bira2, biraico);
         else if (parab) Props(para, paraico);
+        if (bira1b) MakeBottles(bira1clon);
+        else if (bira2b) MakeBottles(bira2clon);
         StartSequence(Cycle());
     }
 
@@ -79,33 +81,53 @@ public sealed class sec : Behaviour
         return cam.GetFrustum(cam.AspectFor(d.Width, d.Height)).Intersects(box);
     }
 
-    /// <summary>The bottles he has left lying about: the oldest is picked up again for the next one.</summary>
+    /// <summary>The bottles he leaves lying about: the oldest is picked up again for the next one.</summary>
     public const int BottlesLeft = 3;
     readonly List<SceneObject> _left = new(BottlesLeft);
     int _nextLeft;
 
+    /// <summary>How deep under his spot the bottles he has not left yet wait, out of sight and out of every other body's way.</summary>
+    const float Parked = 40f;
+
+    /// <summary>
+    /// The bottles he will leave, made once at the start, hidden and held still under his spot: leaving one moves it
+    /// into place and lets it go. One made when he first goes would be a new object and a new body in the middle of
+    /// play, three times over.
+    /// </summary>
+    void MakeBottles(Prefab copy)
+    {
+        if (copy == null) return;
+        var under = Transform.Position - new Vector3(0f, Parked, 0f);
+        for (int i = 0; i < BottlesLeft; i++)
+        {
+            var b = Runtime.Instantiate(copy, under + new Vector3(i * 0.5f, 0f, 0f), Quaternion.Identity);
+            if (b.GetComponent<Rigidbody>() is { } rb) rb.IsKinematic = true;
+            if (b.GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
+            _left.Add(b);
+        }
+    }
+
+    /// <summary>Bottles he has left on the pavement (shown).</summary>
+    public int BottlesLying => Math.Min(_nextLeft, _left.Count);
+
     void Leave(Prefab copy, SceneObject at)
     {
-        if (copy == null || at == null) return;
+        if (copy == null || at == null || _left.Count == 0) return;
         var pose = at.Transform;
-        _left.RemoveAll(static o => o.IsDestroyed);
-        if (_left.Count < BottlesLeft)
-        {
-            _left.Add(Runtime.Instantiate(copy, pose.Position, pose.Rotation));
-            return;
-        }
         // A few bottles lie about at a time, not a pile that grows all night: the oldest comes back as the new one.
         // Moved, not switched off and on: a body switched back on is made anew in the physics world every time.
         var b = _left[_nextLeft % _left.Count];
         _nextLeft++;
+        if (b.IsDestroyed) return;
         b.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (b.GetComponent<MeshRenderer>() is { } r) r.Enabled = true;
         var rb = b.GetComponent<Rigidbody>();
         if (rb != null)
         {
+            rb.IsKinematic = false;
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.WakeUp();
         }
     }
 }
-

@@ -109,6 +109,34 @@ public static class SafeFile
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
+    /// <summary>A path as the C library takes it: UTF-8 ending in a zero byte.</summary>
+    public static byte[] CString(string path)
+    {
+        var b = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, b);
+        return b;
+    }
+
+    /// <summary>
+    /// Whether the link <paramref name="link"/> (see <see cref="CString"/>) names exactly <paramref name="target"/>
+    /// (UTF-8), read into <paramref name="buffer"/> without garbage; null where there is no such link or the C library
+    /// cannot say.
+    /// </summary>
+    public static bool? LinkNames(byte[] link, byte[] target, byte[] buffer)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            long n = (long)readlink(link, buffer, buffer.Length);
+            if (n < 0 || n >= buffer.Length) return null;
+            return buffer.AsSpan(0, (int)n).SequenceEqual(target);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern nint readlink(byte[] path, byte[] buffer, nint size);
+
     [DllImport("libc", SetLastError = true)]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 

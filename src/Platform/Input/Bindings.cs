@@ -153,7 +153,12 @@ public sealed class Bindings
 
     // ---------------- how a key or control is written on screen ----------------
 
-    public static string KeyGlyph(Key k) => k switch
+    /// <summary>The key's name on screen, written once per key: the hints ask for it every frame.</summary>
+    public static string KeyGlyph(Key k) => k >= Key.None && k < Key.Count ? KeyGlyphs[(int)k] : MakeKeyGlyph(k);
+
+    static readonly string[] KeyGlyphs = Enumerable.Range(0, (int)Key.Count).Select(i => MakeKeyGlyph((Key)i)).ToArray();
+
+    static string MakeKeyGlyph(Key k) => k switch
     {
         Key.None => "—",
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (k - Key.Alpha0))).ToString(),

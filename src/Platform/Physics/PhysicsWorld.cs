@@ -331,8 +331,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             rec.J.Velocity = JVector.Zero;
             rec.J.AngularVelocity = JVector.Zero;
         }
-        else Wake(rec);
-        MarkShapes(rec); // mass and inertia are set for dynamic bodies only
+        else
+        {
+            Wake(rec);
+            MarkShapes(rec); // moving again: its mass and inertia set anew with its shapes
+        }
+        // Turned kinematic, its shapes stay as they are: nothing pushes it, so its mass does not matter until it moves
+        // again. A traffic car back on its lane (many times a minute) then makes no new shapes, nor their garbage.
     }
 
     internal void ApplyDamping(BodyRecord rec)

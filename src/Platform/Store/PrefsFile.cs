@@ -28,15 +28,24 @@ internal sealed class PrefsFile : IDisposable
     bool _onDisk;
     readonly DevLog _log;
     FileStream _lock;
-    /// <summary>Where Linux names the lock's open file (its target ends in " (deleted)" once the file is gone), and the lock's full path.</summary>
-    string _lockFd, _lockFull;
-    string Live => Path.Combine(Folder, "prefs.dat");
+    /// <summary>
+    /// Where Linux names the lock's open file (its target ends in " (deleted)" once the file is gone), and the lock's
+    /// full path, both as the C library reads them: the look every half second then makes no garbage.
+    /// </summary>
+    byte[] _lockFd, _lockFull, _linkBuffer;
+    readonly string _live, _lockPath;
+    string Live => _live;
     string Temp => Live + ".tmp";
     string Backup => Live + ".bak";
     string Damaged => Live + ".damaged";
-    string LockPath => Path.Combine(Folder, "prefs.lock");
+    string LockPath => _lockPath;
 
-    public PrefsFile(string folder, DevLog log) { Folder = folder; _log = log; }
+    public PrefsFile(string folder, DevLog log)
+    {
+        Folder = folder; _log = log;
+        _live = Path.Combine(folder, "prefs.dat");
+        _lockPath = Path.Combine(folder, "prefs.lock");
+    }
 
     /// <summary>True when the folder exists (or was made) and a file can be written in it.</summary>
     public bool EnsureFolder(bool quiet = false)
@@ -102,9 +111,9 @@ internal sealed class PrefsFile : IDisposable
         {
             if (OperatingSystem.IsLinux())
             {
-                _lockFd ??= $"/proc/self/fd/{_lock.SafeFileHandle.DangerousGetHandle().ToInt64()}";
-                var target = new FileInfo(_lockFd).LinkTarget;
-                if (target != null) return target == (_lockFull ??= Path.GetFullPath(LockPath));
+                _lockFd ??= SafeFile.CString($"/proc/self/fd/{_lock.SafeFileHandle.DangerousGetHandle().ToInt64()}");
+                _lockFull ??= System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(LockPath));
+                if (SafeFile.LinkNames(_lockFd, _lockFull, _linkBuffer ??= new byte[4096]) is { } same) return same;
             }
             return File.Exists(LockPath);
         }

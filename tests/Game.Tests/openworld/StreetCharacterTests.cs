@@ -67,15 +67,70 @@ public class StreetCharacterTests
     public void Going_with_a_bottle_he_leaves_one_on_the_pavement_each_time_and_three_lie_about_at_most()
     {
         var (rt, s) = Scene(StreetProp.Beer);
-        int Bottles() => rt.FindAll<GarageDrive.Platform.Physics.Rigidbody>().Count(b => b.Owner.Name == "bottle");
+        // A bottle lying about: shown (the ones he has not left yet wait hidden).
+        var bottles = rt.FindAll<GarageDrive.Platform.Physics.Rigidbody>().Where(b => b.Owner.Name == "bottle").ToList();
+        bool Lying(GarageDrive.Platform.Physics.Rigidbody b) => b.GetComponent<MeshRenderer>().Enabled && b.Owner.ActiveInHierarchy;
+        int Bottles() => bottles.Count(Lying);
         Assert.Equal(0, Bottles());
         rt.RunFor(7.1f);
         Assert.Equal(1, Bottles());
         rt.RunFor(12f);
         Assert.Equal(2, Bottles());
-        // Three lie about at most: the fourth time round the first is taken up again.
-        rt.RunFor(36f);
+        rt.RunFor(12f);
+        Assert.Equal(3, Bottles());
+        // Three lie about at most: the fourth time round one is taken up again and comes down whole where he stood,
+        // shown and falling like a new one; nothing new is made for it.
+        int objects = rt.Objects.Count;
+        GarageDrive.Platform.Physics.Rigidbody again = null;
+        for (int f = 0; f < 650 && again == null; f++)
+        {
+            rt.Frame(0.02f);
+            again = bottles.FirstOrDefault(b => Vector3.Distance(b.Transform.Position, s.Transform.Position) < 2f);
+        }
+        Assert.NotNull(again);
+        Assert.True(Lying(again));
+        Assert.False(again.IsKinematic);
         Assert.Equal(sec.BottlesLeft, Bottles());
+        Assert.Equal(objects, rt.Objects.Count);
+        rt.RunFor(0.5f);
+        Assert.True(again.Velocity.Y < -1f, "it falls as a loose bottle does");
+    }
+
+    /// <summary>
+    /// Each time he comes back he is whole: every part of his body and his prop shown again where he stands, seen by
+    /// a camera that looks at his spot.
+    /// </summary>
+    [Theory]
+    [InlineData(StreetProp.Rifle)]
+    [InlineData(StreetProp.Beer)]
+    [InlineData(StreetProp.Money)]
+    public void Coming_back_he_is_whole_and_in_view(StreetProp prop)
+    {
+        var (rt, s) = Scene(prop);
+        var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+        cam.Owner.Tag = "MainCamera";
+        cam.Transform.Position = s.Transform.Position + new Vector3(0, 1.5f, -6f);
+        cam.Transform.LookAt(s.Transform.Position + new Vector3(0, 1f, 0));
+        // His body's parts; the props in his hand come and go by their own rules (the rifle's flash).
+        var props = new[] { s.ak47, s.bira1, s.bira2, s.para }.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>(includeInactive: true)).ToHashSet();
+        var parts = s.manbody.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !props.Contains(r)).ToList();
+        Assert.True(parts.Count > 10);
+        for (int round = 0; round < 3; round++)
+        {
+            // Looked at, he would stay: the camera turns away for him to go, and back once he is gone.
+            cam.Transform.LookAt(s.Transform.Position + new Vector3(0, 1f, -40f));
+            rt.RunFor(7.5f);
+            Assert.False(s.manbody.ActiveInHierarchy, $"gone in round {round}");
+            rt.RunFor(5.5f);
+            cam.Transform.LookAt(s.Transform.Position + new Vector3(0, 1f, 0));
+            rt.Frame(0.02f);
+            Assert.True(s.manbody.ActiveInHierarchy, $"back in round {round}");
+            Assert.All(parts, p => Assert.True(p.Enabled && p.Owner.ActiveInHierarchy, $"{p.Owner.Name} shown in round {round}"));
+            var held = prop switch { StreetProp.Rifle => s.ak47, StreetProp.Beer => s.bira1, _ => s.para };
+            Assert.True(held.ActiveInHierarchy, $"his {held.Name} in round {round}");
+            Assert.True(Vector3.Distance(parts[0].Transform.Position, s.Transform.Position) < 2f);
+            Assert.True(cam.GetFrustum(16f / 9f).Intersects(parts[0].WorldBounds), $"in view in round {round}");
+        }
     }
 
     /// <summary>The street people within 20 m of the walker at the start of the real "free" scene.</summary>

@@ -76,4 +76,18 @@ public class BindingsTests
         Assert.Equal(InputDevice.Keyboard, input.LastDevice);
         Assert.Equal("Space", input.Glyph(InputAction.Handbrake));
     }
+
+    /// <summary>The key caps ask for their key's name every frame: letters, digits and named keys come without garbage.</summary>
+    [Theory]
+    [InlineData(Key.E, "E")]
+    [InlineData(Key.Alpha7, "7")]
+    [InlineData(Key.LeftShift, "Shift")]
+    [InlineData(Key.Home, "Home")]
+    public void A_key_is_named_the_same_each_frame_without_garbage(Key k, string name)
+    {
+        Assert.Equal(name, Bindings.KeyGlyph(k));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 1000; frame++) Bindings.KeyGlyph(k);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -64,6 +64,11 @@ public class RenderQualityTests
         // No lamps still leaves one place in the arrays: GLSL has no empty arrays.
         Assert.Contains("#define LAMP_SLOTS 1\n", Shaders.LitFragmentFor(false, false, true, 0));
         Assert.Contains("#define LAMPS 8\n", Shaders.LitFragmentFor(false, true, true, 99));
+        // A material without a picture is drawn by a build that reads none.
+        Assert.Contains("#define TEXTURED\n", src);
+        var plain = Shaders.LitFragmentFor(false, false, false, 0, textured: false);
+        Assert.DoesNotContain("#define TEXTURED", plain);
+        Assert.Contains("#ifdef TEXTURED", plain);
     }
 
     /// <summary>From the medium picture's height and a 62 degree view: what a chase camera sees of cars round a track.</summary>

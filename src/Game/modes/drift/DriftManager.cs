@@ -79,6 +79,7 @@ public sealed class DriftManager : Behaviour
 
     public override void OnFrame()
     {
+        _flash.Tick(this);
         ShowTotal();
         if (gameoverf) time = 0;
         Scoring();

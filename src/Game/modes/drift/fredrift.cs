@@ -41,6 +41,7 @@ public class fredrift : Behaviour
 
     public override void OnFrame()
     {
+        _flash.Tick(this);
         ShowTotal(MathF.Round(totalDriftPoint, MidpointRounding.ToEven));
         DriftStep();
     }

@@ -140,6 +140,32 @@ public class FreeDriftTests
         Assert.Equal(g.Counter.driftc, g.Current.Color);
     }
 
+    /// <summary>
+    /// A scrape along a wall knocks every frame: the texts stay red all along without a scrap of garbage per knock,
+    /// and turn back half a second after the last one, not after the first.
+    /// </summary>
+    [Fact]
+    public void A_scrape_of_knocks_keeps_the_texts_red_until_half_a_second_after_the_last_without_garbage()
+    {
+        using var g = new Ground(timed: false);
+        g.Counter.OnCollisionEnter(new Collision());
+        var knock = new Collision();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) g.Counter.OnCollisionEnter(knock);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int f = 0; f < 60; f++)
+        {
+            g.Counter.OnCollisionEnter(knock);
+            g.Rt.Frame(1f / 60);
+            Assert.Equal(fredrift.Red, g.Total.Color);
+        }
+        g.Rt.RunFor(0.45f, 1f / 60);
+        Assert.Equal(fredrift.Red, g.Total.Color);
+        g.Rt.RunFor(0.1f, 1f / 60);
+        Assert.Equal(UiColor.White, g.Total.Color);
+        Assert.Equal(g.Counter.driftc, g.Current.Color);
+    }
+
     [Fact]
     public void The_timed_counter_turns_red_under_10_s_and_at_0_logs_gameover_and_freezes_the_total()
     {
