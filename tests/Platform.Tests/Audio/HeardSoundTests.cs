@@ -213,24 +213,37 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             Assert.InRange(after.place, 0.02f - 0.012f, 0.02f + 0.012f);
             Assert.InRange(after.gain / first.gain, 0.85f, 1.15f);
             Assert.True(after.match > 0.9f && before.match > 0.8f, "the music is not clean by its seam");
-            // And no 5 ms across the seam is much louder or quieter than what the loop makes there.
-            var loop = h.Resampled(music);
-            int seamAt = (int)(seam * h.Rate), step = h.Rate / 200;
-            for (int k = seamAt - 10 * step; k < seamAt + 10 * step; k += step)
-            {
-                float heardRms = h.Rms(k / (float)h.Rate, (k + step) / (float)h.Rate);
-                double e = 0;
-                for (int i = 0; i < step; i++) { float x = loop[(((k - seamAt + i) % loop.Length) + loop.Length) % loop.Length] * first.gain; e += x * x; }
-                float madeRms = (float)Math.Sqrt(e / step);
-                Assert.True(heardRms < madeRms * 1.5f + 0.01f && heardRms > madeRms * 0.6f - 0.01f,
-                    $"at {k / (float)h.Rate:0.000} s, by the seam, the recording is {heardRms:0.000} loud where the loop is {madeRms:0.000}");
-            }
-
             // Two clicks, 4 s of game time apart, as the buttons are pressed (a slow frame on a busy machine stretches
             // game time against the clock): the best match anywhere, then the best one at least 2 s from it.
             var c1 = Find(h, bank.Click, 0.5f, h.Length - 0.5f, "a click");
             var c2 = new[] { Find(h, bank.Click, 0.5f, c1.time - 2f, "a click before it"), Find(h, bank.Click, c1.time + 2f, h.Length - 0.5f, "a click after it") }
                 .OrderByDescending(c => c.match).First();
+
+            // And no 5 ms across the seam is much louder or quieter than what the loop makes there, with the clicks
+            // where they were heard (on a busy machine game time falls behind the music, and a click may land on it).
+            var loop = h.Resampled(music);
+            var click = h.Resampled(bank.Click);
+            int seamAt = (int)(seam * h.Rate), step = h.Rate / 200;
+            float Made(int n)
+            {
+                float x = loop[(((n - seamAt) % loop.Length) + loop.Length) % loop.Length] * first.gain;
+                foreach (var c in new[] { c1, c2 })
+                {
+                    int j = n - (int)(c.time * h.Rate);
+                    if (c.match > 0.5f && j >= 0 && j < click.Length) x += click[j] * c.gain;
+                }
+                return x;
+            }
+            for (int k = seamAt - 10 * step; k < seamAt + 10 * step; k += step)
+            {
+                float heardRms = h.Rms(k / (float)h.Rate, (k + step) / (float)h.Rate);
+                double e = 0;
+                for (int i = 0; i < step; i++) { float x = Made(k + i); e += x * x; }
+                float madeRms = (float)Math.Sqrt(e / step);
+                Assert.True(heardRms < madeRms * 1.5f + 0.01f && heardRms > madeRms * 0.6f - 0.01f,
+                    $"at {k / (float)h.Rate:0.000} s, by the seam, the recording is {heardRms:0.000} loud where the loop and the clicks make {madeRms:0.000}");
+            }
+
             Assert.InRange(MathF.Abs(c2.time - c1.time), 3.5f, 8f);
             foreach (var c in new[] { c1, c2 })
             {
