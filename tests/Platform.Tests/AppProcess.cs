@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GarageDrive.TestKit;
 
 namespace GarageDrive.Platform.Tests;
 
@@ -39,35 +40,17 @@ public static class AppProcess
     }
 
     /// <summary>The path of xvfb-run, or null on a machine without a virtual display.</summary>
-    public static string XvfbRun()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-        {
-            var p = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    static int _display;
-
-    /// <summary>
-    /// Where xvfb-run starts looking for a free display number: apart for every window this process opens, and apart
-    /// from the other test assembly's (by process id), so windows started at the same moment do not race for one.
-    /// </summary>
-    public static string FirstDisplay() => (100 + Environment.ProcessId % 97 * 40 + Interlocked.Increment(ref _display) % 40).ToString();
+    public static string XvfbRun() => VirtualDisplay.XvfbRun();
 
     /// <summary>Starts the game in a window on a virtual 1280×720 display.</summary>
-    public static Process StartInWindow(string[] args, IDictionary<string, string> env = null, string workingDir = null)
-    {
-        var psi = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-n", FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", Dll }.Concat(args)) psi.ArgumentList.Add(a);
-        if (workingDir != null) psi.WorkingDirectory = workingDir;
-        if (env != null)
-            foreach (var (k, v) in env)
-                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
-        return Process.Start(psi)!;
-    }
+    public static Process StartInWindow(string[] args, IDictionary<string, string> env = null, string workingDir = null) =>
+        VirtualDisplay.Start(new[] { "dotnet", Dll }.Concat(args), psi =>
+        {
+            if (workingDir != null) psi.WorkingDirectory = workingDir;
+            if (env != null)
+                foreach (var (k, v) in env)
+                    if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
+        });
 
     /// <summary>Makes a named pipe (a reader opening it waits for a writer that never comes).</summary>
     public static void MakeFifo(string path)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using GarageDrive.TestKit;
 using Xunit;
 
 namespace GarageDrive.Game.Tests.Common;
@@ -8,31 +9,19 @@ namespace GarageDrive.Game.Tests.Common;
 internal static class WindowRun
 {
     /// <summary>xvfb-run, or null where there is no virtual display to run under.</summary>
-    public static string Xvfb =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
-
-    static int _display;
-
-    /// <summary>
-    /// Where xvfb-run starts looking for a free display number: apart for every window this process opens, and apart
-    /// from the other test assembly's (by process id), so windows started at the same moment do not race for one.
-    /// </summary>
-    static string FirstDisplay() => (100 + Environment.ProcessId % 97 * 40 + Interlocked.Increment(ref _display) % 40).ToString();
+    public static string Xvfb => VirtualDisplay.XvfbRun();
 
     /// <summary>Runs the game from the garage with the script's lines and a fresh store in <paramref name="dir"/>.</summary>
-    public static Task<(int Exit, string Output)> Script(string xvfb, string dir, params string[] lines) =>
-        ScriptWith(xvfb, dir, Array.Empty<string>(), lines);
+    public static Task<(int Exit, string Output)> Script(string dir, params string[] lines) =>
+        ScriptWith(dir, Array.Empty<string>(), lines);
 
     /// <summary>The same with more flags on the game's command line (a --size for the run, say).</summary>
-    public static async Task<(int Exit, string Output)> ScriptWith(string xvfb, string dir, string[] flags, params string[] lines)
+    public static async Task<(int Exit, string Output)> ScriptWith(string dir, string[] flags, params string[] lines)
     {
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script, lines);
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-n", FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
-                     "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") }.Concat(flags))
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = VirtualDisplay.Start(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "garagedrive.dll"),
+            "--scene", "Garage", "--script", script, "--data-dir", Path.Combine(dir, "data") }.Concat(flags));
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         using (var cts = new CancellationTokenSource(TimeSpan.FromMinutes(2))) await p.WaitForExitAsync(cts.Token);
@@ -51,7 +40,7 @@ internal static class WindowRun
         try
         {
             var shot = Path.Combine(dir, tag + ".png");
-            var (exit, output) = await Script(xvfb, dir, lines.Select(l => l.Replace("{shot}", shot)).ToArray());
+            var (exit, output) = await Script(dir, lines.Select(l => l.Replace("{shot}", shot)).ToArray());
             Assert.True(exit == 0, output);
             check(shot);
         }

@@ -3,7 +3,7 @@ using GarageDrive.Game.Modes.Race;
 using GarageDrive.Game.Scenes;
 using Xunit;
 
-namespace GarageDrive.Game.Tests.OpenWorld;
+namespace GarageDrive.Game.Tests.Openworld;
 
 /// <summary>
 /// The countdown's dark veil over the view and the whole interface is the countdown's: a scene without one plays

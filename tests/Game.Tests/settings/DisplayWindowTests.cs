@@ -18,7 +18,7 @@ public class DisplayWindowTests
         try
         {
             string small = Path.Combine(dir, "small.png"), full = Path.Combine(dir, "full.png"), borderless = Path.Combine(dir, "borderless.png"), back = Path.Combine(dir, "back.png");
-            var (exit, output) = await WindowRun.Script(xvfb, dir,
+            var (exit, output) = await WindowRun.Script(dir,
                 "wait 0.5", "press settingspanel", "wait 0.2", "press displaypage", "wait 0.2",
                 "press display.size.down", "wait 0.5", $"screenshot {small}", "wait 0.2",
                 "press display.fullscreen", "wait 0.8", $"screenshot {full}", "wait 0.2",
@@ -47,7 +47,7 @@ public class DisplayWindowTests
 
             // The next start opens at the stored size; --size overrides it for that run and stores nothing.
             var big = Path.Combine(dir, "big.png");
-            (exit, output) = await WindowRun.ScriptWith(xvfb, dir, new[] { "--size", "1280x720" },
+            (exit, output) = await WindowRun.ScriptWith(dir, new[] { "--size", "1280x720" },
                 "wait 0.3", $"screenshot {big}", "wait 0.2", "expect-pref windoww 960", "expect-pref windowh 540");
             Assert.True(exit == 0, output);
             (w, h, _) = WindowRun.ReadPng(big);

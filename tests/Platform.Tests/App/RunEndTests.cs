@@ -62,8 +62,8 @@ public class RunEndTests
     public void A_script_ends_after_its_last_line_with_an_advert_up_or_closed(bool keep)
     {
         var dir = AppProcess.TempDir("runend-advert");
-        // The shipped settings let one advert load in ten fail and this run has no seed: one run in ten saw no advert.
-        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"adFailureShare\": 0 }");
+        // The advert at 200 s comes: one load in ten fails by the shipped settings, and this run's seed is its own.
+        File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "adFailureShare": 0 }""");
         var lines = new List<string>();
         if (keep) lines.Add("keep-adverts");
         lines.AddRange(new[] { "wait 203", "expect-scene ParkLevels", keep ? "expect-text FROM THE GARAGE" : "wait 1" });

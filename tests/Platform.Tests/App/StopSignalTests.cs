@@ -29,11 +29,10 @@ public class StopSignalTests
             Kind.Soak => new[] { "soak", "--scene", "StoreSoak", "--seconds", "86400" },
             _ => new[] { "--scene", "StoreSoak" },
         };
-        var args = new List<string>();
-        if (kind == Kind.Window) args.AddRange(new[] { AppProcess.XvfbRun(), "-a", "-n", AppProcess.FirstDisplay(), "-s", "-screen 0 1280x720x24" });
-        args.AddRange(new[] { "env", "--default-signal=INT,TERM", "dotnet", AppProcess.Dll });
+        var args = new List<string> { "env", "--default-signal=INT,TERM", "dotnet", AppProcess.Dll };
         args.AddRange(game);
         args.AddRange(new[] { "--data-dir", dir });
+        if (kind == Kind.Window) return GarageDrive.TestKit.VirtualDisplay.Start(args);
         var psi = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
         return Process.Start(psi)!;

@@ -199,8 +199,12 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             // gap, no jump.
             var near = h.PlaceInLoop(music, seam - 1.2f, 0.5f);
             seam = seam - 1.2f + loopLength - near.place;
-            var before = h.PlaceInLoop(music, seam - 0.35f, 0.3f, near: loopLength - 0.35f);
-            seam = seam - 0.35f + loopLength - before.place;
+            // (Looked at from five moments before the seam, the cleanest taken: a click or a dropped stretch inside
+            // one window gives a poor match and a wrong place there, not a fault of the loop.)
+            var (ahead, before) = new[] { 0.25f, 0.3f, 0.35f, 0.4f, 0.45f }
+                .Select(d => (d, h.PlaceInLoop(music, seam - d, 0.3f, near: loopLength - d)))
+                .OrderByDescending(x => x.Item2.match).First();
+            seam = seam - ahead + loopLength - before.place;
             var after = h.PlaceInLoop(music, seam + 0.02f, 0.3f, near: 0.02f);
             _out.WriteLine($"seam at {seam:0.000} s; before: place {before.place:0.0000} gain {before.gain:0.000} match {before.match:0.00}; after: place {after.place:0.0000} gain {after.gain:0.000} match {after.match:0.00}");
             Assert.InRange(before.place, loopLength - 0.5f, loopLength - 0.2f); // the music heard before is the loop's end
@@ -210,24 +214,37 @@ public sealed class HeardSoundTests : IClassFixture<HeardSoundTests.Runs>
             Assert.InRange(after.place, 0.02f - 0.022f, 0.02f + 0.022f);
             Assert.InRange(after.gain / first.gain, 0.85f, 1.15f);
             Assert.True(after.match > 0.9f && before.match > 0.8f, "the music is not clean by its seam");
-            // And no 5 ms across the seam is much louder or quieter than what the loop makes there.
-            var loop = h.Resampled(music);
-            int seamAt = (int)(seam * h.Rate), step = h.Rate / 200;
-            for (int k = seamAt - 10 * step; k < seamAt + 10 * step; k += step)
-            {
-                float heardRms = h.Rms(k / (float)h.Rate, (k + step) / (float)h.Rate);
-                double e = 0;
-                for (int i = 0; i < step; i++) { float x = loop[(((k - seamAt + i) % loop.Length) + loop.Length) % loop.Length] * first.gain; e += x * x; }
-                float madeRms = (float)Math.Sqrt(e / step);
-                Assert.True(heardRms < madeRms * 1.5f + 0.01f && heardRms > madeRms * 0.6f - 0.01f,
-                    $"at {k / (float)h.Rate:0.000} s, by the seam, the recording is {heardRms:0.000} loud where the loop is {madeRms:0.000}");
-            }
-
             // Two clicks, 4 s of game time apart, as the buttons are pressed (a slow frame on a busy machine stretches
             // game time against the clock): the best match anywhere, then the best one at least 2 s from it.
             var c1 = Find(h, bank.Click, 0.5f, h.Length - 0.5f, "a click");
             var c2 = new[] { Find(h, bank.Click, 0.5f, c1.time - 2f, "a click before it"), Find(h, bank.Click, c1.time + 2f, h.Length - 0.5f, "a click after it") }
                 .OrderByDescending(c => c.match).First();
+
+            // And no 5 ms across the seam is much louder or quieter than what the loop makes there, with the clicks
+            // where they were heard (on a busy machine game time falls behind the music, and a click may land on it).
+            var loop = h.Resampled(music);
+            var click = h.Resampled(bank.Click);
+            int seamAt = (int)(seam * h.Rate), step = h.Rate / 200;
+            float Made(int n)
+            {
+                float x = loop[(((n - seamAt) % loop.Length) + loop.Length) % loop.Length] * first.gain;
+                foreach (var c in new[] { c1, c2 })
+                {
+                    int j = n - (int)(c.time * h.Rate);
+                    if (c.match > 0.5f && j >= 0 && j < click.Length) x += click[j] * c.gain;
+                }
+                return x;
+            }
+            for (int k = seamAt - 10 * step; k < seamAt + 10 * step; k += step)
+            {
+                float heardRms = h.Rms(k / (float)h.Rate, (k + step) / (float)h.Rate);
+                double e = 0;
+                for (int i = 0; i < step; i++) { float x = Made(k + i); e += x * x; }
+                float madeRms = (float)Math.Sqrt(e / step);
+                Assert.True(heardRms < madeRms * 1.5f + 0.01f && heardRms > madeRms * 0.6f - 0.01f,
+                    $"at {k / (float)h.Rate:0.000} s, by the seam, the recording is {heardRms:0.000} loud where the loop and the clicks make {madeRms:0.000}");
+            }
+
             Assert.InRange(MathF.Abs(c2.time - c1.time), 3.5f, 8f);
             foreach (var c in new[] { c1, c2 })
             {

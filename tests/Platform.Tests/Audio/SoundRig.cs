@@ -76,11 +76,17 @@ public sealed class SoundRig : IDisposable
     {
         var psi = new ProcessStartInfo(file) { UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_RUNTIME_DIR"] = Path.Combine(_dir, "run");
-        psi.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "run", "pulse", "native");
-        psi.Environment["HOME"] = _dir; // its cookie and state stay in the test's own folder
+        foreach (var (k, v) in ServerEnvironment()) psi.Environment[k] = v;
         return psi;
     }
+
+    /// <summary>What points a program at this rig's own sound server.</summary>
+    Dictionary<string, string> ServerEnvironment() => new()
+    {
+        ["XDG_RUNTIME_DIR"] = Path.Combine(_dir, "run"),
+        ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "run", "pulse", "native"),
+        ["HOME"] = _dir, // its cookie and state stay in the test's own folder
+    };
 
     /// <summary>
     /// Runs the game in a virtual window with its sound going into <paramref name="sink"/>, and returns what came out:
@@ -97,13 +103,11 @@ public sealed class SoundRig : IDisposable
         var reader = Task.Run(() => parec.StandardOutput.BaseStream.CopyTo(bytes));
         Thread.Sleep(300);
 
-        var game = Psi("xvfb-run", new[] { "-a", "-n", AppProcess.FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", AppProcess.Dll, "--data-dir", dataDir }.Concat(gameArgs).ToArray());
-        game.Environment["PULSE_SINK"] = $"gd{sink}";
-        game.RedirectStandardOutput = true;
-        game.RedirectStandardError = true;
         string output;
         int code;
-        using (var g = Process.Start(game)!)
+        var env = ServerEnvironment();
+        env["PULSE_SINK"] = $"gd{sink}";
+        using (var g = AppProcess.StartInWindow(new[] { "--data-dir", dataDir }.Concat(gameArgs).ToArray(), env))
         {
             var o = g.StandardOutput.ReadToEndAsync();
             var e = g.StandardError.ReadToEndAsync();

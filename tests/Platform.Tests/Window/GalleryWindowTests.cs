@@ -7,22 +7,9 @@ namespace GarageDrive.Platform.Tests.Window;
 /// <summary>Runs the built game in a real window under Xvfb and checks the Gallery's pictures by day and by night.</summary>
 public class GalleryWindowTests
 {
-    static string XvfbRun()
+    static (int code, string output) RunGame(params string[] args)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-        {
-            var p = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    static (int code, string output) RunGame(string xvfb, params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "garagedrive.dll");
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-n", AppProcess.FirstDisplay(), "-s", "-screen 0 1280x720x24", "dotnet", dll }.Concat(args)) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = AppProcess.StartInWindow(args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
@@ -32,7 +19,7 @@ public class GalleryWindowTests
     [Fact]
     public void Gallery_by_day_and_by_night_are_real_and_different_pictures()
     {
-        var xvfb = XvfbRun();
+        var xvfb = AppProcess.XvfbRun();
         if (xvfb == null) return; // no virtual display on this machine: nothing to look at
         var dir = Directory.CreateTempSubdirectory("gallery-shots").FullName;
         try
@@ -42,9 +29,9 @@ public class GalleryWindowTests
             var nightScript = Path.Combine(dir, "night.txt");
             File.WriteAllLines(nightScript, new[] { "set-pref day 1", "wait 1" });
 
-            var r1 = RunGame(xvfb, "--scene", "Gallery", "--screenshot", day, "--seconds", "1.5", "--data-dir", Path.Combine(dir, "d1"));
+            var r1 = RunGame("--scene", "Gallery", "--screenshot", day, "--seconds", "1.5", "--data-dir", Path.Combine(dir, "d1"));
             Assert.True(r1.code == 0, r1.output);
-            var r2 = RunGame(xvfb, "--scene", "Gallery", "--screenshot", night, "--seconds", "0.5", "--script", nightScript, "--data-dir", Path.Combine(dir, "d2"));
+            var r2 = RunGame("--scene", "Gallery", "--screenshot", night, "--seconds", "0.5", "--script", nightScript, "--data-dir", Path.Combine(dir, "d2"));
             Assert.True(r2.code == 0, r2.output);
 
             var d = Png.Read(day);
@@ -67,14 +54,14 @@ public class GalleryWindowTests
     [InlineData(5)]
     public void Gallery_draws_at_the_lowest_and_highest_quality(int level)
     {
-        var xvfb = XvfbRun();
+        var xvfb = AppProcess.XvfbRun();
         if (xvfb == null) return; // no X server to run in on this machine
         var dir = Path.Combine(Path.GetTempPath(), "gd-quality-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var shot = Path.Combine(dir, "q.png");
-            var r = RunGame(xvfb, "--scene", "Gallery", "--quality", level.ToString(), "--screenshot", shot, "--seconds", "1", "--data-dir", Path.Combine(dir, "d"));
+            var r = RunGame("--scene", "Gallery", "--quality", level.ToString(), "--screenshot", shot, "--seconds", "1", "--data-dir", Path.Combine(dir, "d"));
             Assert.True(r.code == 0, r.output);
             var p = Png.Read(shot);
             Assert.Equal((1280, 720), (p.Width, p.Height));

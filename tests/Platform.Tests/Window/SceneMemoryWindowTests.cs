@@ -18,8 +18,10 @@ public class SceneMemoryWindowTests(ITestOutputHelper output)
         var dir = AppProcess.TempDir("garage-loads");
         string mark1 = Path.Combine(dir, "mark1.png"), mark2 = Path.Combine(dir, "mark2.png"), script = Path.Combine(dir, "loads.txt");
         IEnumerable<string> Loads(int n) => Enumerable.Repeat(new[] { "load Garage", "wait 0.05" }, n).SelectMany(x => x);
-        File.WriteAllLines(script, Loads(Warm).Append($"screenshot {mark1}").Append("wait 0.6")
-            .Concat(Loads(Measured)).Append($"screenshot {mark2}").Append("wait 0.6"));
+        // The game stands still after each picture while the memory is read: 3 s after the first, and after the last
+        // until the test is done with it (a test slowed by a busy machine must not find the game gone).
+        File.WriteAllLines(script, Loads(Warm).Append($"screenshot {mark1}").Append("wait 3")
+            .Concat(Loads(Measured)).Append($"screenshot {mark2}").Append("wait 600"));
         var data = Path.Combine(dir, "data");
         using var p = AppProcess.StartInWindow(new[] { "--scene", "Garage", "--script", script, "--data-dir", data });
         _ = p.StandardOutput.ReadToEndAsync();
