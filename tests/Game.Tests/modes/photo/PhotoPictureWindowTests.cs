@@ -22,7 +22,7 @@ public class PhotoPictureWindowTests
         try
         {
             var shots = Path.Combine(dir, "data", "screenshots");
-            var (exit, output) = await WindowRun.Script(xvfb, dir,
+            var (exit, output) = await WindowRun.Script(dir,
                 "wait 1.5", "click PHOTO", "wait 0.5",
                 "expect-text F / X  DEPTH OF FIELD: OFF   ·   2 / RB  PICTURE SIZE: 1×",
                 // Sharp, then blurred a few frames later from the same place; then the blurred one at 2×.
