@@ -40,11 +40,14 @@ internal sealed class MissionFixture : IDisposable
 
     public void Run(float seconds) => Rt.RunFor(seconds);
 
-    /// <summary>Runs until the condition holds or the time is up; the game time it took.</summary>
+    /// <summary>
+    /// Runs until the condition holds or the time is up; the game time it took. An interstitial advert that comes up
+    /// on a long drive (the game stands still under it) is closed as a player closes it, as soon as it lets itself be.
+    /// </summary>
     public float RunUntil(Func<bool> done, float limit)
     {
         float t = 0;
-        while (!done() && t < limit) { Rt.Frame(0.02f); t += 0.02f; }
+        while (!done() && t < limit) { Rt.Frame(0.02f); t += 0.02f; Press("adclose"); }
         return t;
     }
 

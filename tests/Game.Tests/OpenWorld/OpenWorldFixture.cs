@@ -12,7 +12,7 @@ internal sealed class OpenWorldFixture : IDisposable
     public readonly Runtime Rt;
     readonly string _dir;
 
-    public OpenWorldFixture(string scene = OpenWorldScene.Free, int? traffic = null, Action<Prefs> prefs = null, int seed = 7)
+    public OpenWorldFixture(string scene = OpenWorldScene.Free, int? traffic = null, Action<Prefs> prefs = null, int seed = 7, Action<Runtime> before = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "gd-ow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
@@ -24,6 +24,7 @@ internal sealed class OpenWorldFixture : IDisposable
         Rt.Display.Height = 720;
         Rt.SetService(new LaunchSettings { TrafficCars = traffic });
         prefs?.Invoke(Rt.Prefs);
+        before?.Invoke(Rt);
         Rt.LoadSceneNow(scene);
     }
 
