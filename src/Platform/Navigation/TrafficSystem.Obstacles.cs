@@ -38,7 +38,7 @@ public sealed partial class TrafficSystem
     }
 
     readonly List<Footprint> _obstacles = new(16);
-    readonly List<TrafficCar> _dodging = new(8);
+    readonly List<TrafficCar> _dodging = new(32);
 
     /// <summary>The player's car, people and knocked cars, as they stand at the start of this step.</summary>
     void GatherObstacles(VehicleController player)

@@ -74,7 +74,8 @@ public sealed partial class TrafficSystem : Behaviour
         graph.Finish();
         int n = graph.Lanes.Count;
         _onLane = new List<TrafficCar>[n];
-        for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(4);
+        // Room for a lane's queue from the start, so that a jam does not grow the lists while it plays.
+        for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(16);
         _reserved = new int[n];
         _comingInto = new int[n];
         _claimant = new TrafficCar[n];
