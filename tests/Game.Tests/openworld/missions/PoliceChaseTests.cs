@@ -31,6 +31,9 @@ public class PoliceChaseTests
         var d = f.Car.AddComponent<WaypointDriver>();
         d.Waypoints = OpenWorldScene.TourRoute(GraphOf(f), f.Car.Transform.Position).ToArray();
         d.CruiseSpeed = 45f; d.ReachDistance = 6f; d.LookAhead = 6f;
+        // As the game's route driver does: a car standing in its way (a patrol car that pinned it nose to nose) is
+        // gone round after a while, not waited behind to the end of the mission.
+        d.PassStoppedAfter = 3f;
 
         var hits = f.Car.AddComponent<HitLog>();
         int steps = 0, near = 0, inMirror = 0;
@@ -41,6 +44,8 @@ public class PoliceChaseTests
         {
             f.Rt.Frame(0.02f);
             steps++;
+            // A long mission outlasts the gap between interstitial adverts: one is closed as a player closes it.
+            f.TryPress("adclose");
             float nearest = chasers.Min(c => Vector3.Distance(c.Transform.Position, f.Car.Transform.Position));
             if (nearest < 60f) near++;
             // A patrol car in the rear-view mirror: inside its view, near enough to make out.
