@@ -286,7 +286,9 @@ public sealed partial class PursuitDriver
         // The other lane from here to well past the car in the way: what comes the other way closes at both speeds.
         float range = _blocker.Gap + 4f * DriverSenses.CarHalfLength + 15f + speed / 3.6f * 2f;
         var other = DriverSenses.CarAhead(_car, pos + left * PassOffset - f * DriverSenses.CarHalfLength, forward, range, 1.6f, _near, traffic: true);
-        _passing = _noPassFor <= 0f && !JunctionWithin(pos, f, _blocker.Gap + 4f * DriverSenses.CarHalfLength + 12f) && (other.Body == null || other.Body.Transform == Target || other.Body.Transform.IsChildOf(Target));
+        // A junction ahead is no place to overtake a car on the move; a queue standing at its line is gone round.
+        bool standing = Flat(_blocker.Velocity).LengthSquared() < 1f;
+        _passing = _noPassFor <= 0f && (standing || !JunctionWithin(pos, f, _blocker.Gap + 4f * DriverSenses.CarHalfLength + 12f)) && (other.Body == null || other.Body.Transform == Target || other.Body.Transform.IsChildOf(Target));
     }
 
     /// <summary>A junction on the road straight ahead within <paramref name="range"/> metres: no place to overtake (cars turn across the other lane).</summary>
