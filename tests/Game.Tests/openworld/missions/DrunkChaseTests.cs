@@ -44,6 +44,8 @@ public class DrunkChaseTests
         f.PutCar(trigger, MathF.Atan2(way.X, way.Z) * MathUtil.Rad2Deg);
         f.Run(0.3f);
         f.Press("missionoke");
+        // The drunk car coming on does not take the player's seat: the traffic gives way to the car he is in.
+        Assert.Same(f.Vehicle, Platform.Vehicles.VehicleSettings.Of(f.Rt).CurrentPlayerVehicle);
         Assert.True(Autopilot.Of(f.Rt).Start());
         var pilot = f.Car.GetComponent<MissionAutopilot>();
         Assert.NotNull(pilot);

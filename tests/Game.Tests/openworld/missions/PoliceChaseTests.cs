@@ -26,6 +26,8 @@ public class PoliceChaseTests
         var chasers = f.M.ChaseCar.Transform.Children.Select(c => c.Owner.GetComponent<PursuitDriver>()).Where(d => d != null).ToList();
         Assert.Equal(OpenWorldScene.Chasers, chasers.Count);
         Assert.All(chasers, c => Assert.True(c.Owner.ActiveInHierarchy));
+        // The patrol cars coming on do not take the player's seat: the traffic gives way to the car he is in.
+        Assert.Same(f.Vehicle, Platform.Vehicles.VehicleSettings.Of(f.Rt).CurrentPlayerVehicle);
 
         // The player drives the city's loop at a steady 45 km/h.
         var d = f.Car.AddComponent<WaypointDriver>();
