@@ -135,11 +135,11 @@ public sealed partial class PursuitDriver
     {
         float speed = _car.Speed;
         var forward = Flat(Transform.Forward);
-        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, forward, speed); }
         // Passing, it looks further down the tracks: the swing out to the other side of the road stays gentle.
         float reach = Math.Clamp(speed / 3.6f * 0.45f, 5f, 8f);
         if (_passing) reach = MathF.Max(reach, 6f + speed / 3.6f * 0.7f);
         var aim = TrackAim(pos, quarry, reach);
+        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, WayOn(forward, aim - pos), speed); }
         var side = TrackLeft(aim, pos);
         if (_passing) aim += side * PassOffset;
         float window = 12f + speed / 3.6f * 1.5f;
@@ -217,7 +217,7 @@ public sealed partial class PursuitDriver
     float RoadManners(Vector3 pos, ref Vector3 aim, float want, float speed)
     {
         var forward = Flat(Transform.Forward);
-        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, forward, speed); }
+        if (--_lookIn <= 0) { _lookIn = 5; LookForCarsInTheWay(pos, WayOn(forward, aim - pos), speed); }
         var turn = new TurnMeter(pos);
         for (int i = _next; i < _path.Count && turn.Add(_path[i], pos, 12f + speed / 3.6f * 1.5f); i++) { }
         want = MathF.Min(want, CornerSpeed(turn.Most));
@@ -231,6 +231,19 @@ public sealed partial class PursuitDriver
             }
         }
         return GiveWay(want, forward, speed);
+    }
+
+    /// <summary>
+    /// The way the car is about to drive: towards its aim while that lies ahead of its nose. Turning into a corner
+    /// (the diagonal off a square junction, say), the nose sweeps past cars standing at the stop line of the road
+    /// it is not taking; those are not in its way, and queueing behind them would hold it there for good, each
+    /// waiting for the other.
+    /// </summary>
+    static Vector3 WayOn(Vector3 forward, Vector3 toAim)
+    {
+        toAim = Flat(toAim);
+        if (toAim.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-4f) return forward;
+        return Vector3.Dot(toAim, forward) > 0f ? Vector3.Normalize(toAim) * forward.Length() : forward;
     }
 
     /// <summary>Left of the way the tracks run at <paramref name="aim"/> (flat, unit), or of the way to it from the car.</summary>
@@ -273,7 +286,9 @@ public sealed partial class PursuitDriver
         // The other lane from here to well past the car in the way: what comes the other way closes at both speeds.
         float range = _blocker.Gap + 4f * DriverSenses.CarHalfLength + 15f + speed / 3.6f * 2f;
         var other = DriverSenses.CarAhead(_car, pos + left * PassOffset - f * DriverSenses.CarHalfLength, forward, range, 1.6f, _near, traffic: true);
-        _passing = _noPassFor <= 0f && !JunctionWithin(pos, f, _blocker.Gap + 4f * DriverSenses.CarHalfLength + 12f) && (other.Body == null || other.Body.Transform == Target || other.Body.Transform.IsChildOf(Target));
+        // A junction ahead is no place to overtake a car on the move; a queue standing at its line is gone round.
+        bool standing = Flat(_blocker.Velocity).LengthSquared() < 1f;
+        _passing = _noPassFor <= 0f && (standing || !JunctionWithin(pos, f, _blocker.Gap + 4f * DriverSenses.CarHalfLength + 12f)) && (other.Body == null || other.Body.Transform == Target || other.Body.Transform.IsChildOf(Target));
     }
 
     /// <summary>A junction on the road straight ahead within <paramref name="range"/> metres: no place to overtake (cars turn across the other lane).</summary>

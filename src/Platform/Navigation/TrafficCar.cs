@@ -61,8 +61,20 @@ public sealed class TrafficCar : Behaviour
     /// <summary>What the light showed when the car took its right to cross the junction it is crossing or about to.</summary>
     public Signal SignalAtCommit { get; internal set; }
 
+    /// <summary>Times it went round something standing in its way (for the tests).</summary>
+    public int Dodges { get; internal set; }
+    /// <summary>Sideways from its lane's line, metres to the left: going round something standing in its way.</summary>
+    public float Offset { get; internal set; }
+
+    // ---- going round what stands in the way ----
+    internal float DodgeTarget, OffsetRate, DodgeSince, BlockedFor, NeedLeft, NeedRight;
+    /// <summary>What holds it up off the lanes' order this step: a traffic car, or the system for the player, a person.</summary>
+    internal object BlockedBy;
+    internal bool BlockedByStanding, StandingBlock, BlockInJunction;
+    internal float WaitedAtLine;
+
     internal Lane Claim;
-    internal float ClaimTime;
+    internal float ClaimTime, ClaimGreen;
     internal int Segment;
     internal float Yaw;
     internal float WheelSpin, WheelSteer;

@@ -17,6 +17,14 @@ public sealed partial class TrafficSystem
         var ahead = lane.PointAt(car.S + 1.4f);
         var behind = lane.PointAt(car.S - 1.4f);
         var d = ahead - behind;
+        if (car.Offset != 0f && d.LengthSquared() > 1e-6f)
+        {
+            // Pulled out to pass something: beside the lane's line, heading out or back as it moves sideways.
+            var f = Vector3.Normalize(new Vector3(d.X, 0, d.Z));
+            var left = new Vector3(-f.Z, 0, f.X);
+            pos += left * car.Offset;
+            d = f + left * car.OffsetRate;
+        }
         float yaw = d.LengthSquared() > 1e-6f ? MathF.Atan2(d.X, d.Z) : car.Yaw;
         float turn = WrapPi(yaw - car.Yaw);
         car.Yaw = yaw;
@@ -120,6 +128,7 @@ public sealed partial class TrafficSystem
     void Release(TrafficCar car)
     {
         Unclaim(car);
+        EndDodge(car);
         if (car.Lane == null) return;
         if (car.Committed && car.NextLane != null) { _reserved[car.NextLane.Id]--; _comingInto[car.NextLane.Into.Id]--; }
         else if (car.Lane.IsConnector && car.Lane.Into != null) _comingInto[car.Lane.Into.Id]--;
@@ -152,15 +161,16 @@ public sealed partial class TrafficSystem
         // A knocked car rights itself only near a road; one handed back from its twin goes to the nearest lane anyway.
         bool near = lane != null && (!wasKnocked || (dist <= 15f && upright));
         if (near && FreeSpot(lane, ref s, car)) Place(car, lane, s);
-        else if (wasKnocked && near) { car.RestFor = 0.5f; return; } // wait for room
+        else if (wasKnocked && near && (car.KnockedFor < 12f || InView(car.Transform.Position))) { car.RestFor = 0.5f; return; } // wait for room
+        else if (wasKnocked && near) { if (!Respawn(car, outOfSight: true)) return; }
         else if (!Respawn(car, outOfSight: false)) return;
         _knocked.Remove(car);
     }
 
-    /// <summary>Moves <paramref name="s"/> to the nearest place on the lane clear of other cars (within 30 m), if any.</summary>
+    /// <summary>Moves <paramref name="s"/> to the nearest place on the lane clear of other cars (within 40 m), if any.</summary>
     bool FreeSpot(Lane lane, ref float s, TrafficCar car)
     {
-        for (int k = 0; k <= 10; k++)
+        for (int k = 0; k <= 26; k++)
         {
             float tryS = s + (k % 2 == 0 ? 1 : -1) * (k / 2) * 3f;
             if (tryS < 1f || tryS > lane.Length - 1f) continue;
@@ -182,6 +192,9 @@ public sealed partial class TrafficSystem
             if (c == except || c.Lane == null || c.Lane == lane) continue;
             if (Vector3.DistanceSquared(c.Position, pos) < room * room) return false;
         }
+        // And never into the player's car, a person or another knocked car.
+        for (int i = 0; i < _obstacles.Count; i++)
+            if (_obstacles[i].Car != except && Vector3.DistanceSquared(_obstacles[i].Pos, pos) < room * room) return false;
         return true;
     }
 

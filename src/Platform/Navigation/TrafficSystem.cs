@@ -43,9 +43,9 @@ public sealed partial class TrafficSystem : Behaviour
 
     // ---- density ----
     /// <summary>A car farther than this from the focus is moved nearer.</summary>
-    public float KeepRadius = 320f;
+    public float KeepRadius = 250f;
     /// <summary>Where moved cars are put: this far from the focus at least, and at most.</summary>
-    public float SpawnMin = 90f, SpawnMax = 260f;
+    public float SpawnMin = 100f, SpawnMax = 240f;
     /// <summary>The camera whose view a moved car must stay out of (null: the main camera).</summary>
     public Rendering.Camera Camera;
 
@@ -55,11 +55,17 @@ public sealed partial class TrafficSystem : Behaviour
     int[] _reserved = Array.Empty<int>(), _comingInto = Array.Empty<int>();
     /// <summary>A connector a driver has waited long for: crossing traffic lets it have its turn.</summary>
     TrafficCar[] _claimant = Array.Empty<TrafficCar>();
-    /// <summary>After this long at the line with the way blocked, a driver claims its turn.</summary>
+    /// <summary>After this long at the line with the way blocked (not by the light), a driver claims its turn.</summary>
     public float ClaimAfter = 1f;
+    /// <summary>After this long at the line with the way blocked, a driver takes another way across if that one is open.</summary>
+    public float RerouteAfter = 4f;
+    /// <summary>A claim held through this much green no longer holds the others back: its driver is held up by something else.</summary>
+    public float ClaimHold = 15f;
     readonly List<TrafficCar> _knocked = new();
     int _respawnCursor;
     bool _ready;
+
+
 
     /// <summary>Sets up the lane lists; cars added before or after are placed by <see cref="Place"/>.</summary>
     public void Init(RoadGraph graph)
@@ -68,7 +74,8 @@ public sealed partial class TrafficSystem : Behaviour
         graph.Finish();
         int n = graph.Lanes.Count;
         _onLane = new List<TrafficCar>[n];
-        for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(4);
+        // Room for a lane's queue from the start, so that a jam does not grow the lists while it plays.
+        for (int i = 0; i < n; i++) _onLane[i] = new List<TrafficCar>(16);
         _reserved = new int[n];
         _comingInto = new int[n];
         _claimant = new TrafficCar[n];
@@ -107,12 +114,13 @@ public sealed partial class TrafficSystem : Behaviour
         float dt = Runtime.Clock.FixedDeltaTime;
         Graph.AdvanceSignals(dt);
         var player = VehicleSettings.Of(Runtime).CurrentPlayerVehicle;
+        GatherObstacles(player);
         for (int i = 0; i < Cars.Count; i++)
         {
             var car = Cars[i];
             if (car.Lane == null || !car.Owner.ActiveInHierarchy) continue;
             if (car.Motion == TrafficMotion.Knocked) continue;
-            Drive(car, dt, player);
+            Drive(car, dt);
         }
         for (int i = 0; i < Cars.Count; i++)
         {
@@ -128,7 +136,7 @@ public sealed partial class TrafficSystem : Behaviour
 
     // ---------------- one driver ----------------
 
-    void Drive(TrafficCar car, float dt, VehicleController player)
+    void Drive(TrafficCar car, float dt)
     {
         var lane = car.Lane;
         float s = car.S, v = car.Speed;
@@ -142,6 +150,8 @@ public sealed partial class TrafficSystem : Behaviour
 
         // The car ahead, in this lane or the ones it leads to.
         float gap = LeaderGap(car, out float leaderSpeed);
+        // The player's car, people and anything else standing in the way; going round it after a while.
+        float yield = ObstacleGap(car);
 
         // The junction ahead: cross only with the right to.
         if (!lane.IsConnector && !car.Committed && car.NextLane != null)
@@ -149,12 +159,21 @@ public sealed partial class TrafficSystem : Behaviour
             bool first = gap > toEnd; // nobody between the car and its stop line
             if (first && toEnd < MathF.Max(DecideDistance, v * v / (2f * Braking) + 6f))
             {
+                // Something standing across the way it meant to take: another way, if one is open.
+                if (car.StandingBlock && car.DodgeTarget == 0f) yield = TurnAway(car, yield);
                 var why = MayCross(car, toEnd);
+                if (why == TrafficWait.Junction && car.WaitedAtLine > RerouteAfter && OtherWayOpen(car, toEnd))
+                {
+                    why = TrafficWait.None;
+                    yield = ObstacleGap(car);
+                }
+                // Never into a junction where something stands across the way that it cannot get round.
+                if (why == TrafficWait.None && car.StandingBlock && !CanPass(car)) why = TrafficWait.Yielding;
                 if (why == TrafficWait.None) Commit(car);
                 else
                 {
                     wait = why;
-                    if (why == TrafficWait.Junction && car.StillFor > ClaimAfter && car.Claim == null) Claim(car);
+                    if (why == TrafficWait.Junction && car.WaitedAtLine > ClaimAfter && car.Claim == null) Claim(car);
                 }
             }
             if (!car.Committed)
@@ -169,13 +188,16 @@ public sealed partial class TrafficSystem : Behaviour
         float follow = FollowSpeed(gap, leaderSpeed, v);
         if (follow < want) { want = follow; if (gap < 25f) wait = TrafficWait.CarAhead; }
 
-        // The player's car and people in front of it.
-        float yield = ObstacleGap(car, player);
         if (yield < float.PositiveInfinity)
         {
-            float vy = FollowSpeed(yield, 0f, v);
+            // Well short of something standing, so that there is room to pull out round it.
+            float vy = FollowSpeed(car.BlockedByStanding ? yield - 2.5f : yield, 0f, v);
             if (vy < want) { want = vy; wait = TrafficWait.Yielding; }
         }
+        PlanDodge(car, dt);
+        // Going round something: a crawl while pulling out or back, a little faster alongside it.
+        if (car.DodgeTarget != 0f || car.Offset != 0f)
+            want = MathF.Min(want, MathF.Abs(car.DodgeTarget - car.Offset) > 0.1f ? DodgeSpeed : 2.5f * DodgeSpeed);
 
         want = MathF.Max(0f, want);
         if (v < want) v = MathF.Min(want, v + Acceleration * dt);
@@ -189,7 +211,10 @@ public sealed partial class TrafficSystem : Behaviour
         car.Speed = v;
         car.DistanceDriven += ds;
         Advance(car, s + ds);
+        SteerAside(car, ds);
         Account(car, dt, wait);
+        if (car.Claim != null && RoadGraph.SignalAt(lane) == Signal.Green) car.ClaimGreen += dt;
+        car.WaitedAtLine = wait == TrafficWait.Junction && car.Speed < 0.3f ? car.WaitedAtLine + dt : 0f;
     }
 
     static float Sq(float x) => x * x;
@@ -291,7 +316,9 @@ public sealed partial class TrafficSystem : Behaviour
             // Someone has waited longer for a crossing way: let them go first.
             var claim = _claimant[other.Id];
             if (claim != null && claim != car && claim.Lane != null && RoadGraph.SignalAt(claim.Lane) == Signal.Green
-                && (car.Claim == null || claim.ClaimTime < car.ClaimTime)) return TrafficWait.Junction;
+                && claim.ClaimGreen < ClaimHold
+                && (car.Claim == null || claim.ClaimTime < car.ClaimTime || (claim.ClaimTime == car.ClaimTime && claim.Index < car.Index)))
+                return TrafficWait.Junction;
         }
         // The lane beyond needs room, less what a car pulling away there will have made by the time this one arrives.
         var beyond = _onLane[c.Into.Id];
@@ -302,6 +329,14 @@ public sealed partial class TrafficSystem : Behaviour
 
     /// <summary>Why a car at its stop line may not cross, in words (for a developer looking at a stuck car).</summary>
     public string Explain(TrafficCar car)
+    {
+        string aside = $"{car.Waiting}, still {car.StillFor:0.0} s, lane {car.Lane} s {car.S:0.0}/{car.Lane?.Length:0.0} next {car.NextLane} committed {car.Committed}, "
+            + $"blocked by {(car.BlockedBy is TrafficCar b ? b.Name : car.BlockedBy != null ? "the player or a person" : "nothing")} (standing {car.BlockedByStanding}, {car.BlockedFor:0.0} s), "
+            + $"across {car.StandingBlock} need {car.NeedLeft:0.0}/{car.NeedRight:0.0}, aside {car.Offset:0.0} to {car.DodgeTarget:0.0}; ";
+        return aside + WhyNotAcross(car);
+    }
+
+    string WhyNotAcross(TrafficCar car)
     {
         var c = car.NextLane;
         if (car.Lane == null || c == null || !c.IsConnector) return "not at a junction";
@@ -328,7 +363,9 @@ public sealed partial class TrafficSystem : Behaviour
     {
         if (_claimant[car.NextLane.Id] != null) return;
         car.Claim = car.NextLane;
-        car.ClaimTime = (float)Runtime.Clock.Time;
+        // Whoever came to the line first goes first.
+        car.ClaimTime = (float)Runtime.Clock.Time - car.StillFor;
+        car.ClaimGreen = 0f;
         _claimant[car.NextLane.Id] = car;
     }
 
@@ -348,33 +385,53 @@ public sealed partial class TrafficSystem : Behaviour
         _comingInto[car.NextLane.Into.Id]++;
     }
 
-    /// <summary>Gap to the nearest of the player's car, walkers and knocked cars in a strip ahead of the car.</summary>
-    float ObstacleGap(TrafficCar car, VehicleController player)
+    /// <summary>
+    /// The car at its stop line has something standing across the way it meant to take: takes another way across the
+    /// junction that is clear of it, if there is one. Returns the gap to what is in the way now.
+    /// </summary>
+    float TurnAway(TrafficCar car, float yield)
     {
-        float best = float.PositiveInfinity;
-        var pos = car.Position;
-        var fwd = new Vector3(MathF.Sin(car.Yaw), 0, MathF.Cos(car.Yaw));
-        if (player != null && player.Owner.ActiveInHierarchy)
-            best = Ahead(pos, fwd, car.HalfLength, player.Transform.Position, 2.2f, 1.3f, best);
-        for (int i = 0; i < Walkers.Count; i++)
+        var lane = car.Lane;
+        var meant = car.NextLane;
+        int n = lane.Next.Count;
+        if (n < 2) return yield;
+        int from = Runtime.Random.Range(0, n);
+        for (int k = 0; k < n; k++)
         {
-            var w = Walkers[i];
-            if (w != null && w.Owner.ActiveInHierarchy) best = Ahead(pos, fwd, car.HalfLength, w.Position, 0.4f, 0.6f, best);
+            var other = lane.Next[(from + k) % n];
+            if (other == meant) continue;
+            car.NextLane = other;
+            float g = ObstacleGap(car);
+            if (!car.StandingBlock) { Unclaim(car); return g; }
         }
-        for (int i = 0; i < _knocked.Count; i++)
-            if (_knocked[i] != car) best = Ahead(pos, fwd, car.HalfLength, _knocked[i].Transform.Position, 2.2f, 1.3f, best);
-        return best;
+        car.NextLane = meant;
+        return ObstacleGap(car);
     }
 
-    static float Ahead(Vector3 pos, Vector3 fwd, float half, Vector3 p, float otherHalfLength, float otherHalfWidth, float best)
+    /// <summary>
+    /// The car has waited long at its stop line for the way it meant to take: if another way across is open now, it
+    /// takes that one (the way round the block another time).
+    /// </summary>
+    bool OtherWayOpen(TrafficCar car, float toEnd)
     {
-        var rel = p - pos; rel.Y = 0;
-        float along = Vector3.Dot(rel, fwd);
-        if (along <= 0f || along > 35f) return best;
-        float side = MathF.Abs(rel.X * fwd.Z - rel.Z * fwd.X);
-        if (side > 1.1f + otherHalfWidth) return best;
-        float g = along - half - otherHalfLength;
-        return g < best ? MathF.Max(0f, g) : best;
+        var lane = car.Lane;
+        var meant = car.NextLane;
+        int n = lane.Next.Count;
+        if (n < 2) return false;
+        int from = Runtime.Random.Range(0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var other = lane.Next[(from + k) % n];
+            if (other == meant) continue;
+            car.NextLane = other;
+            if (MayCross(car, toEnd) != TrafficWait.None) continue;
+            ObstacleGap(car);
+            if (car.StandingBlock) continue;
+            Unclaim(car);
+            return true;
+        }
+        car.NextLane = meant;
+        return false;
     }
 
     /// <summary>Moves the car to <paramref name="s"/> along its way, into the next lanes as it passes their starts.</summary>

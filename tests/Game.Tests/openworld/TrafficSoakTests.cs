@@ -60,22 +60,22 @@ public class TrafficSoakTests
         Assert.True(driven / 30f > 2500f, $"cars drove only {driven / 30f:0} m each");
     }
 
-    [Theory]
+    [SlowTheory]
     [InlineData(30)]
-    [InlineData(120, Skip = "not yet: one car waits about 21 s in a junction jam")]
-    [InlineData(300, Skip = "not yet: jams at junctions hold some cars up to about 50 s")]
+    [InlineData(120)]
+    [InlineData(300)]
     public void Ten_minutes_at_any_density_no_car_stands_still_20_s(int cars)
     {
         using var w = new OpenWorldFixture(traffic: cars, seed: 3);
         var traffic = w.Traffic;
         Assert.Equal(cars, traffic.Cars.Count);
-        for (int f = 0; f < (int)(600f / 0.02f); f++) w.Rt.Frame(0.02f);
+        RunWatching(w, traffic, 600f);
         var worst = traffic.Cars.OrderByDescending(c => c.LongestStill).First();
-        _out.WriteLine($"10 min, {cars} cars: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {worst.LongestStill:0.0} s ({worst.Owner.Name}), respawns {traffic.Cars.Sum(c => c.Respawns)}; still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}");
+        _out.WriteLine($"10 min, {cars} cars: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {worst.LongestStill:0.0} s ({worst.Owner.Name}), respawns {traffic.Cars.Sum(c => c.Respawns)} ({traffic.LostCars} lost in a jam out of sight), went round {traffic.Cars.Sum(c => c.Dodges)} times; still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}");
         Assert.True(worst.LongestStill < 20f, $"{worst.Owner.Name} stood still {worst.LongestStill:0.0} s at {worst.Transform.Position}");
     }
 
-    [Theory(Skip = "not yet: cars inside the junction, in the camera's view, wait up to about 3 minutes for the player's car to move")]
+    [SlowTheory]
     [InlineData(30)]
     [InlineData(120)]
     [InlineData(300)]
@@ -92,10 +92,26 @@ public class TrafficSoakTests
         own.Transform.SetPositionAndRotation(junction + new Vector3(1.5f, 0.4f, -1f), Platform.Core.MathUtil.FromEuler(0, 30f, 0));
         var rb = own.GetComponent<Platform.Physics.Rigidbody>();
         rb.Velocity = Vector3.Zero; rb.AngularVelocity = Vector3.Zero;
-        for (int f = 0; f < (int)(600f / 0.02f); f++) w.Rt.Frame(0.02f);
+        RunWatching(w, traffic, 600f);
         var longest = traffic.Cars.OrderByDescending(c => c.LongestStill).First();
-        _out.WriteLine($"10 min, {cars} cars, the player's car in the junction at {junction}: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {longest.LongestStill:0.0} s ({longest.Owner.Name} at {longest.Transform.Position}, {longest.Waiting}); still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}");
+        _out.WriteLine($"10 min, {cars} cars, the player's car in the junction at {junction}: {traffic.Cars.Sum(c => c.DistanceDriven) / cars / 1000f:0.00} km a car, longest wait {longest.LongestStill:0.0} s ({longest.Owner.Name} at {longest.Transform.Position}, {longest.Waiting}); still over 20 s: {traffic.Cars.Count(c => c.LongestStill > 20f)}; went round {traffic.Cars.Sum(c => c.Dodges)} times, {traffic.LostCars} lost in a jam out of sight");
         Assert.True(longest.LongestStill < 20f, $"{longest.Owner.Name} stood still {longest.LongestStill:0.0} s at {longest.Transform.Position}");
+        // The drivers got past the standing car themselves (round it, or by another way), not only by being taken off.
+        Assert.True(traffic.Cars.Sum(c => c.Dodges) > 0, "nobody went round the player's car");
+    }
+
+    /// <summary>Runs the scene, writing out why each of the first few cars held up 20 s waits, as it happens.</summary>
+    void RunWatching(OpenWorldFixture w, TrafficSystem traffic, float seconds)
+    {
+        var told = new HashSet<TrafficCar>();
+        for (int f = 0; f < (int)(seconds / 0.02f); f++)
+        {
+            w.Rt.Frame(0.02f);
+            if (told.Count >= 6) continue;
+            foreach (var c in traffic.Cars)
+                if (c.StillFor > 20f && told.Add(c))
+                    _out.WriteLine($"{w.Rt.Clock.Time:0.0} s: {c.Name} at {c.Transform.Position}: {traffic.Explain(c)}");
+        }
     }
 
     /// <summary>Two cars' footprints (oriented rectangles on the ground) overlap: separating-axis test.</summary>

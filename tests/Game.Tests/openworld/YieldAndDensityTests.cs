@@ -46,6 +46,56 @@ public class YieldAndDensityTests
     }
 
     [SlowFact]
+    public void On_the_tour_at_the_default_traffic_most_views_show_another_car_within_250_m()
+    {
+        // The watcher's tour (the route driver round the city over two bridges), at the traffic a player gets.
+        using var w = new OpenWorldFixture(before: rt => GarageDrive.Game.Modes.Autopilot.Of(rt).Wanted = true);
+        var traffic = w.Traffic;
+        Assert.Equal(GarageDrive.Game.Scenes.OpenWorldScene.DefaultTraffic, traffic.Cars.Count);
+        var own = w.Find("Player(Drift)");
+        w.Run(6f);
+        var start = own.Transform.Position;
+        var seen = new List<float>();
+        float toured = 0f;
+        var last = start;
+        var d = w.Rt.Display;
+        for (int i = 0; i < 40; i++)
+        {
+            w.Run(3f);
+            toured += Vector3.Distance(last, own.Transform.Position);
+            last = own.Transform.Position;
+            // A screenshot now: the nearest traffic car that shows in it (its middle on the screen, no building in front).
+            var cam = traffic.ViewCamera;
+            float nearest = float.PositiveInfinity;
+            foreach (var c in traffic.Cars)
+            {
+                var p = c.Transform.Position + new Vector3(0, 0.8f, 0);
+                var sp = cam.WorldToScreenPoint(p, d.Width, d.Height);
+                if (sp.Z <= 0f || sp.X < 0 || sp.X > d.Width || sp.Y < 0 || sp.Y > d.Height) continue;
+                if (Hidden(w, cam.Transform.Position, c.Transform.Position)) continue;
+                nearest = MathF.Min(nearest, Vector3.Distance(p, cam.Transform.Position));
+            }
+            seen.Add(nearest);
+        }
+        int views = seen.Count, withCar = seen.Count(m => m <= 250f);
+        Assert.True(toured > 500f, $"the tour went only {toured:0} m");
+        Assert.True(withCar >= views * 3 / 4, $"another car in view in only {withCar} of {views} views along {toured:0} m of the tour (nearest seen: {string.Join(" ", seen.Select(x => x.ToString("0")))} m)");
+    }
+
+    /// <summary>Whether the town's buildings stand between the eye and a car (its roof and both its ends are out of sight).</summary>
+    static bool Hidden(OpenWorldFixture w, Vector3 eye, Vector3 car)
+    {
+        var world = w.Rt.Service<Platform.Physics.PhysicsWorld>();
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, car - eye)) * 2.2f;
+        foreach (var p in new[] { car + new Vector3(0, 1.5f, 0), car + side + new Vector3(0, 0.8f, 0), car - side + new Vector3(0, 0.8f, 0) })
+        {
+            var dir = p - eye;
+            if (!world.Raycast(eye, dir, out var hit, dir.Length() - 1.5f) || hit.Rigidbody != null) return false;
+        }
+        return true;
+    }
+
+    [SlowFact]
     public void When_the_player_moves_across_town_the_traffic_comes_too_out_of_sight()
     {
         using var w = new OpenWorldFixture(traffic: 30);

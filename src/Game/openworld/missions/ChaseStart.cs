@@ -55,6 +55,9 @@ public static class CarWake
         if (car == null) return;
         car.Enabled = true;
         car.Sleeping = false;
+        // Its driver has the wheel, not the player: switching its control on must not make it the player's car (the
+        // traffic would give way to a patrol car and drive through the one the player is in).
+        car.PlayerControlled = false;
         car.ControlEnabled = true;
         if (!car.EngineRunning) car.StartEngine();
     }

@@ -14,7 +14,11 @@ public class DrunkChaseTests
     readonly ITestOutputHelper _out;
     public DrunkChaseTests(ITestOutputHelper o) { _out = o; }
 
-    /// <summary>In the game's own traffic (30 cars); with seed 23 mission 7's traffic once cost the catch for good.</summary>
+    /// <summary>
+    /// In the game's own traffic (30 cars); with seed 23 mission 7's traffic once cost the catch for good. Mission 7
+    /// turns off a square junction into a diagonal past cars standing at a stop line (seeds 7 and 3); with seed 11
+    /// mission 4's long run meets queues at red lights the drunk car drives through.
+    /// </summary>
     [SlowTheory]
     [InlineData(1, 7)]
     [InlineData(2, 7)]
@@ -27,6 +31,8 @@ public class DrunkChaseTests
     [InlineData(9, 7)]
     [InlineData(10, 7)]
     [InlineData(7, 23)]
+    [InlineData(7, 3)]
+    [InlineData(4, 11)]
     public void The_autopilot_drives_after_each_drunk_car_stays_on_his_tail_for_ten_seconds_and_the_catch_pays_2000(int n, int seed)
     {
         using var f = new MissionFixture(traffic: 30, seed: seed);
@@ -38,6 +44,8 @@ public class DrunkChaseTests
         f.PutCar(trigger, MathF.Atan2(way.X, way.Z) * MathUtil.Rad2Deg);
         f.Run(0.3f);
         f.Press("missionoke");
+        // The drunk car coming on does not take the player's seat: the traffic gives way to the car he is in.
+        Assert.Same(f.Vehicle, Platform.Vehicles.VehicleSettings.Of(f.Rt).CurrentPlayerVehicle);
         Assert.True(Autopilot.Of(f.Rt).Start());
         var pilot = f.Car.GetComponent<MissionAutopilot>();
         Assert.NotNull(pilot);

@@ -33,6 +33,17 @@ internal sealed class MissionFixture : Harness
         if (Rt.FindFirst<PlayerCarEnter>() is not { carentered: true }) throw new InvalidOperationException("the character did not get into the own car");
     }
 
+    /// <summary>
+    /// Runs until the condition holds or the time is up; the game time it took. An interstitial advert that comes up
+    /// on a long drive (the game stands still under it) is closed as a player closes it, as soon as it lets itself be.
+    /// </summary>
+    public new float RunUntil(Func<bool> done, float limit)
+    {
+        float t = 0;
+        while (!done() && t < limit) { Rt.Frame(FrameTime); t += FrameTime; TryPress("adclose"); }
+        return t;
+    }
+
     /// <summary>Puts the car, still, on a spot (into a trigger there), facing <paramref name="yaw"/>.</summary>
     public void PutCar(Vector3 at, float yaw = 0f)
     {

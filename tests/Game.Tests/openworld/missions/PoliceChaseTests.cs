@@ -26,11 +26,16 @@ public class PoliceChaseTests
         var chasers = f.M.ChaseCar.Transform.Children.Select(c => c.Owner.GetComponent<PursuitDriver>()).Where(d => d != null).ToList();
         Assert.Equal(OpenWorldScene.Chasers, chasers.Count);
         Assert.All(chasers, c => Assert.True(c.Owner.ActiveInHierarchy));
+        // The patrol cars coming on do not take the player's seat: the traffic gives way to the car he is in.
+        Assert.Same(f.Vehicle, Platform.Vehicles.VehicleSettings.Of(f.Rt).CurrentPlayerVehicle);
 
         // The player drives the city's loop at a steady 45 km/h.
         var d = f.Car.AddComponent<WaypointDriver>();
         d.Waypoints = OpenWorldScene.TourRoute(GraphOf(f), f.Car.Transform.Position).ToArray();
         d.CruiseSpeed = 45f; d.ReachDistance = 6f; d.LookAhead = 6f;
+        // As the game's route driver does: a car standing in its way (a patrol car that pinned it nose to nose) is
+        // gone round after a while, not waited behind to the end of the mission.
+        d.PassStoppedAfter = 3f;
 
         var hits = f.Car.AddComponent<HitLog>();
         int steps = 0, near = 0, inMirror = 0;
@@ -41,6 +46,8 @@ public class PoliceChaseTests
         {
             f.Rt.Frame(0.02f);
             steps++;
+            // A long mission outlasts the gap between interstitial adverts: one is closed as a player closes it.
+            f.TryPress("adclose");
             float nearest = chasers.Min(c => Vector3.Distance(c.Transform.Position, f.Car.Transform.Position));
             if (nearest < 60f) near++;
             // A patrol car in the rear-view mirror: inside its view, near enough to make out.
