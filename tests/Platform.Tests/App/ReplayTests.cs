@@ -87,6 +87,30 @@ public class ReplayTests
     }
 
     [SlowFact]
+    public void A_park_run_started_with_the_garage_buttons_plays_back_to_the_same_bodies()
+    {
+        // As a player starts it: PARK MODE and START clicked (the garage sets the parking handling and the steering
+        // wheel, which live beside the saved game), the throttle already held as the level loads.
+        var lines = new[]
+        {
+            "set-pref controlscard_park 1", "wait 1", "click PARK MODE", "wait 1", "click START", "key Up down",
+            "wait 5", "key Left down", "wait 1", "key Left up", "key Up up", "key Down down", "wait 1.5", "key Down up",
+            "wait 1", "load Garage", "wait 0.5",
+        };
+        var dir = AppProcess.TempDir("replay-garage");
+        try
+        {
+            var file = Record(dir, lines);
+            Assert.StartsWith("ParkLevels-1-", Path.GetFileName(file));
+            var (code, output) = Check(file);
+            _out.WriteLine(output);
+            Assert.True(code == 0, output);
+            Assert.Contains($"played the same to the end; fingerprint {ReplayFile.Load(file).Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
     public void A_run_recorded_in_a_window_plays_back_headless_to_the_same_bodies()
     {
         if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine: nothing to record in
