@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using GarageDrive.Game.Modes.Ghost;
 using GarageDrive.Platform.Core;
@@ -121,6 +122,48 @@ public class ReplayTests
             var (code, output) = Check(file);
             Assert.True(code == 0, output);
             Assert.Contains($"fingerprint {ReplayFile.Load(file).Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public async Task A_stop_signal_while_a_replay_is_watched_from_the_win_card_saves_and_exits_0()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("replay-signal");
+        try
+        {
+            var script = Path.Combine(dir, "win-and-watch.txt");
+            File.WriteAllLines(script, new[]
+            {
+                "set-pref controlscard_park 1", "set-pref parklvl 1", "load ParkLevels", "autopilot",
+                "wait-text 120 REPLAY", "click REPLAY", "wait 86400",
+            });
+            using var p = AppProcess.StartInWindow(new[] { "--scene", "Garage", "--data-dir", Path.Combine(dir, "data"), "--script", script });
+            var err = p.StandardError.ReadToEndAsync();
+            var lines = new List<string>();
+            int game = 0;
+            try
+            {
+                string line;
+                while ((line = await p.StandardOutput.ReadLineAsync()) != null)
+                {
+                    lines.Add(line);
+                    if (!line.StartsWith("replay: watching ", StringComparison.Ordinal)) continue;
+                    game = int.Parse(line[(line.IndexOf("(process ", StringComparison.Ordinal) + 9)..^1]);
+                    StopSignalTests.Signal(game, "TERM");
+                    break;
+                }
+                if (line == null) Assert.Fail("the replay viewer never opened: " + string.Join("\n", lines) + await err);
+                Assert.True(p.WaitForExit(30_000), "the game still runs 30 s after SIGTERM, in the replay viewer");
+                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await err}");
+                Assert.Contains("stopped by SIGTERM", await p.StandardOutput.ReadToEndAsync());
+            }
+            finally
+            {
+                if (game > 0) try { Process.GetProcessById(game).Kill(); } catch (ArgumentException) { } // gone already
+                if (!p.HasExited) p.Kill(true);
+            }
         }
         finally { Directory.Delete(dir, true); }
     }
