@@ -98,6 +98,7 @@ public sealed class ReplayViewer : IScriptHost
         var file = ReplayRun.Load(path);
         if (file == null) return true;
         var viewer = new ReplayViewer(file, renderer, lang);
+        Console.WriteLine($"replay: watching {Path.GetFileName(path)} (process {Environment.ProcessId})");
         viewer.Loop(new Options());
         return !NativeWindow.CloseRequested;
     }
@@ -106,6 +107,7 @@ public sealed class ReplayViewer : IScriptHost
     {
         var file = ReplayRun.Load(o.Replay);
         if (file == null) return 2;
+        StopSignal.Install();
         if (!NativeWindow.Open(file.Width, file.Height, "GarageDrive — replay", msaa: false, o.Verbose))
         {
             Console.Error.WriteLine("garagedrive: could not open a window (is there a display? try xvfb-run)");
@@ -179,7 +181,8 @@ public sealed class ReplayViewer : IScriptHost
         var script = o.Script != null ? InputScript.Load(o.Script) : null;
         double stopAt = double.PositiveInfinity;
         int frames = 0;
-        while (!NativeWindow.CloseRequested && !_bar.QuitRequested)
+        // SIGTERM or Ctrl+C ends the viewer as the close button does; the game's loop then saves and exits.
+        while (!NativeWindow.CloseRequested && !_bar.QuitRequested && StopSignal.Requested == null)
         {
             float real = Math.Clamp(NativeWindow.FrameTime, 0f, 0.1f);
             if (!float.IsFinite(real) || real <= 0) real = 1f / 60f;

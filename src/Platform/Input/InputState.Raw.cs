@@ -62,4 +62,19 @@ public sealed partial class InputState
         _typed.Clear();
         foreach (var c in from.Typed) _typed.Enqueue(c);
     }
+
+    /// <summary>
+    /// Puts the input where a recorded run found it as it began (what was held, where the pointer was, the device
+    /// used last), as the frame before the first: keys and the pointer held through the scene load are not new
+    /// presses, as they were not in the run itself.
+    /// </summary>
+    public void StartFrom(RawInput held, InputDevice device)
+    {
+        WriteRaw(held);
+        _scrollAccum = 0;
+        _typed.Clear();
+        EndFrame();
+        _pointerPrevPos = _pointerPos;
+        LastDevice = device;
+    }
 }

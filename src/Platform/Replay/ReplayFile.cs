@@ -5,6 +5,7 @@ using System.Text;
 using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Store;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Platform.Replay;
 
@@ -23,7 +24,7 @@ public sealed class ReplayFormatException : Exception
 public sealed class ReplayFile
 {
     const string Magic = "GDREPLAY";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     /// <summary>Frames between two body digests.</summary>
     public const int CheckEvery = 30;
     /// <summary>The largest replay file read (about two hours of play).</summary>
@@ -40,6 +41,15 @@ public sealed class ReplayFile
     public int FrameNumber;
     /// <summary>The frame from which the route driver drove the run (0 from its start), or -1 when the player did.</summary>
     public int AutopilotFrom = -1;
+    /// <summary>What was held as the run began (the frame before its first: keys, pad, the pointer) and the device
+    /// the player had used last; format 1 kept neither (nothing held, the keyboard).</summary>
+    public readonly RawInput Start = new();
+    public InputDevice StartDevice = InputDevice.Keyboard;
+    /// <summary>How the garage had set the car up for the run (kept across scene loads, not in the saved game): its
+    /// handling preset, the on-screen control type and automatic gear; format 1 kept none (the defaults).</summary>
+    public int Preset = 1;
+    public MobileControlType Controls = MobileControlType.TouchButtons;
+    public bool AutomaticGear = true;
     public readonly Dictionary<string, string> Tags = new();
     public readonly List<KeyValuePair<string, PrefValue>> Saved = new();
     /// <summary>The frames, delta-encoded (see <see cref="FrameCodec"/>).</summary>
@@ -64,6 +74,9 @@ public sealed class ReplayFile
             w.Write(Height);
             w.Write(Time); w.Write(FixedTime); w.Write(UnscaledTime); w.Write(Accumulator); w.Write(TimeScale);
             w.Write(StepCount); w.Write(FrameNumber); w.Write(AutopilotFrom);
+            FrameCodec.Write(w, 0f, 0f, Start, new RawInput());
+            w.Write((byte)StartDevice);
+            w.Write(Preset); w.Write((byte)Controls); w.Write(AutomaticGear);
             w.Write(Tags.Count);
             foreach (var (k, v) in Tags.OrderBy(t => t.Key, StringComparer.Ordinal)) { w.Write(k); w.Write(v); }
             w.Write(Saved.Count);
@@ -111,10 +124,18 @@ public sealed class ReplayFile
             using var r = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 32), Encoding.UTF8);
             if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new ReplayFormatException("not a replay file");
             int version = r.ReadInt32();
-            if (version != FormatVersion) throw new ReplayFormatException($"replay format {version} is not one this game reads ({FormatVersion})");
+            if (version is not (1 or FormatVersion)) throw new ReplayFormatException($"replay format {version} is not one this game reads ({FormatVersion})");
             var f = new ReplayFile { GameBuild = r.ReadString(), Scene = r.ReadString(), Seed = r.ReadInt32(), Width = r.ReadInt32(), Height = r.ReadInt32() };
             (f.Time, f.FixedTime, f.UnscaledTime, f.Accumulator, f.TimeScale) = (r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadSingle());
             (f.StepCount, f.FrameNumber, f.AutopilotFrom) = (r.ReadInt64(), r.ReadInt32(), r.ReadInt32());
+            if (version >= 2)
+            {
+                FrameCodec.Read(r, 0f, f.Start);
+                f.StartDevice = (InputDevice)r.ReadByte();
+                (f.Preset, f.Controls, f.AutomaticGear) = (r.ReadInt32(), (MobileControlType)r.ReadByte(), r.ReadBoolean());
+                if (!Enum.IsDefined(f.StartDevice) || !Enum.IsDefined(f.Controls))
+                    throw new ReplayFormatException("the replay names an unknown input device or control type");
+            }
             int tags = Count(r.ReadInt32());
             for (int i = 0; i < tags; i++) f.Tags[r.ReadString()] = r.ReadString();
             int saved = Count(r.ReadInt32());

@@ -5,6 +5,7 @@ using GarageDrive.Platform.Core;
 using GarageDrive.Platform.Input;
 using GarageDrive.Platform.Physics;
 using GarageDrive.Platform.Store;
+using GarageDrive.Platform.Vehicles;
 
 namespace GarageDrive.Platform.Replay;
 
@@ -92,7 +93,15 @@ public sealed class ReplayRecorder : IInputTap
         _startTime = _rt.Clock.Time;
         _nextSample = 0;
         Follow = null;
-        Reset(_prev);
+        // The first frame is written as the change from what is held now: a key or the pointer held through the
+        // load (the throttle, the START button's click) plays back as held, not as a new press.
+        _rt.Input.ReadRaw(_file.Start);
+        _file.Start.Scroll = 0;
+        _file.Start.Typed = "";
+        _file.StartDevice = _rt.Input.LastDevice;
+        var car = VehicleSettings.Of(_rt);
+        (_file.Preset, _file.Controls, _file.AutomaticGear) = (car.BehaviourPreset, car.MobileControlType, car.AutomaticGear);
+        _prev.CopyFrom(_file.Start);
         _rt.Input.Tap = this;
     }
 
@@ -192,14 +201,6 @@ public sealed class ReplayRecorder : IInputTap
     }
 
     static string Safe(string name) => new(name.Select(c => char.IsLetterOrDigit(c) || c == '-' ? c : '_').ToArray());
-
-    static void Reset(RawInput r)
-    {
-        Array.Clear(r.Keys); Array.Clear(r.Pad); Array.Clear(r.Axes);
-        r.Pointer = default; r.PointerHeld = false; r.Scroll = 0; r.GamepadConnected = false; r.Typed = "";
-    }
-
-    internal static void Clear(RawInput r) => Reset(r);
 }
 
 /// <summary>
@@ -223,7 +224,7 @@ public sealed class ReplayPlayer : IInputTap
         _rt = rt;
         _file = file;
         _r = new BinaryReader(new MemoryStream(file.Frames));
-        ReplayRecorder.Clear(_input);
+        _input.CopyFrom(file.Start);
         rt.SceneUnloading += () =>
         {
             if (_played != 0) return;
@@ -233,6 +234,9 @@ public sealed class ReplayPlayer : IInputTap
             (c.Time, c.FixedTime, c.UnscaledTime, c.TimeScale, c.StepCount, c.FrameCount) =
                 (file.Time, file.FixedTime, file.UnscaledTime, file.TimeScale, file.StepCount, file.FrameNumber);
             rt.StepAccumulator = file.Accumulator;
+            rt.Input.StartFrom(file.Start, file.StartDevice);
+            var car = VehicleSettings.Of(rt);
+            (car.BehaviourPreset, car.MobileControlType, car.AutomaticGear) = (file.Preset, file.Controls, file.AutomaticGear);
         };
         // A run that ended in a scene load is compared as it stood when the load began.
         rt.SceneLoadStarting += _ => { if (_running == _file.FrameCount && _final == null) _final = PhysicsWorld.Of(rt).Fingerprint(); };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using GarageDrive.Game.Modes.Ghost;
 using GarageDrive.Platform.Core;
@@ -87,6 +88,30 @@ public class ReplayTests
     }
 
     [SlowFact]
+    public void A_park_run_started_with_the_garage_buttons_plays_back_to_the_same_bodies()
+    {
+        // As a player starts it: PARK MODE and START clicked (the garage sets the parking handling and the steering
+        // wheel, which live beside the saved game), the throttle already held as the level loads.
+        var lines = new[]
+        {
+            "set-pref controlscard_park 1", "wait 1", "click PARK MODE", "wait 1", "click START", "key Up down",
+            "wait 5", "key Left down", "wait 1", "key Left up", "key Up up", "key Down down", "wait 1.5", "key Down up",
+            "wait 1", "load Garage", "wait 0.5",
+        };
+        var dir = AppProcess.TempDir("replay-garage");
+        try
+        {
+            var file = Record(dir, lines);
+            Assert.StartsWith("ParkLevels-1-", Path.GetFileName(file));
+            var (code, output) = Check(file);
+            _out.WriteLine(output);
+            Assert.True(code == 0, output);
+            Assert.Contains($"played the same to the end; fingerprint {ReplayFile.Load(file).Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
     public void A_run_recorded_in_a_window_plays_back_headless_to_the_same_bodies()
     {
         if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine: nothing to record in
@@ -97,6 +122,48 @@ public class ReplayTests
             var (code, output) = Check(file);
             Assert.True(code == 0, output);
             Assert.Contains($"fingerprint {ReplayFile.Load(file).Checks[^1].digest:x16}", output);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SlowFact]
+    public async Task A_stop_signal_while_a_replay_is_watched_from_the_win_card_saves_and_exits_0()
+    {
+        if (AppProcess.XvfbRun() == null) return; // no virtual display on this machine
+        var dir = AppProcess.TempDir("replay-signal");
+        try
+        {
+            var script = Path.Combine(dir, "win-and-watch.txt");
+            File.WriteAllLines(script, new[]
+            {
+                "set-pref controlscard_park 1", "set-pref parklvl 1", "load ParkLevels", "autopilot",
+                "wait-text 120 REPLAY", "click REPLAY", "wait 86400",
+            });
+            using var p = AppProcess.StartInWindow(new[] { "--scene", "Garage", "--data-dir", Path.Combine(dir, "data"), "--script", script });
+            var err = p.StandardError.ReadToEndAsync();
+            var lines = new List<string>();
+            int game = 0;
+            try
+            {
+                string line;
+                while ((line = await p.StandardOutput.ReadLineAsync()) != null)
+                {
+                    lines.Add(line);
+                    if (!line.StartsWith("replay: watching ", StringComparison.Ordinal)) continue;
+                    game = int.Parse(line[(line.IndexOf("(process ", StringComparison.Ordinal) + 9)..^1]);
+                    StopSignalTests.Signal(game, "TERM");
+                    break;
+                }
+                if (line == null) Assert.Fail("the replay viewer never opened: " + string.Join("\n", lines) + await err);
+                Assert.True(p.WaitForExit(30_000), "the game still runs 30 s after SIGTERM, in the replay viewer");
+                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await err}");
+                Assert.Contains("stopped by SIGTERM", await p.StandardOutput.ReadToEndAsync());
+            }
+            finally
+            {
+                if (game > 0) try { Process.GetProcessById(game).Kill(); } catch (ArgumentException) { } // gone already
+                if (!p.HasExited) p.Kill(true);
+            }
         }
         finally { Directory.Delete(dir, true); }
     }
