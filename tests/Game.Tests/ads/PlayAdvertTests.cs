@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Ads;
 using GarageDrive.Game.Tests.Modes.Park;
@@ -117,7 +118,7 @@ public class PlayAdvertTests
         f.Rt.Frame(0.02f);
     }
 
-    [Fact]
+    [SlowFact]
     public void The_first_two_lost_levels_bring_only_the_banner_the_third_its_interstitial_and_a_NEXT_soon_after_none()
     {
         using var f = Park();

@@ -32,7 +32,7 @@ public class FreeRoamScriptTests
         return (rt, InputScript.Load(ScriptFiles.Path(file)));
     }
 
-    [Fact]
+    [SlowFact]
     public void From_the_garage_on_foot_into_the_own_car_and_a_traffic_car_and_back()
     {
         using var dir = new ScratchDir();
@@ -118,7 +118,7 @@ public class FreeRoamScriptTests
         Assert.Equal(0, pilot.Chaser.CatchUps);
     }
 
-    [Fact]
+    [SlowFact]
     public void From_the_police_button_a_chase_started_at_the_police_mission_point_with_the_patrol_cars_in_the_mirror()
     {
         using var dir = new ScratchDir();

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Openworld;
@@ -155,7 +156,7 @@ public class StreetCharacterTests
         }
     }
 
-    [Fact]
+    [SlowFact]
     public void Looking_away_they_come_and_go_and_one_in_view_never_vanishes_or_pops_up()
     {
         using var w = new OpenWorldFixture(traffic: 0);

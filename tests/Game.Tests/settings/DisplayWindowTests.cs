@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using GarageDrive.Game.Tests.Common;
@@ -9,7 +10,7 @@ namespace GarageDrive.Game.Tests.Settings;
 /// holds the window to it, full screen and borderless cover the screen, and the command line's size wins for a run without changing what is stored.</summary>
 public class DisplayWindowTests
 {
-    [Fact]
+    [SlowFact]
     public async Task A_size_a_screen_mode_and_a_frame_cap_chosen_on_the_page_take_hold_at_once_and_the_command_line_wins_for_a_run()
     {
         var xvfb = WindowRun.Xvfb;

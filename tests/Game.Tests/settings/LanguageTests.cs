@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Content.Flags;
 using GarageDrive.Game.Progress;
 using GarageDrive.Game.Settings;
@@ -240,7 +241,7 @@ public class LanguageGlyphTests
     /// it is asked for: each character present, in a place of its own glyph's size inside the atlas. Large East Asian
     /// glyphs are the hard case (a title of a few of them at 128 px).
     /// </summary>
-    [Fact]
+    [SlowFact]
     public void Every_label_is_whole_on_the_glyph_atlas_at_every_size()
     {
         var texts = WordTable.Rows.Values.SelectMany(r => r).Concat(LanguagePanel.Names.Values).Distinct().ToList();

@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Platform.Characters;
@@ -31,7 +32,7 @@ public class CityEdgeTests
         return outward * CityLayout.HalfExtent + across * along;
     }
 
-    [Theory]
+    [SlowTheory]
     [MemberData(nameof(Sides))]
     public void Running_and_jumping_at_the_edge_he_is_held_inside_the_wall(float ox, float oz, float along)
     {

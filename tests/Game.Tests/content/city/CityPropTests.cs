@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using System.Numerics;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld;
@@ -58,7 +59,7 @@ public class CityPropTests
         }
     }
 
-    [Fact]
+    [SlowFact]
     public void A_car_at_40_kmh_through_a_crate_stack_scatters_it_and_each_hit_crate_goes_5_s_after_its_first_hard_hit()
     {
         using var w = new OpenWorldFixture(traffic: 0);

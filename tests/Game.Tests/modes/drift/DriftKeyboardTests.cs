@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Modes.Drift;
 using GarageDrive.Game.Tests.Common;
 using Xunit;
@@ -14,7 +15,7 @@ public class DriftKeyboardTests
     readonly ITestOutputHelper _out;
     public DriftKeyboardTests(ITestOutputHelper o) { _out = o; }
 
-    [Theory]
+    [SlowTheory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

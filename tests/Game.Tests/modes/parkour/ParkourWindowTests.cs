@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Tests.Common;
 using Xunit;
 
@@ -22,7 +23,7 @@ public class ParkourWindowTests
     /// it held through the fall. The car comes back on the start checkpoint and must drive off it under the held
     /// throttle to the next checkpoint (its notice shows). The counter then reads two respawns left.
     /// </summary>
-    [Fact]
+    [SlowFact]
     public Task With_the_throttle_held_through_a_fall_the_car_drives_off_its_checkpoint_in_a_window() =>
         WindowRun.Screenshot("parkour-respawn", shot => WindowRun.AssertLooksReal(shot, (420, 560), 110),
             "set-pref prkurlvl 1", "load ParkurLevels", "wait 2.3",

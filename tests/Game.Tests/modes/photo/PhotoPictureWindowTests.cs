@@ -1,3 +1,4 @@
+using GarageDrive.TestKit;
 using GarageDrive.Game.Tests.Common;
 using Xunit;
 using Xunit.Abstractions;
@@ -13,7 +14,7 @@ public class PhotoPictureWindowTests
     readonly ITestOutputHelper _out;
     public PhotoPictureWindowTests(ITestOutputHelper output) => _out = output;
 
-    [Fact]
+    [SlowFact]
     public async Task The_blur_softens_the_garage_behind_the_car_but_not_the_car_and_2x_draws_the_scene_twice_as_big()
     {
         var xvfb = WindowRun.Xvfb;

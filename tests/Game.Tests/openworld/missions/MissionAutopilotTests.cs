@@ -38,7 +38,7 @@ public class MissionAutopilotTests
     /// <summary>Down in the river under the quay by the bridge, where a chase once left it (seed 4): no road leads on from there.</summary>
     static readonly System.Numerics.Vector3 InTheRiver = new(385f, -4f, 47.1f);
 
-    [Fact]
+    [SlowFact]
     public void Stuck_in_the_river_the_autopilot_finds_another_way_and_gets_to_the_passenger()
     {
         using var f = new MissionFixture(seed: 4, traffic: 30);
