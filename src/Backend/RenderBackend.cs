@@ -40,6 +40,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's scene draws (all cameras).</summary>
     public int Triangles { get; private set; }
+    /// <summary>The last frame's draw calls and triangles of one kind of camera (all of that kind together).</summary>
+    public CameraDraws DrawsOf(CameraRole role) => _byRole[(int)role];
+    readonly CameraDraws[] _byRole = new CameraDraws[3];
     public int StaticBatchCount => _static.Batches.Count;
 
     public RenderBackend()
@@ -113,6 +116,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        Array.Clear(_byRole);
         _frameNo++;
         _screenW = width; _screenH = height;
         _world = RenderWorld.Of(rt);
@@ -298,6 +302,17 @@ public sealed unsafe partial class RenderBackend : IDisposable
     Vector3 _camPos;
 
     void DrawCamera(Camera cam, int targetW, int targetH, bool fullTarget)
+    {
+        int calls = DrawCalls, triangles = Triangles;
+        DrawCameraNow(cam, targetW, targetH, fullTarget);
+        ref var by = ref _byRole[(int)RoleOf(cam)];
+        by = new CameraDraws(by.DrawCalls + DrawCalls - calls, by.Triangles + Triangles - triangles);
+    }
+
+    /// <summary>The player's view (the main camera), a map (a flat view from above) or another picture (a mirror).</summary>
+    internal static CameraRole RoleOf(Camera cam) => cam.IsMain ? CameraRole.View : cam.Orthographic ? CameraRole.Map : CameraRole.Mirror;
+
+    void DrawCameraNow(Camera cam, int targetW, int targetH, bool fullTarget)
     {
         int vx = 0, vy = 0, vw = targetW, vh = targetH;
         if (!fullTarget)
@@ -607,3 +622,9 @@ public sealed partial class RenderBackend
     internal Light Sun => _sun;
     internal QualityLevel QualityNow => _q;
 }
+
+/// <summary>Which kind of camera drew: the player's view, a mirror (any other perspective camera) or a map.</summary>
+public enum CameraRole { View, Mirror, Map }
+
+/// <summary>Draw calls and triangles one kind of camera sent in a frame.</summary>
+public readonly record struct CameraDraws(int DrawCalls, int Triangles);
