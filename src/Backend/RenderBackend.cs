@@ -400,7 +400,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!fr.Intersects(b.Bounds)) continue;
+            if (!cam.DrawsLayer(b.Layer) || !fr.Intersects(b.Bounds)) continue;
             if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
             UseLitFor(b.Material);
             _lit.SetMaterial(this, b.Material);
