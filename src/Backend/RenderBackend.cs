@@ -130,6 +130,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         PrepareTexts();
 
         var main = Camera.Main(rt);
+        _main = main;
         if (main != null) UpdateVisibility(main);
 
         SortCameras();
@@ -187,6 +188,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             RenderProfile.Mark("scene");
         }
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        _main = null; // holds no scene's camera past its frame
     }
 
     int _uploadedVersion = -1;
@@ -305,12 +307,14 @@ public sealed unsafe partial class RenderBackend : IDisposable
     {
         int calls = DrawCalls, triangles = Triangles;
         DrawCameraNow(cam, targetW, targetH, fullTarget);
-        ref var by = ref _byRole[(int)RoleOf(cam)];
+        ref var by = ref _byRole[(int)RoleOf(cam, _main)];
         by = new CameraDraws(by.DrawCalls + DrawCalls - calls, by.Triangles + Triangles - triangles);
     }
 
-    /// <summary>The player's view (the main camera), a map (a flat view from above) or another picture (a mirror).</summary>
-    internal static CameraRole RoleOf(Camera cam) => cam.IsMain ? CameraRole.View : cam.Orthographic ? CameraRole.Map : CameraRole.Mirror;
+    /// <summary>The player's view (the camera the window shows), a map (a flat view from above) or another picture (a mirror).</summary>
+    internal static CameraRole RoleOf(Camera cam, Camera main) => cam == main ? CameraRole.View : cam.Orthographic ? CameraRole.Map : CameraRole.Mirror;
+
+    Camera _main;
 
     void DrawCameraNow(Camera cam, int targetW, int targetH, bool fullTarget)
     {
