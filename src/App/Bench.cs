@@ -74,7 +74,7 @@ public static class Bench
     /// warm-up plays minutes of game time (a level is over by then, its car standing at the finish), so the scene is
     /// loaded afresh after it: the code stays compiled, and the measure starts where a player starts.
     /// </summary>
-    public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame)
+    public static Dictionary<string, double> Measure(Runtime rt, float seconds, float frameDt, Action<float> frame, Action measuring = null)
     {
         WarmUp(() => frame(frameDt));
         if (rt.ActiveSceneName != null)
@@ -92,6 +92,7 @@ public static class Bench
         var cpuStart = self.TotalProcessorTime;
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         int gcStart = GC.CollectionCount(0);
+        measuring?.Invoke();
         for (int i = 0; i < frames; i++)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -322,10 +322,34 @@ public static class WindowRunner
         {
             NativeWindow.SetTargetFps(0);
             float seconds = _o.Seconds ?? 10f;
-            var r = App.Bench.Measure(_rt, seconds, 1f / 60f, Frame);
+            // Each camera's draws, averaged over the measured frames: the player's view apart from the mirror and the map.
+            var sums = new long[3, 2];
+            int counted = 0;
+            bool measuring = false;
+            void Counted(float dt)
+            {
+                Frame(dt);
+                if (!measuring) return;
+                counted++;
+                for (int k = 0; k < 3; k++)
+                {
+                    var d = _renderer.DrawsOf((CameraRole)k);
+                    sums[k, 0] += d.DrawCalls;
+                    sums[k, 1] += d.Triangles;
+                }
+            }
+            var r = App.Bench.Measure(_rt, seconds, 1f / 60f, Counted, () => measuring = true);
             r["draw_calls"] = _renderer.DrawCalls;
             r["static_batches"] = _renderer.StaticBatchCount;
             r["triangles"] = _renderer.Triangles;
+            foreach (var role in new[] { CameraRole.View, CameraRole.Mirror, CameraRole.Map })
+            {
+                string name = role.ToString().ToLowerInvariant();
+                r[name + "_draw_calls"] = _renderer.DrawsOf(role).DrawCalls;
+                r[name + "_triangles"] = _renderer.DrawsOf(role).Triangles;
+                r[name + "_triangles_mean"] = (double)sums[(int)role, 1] / Math.Max(1, counted);
+                r[name + "_draw_calls_mean"] = (double)sums[(int)role, 0] / Math.Max(1, counted);
+            }
             r["width"] = _rt.Display.Width;
             r["height"] = _rt.Display.Height;
             r["quality"] = _rt.Display.QualityLevel;

@@ -40,6 +40,9 @@ public sealed unsafe partial class RenderBackend : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's scene draws (all cameras).</summary>
     public int Triangles { get; private set; }
+    /// <summary>The last frame's draw calls and triangles of one kind of camera (all of that kind together).</summary>
+    public CameraDraws DrawsOf(CameraRole role) => _byRole[(int)role];
+    readonly CameraDraws[] _byRole = new CameraDraws[3];
     public int StaticBatchCount => _static.Batches.Count;
 
     public RenderBackend()
@@ -113,6 +116,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        Array.Clear(_byRole);
         _frameNo++;
         _screenW = width; _screenH = height;
         _world = RenderWorld.Of(rt);
@@ -126,6 +130,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         PrepareTexts();
 
         var main = Camera.Main(rt);
+        _main = main;
         if (main != null) UpdateVisibility(main);
 
         SortCameras();
@@ -183,6 +188,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
             RenderProfile.Mark("scene");
         }
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        _main = null; // holds no scene's camera past its frame
     }
 
     int _uploadedVersion = -1;
@@ -299,6 +305,19 @@ public sealed unsafe partial class RenderBackend : IDisposable
 
     void DrawCamera(Camera cam, int targetW, int targetH, bool fullTarget)
     {
+        int calls = DrawCalls, triangles = Triangles;
+        DrawCameraNow(cam, targetW, targetH, fullTarget);
+        ref var by = ref _byRole[(int)RoleOf(cam, _main)];
+        by = new CameraDraws(by.DrawCalls + DrawCalls - calls, by.Triangles + Triangles - triangles);
+    }
+
+    /// <summary>The player's view (the camera the window shows), a map (a flat view from above) or another picture (a mirror).</summary>
+    internal static CameraRole RoleOf(Camera cam, Camera main) => cam == main ? CameraRole.View : cam.Orthographic ? CameraRole.Map : CameraRole.Mirror;
+
+    Camera _main;
+
+    void DrawCameraNow(Camera cam, int targetW, int targetH, bool fullTarget)
+    {
         int vx = 0, vy = 0, vw = targetW, vh = targetH;
         if (!fullTarget)
         {
@@ -385,7 +404,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!fr.Intersects(b.Bounds)) continue;
+            if (!cam.DrawsLayer(b.Layer) || !fr.Intersects(b.Bounds)) continue;
             if (b.Material.Transparent) { AddItem(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds.Center); continue; }
             UseLitFor(b.Material);
             _lit.SetMaterial(this, b.Material);
@@ -607,3 +626,9 @@ public sealed partial class RenderBackend
     internal Light Sun => _sun;
     internal QualityLevel QualityNow => _q;
 }
+
+/// <summary>Which kind of camera drew: the player's view, a mirror (any other perspective camera) or a map.</summary>
+public enum CameraRole { View, Mirror, Map }
+
+/// <summary>Draw calls and triangles one kind of camera sent in a frame.</summary>
+public readonly record struct CameraDraws(int DrawCalls, int Triangles);

@@ -174,10 +174,14 @@ sealed unsafe class GpuMeshCache
     }
 }
 
-/// <summary>Static geometry merged by material and by 64 m square of the ground, so culling still works.</summary>
+/// <summary>
+/// Static geometry merged by material, by 64 m square of the ground (so culling still works) and by layer (so a camera
+/// draws only the layers it asks for: the map's flat colours are not drawn under the street, the countryside not on the map).
+/// </summary>
 sealed class StaticBatch
 {
     public Material Material;
+    public int Layer;
     public GpuMesh Gpu;
     public Bounds Bounds;
     public bool CastShadows;
@@ -196,7 +200,7 @@ sealed class StaticMerger
         _version = w.StaticVersion;
         foreach (var b in Batches) b.Gpu.Unload();
         Batches.Clear();
-        var groups = new Dictionary<(Material, int, int, bool), (MeshBuilder builder, Bounds bounds)>();
+        var groups = new Dictionary<(Material, int, int, bool, int), (MeshBuilder builder, Bounds bounds)>();
         foreach (var r in w.Meshes)
         {
             if (!r.Static || r.Mesh == null || !r.IsActiveAndEnabled) continue;
@@ -208,7 +212,7 @@ sealed class StaticMerger
             {
                 var mat = r.MaterialFor(s);
                 if (mat == null) continue;
-                var key = (mat, cx, cz, r.CastShadows);
+                var key = (mat, cx, cz, r.CastShadows, r.Owner.Layer & 31);
                 if (!groups.TryGetValue(key, out var g)) g = (new MeshBuilder(), Bounds.Empty);
                 g.builder.AddPart(r.Mesh, s, m);
                 g.bounds.Encapsulate(wb);
@@ -224,6 +228,7 @@ sealed class StaticMerger
                 Gpu = GpuMeshCache.Upload(mesh),
                 Bounds = kv.Value.bounds,
                 CastShadows = kv.Key.Item4,
+                Layer = kv.Key.Item5,
             });
         }
         // Small things first, the ground last: what is drawn in front first hides the pixels behind it from the

@@ -41,6 +41,11 @@ public sealed class OpenWorldPlayerSeam
     /// buildings' outlines (centre, size across and along, turn in degrees, colour).
     /// </summary>
     public IEnumerable<MinimapArea> Areas = Array.Empty<MinimapArea>();
+    /// <summary>
+    /// The layers the minimap shows as they are besides its own: the still country round the city (grass, river,
+    /// hills), which it draws from above in place of flat colours. The city's buildings are on none of them.
+    /// </summary>
+    public int MapCountryMask;
     /// <summary>Where the navigation line leads until the missions set their own destinations.</summary>
     public Vector3 Destination;
     /// <summary>What the on-foot pause button does (null: no pause button on foot).</summary>
@@ -541,7 +546,7 @@ public static partial class OpenWorldPlayer
             c.Depth = 5f;
             c.Clear = CameraClear.SolidColor;
             c.ClearColor = MinimapBackground;
-            c.CullingMask = MinimapMask;
+            c.CullingMask = MinimapMask | seam.MapCountryMask;
         });
         p.MinimapCamera = camObj;
         p.MinimapFrame.Owner.Add<MinimapViewport>(v => { v.Camera = camObj.GetComponent<Camera>(); v.Frame = p.MinimapFrame; v.Border = MinimapBorder; });

@@ -43,6 +43,7 @@ public static partial class OpenWorldScene
             },
             Streets = MinimapStreets(graph),
             Areas = MinimapAreas(ctx.City),
+            MapCountryMask = 1 << BuiltCity.CountryLayer,
             Destination = DebugDestination,
         });
         ctx.Player = parts;

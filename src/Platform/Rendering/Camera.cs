@@ -33,6 +33,9 @@ public sealed class Camera : Behaviour
 
     public bool IsMain => Owner.Tag == MainTag;
 
+    /// <summary>Whether the camera draws what is on <paramref name="layer"/> (moving or still, merged or not).</summary>
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     public override void OnActivated() => RenderWorld.Add(RenderWorld.Of(Runtime).Cameras, this);
     public override void OnDeactivated() => RenderWorld.Of(Runtime).Cameras.Remove(this);
 

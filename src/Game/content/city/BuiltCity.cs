@@ -13,6 +13,11 @@ public sealed class BuiltCity
     public CityMaterials Materials;
     /// <summary>One renderer per ground tile (near and far mesh), culled and simplified tile by tile.</summary>
     public readonly List<MeshRenderer> Blocks = new();
+    /// <summary>
+    /// The layer of the still ground round the blocks (the grass beyond the edge streets, the river, the quays, the
+    /// hills): drawn in the street view and, as it is, on the minimap, which leaves the blocks' tiles out.
+    /// </summary>
+    public const int CountryLayer = 9;
     /// <summary>Shown by night only: the street lamps' light.</summary>
     public SceneObject NightObjects;
     /// <summary>Shown by day only.</summary>

@@ -121,7 +121,7 @@ public static partial class CityBuilder
                     look.Add(ball, m, 0, colours[rng.Next(colours.Length)]);
                 }
             }
-            var o = new SceneObject("Hills" + side, x.City.Root.Transform);
+            var o = new SceneObject("Hills" + side, x.City.Root.Transform) { Layer = BuiltCity.CountryLayer };
             var mr = MeshRenderer.On(o, look.Build("hills " + side), x.City.Materials.City, isStatic: true);
             mr.CastShadows = false;
         }

@@ -125,7 +125,7 @@ public static partial class CityBuilder
         Grass(-far, -edge, -edge, south); Grass(-far, north, -edge, edge);
         Grass(edge, -edge, far, south); Grass(edge, north, far, edge);
         // Water, from one end of the world to the other, and the stone quays that hold it.
-        var water = new SceneObject("River", x.City.Root.Transform);
+        var water = new SceneObject("River", x.City.Root.Transform) { Layer = BuiltCity.CountryLayer };
         water.Transform.Position = new Vector3(0, CityLayout.WaterLevel, (south + north) / 2);
         MeshRenderer.On(water, Primitives.Plane(2 * far, north - south, 8, 2), x.City.Materials.Water, isStatic: true);
         foreach (var z in new[] { south, north })
@@ -134,7 +134,7 @@ public static partial class CityBuilder
             look.Add(Primitives.Box(1, 1, 1), Matrix4x4.CreateScale(2 * far, 6f, 1f) * Matrix4x4.CreateTranslation(0, -3f, z + side), 0, CityPalette.Stone);
         }
         look.Add(Primitives.Plane(1, 1), Matrix4x4.CreateScale(2 * far, 1, north - south) * Matrix4x4.CreateTranslation(0, -5f, (south + north) / 2), 0, Color.FromHex("#2d3a33"));
-        var g = new SceneObject("Countryside", x.City.Root.Transform);
+        var g = new SceneObject("Countryside", x.City.Root.Transform) { Layer = BuiltCity.CountryLayer };
         var mr = MeshRenderer.On(g, look.Build("countryside"), x.City.Materials.City, isStatic: true);
         mr.CastShadows = false;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Game.Common;
 using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Openworld;
 using GarageDrive.Game.Scenes;
@@ -181,5 +182,45 @@ public class CityDrawTests
             }
         }
         Assert.True(atEdge > 0);
+    }
+
+    /// <summary>
+    /// The renderers <paramref name="cam"/> would draw in a 1280×720 window this frame (on a layer it draws, in its
+    /// view) and their triangles at their nearest level of detail.
+    /// </summary>
+    static (List<MeshRenderer> drawn, int triangles) DrawnBy(OpenWorldFixture w, Camera cam)
+    {
+        var frustum = cam.GetFrustum(cam.AspectFor(1280, 720));
+        var drawn = RenderWorld.Of(w.Rt).Meshes
+            .Where(r => r.IsActiveAndEnabled && r.Mesh != null && cam.DrawsLayer(r.Owner.Layer) && frustum.Intersects(r.WorldBounds)).ToList();
+        return (drawn, drawn.Sum(r => r.Mesh.TriangleCount));
+    }
+
+    [Fact]
+    public void The_minimap_draws_its_flat_map_and_the_country_but_none_of_the_citys_tiles_or_cars()
+    {
+        using var w = new OpenWorldFixture(traffic: 30);
+        w.Run(1f);
+        var map = w.Find(SceneNames.MinimapCamera).GetComponent<Camera>();
+        var view = Camera.Main(w.Rt);
+        var (onMap, mapTriangles) = DrawnBy(w, map);
+        var (inView, viewTriangles) = DrawnBy(w, view);
+
+        var tiles = Tiles(w);
+        Assert.NotEmpty(tiles);
+        Assert.Contains(inView, r => tiles.Contains(r));
+        Assert.DoesNotContain(onMap, r => tiles.Contains(r));
+        var cars = w.Traffic.Cars.Select(c => c.Transform).ToList();
+        Assert.Contains(inView, r => cars.Any(c => r.Transform.IsChildOf(c)));
+        Assert.DoesNotContain(onMap, r => cars.Any(c => r.Transform.IsChildOf(c)));
+        // The map's own flat colours are drawn on it and not under the street; the grass and the river are on both.
+        foreach (var name in new[] { "MinimapAreas", "MinimapStreets" })
+        {
+            Assert.Contains(onMap, r => r.Owner.Name == name);
+            Assert.DoesNotContain(inView, r => r.Owner.Name == name);
+        }
+        Assert.Contains(onMap, r => r.Owner.Name == "Countryside");
+        Assert.Contains(inView, r => r.Owner.Name == "Countryside");
+        Assert.True(mapTriangles * 10 < viewTriangles, $"the map draws {mapTriangles} triangles, the street view {viewTriangles}");
     }
 }
