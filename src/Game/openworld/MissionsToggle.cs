@@ -33,3 +33,22 @@ public sealed class MissionsToggle : Behaviour
         if (face.Color != want) face.Color = want;
     }
 }
+
+/// <summary>
+/// The offer hint at the top of the screen: "drive into a marker" while the mission points show, and how to bring
+/// them back while the missions button has hidden them (no marker is there to drive into then).
+/// </summary>
+public sealed class MarkersHint : Behaviour
+{
+    public Text text;
+    /// <summary>The mission points the missions button shows and hides (found late: the own car is built after).</summary>
+    public Func<SceneObject> points;
+    public string shownText = "", hiddenText = "";
+
+    public override void OnFrame()
+    {
+        if (text == null || points?.Invoke() is not { } p) return;
+        var want = p.ActiveSelf ? shownText : hiddenText;
+        if (text.Value != want) text.Value = want;
+    }
+}

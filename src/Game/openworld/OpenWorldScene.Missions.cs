@@ -3,6 +3,7 @@ using GarageDrive.Game.Content.City;
 using GarageDrive.Game.Content.People;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Modes;
+using GarageDrive.Game.Openworld;
 using GarageDrive.Game.Openworld.Missions;
 using GarageDrive.Game.Settings;
 using GarageDrive.Game.World;
@@ -129,7 +130,13 @@ public static partial class OpenWorldScene
 
         // Idle: the offer hint and the mission icon at the top.
         var sec = Pill(root, "missionsec", top, -170, -16, 340, 44); // the icon sits at its left end
-        Label(sec.Owner.Transform, "Text", Words.Say(rt, "missionshint"), 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft).Rect.Stretch(52, 10, 0, 0);
+        var hint = Label(sec.Owner.Transform, "Text", Words.Say(rt, "missionshint"), 18, new UiColor(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft);
+        hint.Rect.Stretch(52, 10, 0, 0);
+        hint.Owner.Add<MarkersHint>(h =>
+        {
+            h.text = hint; h.points = () => ctx.Player?.MissionPoints;
+            h.shownText = hint.Value; h.hiddenText = Words.Say(rt, "missionshintoff");
+        });
         sys.missionsec = sec.Owner;
         // Running: the shared clock, the cancel button, health, stars.
         var time = Pill(root, "policetimeobj", top, -250, -16, 180, 60);

@@ -24,6 +24,14 @@ public sealed class ControlsCard : Behaviour
     readonly List<(KeyCap cap, Text word, SceneObject row)> _rows = new();
     int _listenFrom;
     bool _closing;
+    double _shownAt;
+    /// <summary>The pointer was down when the card came up: that press (the launch click's tail, a double click)
+    /// is not the player's answer to the card, and neither is its release.</summary>
+    bool _pointerFromBefore;
+
+    /// <summary>How long the card is up before a press counts: a double click on START, or a key mashed through the
+    /// launch, must not close it unread.</summary>
+    public const double ReadDelay = 0.4;
 
     static readonly UiColor Card = UiColor.Hex("#161c28");
 
@@ -103,15 +111,23 @@ public sealed class ControlsCard : Behaviour
         Root.SetActive(true);
         // The press that launched the level (Enter, Ⓐ or a click) is not the one that dismisses the card.
         _listenFrom = Runtime.Clock.FrameCount + 1;
+        _shownAt = Runtime.Clock.UnscaledTime;
+        _pointerFromBefore = Runtime.Input.PointerHeld;
         UiSystem.Of(Runtime).HoldNavigation(this, true);
         return true;
     }
 
+    /// <summary>Whether a press now is the player's answer to the card: it has been up for <see cref="ReadDelay"/>
+    /// and no pointer press from before it came up is still going on.</summary>
+    bool Listening => Runtime.Clock.FrameCount >= _listenFrom && !_pointerFromBefore
+        && Runtime.Clock.UnscaledTime - _shownAt >= ReadDelay - Clock.DueSlack;
+
     /// <summary>Marks the card seen; it leaves the screen at the next frame, so the press that closed it reaches
-    /// nothing behind it (the level button, the back key's other steps).</summary>
+    /// nothing behind it (the level button, the back key's other steps). A press before the card could be read
+    /// closes nothing and marks nothing.</summary>
     public void Dismiss()
     {
-        if (Showing is not { } mode || _closing) return;
+        if (Showing is not { } mode || _closing || !Listening) return;
         Runtime.Prefs.SetInt(SeenKey(mode), 1);
         _closing = true;
         Log($"controls card {mode.ToString().ToLowerInvariant()} seen");
@@ -128,7 +144,8 @@ public sealed class ControlsCard : Behaviour
             Root.SetActive(false);
             return;
         }
-        if (Runtime.Clock.FrameCount >= _listenFrom && Runtime.Input.AnyPressed) Dismiss();
+        if (_pointerFromBefore && !Runtime.Input.PointerHeld && !Runtime.Input.PointerReleased) _pointerFromBefore = false;
+        if (Runtime.Input.AnyPressed) Dismiss();
     }
 
     /// <summary>True until the card has been dismissed and has left the screen.</summary>

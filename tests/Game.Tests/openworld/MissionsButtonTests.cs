@@ -6,6 +6,8 @@ namespace GarageDrive.Game.Tests.Openworld;
 
 public class MissionsButtonTests
 {
+    const string DriveIn = "MISSIONS: drive into a marker", BringBack = "MARKERS OFF: press MISSIONS to show them";
+
     [Fact]
     public void The_missions_button_hides_and_shows_the_markers_and_says_which_each_tap()
     {
@@ -15,9 +17,13 @@ public class MissionsButtonTests
         var face = f.Rt.FindAny("missionsbutton").GetComponent<Image>();
         var lit = face.Color;
         Assert.True(f.Shown(markers));
+        Assert.True(f.ShowsText(DriveIn));
         f.Press("missions");
         f.Run(0.1f);
         Assert.False(f.Shown(markers));
+        // The hint at the top no longer asks for a marker that is not there: it says how to bring them back.
+        Assert.False(f.ShowsText(DriveIn));
+        Assert.True(f.ShowsText(BringBack));
         Assert.True(f.Shown(notice));
         Assert.Equal("MISSION MARKERS OFF", notice.GetComponent<Text>().Value);
         Assert.NotEqual(lit, face.Color); // greyed while they are hidden
@@ -31,5 +37,7 @@ public class MissionsButtonTests
         Assert.True(f.Shown(markers));
         Assert.Equal("MISSION MARKERS ON", notice.GetComponent<Text>().Value);
         Assert.Equal(lit, face.Color);
+        Assert.True(f.ShowsText(DriveIn));
+        Assert.False(f.ShowsText(BringBack));
     }
 }

@@ -64,6 +64,37 @@ public class ControlsCardTests
         if (level != null) Assert.Equal(1, rt.Prefs.GetInt(card == CardMode.Park ? "parklvl" : card == CardMode.Drift ? "drftlvl" : "prkurlvl"));
     }
 
+    /// <summary>A player double-clicks the launching button (or mashes a key through the launch): the card comes up
+    /// with the first press and the rest do not close it unread, nor mark it seen; a press once it can be read does.</summary>
+    [Theory]
+    [InlineData("Parking", "levelstart", "ParkLevels", CardMode.Park)]
+    [InlineData("Drifting", "drlevelstart", "DriftLevels", CardMode.Drift)]
+    [InlineData("Parkourbt", "aprkrlevelstart", "ParkurLevels", CardMode.Parkour)]
+    [InlineData("Racing", null, "race", CardMode.Race)]
+    public void A_double_click_on_start_does_not_skip_the_card_unseen(string mode, string start, string scene, CardMode card)
+    {
+        using var game = Garage();
+        var rt = game.Rt;
+        var ui = UiSystem.Of(rt);
+        if (start != null) { game.Press(mode); game.FramesFor(0.2f); }
+        var at = ui.ClickPoint(ui.FindButtonByOperation(start ?? mode)).Value;
+        game.Click(at);
+        game.Click(at);                     // the double click's second press, where START was
+        game.TapKey(Key.Enter);             // and a key mashed through the launch
+        var c = Card(rt);
+        Assert.Equal(card, c.Showing);
+        Assert.True(c.Root.ActiveInHierarchy);
+        Assert.Equal(0, rt.Prefs.GetInt(ControlsCard.SeenKey(card)));
+        game.FramesFor(2f);
+        Assert.Equal("Garage", rt.ActiveSceneName);
+        Assert.True(c.Root.ActiveInHierarchy);
+        game.Click(at);                     // read now: the same spot (the card's own button) closes it
+        Assert.False(c.Root.ActiveInHierarchy);
+        Assert.Equal(1, rt.Prefs.GetInt(ControlsCard.SeenKey(card)));
+        game.FramesFor(1.2f);
+        Assert.Equal(scene, rt.ActiveSceneName);
+    }
+
     [Fact]
     public void A_seen_card_never_shows_again_after_a_restart_and_the_other_modes_still_have_theirs()
     {
@@ -71,6 +102,7 @@ public class ControlsCardTests
         using (var first = Garage())
         {
             Launch(first, "Parking", "level1ac");
+            first.FramesFor(0.5f); // read, then dismissed
             first.TapKey(Key.Space);
             first.Rt.Prefs.Flush();
             dir = first.Dir;
@@ -106,6 +138,7 @@ public class ControlsCardTests
         Assert.Contains("B", texts);            // the handbrake's rebound key
         Assert.Contains("↑", texts);
         Assert.DoesNotContain("Ⓐ", texts);
+        game.FramesFor(0.5f); // read, then dismissed
         game.TapKey(Key.Enter);
         game.FramesFor(1.2f);
         Assert.Equal("ParkLevels", rt.ActiveSceneName);
