@@ -365,7 +365,7 @@ public sealed unsafe partial class RenderBackend : IDisposable
         _itemCount = 0;
         // A moving thing smaller than about a pixel on screen (a far car's wheel or lamp) is not drawn: it would
         // cost a draw call and its triangles for nothing anyone can see.
-        float pixelsPerRadian = cam.Orthographic ? 0f : PixelsPerRadian(cam.FieldOfView, vh);
+        float pixelsPerRadian = cam.Orthographic ? 0f : PixelsPerRadian(cam.FieldOfView, DetailViewHeight(_q, cam.Viewport.W, vh, windowCamera));
         var meshes = _world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -451,6 +451,15 @@ public sealed unsafe partial class RenderBackend : IDisposable
     /// <summary>Pixels on screen per radian of view near the middle of a perspective picture <paramref name="viewHeight"/> pixels high.</summary>
     internal static float PixelsPerRadian(float fieldOfView, int viewHeight)
         => viewHeight * 0.5f / MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+
+    /// <summary>
+    /// The picture height a camera measures its things by to choose their level of detail (and to leave out what is
+    /// under a pixel): a window camera's share <paramref name="viewportShare"/> of <see cref="Quality.DetailHeight"/>,
+    /// the same in any window; a camera drawing into a texture (a mirror, a screen), the
+    /// <paramref name="viewHeight"/> of its own fixed-size picture.
+    /// </summary>
+    internal static int DetailViewHeight(QualityLevel q, float viewportShare, int viewHeight, bool windowCamera)
+        => windowCamera ? Math.Max(1, (int)(viewportShare * Quality.DetailHeight(q))) : viewHeight;
 
     /// <summary>Roughly how many pixels in radius bounds seen from <paramref name="eye"/> cover on screen.</summary>
     internal static float PixelRadius(in Bounds b, Vector3 eye, float pixelsPerRadian)

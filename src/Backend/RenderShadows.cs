@@ -70,7 +70,7 @@ public sealed unsafe partial class RenderBackend
         }
         // Each thing casts the shadow of the mesh the main camera sees it by: a far tile's plain boxes, a far car's
         // simple body; what is too small to be drawn casts none.
-        float pixelsPerRadian = main.Orthographic ? 0f : PixelsPerRadian(main.FieldOfView, Quality.SceneSize(_q, _screenW, _screenH).Height);
+        float pixelsPerRadian = main.Orthographic ? 0f : PixelsPerRadian(main.FieldOfView, Quality.DetailHeight(_q));
         var eye = main.Transform.Position;
         var meshes = _world.Meshes;
         for (int i = 0; i < meshes.Count; i++)

@@ -54,6 +54,19 @@ public static class Quality
     /// <summary>Sets the engine's level (clamped to 0..5).</summary>
     public static void SetLevel(Runtime rt, int level) => rt.Display.QualityLevel = Math.Clamp(level, Lowest, Highest);
 
+    /// <summary>
+    /// The window height things on screen are measured against to choose their level of detail: a window camera
+    /// judges a tile or a car as if the window were this many pixels high, so a bigger window draws the same meshes at
+    /// the same distances instead of sending more of the near ones.
+    /// </summary>
+    public const int DetailReferenceHeight = 720;
+
+    /// <summary>
+    /// The picture height a window camera chooses levels of detail by: <see cref="DetailReferenceHeight"/> at the
+    /// level's picture scale, whatever the window's size.
+    /// </summary>
+    public static int DetailHeight(QualityLevel q) => SceneSize(q, 1, DetailReferenceHeight).Height;
+
     /// <summary>The size the 3D picture is drawn at for a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static (int Width, int Height) SceneSize(QualityLevel q, int width, int height)
     {

@@ -84,4 +84,45 @@ public class RenderQualityTests
         var b = Bounds.FromCenterSize(new System.Numerics.Vector3(0, 0, distance), new System.Numerics.Vector3(radius * 2));
         Assert.Equal(left, RenderBackend.PixelRadius(b, System.Numerics.Vector3.Zero, ppr) < RenderBackend.MinDrawPixels);
     }
+
+    /// <summary>
+    /// A city tile (35 m square, 20 m high, drawn near, middle or far below 130 and 55 pixels) seen from the player's
+    /// 60 degree view: a 1920×1080 window picks the same mesh as 1280×720 at every distance, and 1280×720 picks what
+    /// it picked when the window's own height was the measure.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 30f, "near")]
+    [InlineData(2, 70f, "mid")]   // a 1080-high window measured by its own pixels kept it near
+    [InlineData(2, 160f, "far")]  // ... and this one middle
+    [InlineData(5, 60f, "near")]
+    [InlineData(5, 100f, "mid")]
+    [InlineData(5, 250f, "far")]
+    public void A_tile_picks_the_same_level_of_detail_in_any_window_size(int level, float distance, string expected)
+    {
+        var q = Quality.For(level);
+        var near = Primitives.Box(1, 1, 1); var mid = Primitives.Box(1, 1, 1); var far = Primitives.Box(1, 1, 1);
+        var tile = new MeshRenderer { Mesh = near, MidMesh = mid, FarMesh = far, MidPixels = 130f, FarPixels = 55f };
+        var b = Bounds.FromCenterSize(new System.Numerics.Vector3(0, 10f, distance), new System.Numerics.Vector3(35f, 20f, 35f));
+        Mesh In(int windowW, int windowH)
+        {
+            int vh = RenderBackend.DetailViewHeight(q, 1f, Quality.SceneSize(q, windowW, windowH).Height, windowCamera: true);
+            return tile.MeshFor(RenderBackend.PixelRadius(b, System.Numerics.Vector3.Zero, RenderBackend.PixelsPerRadian(60f, vh)));
+        }
+        var small = In(1280, 720);
+        Assert.Same(small, In(1920, 1080));
+        Assert.Same(small, In(3840, 2160));
+        var before = tile.MeshFor(RenderBackend.PixelRadius(b, System.Numerics.Vector3.Zero,
+            RenderBackend.PixelsPerRadian(60f, Quality.SceneSize(q, 1280, 720).Height)));
+        Assert.Same(before, small);
+        Assert.Same(expected switch { "near" => near, "mid" => mid, _ => far }, small);
+    }
+
+    [Fact]
+    public void Window_cameras_measure_detail_against_720_pixels_and_texture_pictures_against_their_own()
+    {
+        var medium = Quality.For(2);
+        Assert.Equal(475, RenderBackend.DetailViewHeight(medium, 1f, 713, windowCamera: true));
+        Assert.Equal(237, RenderBackend.DetailViewHeight(medium, 0.5f, 713, windowCamera: true)); // a half-high split view
+        Assert.Equal(256, RenderBackend.DetailViewHeight(medium, 1f, 256, windowCamera: false));  // a mirror's texture
+    }
 }

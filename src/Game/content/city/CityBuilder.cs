@@ -19,8 +19,8 @@ public static partial class CityBuilder
     /// <summary>
     /// A tile drops its street clutter (benches, posts, roof boxes) when it is smaller than this many pixels in radius
     /// on screen, and turns plain (window bands, eight-sided tree crowns) below the second: for a house tile (about 35 m) about
-    /// 110 m and 260 m away in a 1280×720 window at medium quality, half as far again at 1920×1080, where a bench is a
-    /// few pixels and a window one or two.
+    /// 110 m and 260 m away at medium quality, where a bench is a few pixels and a window one or two. The pixels are
+    /// those of a 720-pixel-high window whatever the window's size, so a bigger window switches at the same distances.
     /// </summary>
     public const float TileMidPixels = 130f, TileFarPixels = 55f;
 
