@@ -65,8 +65,6 @@ public sealed partial class TrafficSystem : Behaviour
     int _respawnCursor;
     bool _ready;
 
-
-
     /// <summary>Sets up the lane lists; cars added before or after are placed by <see cref="Place"/>.</summary>
     public void Init(RoadGraph graph)
     {
