@@ -26,7 +26,7 @@ public static class EngineVerbs
         list.Add(new ExpectFocusVerb());
         list.Add(new WaitTextVerb());
         list.Add(new ScreenshotVerb());
-        list.Add(new CloseAdvertsVerb());
-        list.Add(new KeepAdvertsVerb());
+        list.Add(CloseAdvertsVerb.Close);
+        list.Add(CloseAdvertsVerb.Keep);
     }
 }

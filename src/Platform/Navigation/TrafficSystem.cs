@@ -65,8 +65,6 @@ public sealed partial class TrafficSystem : Behaviour
     int _respawnCursor;
     bool _ready;
 
-
-
     /// <summary>Sets up the lane lists; cars added before or after are placed by <see cref="Place"/>.</summary>
     public void Init(RoadGraph graph)
     {
@@ -391,29 +389,24 @@ public sealed partial class TrafficSystem : Behaviour
     /// </summary>
     float TurnAway(TrafficCar car, float yield)
     {
-        var lane = car.Lane;
-        var meant = car.NextLane;
-        int n = lane.Next.Count;
-        if (n < 2) return yield;
-        int from = Runtime.Random.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var other = lane.Next[(from + k) % n];
-            if (other == meant) continue;
-            car.NextLane = other;
-            float g = ObstacleGap(car);
-            if (!car.StandingBlock) { Unclaim(car); return g; }
-        }
-        car.NextLane = meant;
-        return ObstacleGap(car);
+        if (car.Lane.Next.Count < 2) return yield;
+        return TakeOtherWay(car, 0f, false, out float gap) ? gap : ObstacleGap(car);
     }
 
     /// <summary>
     /// The car has waited long at its stop line for the way it meant to take: if another way across is open now, it
     /// takes that one (the way round the block another time).
     /// </summary>
-    bool OtherWayOpen(TrafficCar car, float toEnd)
+    bool OtherWayOpen(TrafficCar car, float toEnd) => TakeOtherWay(car, toEnd, true, out _);
+
+    /// <summary>
+    /// Tries the other ways across the junction ahead, starting at a random one, and takes the first with nothing
+    /// standing across it (and, if <paramref name="mustBeOpen"/>, that the car may cross now); <paramref name="gap"/>
+    /// is then the gap to what is in the way on it. With none, the car keeps the way it meant to take.
+    /// </summary>
+    bool TakeOtherWay(TrafficCar car, float toEnd, bool mustBeOpen, out float gap)
     {
+        gap = float.PositiveInfinity;
         var lane = car.Lane;
         var meant = car.NextLane;
         int n = lane.Next.Count;
@@ -424,8 +417,8 @@ public sealed partial class TrafficSystem : Behaviour
             var other = lane.Next[(from + k) % n];
             if (other == meant) continue;
             car.NextLane = other;
-            if (MayCross(car, toEnd) != TrafficWait.None) continue;
-            ObstacleGap(car);
+            if (mustBeOpen && MayCross(car, toEnd) != TrafficWait.None) continue;
+            gap = ObstacleGap(car);
             if (car.StandingBlock) continue;
             Unclaim(car);
             return true;

@@ -42,28 +42,10 @@ public sealed class ScreenNotice : Behaviour
         var canvas = Ui.Canvas(ObjectName, SortOrder);
         canvas.Owner.SurviveLoads();
         // Below the top row of a scene's buttons and counters, above what the scene shows in the middle.
-        var size = new Vector2(960, 50);
-        var panel = Ui.Image(canvas.Transform, "Strip", new UiColor(0.1f, 0.08f, 0.06f, 0.88f), size);
-        panel.RaycastTarget = false;
-        panel.CornerRadius = 12;
-        panel.OutlineWidth = 2;
-        panel.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
-        panel.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -215), size);
-        var text = Ui.Text(panel.Transform, "Label", "", 22, new UiColor(1f, 0.86f, 0.5f));
-        text.Rect.Stretch(20, 20, 4, 4);
-        text.BestFit = true;
+        var (panel, text) = Framed(canvas.Transform, "Strip", 0.88f, new Vector2(960, 50), 12, -215, 22, 20, 4);
         // Top centre under the scenes' top row (their titles and counters), clear of the driving controls and the
         // menus' buttons: small, but there until saving works.
-        var markSize = new Vector2(170, 30);
-        var pill = Ui.Image(canvas.Transform, "NotSaved", new UiColor(0.1f, 0.08f, 0.06f, 0.8f), markSize);
-        pill.RaycastTarget = false;
-        pill.CornerRadius = 15;
-        pill.OutlineWidth = 2;
-        pill.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
-        pill.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, -98), markSize);
-        var markText = Ui.Text(pill.Transform, "Label", "", 17, new UiColor(1f, 0.86f, 0.5f));
-        markText.Rect.Stretch(10, 10, 2, 2);
-        markText.BestFit = true;
+        var (pill, _) = Framed(canvas.Transform, "NotSaved", 0.8f, new Vector2(170, 30), 15, -98, 17, 10, 2);
         var n = canvas.Owner.AddComponent<ScreenNotice>();
         n.label = text;
         n.strip = panel.Owner;
@@ -71,6 +53,23 @@ public sealed class ScreenNotice : Behaviour
         panel.Owner.SetActive(false);
         pill.Owner.SetActive(false);
         return n;
+    }
+
+    /// <summary>A dark rounded box with an amber outline, centred <paramref name="down"/> pixels from the top, and
+    /// its amber line of text; the pointer goes through it.</summary>
+    static (Image box, Text text) Framed(Transform parent, string name, float alpha, Vector2 size, float radius,
+        float down, float fontSize, float padX, float padY)
+    {
+        var box = Ui.Image(parent, name, new UiColor(0.1f, 0.08f, 0.06f, alpha), size);
+        box.RaycastTarget = false;
+        box.CornerRadius = radius;
+        box.OutlineWidth = 2;
+        box.OutlineColor = new UiColor(1f, 0.7f, 0.2f, 0.9f);
+        box.Rect.PlaceCentered(new Vector2(0.5f, 1f), new Vector2(0, down), size);
+        var text = Ui.Text(box.Transform, "Label", "", fontSize, new UiColor(1f, 0.86f, 0.5f));
+        text.Rect.Stretch(padX, padX, padY, padY);
+        text.BestFit = true;
+        return (box, text);
     }
 
     public void Say(string text)
