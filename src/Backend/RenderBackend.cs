@@ -158,24 +158,16 @@ public sealed unsafe partial class RenderBackend : IDisposable
         }
         RenderProfile.Mark("texture cameras");
 
-        var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
+        var bloom = BloomOf(main);
         var blur = main != null && _q.Effects ? main.GetComponent<MotionBlur>() : null;
-        bool bloomOn = bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f && _q.BloomPasses > 0;
+        bool bloomOn = bloom != null;
         bool blurOn = blur != null && blur.IsActiveAndEnabled && blur.Amount > 0.001f;
         var (sw, sh) = Quality.SceneSize(_q, width, height);
         var focus = FocusOf(main);
         if (focus != null || bloomOn || blurOn || sw != width || sh != height)
         {
             var scene = SceneTarget(sw, sh);
-            if (focus != null) DrawFocused(scene, sw, sh, focus, main);
-            else
-            {
-                Rl.BeginTextureMode(scene);
-                Rlgl.ClearColor(0, 0, 0, 255);
-                Rlgl.ClearScreenBuffers();
-                DrawWindowCameras(sw, sh);
-                Rl.EndTextureMode();
-            }
+            DrawSceneInto(scene, sw, sh, focus, main);
             RenderProfile.Mark("scene");
             Present(scene, width, height, bloomOn ? bloom : null, blurOn ? blur : null);
         }
@@ -189,6 +181,24 @@ public sealed unsafe partial class RenderBackend : IDisposable
         }
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         _main = null; // holds no scene's camera past its frame
+    }
+
+    /// <summary>The main camera's bloom when this frame draws it (switched on, and the level has effects); else null.</summary>
+    Bloom BloomOf(Camera main)
+    {
+        var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
+        return bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f && _q.BloomPasses > 0 ? bloom : null;
+    }
+
+    /// <summary>The window's cameras into <paramref name="dest"/> at <paramref name="w"/> × <paramref name="h"/>, through <paramref name="focus"/> when there is one.</summary>
+    void DrawSceneInto(RenderTexture2D dest, int w, int h, DepthOfField focus, Camera main)
+    {
+        if (focus != null) { DrawFocused(dest, w, h, focus, main); return; }
+        Rl.BeginTextureMode(dest);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        DrawWindowCameras(w, h);
+        Rl.EndTextureMode();
     }
 
     int _uploadedVersion = -1;

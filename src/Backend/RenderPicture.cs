@@ -35,21 +35,12 @@ public sealed unsafe partial class RenderBackend
         {
             if (scene.Id == 0 || (ss > 1 && big.Id == 0)) return false;
             var drawn = ss > 1 ? big : scene;
-            var focus = FocusOf(main);
-            if (focus != null) DrawFocused(drawn, w * ss, h * ss, focus, main);
-            else
-            {
-                Rl.BeginTextureMode(drawn);
-                Rlgl.ClearColor(0, 0, 0, 255);
-                Rlgl.ClearScreenBuffers();
-                DrawWindowCameras(w * ss, h * ss);
-                Rl.EndTextureMode();
-            }
+            DrawSceneInto(drawn, w * ss, h * ss, FocusOf(main), main);
             if (ss > 1) Downsample(big, scene);
             var final = scene;
-            var bloom = main != null && _q.Effects ? main.GetComponent<Bloom>() : null;
+            var bloom = BloomOf(main);
             // Bloom's small pictures are the window's (made when its scene went through them this frame).
-            if (bloom != null && bloom.IsActiveAndEnabled && bloom.Amount > 0.001f && _q.BloomPasses > 0 && _bloomA.Id != 0)
+            if (bloom != null && _bloomA.Id != 0)
             {
                 picture = Rl.LoadRenderTexture(w, h);
                 Rl.BeginTextureMode(picture);

@@ -373,12 +373,13 @@ public static partial class CityBuilder
         Riverside(x, c, ax, bx, z0, z1);
     }
 
+    /// <summary>The open green square left at each end of a bridge, in metres along the riverside street.</summary>
+    const float BridgeSquare = 18f;
+
     /// <summary>
     /// What faces the riverside streets, so no block of the river row is a bare lawn: a row of houses along the south
     /// promenade's street side, and on the north one houses, a car park or a building site by turns.
     /// </summary>
-    const float BridgeSquare = 18f;
-
     static void Riverside(Ctx x, int c, float ax, float bx, float z0, float z1)
     {
         // Drawn from a generator of its own: the rest of the city comes out as it always has.
