@@ -24,7 +24,6 @@ public sealed class ControlsPage : Behaviour
     public (InputAction action, int column)? Waiting { get; private set; }
     int _waitFrom;
 
-    static readonly UiColor Card = UiColor.Hex("#161c28");
     static readonly UiColor Cell = UiColor.Hex("#2c3850");
     static readonly UiColor WaitColor = UiColor.Hex("#ffb21e");
     static readonly UiColor Chosen = UiColor.Hex("#2f9e50");
@@ -34,14 +33,9 @@ public sealed class ControlsPage : Behaviour
 
     public static ControlsPage Build(Runtime rt, Transform canvas)
     {
-        var veil = Ui.Panel(canvas, "ControlsPage", new UiColor(0, 0, 0, 0.6f));
+        var (veil, c) = SettingsCard.Build(canvas, "ControlsPage", new Vector2(1120, 680));
         var page = veil.Owner.AddComponent<ControlsPage>();
         page.Root = veil.Owner;
-        var card = Ui.Panel(veil.Transform, "Card", Card);
-        card.CornerRadius = 24;
-        card.OutlineWidth = 2; card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(1120, 680));
-        var c = card.Transform;
 
         var title = Words.Put(Ui.Text(c, "Title", "CONTROLS", 40, UiColor.White), "controlsword");
         title.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(700, 54));

@@ -21,21 +21,15 @@ public sealed class DisplayPage : Behaviour
     public Text SizeValue, ScaleValue;
     int _shown = -1;
 
-    static readonly UiColor Card = UiColor.Hex("#161c28");
     static readonly UiColor Cell = UiColor.Hex("#2c3850");
     static readonly UiColor Chosen = UiColor.Hex("#2f9e50");
     const float RowHeight = 52, Left = 290, Width = 520;
 
     public static DisplayPage Build(Runtime rt, Transform canvas)
     {
-        var veil = Ui.Panel(canvas, "DisplayPage", new UiColor(0, 0, 0, 0.6f));
+        var (veil, c) = SettingsCard.Build(canvas, "DisplayPage", new Vector2(840, 476));
         var page = veil.Owner.AddComponent<DisplayPage>();
         page.Root = veil.Owner;
-        var card = Ui.Panel(veil.Transform, "Card", Card);
-        card.CornerRadius = 24;
-        card.OutlineWidth = 2; card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(840, 476));
-        var c = card.Transform;
 
         var title = Words.Put(Ui.Text(c, "Title", "DISPLAY", 38, UiColor.White), "displayword");
         title.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(600, 52));

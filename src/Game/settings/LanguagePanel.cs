@@ -29,14 +29,8 @@ public sealed class LanguagePanel
     public static LanguagePanel Build(Transform canvas, Func<Language> language)
     {
         var p = new LanguagePanel();
-        var veil = Ui.Panel(canvas, "LanguagePanel", new UiColor(0, 0, 0, 0.6f));
+        var (veil, c) = SettingsCard.Build(canvas, "LanguagePanel", new Vector2(1040, 640));
         p.Root = veil.Owner;
-        var card = Ui.Panel(veil.Transform, "Card", UiColor.Hex("#161c28"));
-        card.CornerRadius = 24;
-        card.OutlineWidth = 2;
-        card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(1040, 640));
-        var c = card.Transform;
 
         p.Flag = Ui.Image(c, "flag", UiColor.White, new Vector2(90, 60), Flags.All[Language.UnknownFlag]).Owner;
         p.Flag.GetComponent<Image>().CornerRadius = 4;

@@ -19,7 +19,6 @@ public sealed class SettingsPanel
     /// <summary>The labels the language script writes, by its field names.</summary>
     public readonly Dictionary<string, Text> Labels = new();
 
-    static readonly UiColor Card = UiColor.Hex("#161c28");
     static readonly UiColor Section = UiColor.Hex("#ffb21e");
     static readonly UiColor Quality = UiColor.Hex("#2c3850");
     static readonly UiColor Link = UiColor.Hex("#24406e");
@@ -31,14 +30,8 @@ public sealed class SettingsPanel
     public static SettingsPanel Build(Runtime rt, Transform canvas, Func<Sprite> currentFlag = null)
     {
         var p = new SettingsPanel();
-        var veil = Ui.Panel(canvas, "SettingsPanel", new UiColor(0, 0, 0, 0.55f));
+        var (veil, c) = SettingsCard.Build(canvas, "SettingsPanel", new Vector2(920, 640), veilAlpha: 0.55f);
         p.Root = veil.Owner;
-        var card = Ui.Panel(veil.Transform, "Card", Card);
-        card.CornerRadius = 24;
-        card.OutlineWidth = 2;
-        card.OutlineColor = new UiColor(1, 1, 1, 0.12f);
-        card.Rect.PlaceCentered(new Vector2(0.5f), Vector2.Zero, new Vector2(920, 640));
-        var c = card.Transform;
 
         var title = Ui.Text(c, "settings", "SETTINGS", 44, UiColor.White);
         title.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 60));
